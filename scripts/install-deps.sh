@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Installs the Debian packages Lantern needs, only those that are missing.
+# usage: scripts/install-deps.sh [--test]   (--test adds what the test suites need)
+set -u
+pkgs=(libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
+if [[ "${1:-}" == "--test" ]]; then
+  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils)
+fi
+missing=()
+for p in "${pkgs[@]}"; do
+  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+done
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "install-deps: the .NET 10 SDK (dotnet) is not on PATH; install it first" >&2
+  exit 1
+fi
+[[ ${#missing[@]} -eq 0 ]] && exit 0
+echo "install-deps: installing ${missing[*]}"
+if [[ $(id -u) -eq 0 ]]; then sudo=""
+elif command -v sudo >/dev/null 2>&1; then sudo="sudo"
+else
+  echo "install-deps: missing packages ${missing[*]} and no root or sudo; install them by hand: apt-get install ${missing[*]}" >&2
+  exit 1
+fi
+export DEBIAN_FRONTEND=noninteractive
+if ! $sudo apt-get install -y -qq "${missing[@]}" >/tmp/lantern-apt.log 2>&1; then
+  $sudo apt-get update -qq >>/tmp/lantern-apt.log 2>&1
+  if ! $sudo apt-get install -y -qq "${missing[@]}" >>/tmp/lantern-apt.log 2>&1; then
+    echo "install-deps: apt-get could not install ${missing[*]}; see /tmp/lantern-apt.log" >&2
+    exit 1
+  fi
+fi
+exit 0

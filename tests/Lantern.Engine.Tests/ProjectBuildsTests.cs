@@ -1,0 +1,1 @@
+namespace Lantern.Engine.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

@@ -1,0 +1,1 @@
+namespace Lantern.Host.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

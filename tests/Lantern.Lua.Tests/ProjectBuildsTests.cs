@@ -1,0 +1,1 @@
+namespace Lantern.Lua.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

@@ -1,0 +1,1 @@
+namespace Lantern.Smoke.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

@@ -1,0 +1,1 @@
+namespace Lantern.Tools.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }
