@@ -52,6 +52,7 @@ public static class World
         Routines.Clear();
         Calls.Clear();
         Time.Reset();
+        Renderer.Reset();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
