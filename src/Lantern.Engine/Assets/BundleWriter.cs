@@ -34,10 +34,10 @@ public sealed class BundleWriter
         using var index = new MemoryStream();
         WriteName(index, BundleName);
         long offset = 0;
+        Span<byte> rec = stackalloc byte[22];
         foreach (var (name, kind, payload) in _assets)
         {
             WriteName(index, name);
-            Span<byte> rec = stackalloc byte[22];
             rec[0] = (byte)kind;
             rec[1] = 0;
             BinaryPrimitives.WriteUInt64LittleEndian(rec[2..], (ulong)offset);
