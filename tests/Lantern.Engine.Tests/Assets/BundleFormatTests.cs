@@ -100,7 +100,7 @@ public class BundleFormatTests : IDisposable
         Assert.Null(b.Load<Texture>("main"));
         Assert.Null(b.Load("missing"));
         Assert.Null(b.Load<EmojiTable>("main"));
-        Assert.Single(b.LoadAll(typeof(AudioClip)).Where(a => ((AudioClip)a).Format == AudioFormat.Ogg));
+        Assert.Single(b.LoadAll(typeof(AudioClip)), a => ((AudioClip)a).Format == AudioFormat.Ogg);
         Assert.Same(b, AssetBundle.FindOpen("TEST/every"));
     }
 
