@@ -6,6 +6,7 @@ public static class DemoScenes
     static readonly Dictionary<string, Action> Builders = new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = () => { },
+        ["shapes"] = ShapesDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
