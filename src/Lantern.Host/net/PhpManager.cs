@@ -38,9 +38,9 @@ public sealed class PhpManager : Behaviour
         }
     }
 
-    protected internal override void OnCreate() => m_instance ??= this;
+    protected override void OnCreate() => m_instance ??= this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         PlatformConsole.Log("PhpManager OnDestroy");
         if (m_instance == this) m_instance = null;

@@ -34,9 +34,9 @@ public sealed class WebRequestManager : Behaviour
     /// <summary>Number of loaders in flight or waiting for the retry hook.</summary>
     public int LoaderCount => m_WebRequestLoaderList.Count;
 
-    protected internal override void OnCreate() => _instance = this;
+    protected override void OnCreate() => _instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
@@ -98,7 +98,7 @@ public sealed class WebRequestManager : Behaviour
 
     public bool HasLoader(string url) => m_WebRequestLoaderDic.ContainsKey(url);
 
-    protected internal override void OnFixedTick()
+    protected override void OnFixedTick()
     {
         // callbacks may add or remove loaders while we walk
         for (int i = m_WebRequestLoaderList.Count - 1; i >= 0; i--)
