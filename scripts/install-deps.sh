@@ -2,7 +2,8 @@
 # Installs the Debian packages Lantern needs, only those that are missing.
 # usage: scripts/install-deps.sh [--test]   (--test adds what the test suites need)
 set -u
-pkgs=(libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
+# the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font
+pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
 if [[ "${1:-}" == "--test" ]]; then
   pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils)
 fi

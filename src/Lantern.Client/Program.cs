@@ -1,1 +1,40 @@
-return 0;
+using Lantern.Client;
+using Lantern.Client.Demos;
+using Lantern.Engine;
+
+var options = ClientOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"lantern: {error}");
+    Console.Error.WriteLine(ClientOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(ClientOptions.Usage);
+    return 0;
+}
+
+Platform.Current = options.Platform;
+Platform.PackagePath = Path.GetFullPath(options.PackageDir ?? ClientPaths.DefaultPackage());
+Platform.DataPath = Path.GetFullPath(options.DataDir ?? ClientPaths.DefaultData());
+Platform.ScreenWidth = options.Width;
+Platform.ScreenHeight = options.Height;
+
+if (options.Demo != null)
+{
+    var build = DemoScenes.Find(options.Demo);
+    if (build == null)
+    {
+        Console.Error.WriteLine($"lantern: no demo named \"{options.Demo}\" (demos: {string.Join(", ", DemoScenes.Names)})");
+        return 2;
+    }
+    build();
+}
+else if (options.LuaFile != null || options.Entry != null)
+{
+    Console.Error.WriteLine("lantern: --lua and --entry are not available in this build yet");
+    return 1;
+}
+
+return options.Headless ? FrameLoop.RunHeadless(options) : FrameLoop.RunWindowed(options, Platform.ProductName);

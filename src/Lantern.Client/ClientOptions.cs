@@ -1,0 +1,95 @@
+using System.Globalization;
+using Lantern.Engine;
+
+namespace Lantern.Client;
+
+/// <summary>The client's command line.</summary>
+public sealed class ClientOptions
+{
+    public const string Usage = """
+        usage: lantern [options]
+          --package DIR       read-only package folder (default: the sample package next to the program)
+          --data DIR          writable data folder (default: the user's data folder)
+          --platform NAME     pc | android | ios (default: pc)
+          --headless          run without a window
+          --frames N          run N frames, then exit
+          --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
+          --size WxH          window size (default: 1280x720)
+          --demo NAME         open a demo scene instead of the game
+          --lua FILE          run a Lua file in a fresh script runtime instead of the game
+          --entry NAME        call this boot operation instead of the normal start
+          --help              show this text
+        """;
+
+    public string? PackageDir { get; private set; }
+    public string? DataDir { get; private set; }
+    public RuntimePlatform Platform { get; private set; } = RuntimePlatform.Pc;
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public string? Demo { get; private set; }
+    public string? LuaFile { get; private set; }
+    public string? Entry { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; returns null and an error text when they are not valid.</summary>
+    public static ClientOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new ClientOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (flag)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--package": o.PackageDir = Value(); if (o.PackageDir == null) return Fail(out error, "--package needs a folder"); break;
+                case "--data": o.DataDir = Value(); if (o.DataDir == null) return Fail(out error, "--data needs a folder"); break;
+                case "--screenshot": o.ScreenshotFile = Value(); if (o.ScreenshotFile == null) return Fail(out error, "--screenshot needs a file"); break;
+                case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
+                case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
+                case "--entry": o.Entry = Value(); if (o.Entry == null) return Fail(out error, "--entry needs a name"); break;
+                case "--platform":
+                    var p = Value();
+                    RuntimePlatform? parsed = p switch { "pc" => RuntimePlatform.Pc, "android" => RuntimePlatform.Android, "ios" => RuntimePlatform.Ios, _ => null };
+                    if (parsed == null) return Fail(out error, $"--platform must be pc, android or ios (got \"{p}\")");
+                    o.Platform = parsed.Value;
+                    break;
+                case "--frames":
+                    var f = Value();
+                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail(out error, $"--frames needs a whole number of at least 1 (got \"{f}\")");
+                    o.Frames = frames;
+                    break;
+                case "--size":
+                    var s = Value();
+                    var parts = s?.Split('x');
+                    if (parts is not { Length: 2 } || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+                        return Fail(out error, $"--size needs WIDTHxHEIGHT, each 64 to 16384 (got \"{s}\")");
+                    (o.Width, o.Height) = (w, h);
+                    break;
+                default:
+                    return Fail(out error, $"unknown option \"{flag}\"");
+            }
+        }
+        if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
+        if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
+        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0);
+        if (modes > 1) return Fail(out error, "--demo, --lua and --entry cannot be combined");
+        return o;
+    }
+
+    private static ClientOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,43 @@
+using Lantern.Engine;
+using Lantern.Engine.Raylib;
+
+namespace Lantern.Client;
+
+/// <summary>Runs world frames in the window or headless until the frame budget is spent or the client quits.</summary>
+internal static class FrameLoop
+{
+    private const double HeadlessFrameSeconds = 1.0 / 60;
+
+    public static int RunWindowed(ClientOptions options, string title)
+    {
+        using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height });
+        if (window == null) return 1;
+        int exitCode = 0;
+        for (int frame = 1; !window.ShouldClose; frame++)
+        {
+            bool last = frame == options.Frames;
+            if (last && options.ScreenshotFile != null)
+                window.RequestScreenshot(options.ScreenshotFile, error => { if (error != null) exitCode = 1; });
+            window.RunFrame();
+            if (last) break;
+        }
+        return exitCode;
+    }
+
+    public static int RunHeadless(ClientOptions options)
+    {
+        var clock = new SystemClock();
+        double next = clock.Now;
+        for (int frame = 1; !Platform.QuitRequested; frame++)
+        {
+            Input.BeginFrame();
+            World.RunFrame();
+            if (frame == options.Frames) break;
+            next += HeadlessFrameSeconds;
+            double wait = next - clock.Now;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            else next = clock.Now;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,128 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Lantern.Engine.Raylib;
+
+/// <summary>
+/// The native window: feeds input to the engine, runs one world frame per window frame and draws what the
+/// registered draw sources emit. One window per process.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly BatchDrawer _drawer;
+    private readonly InputFeed _input = new();
+    private readonly List<(string Path, Action<string?> Done)> _screenshots = new();
+    private bool _open;
+
+    private DesktopWindow() => _drawer = new BatchDrawer(_textures);
+
+    /// <summary>Whether the user asked to close the window (close button or the engine's quit).</summary>
+    public bool ShouldClose => !_open || RL.WindowShouldClose() || Platform.QuitRequested;
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+
+    /// <summary>Opens the window, or returns null with a log line when no display or OpenGL context is available.</summary>
+    public static DesktopWindow? Open(WindowOptions options)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        try
+        {
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            PlatformConsole.Error($"Window: the raylib library could not be loaded: {e.Message}");
+            return null;
+        }
+        if (!RL.IsWindowReady())
+        {
+            PlatformConsole.Error("Window: no window could be opened (no display or no OpenGL 3.3 context); set DISPLAY or run with --headless");
+            return null;
+        }
+        if (!options.VSync) RL.SetTargetFPS(Math.Max(1, options.TargetFps));
+        RL.SetExitKey(KeyboardKey.Null);
+        var window = new DesktopWindow { _open = true };
+        window.UpdateScreenSize();
+        Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
+        World.Drawing += window.DrawFrame;
+        return window;
+    }
+
+    /// <summary>Runs one frame: input, the world's frame, drawing and presentation.</summary>
+    public void RunFrame()
+    {
+        if (!_open) throw new InvalidOperationException("The window is closed.");
+        UpdateScreenSize();
+        _input.Feed(Height);
+        World.RunFrame();
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> gets null or an error text.</summary>
+    public void RequestScreenshot(string path, Action<string?>? done = null) =>
+        _screenshots.Add((path, done ?? (_ => { })));
+
+    public void Resize(int width, int height) => RL.SetWindowSize(width, height);
+
+    public void SetTitle(string title) => RL.SetWindowTitle(title);
+
+    private void UpdateScreenSize()
+    {
+        Platform.ScreenWidth = RL.GetScreenWidth();
+        Platform.ScreenHeight = RL.GetScreenHeight();
+    }
+
+    private void DrawFrame()
+    {
+        var list = Renderer.BuildFrame();
+        RL.BeginDrawing();
+        var clear = (Color32)Renderer.ClearColor;
+        RL.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        _drawer.Draw(list, Height);
+        if (_screenshots.Count > 0) SaveScreenshots();
+        RL.EndDrawing();
+        _textures.Sweep();
+    }
+
+    private void SaveScreenshots()
+    {
+        var shot = Screenshot.Capture();
+        foreach (var (path, done) in _screenshots)
+        {
+            string? error = null;
+            try
+            {
+                if (shot == null) error = "the framebuffer could not be read";
+                else
+                {
+                    var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    File.WriteAllBytes(path, ImageCodec.EncodePng(shot));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+            }
+            if (error != null) PlatformConsole.Error($"Screenshot {path} failed: {error}");
+            done(error);
+        }
+        _screenshots.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        World.Drawing -= DrawFrame;
+        _textures.Clear();
+        ShaderLibrary.Unload();
+        AudioDevice.Close();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,273 @@
+namespace Lantern.Engine.Assets;
+
+/// <summary>
+/// An open bundle: a named set of assets read from a file or from memory.
+/// Objects loaded from it are cached, so two loads of one asset give the same object.
+/// </summary>
+public sealed class AssetBundle
+{
+    private static readonly object RegistryGate = new();
+    private static readonly Dictionary<string, AssetBundle> Open = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<WeakReference<object>> Tracked = new();
+
+    private readonly byte[] _data;
+    private readonly BundleFormat.Layout _layout;
+    private readonly Dictionary<(int Entry, Type Type), object> _loaded = new();
+    private readonly List<string> _names;
+
+    private AssetBundle(byte[] data, BundleFormat.Layout layout, string source)
+    {
+        _data = data;
+        _layout = layout;
+        Source = source;
+        _names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var e in layout.Entries)
+            if (seen.Add(e.Name)) _names.Add(e.Name);
+    }
+
+    /// <summary>The bundle's own name, as written by the packer (for example ui/login).</summary>
+    public string Name => _layout.BundleName;
+
+    /// <summary>The file it was opened from, or a description of the memory it came from.</summary>
+    public string Source { get; }
+
+    public bool IsOpen { get; private set; } = true;
+
+    public IReadOnlyList<BundleEntry> Entries => _layout.Entries;
+
+    /// <summary>Raised for every object freed by <see cref="Unload"/> with freeing, so back ends can drop their copies.</summary>
+    public static event Action<object>? ObjectFreed;
+
+    // ---- opening ----
+
+    /// <summary>Opens a bundle file; throws <see cref="BundleFormatException"/> or an I/O exception with a clear message.</summary>
+    public static AssetBundle OpenFile(string path)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new BundleFormatException($"{path}: cannot read bundle file ({e.Message})", e);
+        }
+        return Register(Create(data, path));
+    }
+
+    /// <summary>Opens a bundle from bytes in memory (the array is kept, not copied).</summary>
+    public static AssetBundle OpenMemory(byte[] data, string source = "memory")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return Register(Create(data, source));
+    }
+
+    /// <summary>Opens a bundle file; on failure writes the reason to the console and returns null.</summary>
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        try { return OpenFile(path); }
+        catch (BundleFormatException e) { PlatformConsole.Error(e.Message); return null; }
+    }
+
+    /// <summary>Opens a bundle from memory; on failure writes the reason to the console and returns null.</summary>
+    public static AssetBundle? LoadFromMemory(byte[]? data, string source = "memory")
+    {
+        if (data == null || data.Length == 0) { PlatformConsole.Error($"{source}: no bundle bytes"); return null; }
+        try { return OpenMemory(data, source); }
+        catch (BundleFormatException e) { PlatformConsole.Error(e.Message); return null; }
+    }
+
+    /// <summary>Reads and checks the file on a worker; the bundle is registered when the operation is first seen done.</summary>
+    public static BundleLoadOperation LoadFromFileAsync(string path) =>
+        new(Task.Run(() =>
+        {
+            byte[] data;
+            try { data = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new BundleFormatException($"{path}: cannot read bundle file ({e.Message})", e);
+            }
+            return Create(data, path);
+        }));
+
+    /// <summary>Checks bytes in memory on a worker, like <see cref="LoadFromFileAsync"/>.</summary>
+    public static BundleLoadOperation LoadFromMemoryAsync(byte[] data, string source = "memory") =>
+        new(Task.Run(() => Create(data, source)));
+
+    private static AssetBundle Create(byte[] data, string source) => new(data, BundleFormat.Parse(data, source), source);
+
+    internal static AssetBundle Register(AssetBundle bundle)
+    {
+        lock (RegistryGate)
+        {
+            if (Open.ContainsKey(bundle.Name))
+                throw new BundleFormatException($"{bundle.Source}: bundle '{bundle.Name}' is already open");
+            Open[bundle.Name] = bundle;
+        }
+        return bundle;
+    }
+
+    /// <summary>The open bundle with this name, or null.</summary>
+    public static AssetBundle? FindOpen(string name)
+    {
+        lock (RegistryGate) return Open.TryGetValue(name, out var b) ? b : null;
+    }
+
+    public static IReadOnlyList<AssetBundle> AllOpen()
+    {
+        lock (RegistryGate) return Open.Values.ToList();
+    }
+
+    // ---- reading ----
+
+    /// <summary>Asset names in index order, each once; the first is the main asset.</summary>
+    public IReadOnlyList<string> GetAllAssetNames() => _names;
+
+    public bool Contains(string name) => _layout.Entries.Any(e => NameEquals(e.Name, name));
+
+    /// <summary>Loads the asset of that name whose runtime type fits <paramref name="type"/> (any type when null); null when there is none.</summary>
+    public object? Load(string name, Type? type = null)
+    {
+        ThrowIfClosed();
+        type ??= typeof(object);
+        var entries = _layout.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!NameEquals(e.Name, name)) continue;
+            if (AssetDecoders.Fits(e.Kind, type)) return LoadEntry(i, type);
+            if (e.Kind == AssetKind.Data && LoadEntry(i, typeof(DataAsset)) is DataAsset data && data.Matches(type))
+                return LoadRecord(i, data, type);
+        }
+        return null;
+    }
+
+    private object LoadRecord(int index, DataAsset data, Type type)
+    {
+        lock (_loaded)
+        {
+            if (_loaded.TryGetValue((index, type), out var cached)) return cached;
+            var obj = data.Read(type);
+            _loaded[(index, type)] = obj;
+            lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
+            return obj;
+        }
+    }
+
+    public T? Load<T>(string name) where T : class => Load(name, typeof(T)) as T;
+
+    /// <summary>One asset per name that fits the type, in index order.</summary>
+    public IReadOnlyList<object> LoadAll(Type? type = null)
+    {
+        ThrowIfClosed();
+        type ??= typeof(object);
+        var list = new List<object>();
+        foreach (var n in _names)
+        {
+            var obj = Load(n, type);
+            if (obj != null) list.Add(obj);
+        }
+        return list;
+    }
+
+    /// <summary>The first asset name loaded as <paramref name="type"/>; null when the bundle is empty or it does not fit.</summary>
+    public object? LoadMainAsset(Type? type = null) => _names.Count == 0 ? null : Load(_names[0], type);
+
+    /// <summary>The raw payload of the first asset with this name (any kind).</summary>
+    public byte[]? LoadBytes(string name)
+    {
+        ThrowIfClosed();
+        foreach (var e in _layout.Entries)
+            if (NameEquals(e.Name, name)) return Payload(e).ToArray();
+        return null;
+    }
+
+    /// <summary>The UTF-8 text of a text asset with this name; null when there is none.</summary>
+    public string? LoadText(string name) => Load<TextAsset>(name)?.Text;
+
+    private object LoadEntry(int index, Type type)
+    {
+        lock (_loaded)
+        {
+            if (_loaded.TryGetValue((index, type), out var cached)) return cached;
+            var e = _layout.Entries[index];
+            var obj = AssetDecoders.Decode(new AssetDecodeContext(e.Name, e.Kind, Payload(e), type, $"{Name}/{e.Name}", this, Load));
+            _loaded[(index, type)] = obj;
+            lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
+            return obj;
+        }
+    }
+
+    private ReadOnlyMemory<byte> Payload(BundleEntry e) => new(_data, (int)(_layout.PayloadStart + e.Offset), (int)e.Length);
+
+    private static bool NameEquals(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    private void ThrowIfClosed()
+    {
+        if (!IsOpen) throw new InvalidOperationException($"bundle '{Name}' is closed");
+    }
+
+    // ---- closing ----
+
+    /// <summary>Objects loaded from this bundle and still cached by it.</summary>
+    public IReadOnlyList<object> LoadedObjects
+    {
+        get { lock (_loaded) return _loaded.Values.Distinct().ToList(); }
+    }
+
+    /// <summary>Closes the bundle; with <paramref name="freeLoadedObjects"/> the objects loaded from it are freed too.</summary>
+    public void Unload(bool freeLoadedObjects)
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        lock (RegistryGate)
+        {
+            if (Open.TryGetValue(Name, out var b) && ReferenceEquals(b, this)) Open.Remove(Name);
+        }
+        List<object> objects;
+        lock (_loaded)
+        {
+            objects = _loaded.Values.Distinct().ToList();
+            _loaded.Clear();
+        }
+        if (!freeLoadedObjects) return;
+        foreach (var obj in objects) Free(obj);
+    }
+
+    private static void Free(object obj)
+    {
+        if (obj is IFreeableAsset f) f.Free();
+        ObjectFreed?.Invoke(obj);
+    }
+
+    /// <summary>Closes every open bundle (tests and shutdown).</summary>
+    public static void UnloadAll(bool freeLoadedObjects)
+    {
+        foreach (var b in AllOpen()) b.Unload(freeLoadedObjects);
+    }
+
+    /// <summary>
+    /// Frees every loaded object that nothing references any more and returns how many were let go.
+    /// Objects still referenced (by open bundles, scene objects or anyone else) stay.
+    /// </summary>
+    public static int FreeUnusedObjects()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        lock (Tracked) return Tracked.RemoveAll(w => !w.TryGetTarget(out _));
+    }
+
+    /// <summary>How many loaded objects are still alive.</summary>
+    public static int LiveObjectCount
+    {
+        get { lock (Tracked) return Tracked.Count(w => w.TryGetTarget(out _)); }
+    }
+
+    public override string ToString() => $"AssetBundle({Name})";
+}
+
+/// <summary>An asset object that releases something when its bundle is closed with freeing.</summary>
+public interface IFreeableAsset
+{
+    bool IsFreed { get; }
+    void Free();
+}

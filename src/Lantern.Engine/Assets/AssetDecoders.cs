@@ -1,0 +1,76 @@
+namespace Lantern.Engine.Assets;
+
+/// <summary>What a decoder gets: the asset's name, kind and bytes, and a way to load its neighbours.</summary>
+public sealed class AssetDecodeContext
+{
+    private readonly Func<string, Type, object?> _loadSibling;
+
+    public AssetDecodeContext(string name, AssetKind kind, ReadOnlyMemory<byte> payload, Type requestedType,
+        string source, AssetBundle? bundle, Func<string, Type, object?> loadSibling)
+    {
+        Name = name;
+        Kind = kind;
+        Payload = payload;
+        RequestedType = requestedType;
+        Source = source;
+        Bundle = bundle;
+        _loadSibling = loadSibling;
+    }
+
+    public string Name { get; }
+    public AssetKind Kind { get; }
+    public ReadOnlyMemory<byte> Payload { get; }
+    public Type RequestedType { get; }
+
+    /// <summary>Where the asset came from, for error messages (bundle/asset or a file path).</summary>
+    public string Source { get; }
+
+    /// <summary>The bundle it came from; null for built-in resources.</summary>
+    public AssetBundle? Bundle { get; }
+
+    /// <summary>Loads another asset from the same place (the same bundle, or the built-in resources).</summary>
+    public object? LoadSibling(string name, Type type) => _loadSibling(name, type);
+}
+
+/// <summary>Turns the payload of one asset kind into its runtime object.</summary>
+public delegate object AssetDecoder(AssetDecodeContext context);
+
+/// <summary>
+/// Registry of decoders by asset kind. Each kind has a runtime type; a load that asks for a type
+/// gets the entries whose runtime type fits it. Data assets also read as the record type they name
+/// (see <see cref="DataAsset"/>).
+/// </summary>
+public static class AssetDecoders
+{
+    private sealed record Registration(Type RuntimeType, AssetDecoder Decode);
+
+    private static readonly Dictionary<AssetKind, Registration> Decoders = new();
+    private static readonly object Gate = new();
+
+    static AssetDecoders() => BuiltinDecoders.RegisterAll();
+
+    public static void Register(AssetKind kind, Type runtimeType, AssetDecoder decoder)
+    {
+        lock (Gate) Decoders[kind] = new Registration(runtimeType, decoder);
+    }
+
+    public static Type? RuntimeTypeOf(AssetKind kind)
+    {
+        lock (Gate) return Decoders.TryGetValue(kind, out var r) ? r.RuntimeType : null;
+    }
+
+    /// <summary>True when an asset of this kind can be delivered as <paramref name="requested"/>.</summary>
+    public static bool Fits(AssetKind kind, Type requested)
+    {
+        Type? runtime = RuntimeTypeOf(kind);
+        return runtime != null && requested.IsAssignableFrom(runtime);
+    }
+
+    public static object Decode(AssetDecodeContext ctx)
+    {
+        Registration? reg;
+        lock (Gate) Decoders.TryGetValue(ctx.Kind, out reg);
+        if (reg == null) throw new BundleFormatException($"{ctx.Source}: no decoder for {ctx.Kind} assets");
+        return reg.Decode(ctx);
+    }
+}

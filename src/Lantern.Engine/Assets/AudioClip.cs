@@ -1,0 +1,101 @@
+using System.Buffers.Binary;
+
+namespace Lantern.Engine.Assets;
+
+public enum AudioFormat { Wav, Ogg }
+
+/// <summary>
+/// A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length.
+/// The audio back end decodes <see cref="Data"/> when it plays the clip.
+/// </summary>
+public sealed class AudioClip
+{
+    private AudioClip(string name, AudioFormat format, byte[] data, int channels, int sampleRate, long frames)
+    {
+        Name = name;
+        Format = format;
+        Data = data;
+        Channels = channels;
+        SampleRate = sampleRate;
+        Frames = frames;
+    }
+
+    public string Name { get; }
+    public AudioFormat Format { get; }
+    public byte[] Data { get; }
+    public int Channels { get; }
+    public int SampleRate { get; }
+
+    /// <summary>Samples per channel.</summary>
+    public long Frames { get; }
+
+    public double LengthSeconds => SampleRate > 0 ? (double)Frames / SampleRate : 0;
+
+    /// <summary>Reads the header of a WAV or Ogg Vorbis file; throws <see cref="FormatException"/> for anything else.</summary>
+    public static AudioClip FromFile(string name, byte[] data)
+    {
+        if (data.Length >= 12 && data.AsSpan(0, 4).SequenceEqual("RIFF"u8) && data.AsSpan(8, 4).SequenceEqual("WAVE"u8))
+            return ReadWav(name, data);
+        if (data.Length >= 4 && data.AsSpan(0, 4).SequenceEqual("OggS"u8))
+            return ReadOgg(name, data);
+        throw new FormatException($"audio '{name}' is neither a WAV nor an Ogg Vorbis file");
+    }
+
+    private static AudioClip ReadWav(string name, byte[] data)
+    {
+        int pos = 12;
+        int channels = 0, rate = 0, bits = 0;
+        long dataBytes = -1;
+        while (pos + 8 <= data.Length)
+        {
+            var id = data.AsSpan(pos, 4);
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(pos + 4));
+            int body = pos + 8;
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (size < 16 || body + 16 > data.Length) throw new FormatException($"audio '{name}': WAV format chunk cut short");
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body + 2));
+                rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(body + 4));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body + 14));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                dataBytes = Math.Min(size, (long)data.Length - body);
+                break;
+            }
+            long next = body + (long)size + (size & 1);
+            if (next > data.Length) break;
+            pos = (int)next;
+        }
+        if (channels <= 0 || rate <= 0 || bits <= 0 || dataBytes < 0)
+            throw new FormatException($"audio '{name}': WAV file without a valid format or data chunk");
+        long frames = dataBytes / (channels * ((bits + 7) / 8));
+        return new AudioClip(name, AudioFormat.Wav, data, channels, rate, frames);
+    }
+
+    private static AudioClip ReadOgg(string name, byte[] data)
+    {
+        // First page: 27-byte header, segment table, then the identification packet "\x01vorbis".
+        if (data.Length < 28) throw new FormatException($"audio '{name}': Ogg file cut short");
+        int segments = data[26];
+        int packet = 27 + segments;
+        if (packet + 30 > data.Length || data[packet] != 1 || !data.AsSpan(packet + 1, 6).SequenceEqual("vorbis"u8))
+            throw new FormatException($"audio '{name}': Ogg file without a Vorbis identification header");
+        int channels = data[packet + 11];
+        int rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(packet + 12));
+        if (channels == 0 || rate <= 0) throw new FormatException($"audio '{name}': invalid Vorbis header");
+        long frames = 0;
+        var span = data.AsSpan();
+        for (int i = data.Length - 27; i >= 0; i--)
+        {
+            if (span[i] == (byte)'O' && span.Slice(i, 4).SequenceEqual("OggS"u8))
+            {
+                long granule = BinaryPrimitives.ReadInt64LittleEndian(span.Slice(i + 6));
+                if (granule >= 0) { frames = granule; break; }
+            }
+        }
+        return new AudioClip(name, AudioFormat.Ogg, data, channels, rate, frames);
+    }
+
+    public override string ToString() => Name;
+}

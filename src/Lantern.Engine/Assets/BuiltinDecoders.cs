@@ -1,0 +1,48 @@
+namespace Lantern.Engine.Assets;
+
+/// <summary>The decoders of the asset kinds the engine knows.</summary>
+internal static class BuiltinDecoders
+{
+    public static void RegisterAll()
+    {
+        AssetDecoders.Register(AssetKind.Text, typeof(TextAsset), c => new TextAsset(c.Name, c.Payload.ToArray()));
+        AssetDecoders.Register(AssetKind.Texture, typeof(Texture), DecodeTexture);
+        AssetDecoders.Register(AssetKind.Sprite, typeof(SpriteData), DecodeSprite);
+        AssetDecoders.Register(AssetKind.Font, typeof(FontData), DecodeFont);
+        AssetDecoders.Register(AssetKind.Audio, typeof(AudioClip), DecodeAudio);
+        AssetDecoders.Register(AssetKind.Data, typeof(DataAsset), c => DataAsset.Parse(c.Name, c.Payload.Span, c.Source));
+        AssetDecoders.Register(AssetKind.Manifest, typeof(BundleManifest), c => BundleManifest.Parse(c.Payload.Span, c.Source));
+        AssetDecoders.Register(AssetKind.Prefab, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: false));
+        AssetDecoders.Register(AssetKind.Scene, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: true));
+    }
+
+    private static object DecodeTexture(AssetDecodeContext c)
+    {
+        var tex = ImageCodec.Decode(c.Payload.ToArray(), out var error)
+                  ?? throw new BundleFormatException($"{c.Source}: {error}");
+        tex.Name = c.Name;
+        return tex;
+    }
+
+    private static object DecodeSprite(AssetDecodeContext c)
+    {
+        var def = SpriteDefinition.Parse(c.Payload.Span, c.Source);
+        var tex = c.LoadSibling(def.Texture, typeof(Texture)) as Texture
+                  ?? throw new BundleFormatException($"{c.Source}: sprite texture '{def.Texture}' is missing");
+        if (def.X < 0 || def.Y < 0 || def.X + def.Width > tex.Width || def.Y + def.Height > tex.Height)
+            throw new BundleFormatException($"{c.Source}: sprite rectangle lies outside its {tex.Width}x{tex.Height} texture");
+        return new SpriteData(c.Name, tex, def);
+    }
+
+    private static object DecodeFont(AssetDecodeContext c)
+    {
+        if (!FontData.LooksLikeFont(c.Payload.Span)) throw new BundleFormatException($"{c.Source}: not a TrueType or OpenType font");
+        return new FontData(c.Name, c.Payload.ToArray());
+    }
+
+    private static object DecodeAudio(AssetDecodeContext c)
+    {
+        try { return AudioClip.FromFile(c.Name, c.Payload.ToArray()); }
+        catch (FormatException e) { throw new BundleFormatException($"{c.Source}: {e.Message}", e); }
+    }
+}

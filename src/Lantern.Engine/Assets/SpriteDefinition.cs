@@ -1,0 +1,42 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lantern.Engine.Assets;
+
+/// <summary>
+/// The stored form of a sprite: a rectangle of a texture of the same bundle (pixels, origin at the
+/// top left), its pivot (0..1 of the rectangle, origin at the bottom left), a nine-slice border and the
+/// transparent padding cut away when it was packed into an atlas.
+/// </summary>
+public sealed class SpriteDefinition
+{
+    [JsonPropertyName("texture")] public string Texture { get; set; } = "";
+    [JsonPropertyName("x")] public int X { get; set; }
+    [JsonPropertyName("y")] public int Y { get; set; }
+    [JsonPropertyName("width")] public int Width { get; set; }
+    [JsonPropertyName("height")] public int Height { get; set; }
+    [JsonPropertyName("pivotX")] public float PivotX { get; set; } = 0.5f;
+    [JsonPropertyName("pivotY")] public float PivotY { get; set; } = 0.5f;
+    [JsonPropertyName("borderLeft")] public int BorderLeft { get; set; }
+    [JsonPropertyName("borderBottom")] public int BorderBottom { get; set; }
+    [JsonPropertyName("borderRight")] public int BorderRight { get; set; }
+    [JsonPropertyName("borderTop")] public int BorderTop { get; set; }
+    [JsonPropertyName("paddingLeft")] public int PaddingLeft { get; set; }
+    [JsonPropertyName("paddingBottom")] public int PaddingBottom { get; set; }
+    [JsonPropertyName("paddingRight")] public int PaddingRight { get; set; }
+    [JsonPropertyName("paddingTop")] public int PaddingTop { get; set; }
+    [JsonPropertyName("pixelsPerUnit")] public float PixelsPerUnit { get; set; } = 100f;
+
+    public byte[] Serialize() => Encoding.UTF8.GetBytes(JsonSerializer.Serialize(this, AssetJson.Options));
+
+    public static SpriteDefinition Parse(ReadOnlySpan<byte> payload, string source)
+    {
+        SpriteDefinition? def;
+        try { def = JsonSerializer.Deserialize<SpriteDefinition>(payload, AssetJson.Options); }
+        catch (JsonException e) { throw new BundleFormatException($"{source}: sprite is not valid JSON ({e.Message})", e); }
+        if (def == null || def.Texture.Length == 0) throw new BundleFormatException($"{source}: sprite names no texture");
+        if (def.Width < 0 || def.Height < 0) throw new BundleFormatException($"{source}: sprite has a negative size");
+        return def;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Text;
+
+namespace Lantern.Engine.Assets;
+
+/// <summary>A text or binary asset: its bytes and their UTF-8 text.</summary>
+public sealed class TextAsset
+{
+    private string? _text;
+
+    public TextAsset(string name, byte[] bytes)
+    {
+        Name = name;
+        Bytes = bytes;
+    }
+
+    public TextAsset(string name, string text) : this(name, Encoding.UTF8.GetBytes(text)) => _text = text;
+
+    public string Name { get; }
+    public byte[] Bytes { get; }
+
+    /// <summary>The bytes as UTF-8 text, without a leading byte-order mark.</summary>
+    public string Text => _text ??= Decode(Bytes);
+
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    public override string ToString() => Name;
+}

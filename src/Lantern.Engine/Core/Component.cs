@@ -1,0 +1,45 @@
+namespace Lantern.Engine;
+
+/// <summary>A piece of behaviour or data attached to a scene object.</summary>
+public abstract class Component
+{
+    private SceneObject? _owner;
+
+    [NotSerialized] internal bool created;
+    [NotSerialized] internal bool started;
+    [NotSerialized] internal bool enabledCalled;
+    [NotSerialized] internal bool destroyed;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException("component is not attached to a scene object");
+    public Transform Transform => SceneObject.Transform;
+    public string Name
+    {
+        get => _owner?.Name ?? "";
+        set { if (_owner != null) _owner.Name = value; }
+    }
+    public bool IsDestroyed => destroyed;
+    internal SceneObject? OwnerOrNull => _owner;
+    internal void Attach(SceneObject owner) => _owner = owner;
+
+    /// <summary>True when the component takes part in the frame loop now.</summary>
+    public virtual bool IsActiveAndEnabled => !destroyed && _owner != null && _owner.ActiveInHierarchy;
+
+    public T? Get<T>() where T : class => _owner?.Get<T>();
+    public T Add<T>() where T : Component, new() => SceneObject.Add<T>();
+
+    /// <summary>Runs once, when the component exists on an active object.</summary>
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    /// <summary>Runs once, before the first per-frame update.</summary>
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnAfterUpdate() { }
+    protected internal virtual void OnFixedTick() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    /// <summary>The object or one of its ancestors got a new parent.</summary>
+    protected internal virtual void OnParentChanged() { }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

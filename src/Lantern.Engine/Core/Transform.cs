@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace Lantern.Engine;
+
+/// <summary>Position, rotation and scale of a scene object, and its place in the hierarchy.</summary>
+public class Transform : Component
+{
+    [NotSerialized] internal Transform? parent;
+    [NotSerialized] internal readonly List<Transform> children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    [NotSerialized] private Matrix4x4 _world = Matrix4x4.Identity;
+    [NotSerialized] private bool _worldDirty = true;
+
+    public Transform? Parent => parent;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public int SiblingIndex
+    {
+        get => parent?.children.IndexOf(this) ?? World.RootIndexOf(SceneObject);
+        set
+        {
+            if (parent == null) { World.SetRootIndex(SceneObject, value); return; }
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The matrix from this object's local space into world space (row vectors).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _world = parent == null ? local : local * parent.LocalToWorld;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.Rotation));
+        set => LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The world scale, ignoring any skew.</summary>
+    public Vector3 LossyScale => parent == null ? _localScale : _localScale * parent.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp) => Rotation = Rotations.LookRotation(worldPoint - Position, worldUp);
+    public void LookAt(Transform target) => LookAt(target.Position);
+
+    public void Translate(Vector3 delta) => Position += delta;
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Concatenate(Rotations.FromEuler(eulerDegrees), _localRotation);
+
+    /// <summary>Re-parents the object; with <paramref name="keepWorld"/> its world position, rotation and scale stay.</summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("cannot make an object a child of itself or of its descendant");
+
+        Vector3 pos = default, scale = default;
+        Quaternion rot = default;
+        if (keepWorld) { pos = Position; rot = Rotation; scale = LossyScale; }
+        bool wasActive = SceneObject.ActiveInHierarchy;
+
+        if (parent != null) parent.children.Remove(this);
+        else World.RemoveRoot(SceneObject);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this);
+        else World.AddRoot(SceneObject);
+        MarkDirty();
+
+        if (keepWorld)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        NotifyParentChanged();
+        World.OnHierarchyActiveChanged(SceneObject, wasActive);
+    }
+
+    /// <summary>Finds a descendant by a path of names such as "a/b/c".</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.SceneObject.Name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var p = this; p != null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Links under a parent without any notification (used while copying trees).</summary>
+    internal void AttachUnder(Transform newParent)
+    {
+        if (parent != null) parent.children.Remove(this);
+        else World.RemoveRoot(SceneObject);
+        parent = newParent;
+        parent.children.Add(this);
+        MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        MarkDirty();
+    }
+
+    private void NotifyParentChanged()
+    {
+        foreach (var c in SceneObject.Components.ToArray())
+            World.Guard(c, c.OnParentChanged);
+        foreach (var child in children.ToArray()) child.NotifyParentChanged();
+    }
+
+    /// <summary>Called when this transform's world matrix changes; specialisations refresh derived state.</summary>
+    protected virtual void OnWorldChanged() { }
+
+    protected void MarkDirty()
+    {
+        // a dirty transform's descendants are dirty already
+        if (_worldDirty) return;
+        _worldDirty = true;
+        OnWorldChanged();
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Lantern.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// Pointer, touch and keyboard state of the current frame. The window backend (or a test) feeds it
+/// before each frame with <see cref="BeginFrame"/> and the Set/Press calls. Screen points are in
+/// pixels with the origin at the bottom left and y growing upwards.
+/// </summary>
+public static class Input
+{
+    private static readonly bool[] _held = new bool[3];
+    private static readonly bool[] _pressed = new bool[3];
+    private static readonly bool[] _released = new bool[3];
+    private static readonly HashSet<int> _keysHeld = new();
+    private static readonly HashSet<int> _keysPressed = new();
+    private static readonly HashSet<int> _keysReleased = new();
+    private static readonly List<Touch> _touches = new();
+    private static readonly System.Text.StringBuilder _typed = new();
+    private static Vector2 _lastMouse;
+
+    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 ScrollDelta { get; private set; }
+    public static bool MousePresent { get; set; } = true;
+    /// <summary>Whether mouse presses are also reported as touches (finger 0).</summary>
+    public static bool SimulateTouchWithMouse { get; set; } = true;
+    public static string TypedText => _typed.ToString();
+    public static int TouchCount => _touches.Count;
+    public static IReadOnlyList<Touch> Touches => _touches;
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && _held[button];
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && _pressed[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && _released[button];
+    public static bool GetKey(int key) => _keysHeld.Contains(key);
+    public static bool GetKeyDown(int key) => _keysPressed.Contains(key);
+    public static bool GetKeyUp(int key) => _keysReleased.Contains(key);
+    public static Touch GetTouch(int index) => _touches[index];
+    public static bool AnyKey => _keysHeld.Count > 0 || _held[0] || _held[1] || _held[2];
+
+    /// <summary>Starts a new frame of input: clears per-frame presses, releases and typed text.</summary>
+    public static void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _keysPressed.Clear();
+        _keysReleased.Clear();
+        _typed.Clear();
+        ScrollDelta = Vector2.Zero;
+        MouseDelta = MousePosition - _lastMouse;
+        _lastMouse = MousePosition;
+        for (int i = _touches.Count - 1; i >= 0; i--)
+        {
+            var t = _touches[i];
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) _touches.RemoveAt(i);
+            else _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+        }
+    }
+
+    public static void SetMousePosition(Vector2 position)
+    {
+        MousePosition = position;
+        if (SimulateTouchWithMouse && _held[0]) MoveTouch(0, position);
+    }
+
+    public static void SetMouseButton(int button, bool down)
+    {
+        if (button is < 0 or >= 3 || _held[button] == down) return;
+        _held[button] = down;
+        if (down) _pressed[button] = true;
+        else _released[button] = true;
+        if (SimulateTouchWithMouse && button == 0)
+        {
+            if (down) BeginTouch(0, MousePosition);
+            else EndTouch(0, MousePosition);
+        }
+    }
+
+    public static void AddScroll(Vector2 delta) => ScrollDelta += delta;
+
+    public static void SetKey(int key, bool down)
+    {
+        if (down)
+        {
+            if (_keysHeld.Add(key)) _keysPressed.Add(key);
+        }
+        else if (_keysHeld.Remove(key)) _keysReleased.Add(key);
+    }
+
+    public static void AddTypedText(string text) => _typed.Append(text);
+
+    public static void BeginTouch(int fingerId, Vector2 position)
+    {
+        _touches.RemoveAll(t => t.FingerId == fingerId);
+        _touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
+    }
+
+    public static void MoveTouch(int fingerId, Vector2 position)
+    {
+        int i = _touches.FindIndex(t => t.FingerId == fingerId);
+        if (i < 0) return;
+        var t = _touches[i];
+        var phase = t.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved;
+        _touches[i] = t with { Position = position, DeltaPosition = t.DeltaPosition + (position - t.Position), Phase = phase };
+    }
+
+    public static void EndTouch(int fingerId, Vector2 position)
+    {
+        int i = _touches.FindIndex(t => t.FingerId == fingerId);
+        if (i < 0) return;
+        var t = _touches[i];
+        _touches[i] = t with { Position = position, DeltaPosition = position - t.Position, Phase = TouchPhase.Ended };
+    }
+
+    /// <summary>Forgets all input state (tests).</summary>
+    public static void Reset()
+    {
+        Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _keysHeld.Clear();
+        _keysPressed.Clear();
+        _keysReleased.Clear();
+        _touches.Clear();
+        _typed.Clear();
+        MousePosition = MouseDelta = ScrollDelta = _lastMouse = Vector2.Zero;
+    }
+}

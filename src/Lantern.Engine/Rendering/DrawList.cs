@@ -1,0 +1,94 @@
+namespace Lantern.Engine;
+
+/// <summary>One draw call: a run of triangles sharing texture, material and clip rectangle.</summary>
+public readonly record struct DrawBatch(Texture Texture, Material? Material, int IndexStart, int IndexCount, Rect? Clip);
+
+/// <summary>
+/// The triangles of one frame in draw order. Positions are screen pixels (origin bottom left,
+/// y up); z is ignored. Consecutive triangles that share texture, material and clip are merged.
+/// </summary>
+public sealed class DrawList
+{
+    public List<Vertex> Vertices { get; } = new();
+    public List<int> Indices { get; } = new();
+    public List<DrawBatch> Batches { get; } = new();
+
+    public void Clear()
+    {
+        Vertices.Clear();
+        Indices.Clear();
+        Batches.Clear();
+    }
+
+    /// <summary>Appends triangles; <paramref name="indices"/> refer to <paramref name="vertices"/>.</summary>
+    public void Add(Texture? texture, Material? material, Rect? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        if (indices.Length == 0) return;
+        texture ??= material?.MainTexture ?? Texture.White;
+        int baseVertex = Vertices.Count;
+        foreach (var v in vertices) Vertices.Add(v);
+        int start = Indices.Count;
+        foreach (var i in indices) Indices.Add(baseVertex + i);
+        if (Batches.Count > 0)
+        {
+            var last = Batches[^1];
+            if (ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.Clip == clip)
+            {
+                Batches[^1] = last with { IndexCount = last.IndexCount + indices.Length };
+                return;
+            }
+        }
+        Batches.Add(new DrawBatch(texture, material, start, indices.Length, clip));
+    }
+
+    /// <summary>Appends one quad from four corners (top left, top right, bottom right, bottom left).</summary>
+    public void AddQuad(Texture? texture, Material? material, Rect? clip, ReadOnlySpan<Vertex> corners)
+    {
+        Span<int> idx = stackalloc int[] { 0, 1, 2, 2, 3, 0 };
+        Add(texture, material, clip, corners, idx);
+    }
+}
+
+/// <summary>Something that draws each frame: canvases, scene renderers, overlays.</summary>
+public interface IDrawSource
+{
+    /// <summary>Lower orders draw first (further back).</summary>
+    int DrawOrder { get; }
+    void Draw(DrawList list);
+}
+
+/// <summary>Collects the frame's triangles from every registered draw source, in draw order.</summary>
+public static class Renderer
+{
+    private static readonly List<IDrawSource> _sources = new();
+    private static readonly DrawList _frame = new();
+
+    public static Color ClearColor { get; set; } = Color.Black;
+
+    public static void Register(IDrawSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public static void Unregister(IDrawSource source) => _sources.Remove(source);
+
+    /// <summary>Builds and returns this frame's draw list (reused between frames).</summary>
+    public static DrawList BuildFrame()
+    {
+        _frame.Clear();
+        // a stable sort: equal orders keep registration order
+        var ordered = _sources.Select((s, i) => (s, i)).OrderBy(p => p.s.DrawOrder).ThenBy(p => p.i).Select(p => p.s).ToArray();
+        foreach (var s in ordered)
+        {
+            try { s.Draw(_frame); }
+            catch (Exception e) { PlatformConsole.Exception(e); }
+        }
+        return _frame;
+    }
+
+    internal static void Reset()
+    {
+        _sources.Clear();
+        ClearColor = Color.Black;
+    }
+}

@@ -1,0 +1,132 @@
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
+
+namespace Lantern.Host.Update;
+
+/// <summary>Where the host's files live: the package folder, the data folder, the CDN base and each bundle.</summary>
+public static class CommonPath
+{
+    public const string ResListFileName = "ResVersion.txt";
+    public const string ResListABName = "ResVersion";
+    public const string ResDirName = "res";
+    public const string VersionFileName = "VERSION";
+    public const string messedAbListFileName = "abFixedList";
+    public const string ExtName = ".assetbundle";
+
+    /// <summary>Bundle name to stored file name, from the built-in "abFixedList".</summary>
+    public static readonly Dictionary<string, string> resDict = new();
+
+    private static string m_streamingAssetsRootPath = "";
+    private static string m_persistentDataRootPath = "";
+    private static string m_serverPath = "";
+
+    /// <summary>The read-only package folder.</summary>
+    public static string StreamAssetsPath
+    {
+        get
+        {
+            if (m_streamingAssetsRootPath.Length == 0) m_streamingAssetsRootPath = Platform.PackagePath;
+            return m_streamingAssetsRootPath;
+        }
+    }
+
+    /// <summary>The writable data folder.</summary>
+    public static string DataPath
+    {
+        get
+        {
+            if (m_persistentDataRootPath.Length == 0) m_persistentDataRootPath = Platform.DataPath;
+            return m_persistentDataRootPath;
+        }
+    }
+
+    /// <summary>The CDN base of this platform, ending in "/"; fixed at first use.</summary>
+    public static string ServerPath
+    {
+        get
+        {
+            if (m_serverPath.Length == 0) m_serverPath = ServerPathFor(Platform.Current, GameSetting.CDNUrl, GameSetting.LocalEnv);
+            return m_serverPath;
+        }
+    }
+
+    /// <summary>The platform segment of the CDN tree ("Android", "{localEnv}/iOS", "Windows").</summary>
+    public static string PlatformSegment(RuntimePlatform platform, string localEnv) => platform switch
+    {
+        RuntimePlatform.Android => "Android",
+        RuntimePlatform.Ios => localEnv + "/iOS",
+        RuntimePlatform.Pc or RuntimePlatform.Editor => "Windows",
+        _ => "",
+    };
+
+    public static string ServerPathFor(RuntimePlatform platform, string cdnUrl, string localEnv) => platform switch
+    {
+        RuntimePlatform.Android => string.Format("{0}/{1}/", cdnUrl, "Android"),
+        RuntimePlatform.Ios => string.Format("{0}/{1}/{2}/", cdnUrl, localEnv, "iOS"),
+        RuntimePlatform.Pc or RuntimePlatform.Editor => string.Format("{0}/{1}/", cdnUrl, "Windows"),
+        _ => cdnUrl + "//",
+    };
+
+    /// <summary>
+    /// Where to load a bundle from: the data folder for a downloaded copy (state 2), else the package
+    /// (under its stored name when stored names are in use). A name that would leave those folders gives null.
+    /// </summary>
+    public static string? GetAssetBundlePath(string abName)
+    {
+        if (!IsSafeName(abName)) return null;
+        var item = GameVersionManager.GetResItem(abName);
+        if (item != null && item.updateState == 2)
+            return string.Format("{0}/{1}/{2}", DataPath, ResDirName, abName);
+        if (GameSetting.AbFixed) return GetFixedPath(abName);
+        return StreamAssetsPath + "/" + abName;
+    }
+
+    /// <summary>Where a bundle lies in the package when stored names are in use.</summary>
+    public static string? GetFixedPath(string abName)
+    {
+        if (!IsSafeName(abName)) return null;
+        if (!resDict.TryGetValue(abName, out var stored)) return StreamAssetsPath + "/" + abName;
+        if (Platform.Current == RuntimePlatform.Android)
+            return string.Format("jar:file://{0}!/assets/{1}", Platform.PackagePath, stored);
+        return StreamAssetsPath + "/" + stored;
+    }
+
+    /// <summary>Fills <see cref="resDict"/> from the built-in text "abFixedList": a header, then name TAB stored name.</summary>
+    public static void InitMessedResList()
+    {
+        var asset = BuiltinResources.Load<TextAsset>(messedAbListFileName);
+        if (asset != null) FillMessedResList(asset.Text);
+        PlatformConsole.Log("InitMessedResList Success!");
+    }
+
+    internal static void FillMessedResList(string text)
+    {
+        var lines = text.Split('\n');
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var fields = lines[i].Replace("\r", "").Split('\t');
+            if (fields.Length < 2) continue;
+            if (!IsSafeName(fields[0]) || !IsSafeName(fields[1])) continue;
+            resDict[fields[0]] = fields[1];
+        }
+    }
+
+    /// <summary>True when the name stays inside its folder; otherwise writes the refusal to the console.</summary>
+    public static bool IsSafeName(string? name)
+    {
+        string? problem = string.IsNullOrEmpty(name) ? "it is empty" : SafePath.Problem(name);
+        if (problem == null) return true;
+        PlatformConsole.Error($"bundle name '{name}' refused, {problem}");
+        return false;
+    }
+
+    /// <summary>Forgets the cached folders and the name map (tests).</summary>
+    internal static void ResetForTests()
+    {
+        m_streamingAssetsRootPath = "";
+        m_persistentDataRootPath = "";
+        m_serverPath = "";
+        resDict.Clear();
+    }
+}

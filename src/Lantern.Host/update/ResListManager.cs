@@ -1,0 +1,166 @@
+using System.Text;
+using Lantern.Engine;
+using Lantern.Host.Diag;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Update;
+
+/// <summary>
+/// Crash-safe writer of the saved game list "ResVersion.txt". A save requested while one runs is kept
+/// as a pending snapshot (the latest wins) and written right after it on a worker thread.
+/// </summary>
+public static class ResListManager
+{
+    public const string FinishPrefKey = "WRITE_RES_LIST_FINISH";
+    public const string TempFileName = "TempResList.txt";
+
+    private static readonly object Gate = new();
+    private static bool m_isSaving;
+    private static readonly Dictionary<string, ResItem> m_tempDict = new();
+    private static Thread? _worker;
+
+    /// <summary>True while a save chain runs.</summary>
+    public static bool IsSaving
+    {
+        get { lock (Gate) return m_isSaving; }
+    }
+
+    /// <summary>Saves the map as the game list, or queues a snapshot of it when a save is running.</summary>
+    public static void SaveResList(Dictionary<string, ResItem> map, bool isNewThread)
+    {
+        lock (Gate)
+        {
+            if (m_isSaving)
+            {
+                LoggerHelper.Log("SaveResList排队");
+                m_tempDict.Clear();
+                foreach (var kv in map) m_tempDict[kv.Key] = kv.Value.Clone();
+                return;
+            }
+            m_isSaving = true;
+        }
+        SaveResListData(map, isNewThread);
+    }
+
+    /// <summary>Snapshots the map on this thread and writes it here or on a new worker.</summary>
+    public static void SaveResListData(Dictionary<string, ResItem> map, bool isNewThread)
+    {
+        var config = new SaveResListConfig
+        {
+            filePath = CommonUtils.JoinPath(new[] { CommonPath.DataPath, CommonPath.ResDirName }),
+            resList = map.Values.Select(r => r.Clone()).ToList(),
+        };
+        if (isNewThread)
+        {
+            var t = new Thread(() => WriteResListThread(config)) { IsBackground = true, Name = "ResListSaver" };
+            lock (Gate) _worker = t;
+            t.Start();
+            return;
+        }
+        try
+        {
+            WriteResList(config.filePath, config.resList);
+        }
+        finally
+        {
+            WriteResListEnd();
+        }
+    }
+
+    /// <summary>Body of the save worker: a failed write goes to the log, the chain still ends.</summary>
+    public static void WriteResListThread(SaveResListConfig config)
+    {
+        try
+        {
+            WriteResList(config.filePath, config.resList);
+        }
+        catch (Exception e)
+        {
+            LoggerHelper.LogError("WriteResList:" + e.Message);
+        }
+        WriteResListEnd();
+    }
+
+    /// <summary>Starts a worker for the pending snapshot, or ends the chain.</summary>
+    public static void WriteResListEnd()
+    {
+        lock (Gate)
+        {
+            if (m_tempDict.Count > 0)
+            {
+                var pending = new Dictionary<string, ResItem>(m_tempDict);
+                m_tempDict.Clear();
+                SaveResListData(pending, true);
+            }
+            else
+            {
+                m_isSaving = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the list to a temporary file, then replaces "ResVersion.txt" with it between two preference
+    /// writes, so that an interrupted replacement can be finished by <see cref="FixResList"/>.
+    /// </summary>
+    public static void WriteResList(string folder, List<ResItem> list)
+    {
+        folder = folder.Replace("file://", "");
+        string temp = folder + "/" + TempFileName;
+        string target = folder + "/" + CommonPath.ResListFileName;
+        Directory.CreateDirectory(folder);
+        if (File.Exists(temp)) File.Delete(temp);
+        using (var w = new StreamWriter(temp, false, new UTF8Encoding(false)))
+        {
+            var sb = new StringBuilder();
+            sb.Append(ResList.Header).Append('\n');
+            foreach (var r in list)
+                if (r != null) ResList.AppendLine(sb, r);
+            w.Write(sb.ToString());
+            w.Flush();
+        }
+        Prefs.SetInt(FinishPrefKey, 0);
+        Prefs.Save();
+        BeforeReplace?.Invoke();
+        File.Copy(temp, target, true);
+        Prefs.SetInt(FinishPrefKey, 1);
+        Prefs.Save();
+        File.Delete(temp);
+    }
+
+    /// <summary>Finishes a replacement that an earlier run left half done.</summary>
+    public static void FixResList()
+    {
+        if (Prefs.GetInt(FinishPrefKey, 1) == 1) return;
+        LoggerHelper.Log("FixResList开始");
+        string folder = CommonUtils.JoinPath(new[] { CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName });
+        string temp = folder + "/" + TempFileName;
+        string target = folder + "/" + CommonPath.ResListFileName;
+        if (File.Exists(temp)) File.Copy(temp, target, true);
+        else LoggerHelper.LogError("FixResList: " + temp + " is missing, the saved list stays as it is");
+        Prefs.SetInt(FinishPrefKey, 1);
+        Prefs.Save();
+        if (File.Exists(temp)) File.Delete(temp);
+        LoggerHelper.Log("FixResList完成：" + target);
+    }
+
+    /// <summary>Waits for a running save chain to end (tests and shutdown).</summary>
+    public static bool WaitIdle(int timeoutMs = 10000)
+    {
+        var until = Environment.TickCount64 + timeoutMs;
+        while (Environment.TickCount64 < until)
+        {
+            Thread? t;
+            lock (Gate)
+            {
+                if (!m_isSaving) return true;
+                t = _worker;
+            }
+            if (t != null) t.Join(50); else Thread.Sleep(5);
+        }
+        return false;
+    }
+
+    /// <summary>Test hook: runs between the two preference writes of a replacement.</summary>
+    internal static Action? BeforeReplace;
+}

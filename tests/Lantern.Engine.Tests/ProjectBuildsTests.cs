@@ -1,1 +1,0 @@
-namespace Lantern.Engine.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

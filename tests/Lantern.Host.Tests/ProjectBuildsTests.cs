@@ -1,1 +1,0 @@
-namespace Lantern.Host.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

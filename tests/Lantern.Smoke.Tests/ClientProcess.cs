@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>Starts the built client as a separate process and collects its output.</summary>
+public static class ClientProcess
+{
+#if DEBUG
+    private const string Configuration = "Debug";
+#else
+    private const string Configuration = "Release";
+#endif
+
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    public static string ClientPath => Path.Combine(RepoRoot, "src", "Lantern.Client", "bin", Configuration, "net10.0", "lantern");
+
+    /// <summary>Whether a window can be opened here (an X display is set).</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workDir = null)
+    {
+        var info = new ProcessStartInfo(ClientPath)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workDir ?? RepoRoot,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + ClientPath);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"lantern {string.Join(' ', args)} did not exit; stderr: {stderr.Result}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh empty folder under the system's temp folder.</summary>
+    public static string TempDir(string prefix)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lantern.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Lantern.sln not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,1 +1,0 @@
-namespace Lantern.Smoke.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }
