@@ -1,6 +1,7 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
+using Lantern.Host.Util;
 
 namespace Lantern.Host.Update;
 
@@ -119,6 +120,17 @@ public static class CommonPath
         if (problem == null) return true;
         PlatformConsole.Error($"bundle name '{name}' refused, {problem}");
         return false;
+    }
+
+    /// <summary>
+    /// Joins parts like <see cref="CommonUtils.JoinPath"/> for a file-system path: when the first part is
+    /// rooted ("/data"), the result keeps that root instead of turning into a path relative to the working folder.
+    /// </summary>
+    public static string JoinLocal(params string[] parts)
+    {
+        bool rooted = parts.Length > 0 && parts[0] != null && (parts[0].StartsWith('/') || parts[0].StartsWith('\\'));
+        string joined = CommonUtils.JoinPath(parts);
+        return rooted && !joined.StartsWith('/') ? "/" + joined : joined;
     }
 
     /// <summary>Forgets the cached folders and the name map (tests).</summary>

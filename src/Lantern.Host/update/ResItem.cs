@@ -34,7 +34,7 @@ public sealed class ResItem
         get
         {
             if (m_fullDir.Length == 0)
-                m_fullDir = CommonUtils.JoinPath(new[] { CommonPath.DataPath, CommonPath.ResDirName, relativePath });
+                m_fullDir = CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName, relativePath);
             return m_fullDir;
         }
     }
@@ -44,7 +44,7 @@ public sealed class ResItem
     {
         get
         {
-            if (m_fullName.Length == 0) m_fullName = CommonUtils.JoinPath(new[] { fullDir, fileName });
+            if (m_fullName.Length == 0) m_fullName = CommonPath.JoinLocal(fullDir, fileName);
             return m_fullName;
         }
     }

@@ -47,7 +47,7 @@ public static class ResListManager
     {
         var config = new SaveResListConfig
         {
-            filePath = CommonUtils.JoinPath(new[] { CommonPath.DataPath, CommonPath.ResDirName }),
+            filePath = CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName),
             resList = map.Values.Select(r => r.Clone()).ToList(),
         };
         if (isNewThread)
@@ -133,7 +133,7 @@ public static class ResListManager
     {
         if (Prefs.GetInt(FinishPrefKey, 1) == 1) return;
         LoggerHelper.Log("FixResList开始");
-        string folder = CommonUtils.JoinPath(new[] { CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName });
+        string folder = CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName);
         string temp = folder + "/" + TempFileName;
         string target = folder + "/" + CommonPath.ResListFileName;
         if (File.Exists(temp)) File.Copy(temp, target, true);
