@@ -112,7 +112,7 @@ public sealed unsafe partial class LuaState
                 {
                     var ud = (UserdataHeader*)lua_touserdata(L, idx);
                     if (ud->Magic == UserdataHeader.ObjectMagic) return Translator.Get(ud->Id);
-                    if (ud->Magic == UserdataHeader.StructMagic) return TypeRegistry.ById(ud->Id).ReadBoxed!(UserdataHeader.Payload(ud));
+                    if (ud->Magic == UserdataHeader.StructMagic) return TypeRegistry.ById(ud->Id).ReadPayload(UserdataHeader.Payload(ud));
                     return (IntPtr)ud;
                 }
             default: return null;

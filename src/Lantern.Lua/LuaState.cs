@@ -63,6 +63,21 @@ public sealed unsafe partial class LuaState : IDisposable
         Translator.Init(L);
         Types = new TypeBinder(this);
         Runtime.Install(this);
+        Loading.LuaSearcher.Install(this);
+    }
+
+    /// <summary>Where <c>require</c> and <see cref="DoScript"/> find scripts; none until the host sets one.</summary>
+    public Loading.LuaFileLoader? Loader { get; set; }
+
+    /// <summary>Runs a script found by the loader ("Main.lua", "game/login"); throws <see cref="LuaException"/> on any error.</summary>
+    public object?[] DoScript(string name)
+    {
+        CheckUsable();
+        if (Loader == null) throw new LuaException("no script loader is set");
+        var searched = new List<string>();
+        var found = Loader.Find(name, searched) ?? throw new LuaException(
+            $"cannot open {name}:" + string.Concat(searched.Select(p => "\n\tno file '" + p + "'")));
+        return DoBytes(found.Code, found.ChunkName);
     }
 
     const string WrapSource = @"
@@ -105,7 +120,7 @@ return function(f) return function(...) return check(f(...)) end end";
     internal int Slot => _slot;
 
     /// <summary>The state whose host call is running (main thread).</summary>
-    internal static LuaState? Active;
+    [ThreadStatic] internal static LuaState? Active;
 
     internal static LuaState? FromThread(IntPtr L) => Active;
 
@@ -162,7 +177,7 @@ return function(f) return function(...) return check(f(...)) end end";
             lua_remove(L, fn);
             return null;
         }
-        var text = ToString(L, -1) ?? "(error object is not a string)";
+        var text = LuaApi.ToString(L, -1) ?? "(error object is not a string)";
         lua_settop(L, fn - 1);
         return MakeException(text);
     }
@@ -183,7 +198,7 @@ return function(f) return function(...) return check(f(...)) end end";
             status = luaL_loadbuffer(L, p == null ? &zero : p, (nuint)code.Length, chunkName);
         }
         if (status == LUA_OK) return null;
-        var msg = ToString(L, -1) ?? "load error";
+        var msg = LuaApi.ToString(L, -1) ?? "load error";
         lua_pop(L, 1);
         return new LuaException(msg);
     }
@@ -234,7 +249,7 @@ return function(f) return function(...) return check(f(...)) end end";
 
     string PopError(IntPtr L)
     {
-        var s = ToString(L, -1) ?? "error";
+        var s = LuaApi.ToString(L, -1) ?? "error";
         lua_pop(L, 1);
         return s;
     }
@@ -246,7 +261,7 @@ return function(f) return function(...) return check(f(...)) end end";
         {
             if (luaL_loadbuffer(L, p, (nuint)bytes.Length, name) != LUA_OK || lua_pcall(L, 0, nresults, 0) != LUA_OK)
             {
-                var msg = ToString(L, -1);
+                var msg = LuaApi.ToString(L, -1);
                 lua_pop(L, 1);
                 throw new LuaException("binding set-up failed: " + msg);
             }
@@ -315,6 +330,22 @@ return function(f) return function(...) return check(f(...)) end end";
     internal void PushRef(IntPtr L, int reference) => lua_rawgeti(L, LUA_REGISTRYINDEX, reference);
 
     internal int ClassTypesRef => _classTypesRef;
+
+    internal int RoutineTickRef { get; set; }
+
+    /// <summary>Resumes the routines waiting for this phase; <paramref name="time"/> is the game time in seconds.</summary>
+    public void TickRoutines(RoutinePhase phase, double time)
+    {
+        if (_disposed || RoutineTickRef <= 0) return;
+        var L = MainThread;
+        int top = lua_gettop(L);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, RoutineTickRef);
+        lua_pushnumber(L, (int)phase);
+        lua_pushnumber(L, time);
+        var err = PCall(L, 2, 0);
+        if (err != null) LuaLog.Error(err.LuaTraceback);
+        lua_settop(L, top);
+    }
 
     void CheckUsable()
     {

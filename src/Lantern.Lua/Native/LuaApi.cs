@@ -46,7 +46,11 @@ public static unsafe class LuaApi
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int lua_upvalueindex(int i) => LUA_GLOBALSINDEX - i;
 
-    static LuaApi() => LuaLibrary.EnsureLoaded();
+    static LuaApi()
+    {
+        LuaLibrary.InstallResolver(typeof(LuaApi).Assembly);
+        LuaLibrary.EnsureLoaded();
+    }
 
     // state
     [DllImport(Lib)] public static extern IntPtr luaL_newstate();

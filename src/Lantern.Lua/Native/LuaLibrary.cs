@@ -59,8 +59,15 @@ public static class LuaLibrary
         }
     }
 
+    static bool _resolverInstalled;
+
     internal static void InstallResolver(Assembly assembly)
     {
+        lock (Gate)
+        {
+            if (_resolverInstalled) return;
+            _resolverInstalled = true;
+        }
         NativeLibrary.SetDllImportResolver(assembly, (name, _, _) =>
             name == Name ? Handle : IntPtr.Zero);
     }
