@@ -112,43 +112,40 @@ public sealed class WebRequestLoaderTests : NetTestBase
         Assert.Empty(Lines("超时"));
     }
 
-    public static TheoryData<string, int, bool, int, string> Outcomes() => new()
+    public static TheoryData<string, bool, int, bool, int, string> Outcomes() => new()
     {
-        // answer, automatic retries, isRetry, requests sent, what the caller sees
-        { "404", 3, false, 1, "success 404" },
-        { "500", 3, true, 1, "success 500" },
-        { "refused", 1, false, 2, "error" },
-        { "refused", 2, true, 3, "hook" },
+        // answer, status checked, automatic retries, isRetry, requests sent, what the caller sees
+        { "404", false, 3, false, 1, "success 404" },
+        { "500", false, 3, true, 1, "success 500" },
+        { "500", true, 1, false, 2, "error HTTP 500 Internal Server Error" },
+        { "404", true, 2, true, 3, "hook" },
+        { "refused", false, 1, false, 2, "error connection refused" },
+        { "refused", false, 2, true, 3, "hook" },
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void An_error_status_is_an_answer_and_a_network_error_is_retried_then_reported(
-        string answer, int retries, bool isRetry, int requests, string expected)
+    public void An_error_status_is_an_answer_unless_checked_and_failures_are_retried_then_reported(
+        string answer, bool check, int retries, bool isRetry, int requests, string expected)
     {
-        Transport.Respond = _ => answer switch
+        Transport.Respond = sent =>
         {
-            "404" => (HttpStatusCode.NotFound, 9),
-            "500" => (HttpStatusCode.InternalServerError, 9),
-            _ => throw new HttpRequestException("connection refused"),
+            if (answer == "refused") throw new HttpRequestException("connection refused");
+            sent.Answer.Push(Encoding.UTF8.GetBytes("not found"));
+            sent.Answer.End();
+            return (answer == "404" ? HttpStatusCode.NotFound : HttpStatusCode.InternalServerError, 9);
         };
         var seen = new List<string>();
         WebRequestLoader.SetRetryFunc(url => seen.Add("hook"));
-        Manager.load(Url, r => seen.Add("success " + r.Status + (r.Text == "not found" ? "" : "?")), e => seen.Add("error"),
-            () => seen.Add("timeout"), null, isRetry, retries);
-        if (answer != "refused")
-        {
-            var sent = Transport.WaitFor(1);
-            sent.Answer.Push(Encoding.UTF8.GetBytes("not found"));
-            sent.Answer.End();
-        }
+        Manager.load(Url, r => seen.Add("success " + r.Status + (r.Text == "not found" ? "" : "?")), e => seen.Add("error " + e),
+            () => seen.Add("timeout"), null, isRetry, retries, check);
         Settle(() => seen.Count > 0);
         Driver.FrameDelta = 0;
         Driver.RunFrames(5);
 
         Assert.Equal(new[] { expected }, seen);
         Assert.Equal(requests, Transport.Sent.Count);
-        if (answer == "refused")
+        if (!expected.StartsWith("success"))
             Assert.Equal(requests, Lines("加载(" + Url + ")失败：").Count);
         Assert.Equal(expected == "hook", Manager.HasLoader(Url));
 
