@@ -1,0 +1,254 @@
+using System.Text;
+
+namespace Lantern.Engine;
+
+/// <summary>
+/// One GET, form POST or "file://" read. The transfer runs off the main thread; completion is published on
+/// the main thread (through <see cref="World.Post"/>), so <see cref="IsDone"/> and the results change only
+/// between frames. Yield the request from a routine to wait for it.
+/// </summary>
+public sealed class WebRequest : IPendingOperation, IDisposable
+{
+    private const int ChunkSize = 16 * 1024;
+
+    private readonly CancellationTokenSource _cancel = new();
+    private long _received;
+    private long _contentLength = -1;
+    private volatile bool _published;
+    private volatile bool _disposed;
+    private bool _sent;
+
+    // results, written by the worker before completion is published
+    private byte[] _bytes = Array.Empty<byte>();
+    private bool _networkError;
+    private string? _error;
+    private long _status;
+    private string? _text;
+
+    public string Url { get; }
+    /// <summary>"GET" or "POST".</summary>
+    public string Method { get; }
+    public WebForm? Form { get; }
+
+    private WebRequest(string url, string method, WebForm? form)
+    {
+        Url = url;
+        Method = method;
+        Form = form;
+    }
+
+    public static WebRequest Get(string url) => new(url, "GET", null);
+
+    public static WebRequest Post(string url, WebForm form) => new(url, "POST", form);
+
+    /// <summary>True once the request has completed (also when it failed) and the result is visible.</summary>
+    public bool IsDone => _published;
+
+    /// <summary>The server was unreachable or the answer did not arrive whole; an HTTP error status is not one.</summary>
+    public bool IsNetworkError => _published && _networkError;
+
+    /// <summary>Text of a network error, or "HTTP {status} {reason}" for a status outside 200-299; null otherwise.</summary>
+    public string? Error => _published ? _error : null;
+
+    /// <summary>The HTTP status (200 for a file read); 0 while not done or when no answer came.</summary>
+    public long Status => _published ? _status : 0;
+
+    public bool IsHttpSuccess => Status is >= 200 and <= 299;
+
+    /// <summary>The body; empty until done.</summary>
+    public byte[] Bytes => _published ? _bytes : Array.Empty<byte>();
+
+    /// <summary>The body as UTF-8 text (a byte-order mark is dropped).</summary>
+    public string Text
+    {
+        get
+        {
+            if (!_published) return "";
+            return _text ??= DecodeText(_bytes);
+        }
+    }
+
+    /// <summary>Bytes of the body received so far.</summary>
+    public long DownloadedBytes => Interlocked.Read(ref _received);
+
+    /// <summary>Received bytes over the announced length, 0 while the length is unknown, 1 when done well.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (_published && !_networkError) return 1f;
+            long length = Interlocked.Read(ref _contentLength);
+            if (length <= 0) return 0f;
+            return (float)Math.Min(1.0, (double)DownloadedBytes / length);
+        }
+    }
+
+    public bool IsDisposed => _disposed;
+
+    /// <summary>
+    /// The HTTP stack used by new requests; tests and embedders may install their own handler.
+    /// Setting it drops the shared client.
+    /// </summary>
+    public static HttpMessageHandler? Transport
+    {
+        get => _transport;
+        set
+        {
+            lock (ClientLock)
+            {
+                _transport = value;
+                _client = null;
+            }
+        }
+    }
+
+    private static HttpMessageHandler? _transport;
+    private static HttpClient? _client;
+    private static readonly object ClientLock = new();
+
+    private static HttpClient Client
+    {
+        get
+        {
+            lock (ClientLock)
+            {
+                if (_client != null) return _client;
+                var handler = _transport ?? new SocketsHttpHandler
+                {
+                    PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+                    AutomaticDecompression = System.Net.DecompressionMethods.None,
+                };
+                // no total time-out: callers watch for stalled transfers themselves
+                _client = new HttpClient(handler, disposeHandler: _transport == null) { Timeout = Timeout.InfiniteTimeSpan };
+                return _client;
+            }
+        }
+    }
+
+    /// <summary>Starts the transfer; a second call does nothing. Returns this request.</summary>
+    public WebRequest Send()
+    {
+        if (_sent || _disposed) return this;
+        _sent = true;
+        var token = _cancel.Token;
+        Task.Run(() => Run(token), CancellationToken.None);
+        return this;
+    }
+
+    /// <summary>Cancels a running transfer and drops the body. The request never completes after this.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            _cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        _bytes = Array.Empty<byte>();
+        _text = null;
+    }
+
+    private async Task Run(CancellationToken token)
+    {
+        try
+        {
+            if (Url.StartsWith("jar:", StringComparison.OrdinalIgnoreCase)) Fail("jar: addresses are not supported on this platform");
+            else if (FileUrl.IsLocal(Url)) await ReadFile(token);
+            else await Fetch(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException
+                                      or InvalidOperationException or NotSupportedException or UriFormatException
+                                      or OperationCanceledException)
+        {
+            Fail(Describe(e));
+        }
+        if (token.IsCancellationRequested) return;
+        World.Post(Publish);
+    }
+
+    private void Publish()
+    {
+        if (!_disposed) _published = true;
+    }
+
+    private void Fail(string error)
+    {
+        _networkError = true;
+        _error = error;
+        _status = 0;
+        _bytes = Array.Empty<byte>();
+    }
+
+    private async Task ReadFile(CancellationToken token)
+    {
+        var path = FileUrl.LocalPath(Url);
+        if (!File.Exists(path))
+        {
+            Fail("Cannot read file: " + path + " (no such file)");
+            return;
+        }
+        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, ChunkSize, true);
+        Interlocked.Exchange(ref _contentLength, stream.Length);
+        _bytes = await ReadBody(stream, stream.Length, token);
+        _status = 200;
+    }
+
+    private async Task Fetch(CancellationToken token)
+    {
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Fail("Invalid URL: " + Url);
+            return;
+        }
+        using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
+        if (Form != null) message.Content = Form.ToContent();
+        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+        long? length = response.Content.Headers.ContentLength;
+        if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
+        await using var body = await response.Content.ReadAsStreamAsync(token);
+        var bytes = await ReadBody(body, length ?? -1, token);
+        if (length.HasValue && bytes.Length != length.Value)
+        {
+            Fail($"Answer cut short: {bytes.Length} of {length.Value} bytes");
+            return;
+        }
+        _bytes = bytes;
+        _status = (long)response.StatusCode;
+        if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
+    }
+
+    private async Task<byte[]> ReadBody(Stream stream, long length, CancellationToken token)
+    {
+        var buffer = new MemoryStream(length > 0 && length < int.MaxValue ? (int)length : ChunkSize);
+        var chunk = new byte[ChunkSize];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, token);
+            if (n == 0) break;
+            buffer.Write(chunk, 0, n);
+            Interlocked.Add(ref _received, n);
+        }
+        return buffer.ToArray();
+    }
+
+    private static string Describe(Exception e)
+    {
+        var inner = e;
+        while (inner.InnerException != null) inner = inner.InnerException;
+        return ReferenceEquals(inner, e) ? e.Message : e.Message + " (" + inner.Message + ")";
+    }
+
+    private static string DecodeText(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span.Slice(3);
+        return Encoding.UTF8.GetString(span);
+    }
+}

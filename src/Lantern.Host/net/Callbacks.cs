@@ -1,0 +1,33 @@
+using Lantern.Engine;
+
+namespace Lantern.Host.Net;
+
+/// <summary>Calls every handler of a multicast callback in order; a handler that throws is logged and the rest still run.</summary>
+internal static class Callbacks
+{
+    public static void Invoke(Action? callback)
+    {
+        if (callback == null) return;
+        foreach (var handler in callback.GetInvocationList())
+            Guard(() => ((Action)handler)());
+    }
+
+    public static void Invoke<T>(Action<T>? callback, T value)
+    {
+        if (callback == null) return;
+        foreach (var handler in callback.GetInvocationList())
+            Guard(() => ((Action<T>)handler)(value));
+    }
+
+    private static void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            PlatformConsole.Exception(e);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lantern.Engine;
+using Lantern.Host.Boot;
+using Lantern.Host.Update;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Net;
+
+public delegate void HTTPCallBack<T>(T value);
+
+/// <summary>Client of the publisher's backend: the signed initialisation request and general form posts.</summary>
+public sealed class PhpManager : Behaviour
+{
+    public const string ObjectName = "PhpManager";
+    /// <summary>Name of the build setting that holds the 15-character signing key.</summary>
+    public const string SignKeySetting = "InitSignKey";
+
+    private static PhpManager? m_instance;
+
+    /// <summary>What <see cref="PostInit"/> calls after a usable answer; replaced by every call.</summary>
+    public Action? initCallbak;
+    /// <summary>What <see cref="PostInit"/> calls for an empty answer; replaced by every call.</summary>
+    public Action<string>? errorCallbak;
+
+    /// <summary>The UTC clock the request time is read from (tests fix it).</summary>
+    internal static Func<DateTime> UtcClock = () => DateTime.UtcNow;
+
+    public static PhpManager Instance
+    {
+        get
+        {
+            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
+            var holder = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossLoads(holder);
+            m_instance = holder.Add<PhpManager>();
+            return m_instance;
+        }
+    }
+
+    protected override void OnCreate() => m_instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        PlatformConsole.Log("PhpManager OnDestroy");
+        if (m_instance == this) m_instance = null;
+    }
+
+    public void Init()
+    {
+    }
+
+    /// <summary>Sends the initialisation request to the full URL of the init endpoint.</summary>
+    public void PostInit(string initDomain, Action? callback, Action? timeoutHandle, Action<string>? errorHandle)
+    {
+        initCallbak = callback;
+        errorCallbak = errorHandle;
+        var form = BuildInitForm(UtcClock());
+        PlatformConsole.Log("PostInit:" + initDomain + "---" + GameSetting.Channel + " GameSetting.Language:" + GameSetting.Language
+                            + " system:" + GameSetting.OS + " env:" + GameSetting.DevelopEnv
+                            + " verstionCode:" + GameVersionManager.updateVersion.versionCode);
+        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak);
+    }
+
+    /// <summary>The init form, fields in wire order; "sign" covers the same "time" text that is sent.</summary>
+    internal static WebForm BuildInitForm(DateTime utcNow)
+    {
+        int time = (int)((utcNow.Ticks - DateTime.UnixEpoch.Ticks) / 10_000_000);
+        string timeText = time.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var form = new WebForm();
+        form.AddField("time", time);
+        form.AddField("sign", CommonUtils.md5(timeText + SignKey()));
+        form.AddField("channel", GameSetting.Channel);
+        form.AddField("language", GameSetting.Language);
+        form.AddField("verstionCode", GameVersionManager.updateVersion.versionCode);
+        form.AddField("sSign", GameSetting.sSign);
+        form.AddField("env", GameSetting.DevelopEnv);
+        form.AddField("system", GameSetting.OS);
+        return form;
+    }
+
+    private static string SignKey()
+    {
+        var key = BuildSettings.Get(SignKeySetting);
+        if (string.IsNullOrEmpty(key))
+        {
+            PlatformConsole.Error("PostInit: the build setting " + SignKeySetting + " is not set; the request goes out unsigned");
+            return "";
+        }
+        if (key.Length != 15 || key.Any(c => c < 0x21 || c > 0x7e))
+            PlatformConsole.Warning("PostInit: the build setting " + SignKeySetting + " is not 15 printable ASCII characters");
+        return key;
+    }
+
+    /// <summary>Handles the body of the init answer.</summary>
+    public void PostInitCallback(string? jsonData)
+    {
+        if (string.IsNullOrEmpty(jsonData))
+        {
+            errorCallbak?.Invoke(Lang.Get(10025));
+            return;
+        }
+        PlatformConsole.Log("postInitCallback:" + jsonData);
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(jsonData);
+        }
+        catch (JsonException)
+        {
+            root = null;
+        }
+        if (root == null)
+        {
+            Notices.ShowNotice(Lang.Get(10026), Lang.Get(10007), Platform.Quit);
+            return;
+        }
+        GameSetting.RequestedInitData = root is JsonObject obj ? obj["data"] : null;
+        GameSetting.CDNUrl = GameSetting.GetInitData("cdn")!;
+        PlatformConsole.Log("PostInitCallback CDN:" + GameSetting.CDNUrl);
+        Callbacks.Invoke(initCallbak);
+    }
+
+    /// <summary>Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to <paramref name="textCallback"/>.</summary>
+    public void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback)
+    {
+        WebRequestManager.Instance.load(url, postForm,
+            request => textCallback?.Invoke(request.Text),
+            error =>
+            {
+                PlatformConsole.Error("PostURL error :" + error);
+                errorCallback?.Invoke(error);
+            },
+            () =>
+            {
+                PlatformConsole.Log("PostURL timeOUt");
+                timeoutCallback?.Invoke();
+            },
+            null, true, 2, null);
+    }
+}

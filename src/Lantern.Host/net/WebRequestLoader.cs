@@ -1,0 +1,141 @@
+using System.Collections;
+using Lantern.Engine;
+using Lantern.Host.Boot;
+using Lantern.Host.Diag;
+
+namespace Lantern.Host.Net;
+
+/// <summary>One URL in flight: its request, its callers' callbacks, its retries and its stall timer.</summary>
+public sealed class WebRequestLoader
+{
+    private bool m_isTimeOut;
+    /// <summary>Automatic retries still allowed.</summary>
+    public int autoRetryCount;
+    public Action<string>? errorCallback;
+    /// <summary>When the automatic retries are used up, hand the URL to the retry hook instead of the caller.</summary>
+    public bool isRetry;
+    /// <summary>Real time since start-up of the last (re)start and of the last growth of progress.</summary>
+    public float lastLoadTime;
+    private static Action<string>? openRetryFunc;
+    /// <summary>Highest download progress seen over all attempts; never reset.</summary>
+    public float progress;
+    public Action<float>? progressCallback;
+    public Action<WebRequest>? succeedCallback;
+    public Action? timeoutCallback;
+    public Action? disposeCallback;
+    public string url;
+    public WebRequest? www;
+    public WebForm? postForm;
+    /// <summary>Treat an answer with a status outside 200-299 like a network error (retried, then hook or error callback).</summary>
+    public bool failOnHttpError;
+
+    public WebRequestLoader(string url)
+    {
+        this.url = url;
+    }
+
+    public bool isTimeOut
+    {
+        get => m_isTimeOut;
+        set => m_isTimeOut = value;
+    }
+
+    /// <summary>Installs the process-wide retry hook, replacing any earlier one.</summary>
+    public static void SetRetryFunc(Action<string>? func) => openRetryFunc = func;
+
+    /// <summary>One step of the stall watch.</summary>
+    public void checkTimeout()
+    {
+        var request = www;
+        if (request == null || m_isTimeOut) return;
+        float now = (float)Time.RealTimeSinceStartup;
+        float current = request.DownloadProgress;
+        Callbacks.Invoke(progressCallback, current);
+        if (current > progress)
+        {
+            progress = current;
+            lastLoadTime = now;
+            return;
+        }
+        if (now - lastLoadTime <= GameSetting.TimeoutTime) return;
+
+        LoggerHelper.Log("加载(" + url + ")超时:" + autoRetryCount);
+        m_isTimeOut = true;
+        if (autoRetryCount > 0)
+        {
+            autoRetryCount--;
+            PlatformConsole.Log("加载(" + url + ")超时，重试次数:" + autoRetryCount);
+            RetryLoad();
+        }
+        else if (isRetry)
+        {
+            openRetryFunc?.Invoke(url);
+        }
+        else
+        {
+            Callbacks.Invoke(timeoutCallback);
+            WebRequestManager.Instance.removeLoader(url);
+        }
+    }
+
+    /// <summary>The request routine: send, wait for completion, then retry, report or succeed.</summary>
+    public IEnumerator wwwLoad()
+    {
+        lastLoadTime = (float)Time.RealTimeSinceStartup;
+        var request = postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url);
+        www = request;
+        request.Send();
+        yield return Wait.Until(() => request.IsDone || request.IsDisposed);
+
+        // released meanwhile (disposed, or replaced by a retry)
+        if (www != request) yield break;
+
+        if (IsFailure(request))
+        {
+            string error = request.Error ?? "";
+            LoggerHelper.Log("加载(" + url + ")失败：" + error);
+            if (autoRetryCount > 0)
+            {
+                autoRetryCount--;
+                RetryLoad();
+            }
+            else if (isRetry)
+            {
+                openRetryFunc?.Invoke(url);
+            }
+            else
+            {
+                Callbacks.Invoke(errorCallback, error);
+                WebRequestManager.Instance.removeLoader(url);
+            }
+        }
+
+        if (www == null) yield break;
+        if (www.IsDone && !IsFailure(www))
+        {
+            Callbacks.Invoke(succeedCallback, www);
+            WebRequestManager.Instance.removeLoader(url);
+        }
+    }
+
+    private bool IsFailure(WebRequest request) => request.IsNetworkError || (failOnHttpError && !request.IsHttpSuccess);
+
+    public void RetryLoad() => WebRequestManager.Instance.retryLoader(url);
+
+    /// <summary>Releases the request (if any) and runs the dispose callback once.</summary>
+    public void Dispose()
+    {
+        m_isTimeOut = false;
+        if (www != null)
+        {
+            www.Dispose();
+            www = null;
+        }
+        if (disposeCallback != null)
+        {
+            var callback = disposeCallback;
+            disposeCallback = null;
+            Callbacks.Invoke(callback);
+        }
+    }
+}

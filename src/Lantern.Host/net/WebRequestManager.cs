@@ -1,0 +1,119 @@
+using Lantern.Engine;
+
+namespace Lantern.Host.Net;
+
+/// <summary>
+/// The host's one channel for HTTP requests: one loader per URL, merged callers, a stall watch on every
+/// fixed-rate tick, automatic retries and the process-wide retry hook.
+/// </summary>
+public sealed class WebRequestManager : Behaviour
+{
+    public const string ObjectName = "WebRequestManager";
+
+    private static WebRequestManager? _instance;
+
+    private readonly Dictionary<string, WebRequestLoader> m_WebRequestLoaderDic = new();
+    private readonly List<WebRequestLoader> m_WebRequestLoaderList = new();
+
+    public static WebRequestManager Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed) return _instance;
+            var holder = SceneObject.Find(ObjectName);
+            if (holder == null)
+            {
+                holder = new SceneObject(ObjectName);
+                SceneObject.KeepAcrossLoads(holder);
+            }
+            _instance = holder.Get<WebRequestManager>() ?? holder.Add<WebRequestManager>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Number of loaders in flight or waiting for the retry hook.</summary>
+    public int LoaderCount => m_WebRequestLoaderList.Count;
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>GET with no dispose callback.</summary>
+    public void load(string url, Action<WebRequest>? succeedCallback, Action<string>? errorCallback, Action? timeoutCallback,
+        Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, bool failOnHttpError = false) =>
+        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null, failOnHttpError);
+
+    /// <summary>
+    /// GET when <paramref name="postForm"/> is null, else a POST of the form; a URL in flight merges the callers.
+    /// With <paramref name="failOnHttpError"/> an answer outside 200-299 fails like a network error instead of
+    /// reaching the success callback (callers that store the body: versions, lists, downloads).
+    /// </summary>
+    public void load(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,
+        Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback,
+        bool failOnHttpError = false)
+    {
+        if (m_WebRequestLoaderDic.TryGetValue(url, out var existing))
+        {
+            existing.postForm = postForm;
+            existing.isRetry = existing.isRetry || isShowRetryDialog;
+            existing.failOnHttpError = existing.failOnHttpError || failOnHttpError;
+            existing.succeedCallback += succeedCallback;
+            existing.errorCallback += errorCallback;
+            existing.timeoutCallback += timeoutCallback;
+            existing.progressCallback += progressCallback;
+            existing.disposeCallback += disposeCallback;
+            return;
+        }
+        var loader = new WebRequestLoader(url)
+        {
+            autoRetryCount = autoRetryCount,
+            isRetry = isShowRetryDialog,
+            postForm = postForm,
+            succeedCallback = succeedCallback,
+            errorCallback = errorCallback,
+            timeoutCallback = timeoutCallback,
+            progressCallback = progressCallback,
+            disposeCallback = disposeCallback,
+            failOnHttpError = failOnHttpError,
+        };
+        m_WebRequestLoaderDic[url] = loader;
+        StartRoutine(loader.wwwLoad());
+        m_WebRequestLoaderList.Add(loader);
+    }
+
+    /// <summary>Releases the loader's request and sends it again; unknown URLs are ignored.</summary>
+    public void retryLoader(string url)
+    {
+        if (!m_WebRequestLoaderDic.TryGetValue(url, out var loader)) return;
+        loader.Dispose();
+        StartRoutine(loader.wwwLoad());
+    }
+
+    /// <summary>Disposes the loader and forgets it; unknown URLs are ignored.</summary>
+    public void removeLoader(string url)
+    {
+        if (!m_WebRequestLoaderDic.TryGetValue(url, out var loader)) return;
+        loader.Dispose();
+        m_WebRequestLoaderList.Remove(loader);
+        m_WebRequestLoaderDic.Remove(url);
+    }
+
+    public WebRequestLoader GetLoader(string url) => m_WebRequestLoaderDic[url];
+
+    public bool HasLoader(string url) => m_WebRequestLoaderDic.ContainsKey(url);
+
+    protected override void OnFixedTick()
+    {
+        // callbacks may add or remove loaders while we walk
+        for (int i = m_WebRequestLoaderList.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_WebRequestLoaderList.Count) continue;
+            var loader = m_WebRequestLoaderList[i];
+            if (loader == null || loader.isTimeOut) continue;
+            loader.checkTimeout();
+        }
+    }
+}

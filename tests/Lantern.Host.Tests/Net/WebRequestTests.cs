@@ -1,0 +1,176 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Lantern.Engine;
+using WebRequest = Lantern.Engine.WebRequest;
+
+namespace Lantern.Host.Tests.Net;
+
+/// <summary>The engine's web request: transports, file reads, progress and main-thread completion.</summary>
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly HeadlessDriver _driver = new();
+    private readonly ScriptedTransport _transport = new();
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-web-").FullName;
+
+    public WebRequestTests()
+    {
+        WebRequest.Transport = _transport;
+    }
+
+    public void Dispose()
+    {
+        WebRequest.Transport = null;
+        Directory.Delete(_dir, true);
+    }
+
+    /// <summary>Runs frames without moving the clock until the request is done.</summary>
+    private void Complete(WebRequest request)
+    {
+        _driver.FrameDelta = 0;
+        Assert.True(_driver.RunUntilReal(() => request.IsDone, TimeSpan.FromSeconds(10)), "request never completed");
+    }
+
+    [Fact]
+    public void File_reads_accept_every_address_form_the_host_builds()
+    {
+        var path = Path.Combine(_dir, "VERSION");
+        File.WriteAllBytes(path, Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("1.0.0.5\n")).ToArray());
+        var withoutRoot = path.TrimStart('/');
+        foreach (var url in new[] { "file://" + path, "file:///" + path, "file:///" + withoutRoot, withoutRoot, path, "file://" + path + "?123" })
+        {
+            var request = WebRequest.Get(url).Send();
+            Complete(request);
+            Assert.False(request.IsNetworkError, url + ": " + request.Error);
+            Assert.Equal(200, request.Status);
+            Assert.Equal("1.0.0.5\n", request.Text);
+            Assert.Equal(1f, request.DownloadProgress);
+        }
+
+        var missing = WebRequest.Get("file://" + Path.Combine(_dir, "nothing")).Send();
+        Complete(missing);
+        Assert.True(missing.IsNetworkError);
+        Assert.Contains("nothing", missing.Error);
+        Assert.Equal(0, missing.Status);
+    }
+
+    [Fact]
+    public void Completion_is_published_on_a_frame_and_progress_follows_the_content_length()
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, 1000);
+        var request = WebRequest.Get("http://127.0.0.1:9/a.bin").Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(new byte[250]);
+        Assert.True(SpinWait.SpinUntil(() => request.DownloadedBytes == 250, 5000));
+        Assert.Equal(0.25f, request.DownloadProgress);
+        sent.Answer.Push(new byte[750]);
+        sent.Answer.End();
+        Assert.True(SpinWait.SpinUntil(() => request.DownloadedBytes == 1000, 5000));
+        Thread.Sleep(50); // the worker posts completion right after the last read
+        Assert.False(request.IsDone, "completion must wait for a frame");
+        Assert.Empty(request.Bytes);
+        Complete(request);
+        Assert.Equal(200, request.Status);
+        Assert.Equal(1000, request.Bytes.Length);
+        Assert.True(request.IsHttpSuccess);
+    }
+
+    [Fact]
+    public void Progress_is_zero_while_the_length_is_unknown()
+    {
+        var request = WebRequest.Get("http://127.0.0.1:9/a.bin").Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(new byte[100]);
+        Assert.True(SpinWait.SpinUntil(() => request.DownloadedBytes == 100, 5000));
+        Assert.Equal(0f, request.DownloadProgress);
+        sent.Answer.End();
+        Complete(request);
+        Assert.Equal(1f, request.DownloadProgress);
+    }
+
+    [Fact]
+    public void Error_status_is_an_answer_not_a_network_error()
+    {
+        _transport.Respond = _ => (HttpStatusCode.NotFound, null);
+        var request = WebRequest.Get("http://127.0.0.1:9/missing").Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(Encoding.UTF8.GetBytes("not here"));
+        sent.Answer.End();
+        Complete(request);
+        Assert.False(request.IsNetworkError);
+        Assert.False(request.IsHttpSuccess);
+        Assert.Equal(404, request.Status);
+        Assert.Equal("not here", request.Text);
+        Assert.StartsWith("HTTP 404", request.Error);
+    }
+
+    public static TheoryData<string> NetworkFailures() => new() { "throws", "cut short", "stream fails" };
+
+    [Theory]
+    [MemberData(nameof(NetworkFailures))]
+    public void Failed_transfers_are_network_errors_with_a_text(string how)
+    {
+        _transport.Respond = _ => how == "throws" ? throw new HttpRequestException("connection refused") : (HttpStatusCode.OK, 100);
+        var request = WebRequest.Get("http://127.0.0.1:9/x").Send();
+        if (how != "throws")
+        {
+            var sent = _transport.WaitFor(1);
+            sent.Answer.Push(new byte[40]);
+            if (how == "cut short") sent.Answer.End();
+            else sent.Answer.Fail(new IOException("reset by peer"));
+        }
+        Complete(request);
+        Assert.True(request.IsNetworkError);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.Equal(0, request.Status);
+        Assert.Empty(request.Bytes);
+    }
+
+    [Fact]
+    public void Post_sends_the_fields_url_encoded_in_order()
+    {
+        var form = new WebForm();
+        form.AddField("time", 17);
+        form.AddField("name", "a b&c=d");
+        form.AddField("中", "文");
+        var request = WebRequest.Post("http://127.0.0.1:9/index.php?s=x", form).Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.End();
+        Complete(request);
+        Assert.Equal("POST", sent.Method);
+        Assert.Equal("application/x-www-form-urlencoded", sent.ContentType);
+        Assert.Equal("time=17&name=a+b%26c%3Dd&%E4%B8%AD=%E6%96%87", sent.Body);
+        Assert.Equal(sent.Body, form.Encode());
+    }
+
+    [Fact]
+    public void A_disposed_request_never_completes()
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, 100);
+        var request = WebRequest.Get("http://127.0.0.1:9/x").Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(new byte[10]);
+        Assert.True(SpinWait.SpinUntil(() => request.DownloadedBytes == 10, 5000));
+        request.Dispose();
+        sent.Answer.Push(new byte[90]);
+        sent.Answer.End();
+        _driver.FrameDelta = 0;
+        _driver.RunUntilReal(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.False(request.IsDone);
+        Assert.True(request.IsDisposed);
+    }
+
+    [Fact]
+    public void A_closed_port_on_loopback_is_a_network_error()
+    {
+        WebRequest.Transport = null;
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        var request = WebRequest.Get($"http://127.0.0.1:{port}/VERSION").Send();
+        Complete(request);
+        Assert.True(request.IsNetworkError);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
+}
