@@ -12,6 +12,6 @@ public sealed partial class GameStart
     private static void ReportEvent(string content) { }
     private static void PlayVideo(string name, string suffix) { }
     private static void SdkExit() { }
+    private static void StartResourceUpdate(Action<float, string> progress, Action finished, Action error) { }
     private void ShowPicture(byte[] bytes, Lantern.Engine.SceneObject target, int width, int height, PictureFormat format, bool adapt) { }
 }
-public sealed class UpdateManager { public static UpdateManager Instance = new(); public void StartUpdateRes(Action<float, string> p, Action f, Action e) { } }
