@@ -13,7 +13,7 @@ internal static class FrameLoop
         using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height });
         if (window == null) return 1;
         int exitCode = 0;
-        for (int frame = 1; !window.ShouldClose; frame++)
+        for (int frame = 1; !window.ShouldClose && !Platform.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
             if (last && options.ScreenshotFile != null)

@@ -1,6 +1,8 @@
 using Lantern.Client;
 using Lantern.Client.Demos;
 using Lantern.Engine;
+using Lantern.Host.Boot;
+using Lantern.Host.Diag;
 
 var options = ClientOptions.Parse(args, out var error);
 if (options == null)
@@ -31,10 +33,25 @@ if (options.Demo != null)
     }
     build();
 }
-else if (options.LuaFile != null || options.Entry != null)
+else if (options.LuaFile != null)
 {
-    Console.Error.WriteLine("lantern: --lua and --entry are not available in this build yet");
+    Console.Error.WriteLine("lantern: --lua is not available in this build yet");
     return 1;
+}
+else
+{
+    if (options.Entry != null)
+    {
+        if (!GameStart.IsEntry(options.Entry))
+        {
+            Console.Error.WriteLine($"lantern: \"{options.Entry}\" is not a boot operation (try StartEnterGame or StartIOS)");
+            return 2;
+        }
+        GameStart.EntryName = options.Entry;
+    }
+    LoggerHelper.Init();
+    World.SceneBuilder = StartScene.Build;
+    World.LoadScene(StartScene.Name);
 }
 
 return options.Headless ? FrameLoop.RunHeadless(options) : FrameLoop.RunWindowed(options, Platform.ProductName);

@@ -1,1 +1,1 @@
-namespace Lantern.Lua;
+[module: System.Runtime.CompilerServices.SkipLocalsInit]

@@ -233,7 +233,7 @@ public sealed class Prefab
         try { PrefabValues.Read(value, PrefabValues.MemberType(member), scope); }
         catch (PrefabValues.ValueError e) when (prefab != null)
         {
-            throw new PrefabException(prefab, where, label, e.Message);
+            throw new PrefabException(prefab, where, e.Field ?? label, e.Message);
         }
         catch (ArgumentException e) when (prefab != null)
         {
@@ -347,7 +347,7 @@ public sealed class Prefab
         }
         catch (PrefabValues.ValueError e)
         {
-            throw new PrefabException(Name, scope.ObjectPath, f.Label, e.Message);
+            throw new PrefabException(Name, scope.ObjectPath, e.Field ?? f.Label, e.Message);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

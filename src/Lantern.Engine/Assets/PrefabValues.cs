@@ -19,6 +19,9 @@ internal static class PrefabValues
     public sealed class ValueError : Exception
     {
         public ValueError(string message) : base(message) { }
+
+        /// <summary>The innermost field (with list index or record member) where the value went wrong; null for the field itself.</summary>
+        public string? Field { get; set; }
     }
 
     /// <summary>What references resolve against; in a dry read they only get checked and collected.</summary>
@@ -224,6 +227,7 @@ internal static class PrefabValues
         string field = scope.Field;
         scope.Field = $"{field}[{index}]";
         try { return Read(item, element, scope); }
+        catch (ValueError e) { e.Field ??= scope.Field; throw; }
         finally { scope.Field = field; }
     }
 
@@ -242,6 +246,7 @@ internal static class PrefabValues
             string field = scope.Field;
             scope.Field = $"{field}.{member.Name}";
             try { SetMember(member, record, Read(p.Value, MemberType(member), scope)); }
+            catch (ValueError e) { e.Field ??= scope.Field; throw; }
             finally { scope.Field = field; }
         }
         return record;

@@ -26,6 +26,8 @@ public sealed class WebRequestLoader
     public string url;
     public WebRequest? www;
     public WebForm? postForm;
+    /// <summary>Treat an answer with a status outside 200-299 like a network error (retried, then hook or error callback).</summary>
+    public bool failOnHttpError;
 
     public WebRequestLoader(string url)
     {
@@ -88,7 +90,7 @@ public sealed class WebRequestLoader
         // released meanwhile (disposed, or replaced by a retry)
         if (www != request) yield break;
 
-        if (request.IsNetworkError)
+        if (IsFailure(request))
         {
             string error = request.Error ?? "";
             LoggerHelper.Log("加载(" + url + ")失败：" + error);
@@ -109,12 +111,14 @@ public sealed class WebRequestLoader
         }
 
         if (www == null) yield break;
-        if (www.IsDone && !www.IsNetworkError)
+        if (www.IsDone && !IsFailure(www))
         {
             Callbacks.Invoke(succeedCallback, www);
             WebRequestManager.Instance.removeLoader(url);
         }
     }
+
+    private bool IsFailure(WebRequest request) => request.IsNetworkError || (failOnHttpError && !request.IsHttpSuccess);
 
     public void RetryLoad() => WebRequestManager.Instance.retryLoader(url);
 

@@ -43,17 +43,23 @@ public sealed class WebRequestManager : Behaviour
 
     /// <summary>GET with no dispose callback.</summary>
     public void load(string url, Action<WebRequest>? succeedCallback, Action<string>? errorCallback, Action? timeoutCallback,
-        Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount) =>
-        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null);
+        Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, bool failOnHttpError = false) =>
+        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null, failOnHttpError);
 
-    /// <summary>GET when <paramref name="postForm"/> is null, else a POST of the form; a URL in flight merges the callers.</summary>
+    /// <summary>
+    /// GET when <paramref name="postForm"/> is null, else a POST of the form; a URL in flight merges the callers.
+    /// With <paramref name="failOnHttpError"/> an answer outside 200-299 fails like a network error instead of
+    /// reaching the success callback (callers that store the body: versions, lists, downloads).
+    /// </summary>
     public void load(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,
-        Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback)
+        Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback,
+        bool failOnHttpError = false)
     {
         if (m_WebRequestLoaderDic.TryGetValue(url, out var existing))
         {
             existing.postForm = postForm;
             existing.isRetry = existing.isRetry || isShowRetryDialog;
+            existing.failOnHttpError = existing.failOnHttpError || failOnHttpError;
             existing.succeedCallback += succeedCallback;
             existing.errorCallback += errorCallback;
             existing.timeoutCallback += timeoutCallback;
@@ -71,6 +77,7 @@ public sealed class WebRequestManager : Behaviour
             timeoutCallback = timeoutCallback,
             progressCallback = progressCallback,
             disposeCallback = disposeCallback,
+            failOnHttpError = failOnHttpError,
         };
         m_WebRequestLoaderDic[url] = loader;
         StartRoutine(loader.wwwLoad());

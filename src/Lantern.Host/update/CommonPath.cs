@@ -122,6 +122,14 @@ public static class CommonPath
         return false;
     }
 
+    /// <summary>True when <paramref name="path"/> lies inside the folder <paramref name="root"/> (after resolving "." and "..").</summary>
+    public static bool IsInside(string path, string root)
+    {
+        string full = Path.GetFullPath(path);
+        string dir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        return full.StartsWith(dir, StringComparison.Ordinal);
+    }
+
     /// <summary>
     /// Joins parts like <see cref="CommonUtils.JoinPath"/> for a file-system path: when the first part is
     /// rooted ("/data"), the result keeps that root instead of turning into a path relative to the working folder.

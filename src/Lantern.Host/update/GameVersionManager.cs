@@ -61,12 +61,12 @@ public static partial class GameVersionManager
     }
 
     /// <summary>Path of the update version file in the data folder.</summary>
-    public static string UpdateVersionPath => CommonUtils.JoinPath(new[] { CommonPath.DataPath, CommonPath.ResDirName, CommonPath.VersionFileName });
+    public static string UpdateVersionPath => CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName, CommonPath.VersionFileName);
 
     /// <summary>Routine: loads the package and update versions, then calls back once (false only when the package version is unreadable).</summary>
     public static IEnumerator LoadConfig(Action<bool>? callback)
     {
-        var local = CommonUtils.JoinPath(new[] { CommonPath.StreamAssetsPath, CommonPath.VersionFileName });
+        var local = CommonPath.JoinLocal(CommonPath.StreamAssetsPath, CommonPath.VersionFileName);
         if (Platform.Current == RuntimePlatform.Ios) local = "file:///" + local;
         PlatformConsole.Log("versionFilePathLocal:" + local);
         var packageRead = WebRequest.Get(local).Send();
@@ -84,7 +84,7 @@ public static partial class GameVersionManager
 
         var update = UpdateVersionPath;
         PlatformConsole.Log("versionFilePathUpdate:" + update);
-        if (!File.Exists(FileUrl.LocalPath(update)))
+        if (!File.Exists(update))
         {
             PlatformConsole.Log("更新版本号不存在,使用包内版本号");
             SetGameVersion(packageText, UpdateKind);
@@ -117,16 +117,10 @@ public static partial class GameVersionManager
         WebRequestManager.Instance.load(url, null,
             request =>
             {
-                // an error status is an answer, not a version text
-                if (!request.IsHttpSuccess)
-                {
-                    Fail(request.Error ?? ("HTTP " + request.Status));
-                    return;
-                }
                 SetGameVersion(request.Text, ServerKind);
                 callback?.Invoke();
             },
-            Fail, null, null, true, 3, null);
+            Fail, null, null, true, 3, null, failOnHttpError: true);
 
         void Fail(string error)
         {

@@ -66,6 +66,10 @@ public sealed class ResItem
         exState = other.exState;
     }
 
+    /// <summary>True when the bytes have this entry's size and MD5 (compared without regard to case).</summary>
+    public bool MatchesContent(byte[] bytes) =>
+        bytes.LongLength == size && string.Equals(CommonUtils.md5bytes(bytes), md5, StringComparison.OrdinalIgnoreCase);
+
     public override string ToString() =>
         string.Format("path:{0} exState:{1} updateState:{2}  versionCode:{3}", path, exState, updateState, versionCode);
 }

@@ -28,6 +28,9 @@ public static class CommonUtils
     /// <summary>The lower-case hexadecimal MD5 of the UTF-8 bytes of the text.</summary>
     public static string md5(string source) => Hex(MD5.HashData(Encoding.UTF8.GetBytes(source ?? "")));
 
+    /// <summary>The lower-case hexadecimal MD5 of bytes.</summary>
+    public static string md5bytes(byte[] bytes) => Hex(MD5.HashData(bytes));
+
     /// <summary>The lower-case hexadecimal MD5 of a whole file.</summary>
     public static string md5file(string file)
     {

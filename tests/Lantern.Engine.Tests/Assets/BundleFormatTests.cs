@@ -234,7 +234,7 @@ public class BundleFormatTests : IDisposable
 
             var op = AssetBundle.LoadFromFileAsync(path);
             var driver = new HeadlessDriver();
-            Assert.True(driver.RunUntil(() => op.IsDone, 600));
+            Assert.True(driver.RunUntilReal(() => op.IsDone, TimeSpan.FromSeconds(10)));
             Assert.NotNull(op.Bundle);
             Assert.Null(op.Error);
             Assert.Equal("hello wörld", op.Bundle!.LoadText("main"));

@@ -1,0 +1,30 @@
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+
+namespace Lantern.Client;
+
+/// <summary>The package's first scene, read from its built-in resources.</summary>
+internal static class StartScene
+{
+    public const string Name = "Start";
+
+    public static bool Build(string name)
+    {
+        // Host components are found by name in loaded assemblies; make sure the host's is one of them.
+        _ = typeof(Lantern.Host.Boot.GameStart).Assembly;
+        Prefab? scene;
+        try { scene = BuiltinResources.Load<Prefab>(name); }
+        catch (PrefabException e)
+        {
+            PlatformConsole.Error(e.Message);
+            return false;
+        }
+        if (scene == null)
+        {
+            PlatformConsole.Error($"scene \"{name}\" is not among the package's resources ({BuiltinResources.Root})");
+            return false;
+        }
+        scene.BuildScene();
+        return true;
+    }
+}

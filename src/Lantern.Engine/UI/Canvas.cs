@@ -1,0 +1,255 @@
+using System.Numerics;
+
+namespace Lantern.Engine.UI;
+
+public enum RenderMode
+{
+    /// <summary>Drawn on top of everything in screen pixels.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>Placed in front of a camera at <see cref="Canvas.PlaneDistance"/> and filling its view.</summary>
+    ScreenSpaceCamera,
+    /// <summary>A rectangle in the world, seen through a camera.</summary>
+    WorldSpace,
+}
+
+/// <summary>Extra vertex channels a canvas passes on to shaders.</summary>
+[Flags]
+public enum ShaderChannels
+{
+    None = 0,
+    TexCoord1 = 1,
+}
+
+/// <summary>
+/// The root of a UI tree: sizes its rectangle to the screen (through its scaler), runs the layout of its
+/// tree once a frame and draws its graphics in hierarchy order. A nested canvas draws inside its parent's
+/// order unless it overrides sorting, when it draws on its own by its sorting order.
+/// </summary>
+public class Canvas : Behaviour, IDrawSource
+{
+    private const int OverlayBase = 1 << 20;
+
+    [NotSerialized] private readonly List<Vertex> _scratch = new();
+    [NotSerialized] private readonly List<Graphic> _drawn = new();
+    [NotSerialized] private int _layoutFrame = -1;
+    [NotSerialized] private bool _registered;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public Camera? WorldCamera { get; set; }
+    public float PlaneDistance { get; set; } = 100f;
+    public bool OverrideSorting { get; set; }
+    public int SortingOrder { get; set; }
+    public bool PixelPerfect { get; set; }
+    /// <summary>Canvas units to screen pixels; the scaler sets it.</summary>
+    public float ScaleFactor { get; set; } = 1f;
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+    public ShaderChannels AdditionalShaderChannels { get; set; }
+
+    public RectTransform RectTransform => (UI.RectTransform)Transform;
+
+    /// <summary>The canvas above this one, or null for a root canvas.</summary>
+    public Canvas? ParentCanvas => Transform.Parent?.SceneObject.GetInParent<Canvas>();
+    public bool IsRootCanvas => ParentCanvas == null;
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = c.ParentCanvas; p != null; p = p.ParentCanvas) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>Draws on its own: a root canvas or one that overrides sorting.</summary>
+    public bool DrawsItself => IsRootCanvas || OverrideSorting;
+
+    /// <summary>The sorting order this canvas draws with (inherited unless it overrides sorting).</summary>
+    public int EffectiveSortingOrder => IsRootCanvas || OverrideSorting ? SortingOrder : ParentCanvas!.EffectiveSortingOrder;
+
+    /// <summary>The camera events and drawing go through; null for overlay canvases.</summary>
+    public Camera? EventCamera => RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera;
+
+    public int DrawOrder => (RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? OverlayBase : 0) + EffectiveSortingOrder;
+
+    /// <summary>The graphics drawn by the last draw, in draw order.</summary>
+    public IReadOnlyList<Graphic> DrawnGraphics => _drawn;
+
+    private static readonly List<Canvas> _all = new();
+    public static IReadOnlyList<Canvas> All => _all;
+
+    protected internal override void OnEnable()
+    {
+        _all.RemoveAll(c => c.IsDestroyed);
+        if (!_all.Contains(this)) _all.Add(this);
+        if (this.Transform is not UI.RectTransform) throw new InvalidOperationException($"{Name}: a canvas needs a rectangle transform");
+        RefreshRoot();
+        UpdateRegistration();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _all.Remove(this);
+        if (_registered) Renderer.Unregister(this);
+        _registered = false;
+    }
+
+    protected internal override void OnParentChanged() => UpdateRegistration();
+
+    private void UpdateRegistration()
+    {
+        bool want = IsActiveAndEnabled && DrawsItself;
+        if (want && !_registered) Renderer.Register(this);
+        else if (!want && _registered) Renderer.Unregister(this);
+        _registered = want;
+    }
+
+    protected internal override void OnUpdate() => RefreshRoot();
+
+    protected internal override void OnAfterUpdate()
+    {
+        if (IsRootCanvas) UpdateLayout();
+    }
+
+    /// <summary>Runs the layout of this canvas's tree if it has not run this frame.</summary>
+    public void UpdateLayout()
+    {
+        if (_layoutFrame == Time.FrameCount) return;
+        _layoutFrame = Time.FrameCount;
+        RefreshRoot();
+        LayoutRebuilder.RebuildTree(RectTransform);
+    }
+
+    /// <summary>Sizes and places every root canvas for the screen and runs their layout now.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (var c in _all.ToArray())
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+            c.RefreshRoot();
+            LayoutRebuilder.RebuildTree(c.RectTransform);
+        }
+    }
+
+    /// <summary>For a root canvas: takes the scaler's factor and fits the rectangle to the screen or camera.</summary>
+    public void RefreshRoot()
+    {
+        if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace) return;
+        var scaler = SceneObject.Get<CanvasScaler>();
+        if (scaler != null && scaler.IsActiveAndEnabled) ScaleFactor = scaler.ComputeScaleFactor();
+        if (ScaleFactor <= 0) ScaleFactor = 1;
+        float w = Platform.ScreenWidth, h = Platform.ScreenHeight;
+        var rt = RectTransform;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(w / ScaleFactor, h / ScaleFactor);
+        var cam = RenderMode == RenderMode.ScreenSpaceCamera ? WorldCamera : null;
+        if (cam == null)
+        {
+            Place(rt, Quaternion.Identity, new Vector3(ScaleFactor, ScaleFactor, 1), new Vector3(w / 2, h / 2, 0));
+        }
+        else
+        {
+            var ct = cam.Transform;
+            float s = h <= 0 ? 1 : cam.WorldHeightAt(PlaneDistance) * ScaleFactor / h;
+            Place(rt, ct.Rotation, new Vector3(s, s, s), ct.Position + ct.Forward * PlaneDistance);
+        }
+    }
+
+    private static void Place(RectTransform rt, Quaternion rotation, Vector3 scale, Vector3 position)
+    {
+        if (rt.LocalRotation != rotation) rt.LocalRotation = rotation;
+        if (rt.LocalScale != scale) rt.LocalScale = scale;
+        if (rt.LocalPosition != position) rt.LocalPosition = position;
+    }
+
+    /// <summary>The screen point (pixels) of a world point of this canvas's tree.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var cam = EventCamera;
+        if (cam == null) return new Vector2(world.X, world.Y);
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The world point under a screen point, on the plane through <paramref name="onPlane"/> facing the canvas.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen, Vector3 onPlane)
+    {
+        var cam = EventCamera;
+        if (cam == null) return new Vector3(screen, onPlane.Z);
+        return RectTransformUtility.ScreenPointToWorldPointInPlane(screen, cam, onPlane, Transform.Forward) ?? onPlane;
+    }
+
+    public void Draw(DrawList list)
+    {
+        RefreshRoot();
+        if (IsRootCanvas) UpdateLayout();
+        _drawn.Clear();
+        int depth = 0;
+        DrawTree(list, RectTransform, null, ref depth, isSelf: true);
+    }
+
+    private void DrawTree(DrawList list, Transform t, Rect? clip, ref int depth, bool isSelf)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        if (!isSelf)
+        {
+            var nested = o.Get<Canvas>();
+            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) return;
+        }
+        var mask = o.Get<RectMask>();
+        if (mask != null && mask.IsActiveAndEnabled && t is UI.RectTransform mrt)
+        {
+            var r = ScreenRect(mrt);
+            clip = clip is { } c ? c.Intersect(r) : r;
+        }
+        foreach (var comp in o.Components)
+        {
+            if (comp is not Graphic g || !g.IsActiveAndEnabled) continue;
+            g.Depth = depth++;
+            g.Clip = clip;
+            _drawn.Add(g);
+            Emit(list, g, clip);
+        }
+        foreach (var child in t.Children) DrawTree(list, child, clip, ref depth, isSelf: false);
+    }
+
+    private void Emit(DrawList list, Graphic g, Rect? clip)
+    {
+        var mesh = g.Mesh;
+        if (mesh.Indices.Count == 0) return;
+        var m = g.Transform.LocalToWorld;
+        var tint = g.Tint;
+        bool keepUv1 = (RootCanvas.AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0
+                       || (AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0;
+        bool plainTint = tint == Color.White;
+        _scratch.Clear();
+        foreach (var v in mesh.Vertices)
+        {
+            var w = Vector3.Transform(v.Position, m);
+            var s = WorldToScreen(w);
+            var c = plainTint ? v.Color : (Color32)((Color)v.Color * tint);
+            _scratch.Add(new Vertex(new Vector3(s, 0), c, v.Uv0, keepUv1 ? v.Uv1 : default));
+        }
+        var material = g.MaterialForRendering;
+        list.Add(g.MainTexture, ReferenceEquals(material, Graphic.DefaultMaterial) ? null : material, clip,
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
+    }
+
+    /// <summary>The screen rectangle covered by a UI rectangle of this canvas.</summary>
+    public Rect ScreenRect(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var s = WorldToScreen(c);
+            min = Vector2.Min(min, s);
+            max = Vector2.Max(max, s);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Lantern.Engine.UI;
+
+/// <summary>A shadow in four directions, which outlines the graphic.</summary>
+public class Outline : Shadow
+{
+    public override void ModifyMesh(VertexBuffer buffer)
+    {
+        int count = buffer.VertexCount;
+        var d = EffectDistance;
+        AppendCopy(buffer, 0, count, new Vector2(d.X, d.Y));
+        AppendCopy(buffer, 0, count, new Vector2(d.X, -d.Y));
+        AppendCopy(buffer, 0, count, new Vector2(-d.X, d.Y));
+        AppendCopy(buffer, 0, count, new Vector2(-d.X, -d.Y));
+    }
+}

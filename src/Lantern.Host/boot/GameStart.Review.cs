@@ -1,0 +1,99 @@
+using Lantern.Engine;
+using Lantern.Host.Diag;
+
+namespace Lantern.Host.Boot;
+
+// The store-review path: decides between the normal game and review mode from preferences and the backend.
+public sealed partial class GameStart
+{
+    public const string PreOpenServerKey = "PRE_OPEN_SERVER";
+    public const string DelayAuditKey = "DELAY_AUDIT";
+
+    public void StartIOS()
+    {
+        LoggerHelper.Log("GameStart StartIOS..." + GameSetting.UseInit);
+        StartRoutine(ReloadBGImage());
+        StartRoutine(ShowLoading());
+        if (!GameSetting.UseInit)
+        {
+            StartIOSGame();
+            return;
+        }
+        GameSetting.IsPreOpenServer = Prefs.GetInt(PreOpenServerKey) == 1;
+        GameSetting.IsDelayAudit = Prefs.GetInt(DelayAuditKey) == 1;
+        if (!GameSetting.IsPreOpenServer)
+        {
+            CheckDelayAudit();
+            return;
+        }
+        LoggerHelper.Log("Start RequestInitPHP PostInit...");
+        CheckInit(GameSetting.InitDomain, () =>
+        {
+            if (GameSetting.InitFlag("PreOpenServer")) StartIOSGame();
+            else CheckDelayAudit();
+        });
+    }
+
+    public void CheckDelayAudit()
+    {
+        LoggerHelper.Log("GameStart CheckDelayAudit..." + GameSetting.IsDelayAudit);
+        if (!GameSetting.IsDelayAudit)
+        {
+            CheckAuditTimeOut();
+            return;
+        }
+        CheckInit(GameSetting.InitAuditDomain, () =>
+        {
+            if (GameSetting.InitFlag("PreOpenServer"))
+            {
+                SetPref(PreOpenServerKey);
+                StartIOSGame();
+            }
+            else StartAuditGame();
+        });
+    }
+
+    public void CheckAuditTimeOut()
+    {
+        LoggerHelper.Log("GameStart CheckAuditTimeOut..." + GameSetting.AuditTimeOut);
+        if (GameSetting.AuditTimeOut)
+        {
+            CheckInit(GameSetting.InitDomain, () =>
+            {
+                if (GameSetting.InitFlag("DelayAudit"))
+                {
+                    SetPref(DelayAuditKey);
+                    StartAuditGame();
+                }
+                else StartIOSGame();
+            });
+            return;
+        }
+        CheckInit(GameSetting.InitAuditDomain, () =>
+        {
+            if (GameSetting.InitFlag("PreOpenServer")) StartIOSGame();
+            else StartAuditGame();
+        });
+    }
+
+    public void StartAuditGame()
+    {
+        LoggerHelper.Log("GameStart StartAuditGame...");
+        GameSetting.IsAudit = true;
+        MainProcess.Instance?.ShowLoading(false);
+        PlayVideo("story", "mov");
+        StartIOSGame();
+    }
+
+    public void StartIOSGame()
+    {
+        LoggerHelper.Log("GameStart StartIOSGame...");
+        InitKavroSDK();
+    }
+
+    private static void SetPref(string key)
+    {
+        Prefs.SetInt(key, 1);
+        Prefs.Save();
+    }
+}

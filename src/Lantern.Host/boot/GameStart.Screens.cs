@@ -1,0 +1,117 @@
+using System.Collections;
+using Lantern.Engine;
+using Lantern.Host.Diag;
+using Lantern.Host.Update;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Boot;
+
+// The start screen, the loading screen's first show, its background pictures and the opening movie.
+public sealed partial class GameStart
+{
+    private const string StartPanelName = "StartBGPanel";
+    private const string LoadingBgPath = "UICanvas/LoadingPanel/BG";
+
+    public IEnumerator ShowLoading()
+    {
+        yield return null;
+        MainProcess.Show();
+        MainProcess.SetText(Lang.Get(10004));
+        MainProcess.SetTips(false);
+        MainProcess.SetProgress(0.16f, 60);
+        yield return null;
+    }
+
+    public IEnumerator StartPlayMovie(string movieName, Action? callback)
+    {
+        LoggerHelper.Log("GameStart StartPlayMovie...globalMaximumLOD:" + int.MaxValue + " antiAliasing:" + 0);
+        yield return null;
+        // Full-screen movie playback is not part of this client yet: with IsPlayCG set the movie is skipped.
+        if (GameSetting.IsPlayCG) LoggerHelper.LogWarning("GameStart StartPlayMovie: no movie player, skipping " + movieName);
+        yield return null;
+        callback?.Invoke();
+    }
+
+    public IEnumerator ReloadBGImage()
+    {
+        yield return ReloadLoadingBGImage();
+        yield return ReloadStartBGImage();
+    }
+
+    public IEnumerator ReloadLoadingBGImage()
+    {
+        if (UIRoot == null) UIRoot = SceneObject.Find("UIRoot")?.Transform;
+        LoggerHelper.Log("ReloadLoadingBGImage loadingGO:" + UIRoot?.SceneObject.Name);
+        if (UIRoot == null) yield break;
+        string name = LoadingBackground.ChooseImageName(DateTime.Now);
+        var target = UIRoot.Find(LoadingBgPath)?.SceneObject;
+        var path = CommonUtils.JoinPath(CommonPath.DataPath, CommonPath.ResDirName, name);
+        LoggerHelper.Log("ReloadLoadingBGImage Data bgPath:" + path);
+        var url = ImageUrl(path, name);
+        LoggerHelper.Log("ReloadLoadingBGImage bgPath:" + url);
+        var read = new PictureRead(url);
+        yield return read.Run();
+        if (target == null || read.Bytes == null)
+        {
+            read = new PictureRead(PackagedUrl(defaultBgName));
+            yield return read.Run();
+            if (read.Bytes == null) yield break;
+        }
+        if (target == null) yield break;
+        ShowPicture(read.Bytes, target, 1280, 960, PictureFormat.Rgb24, adapt: true);
+    }
+
+    public IEnumerator ReloadStartBGImage()
+    {
+        yield return ReloadStartPanelImage(defaultBgName, "BG", "ReloadStartBGImage Data bgPath:", "ReloadStartBGImage bgPath:",
+            1280, 960, PictureFormat.Rgb24, adapt: true);
+    }
+
+    public IEnumerator ReloadLogoImage()
+    {
+        yield return ReloadStartPanelImage(logName, "Logo", "ReloadLogoImage Data logoPath:", "ReloadLogoImage logoPath:",
+            480, 300, PictureFormat.Rgba16, adapt: false);
+    }
+
+    private IEnumerator ReloadStartPanelImage(string name, string child, string dataLog, string urlLog, int width, int height,
+        PictureFormat format, bool adapt)
+    {
+        var path = CommonUtils.JoinPath(CommonPath.DataPath, CommonPath.ResDirName, name);
+        LoggerHelper.Log(dataLog + path);
+        var target = SceneObject.Find(StartPanelName)?.Transform.Find(child)?.SceneObject;
+        var url = ImageUrl(path, name);
+        LoggerHelper.Log(urlLog + url);
+        var read = new PictureRead(url);
+        yield return read.Run();
+        if (target == null || read.Bytes == null) yield break;
+        ShowPicture(read.Bytes, target, width, height, format, adapt);
+    }
+
+    // A downloaded copy wins over the packaged one.
+    private static string ImageUrl(string localPath, string name) =>
+        File.Exists(localPath) ? "file:///" + localPath : PackagedUrl(name);
+
+    private static string PackagedUrl(string name)
+    {
+        var packaged = CommonUtils.JoinPath(CommonPath.StreamAssetsPath, name);
+        return Platform.Current == RuntimePlatform.Android ? packaged : "file://" + packaged;
+    }
+
+    /// <summary>Reads a picture's bytes; <see cref="Bytes"/> stays null when the read failed or gave nothing.</summary>
+    private sealed class PictureRead
+    {
+        private readonly string _url;
+        public byte[]? Bytes { get; private set; }
+
+        public PictureRead(string url) => _url = url;
+
+        public IEnumerator Run()
+        {
+            using var request = WebRequest.Get(_url).Send();
+            yield return request;
+            if (request.Error == null && !request.IsNetworkError && request.Bytes.Length > 0
+                && (FileUrl.IsLocal(_url) || request.IsHttpSuccess))
+                Bytes = request.Bytes;
+        }
+    }
+}

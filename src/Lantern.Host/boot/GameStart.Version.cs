@@ -1,0 +1,83 @@
+using System.Collections;
+using Lantern.Engine;
+using Lantern.Host.Diag;
+using Lantern.Host.Update;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Boot;
+
+// Versions and the resource update, or the packaged version when there is no update.
+public sealed partial class GameStart
+{
+    public void StartCheckVersion()
+    {
+        LoggerHelper.Log("GameStart StartCheckVersion...");
+        if (GameSetting.InitFlag("NotUpdateRes"))
+        {
+            GameSetting.IsFullPackage = true;
+            StartRoutine(InitNoUpdateLocalVersion());
+        }
+        else if (GameSetting.UpdateRes)
+        {
+            ReportEvent("CheckResourceUpdate");
+            MainProcess.SetText(Lang.Get(10011));
+            MainProcess.SetProgress(0.7f, 120);
+            StartRoutine(GameVersionManager.LoadConfig(ok =>
+            {
+                if (ok) GameVersionManager.LoadServerConfig(StartUpdateRes);
+                else ShowQuitNotice(10012);
+            }));
+        }
+        else StartRoutine(InitNoUpdateLocalVersion());
+    }
+
+    public IEnumerator InitNoUpdateLocalVersion()
+    {
+        var url = CommonUtils.JoinPath(CommonPath.StreamAssetsPath, CommonPath.VersionFileName);
+        LoggerHelper.Log("versionFilePathLocal:" + url);
+        using (var read = WebRequest.Get(url).Send())
+        {
+            yield return read;
+            if (read.Error == null && !read.IsNetworkError && (FileUrl.IsLocal(url) || read.IsHttpSuccess))
+            {
+                var text = read.Text.Trim();
+                GameSetting.Version = text;
+                GameVersionManager.SetGameVersion(text, GameVersionManager.PackageKind);
+                GameVersionManager.SetGameVersion(text, GameVersionManager.UpdateKind);
+            }
+            else GameSetting.Version = Platform.AppVersion;
+        }
+        StartLoadGame();
+    }
+
+    public void StartUpdateRes()
+    {
+        LoggerHelper.Log("GameStart StartUpdateRes...");
+        MainProcess.SetText(Lang.Get(10013));
+        MainProcess.SetProgress(0.99f, 360);
+        ShowVersions();
+        StartResourceUpdate(
+            (fraction, text) =>
+            {
+                MainProcess.SetTips(false);
+                MainProcess.SetText(Lang.Get(10014).Replace("{0}", text));
+                MainProcess.SetProgress(Math.Min(fraction, 0.999f), 0);
+            },
+            () =>
+            {
+                ShowVersions();
+                MainProcess.SetProgress(1, 1);
+                StartLoadGame();
+            },
+            () => ShowQuitNotice(10012));
+    }
+
+    private static void ShowVersions()
+    {
+        MainProcess.SetVersion(GameVersionManager.updateVersion.version, GameVersionManager.serverVersion.version);
+        GameSetting.Version = GameVersionManager.updateVersion.version;
+    }
+
+    private static void ShowQuitNotice(int messageId) =>
+        MainProcess.ShowNotice(Lang.Get(messageId), Lang.Get(10007), Platform.Quit);
+}

@@ -1,0 +1,188 @@
+using Lantern.Engine;
+
+namespace Lantern.Host.Boot;
+
+/// <summary>The loading screen: progress bar, status texts, version corner and notices.</summary>
+public sealed partial class MainProcess : Behaviour
+{
+    public static MainProcess? Instance;
+
+    private const float CloseDelay = 0.3f;
+
+    public float m_progressRunValue;
+    public int m_progressRunFrame;
+    public int percent = -1;
+    public bool m_isNeedClose;
+    public float m_closeTime;
+
+    [NotSerialized] public Action? m_finishCallback;
+    [NotSerialized] public Action? m_btnCallback;
+    [NotSerialized] public Action? m_btnCallback1;
+    [NotSerialized] public Action? m_btnCallback2;
+
+    // The bar's value; kept here as well as on the slider because the slider clamps to 0..1.
+    private float m_progressValue;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        FindControls();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        ClearHandle();
+        if (Instance == this) Instance = null;
+    }
+
+    public static void Show()
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.SceneObject.SetActive(true);
+        self.SetStatusText("");
+        SetProgress(0, 0);
+    }
+
+    public static void Hide()
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.SceneObject.SetActive(false);
+        self.ClearHandle();
+    }
+
+    public static void SetText(string text) => Instance?.SetStatusText(text);
+
+    public static void SetTips(bool isShow) => Instance?.SetTipsVisible(isShow);
+
+    public static void SetSystemText(string txt) => Instance?.SetSystemLine(txt);
+
+    public static void SetProgress(float value, int frame)
+    {
+        var self = Instance;
+        if (self == null) return;
+        value = Math.Clamp(value, 0f, 100f);
+        if (frame < 1 || value <= self.GetProgressValue())
+        {
+            self.SetProgressValue(value);
+            self.m_progressRunValue = value;
+            self.m_progressRunFrame = 0;
+            if (value >= 1) self.ArmClose();
+            return;
+        }
+        self.m_progressRunValue = value;
+        self.m_progressRunFrame = frame;
+    }
+
+    public static void SetVersion(string local, string server)
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.SetVersionTexts(
+            Lang.Get(10020).Replace("{0}", CutLastPart(local)),
+            Lang.Get(10021).Replace("{0}", CutLastPart(server)));
+    }
+
+    /// <summary>"1.0.1.0" → "1.0.1"; a text without "." is shown whole.</summary>
+    public static string CutLastPart(string version)
+    {
+        int dot = (version ?? "").LastIndexOf('.');
+        return dot < 0 ? version ?? "" : version!.Substring(0, dot);
+    }
+
+    /// <summary>Host callbacks accumulate; they run once, when the screen closes.</summary>
+    public static void SetFinishCallback(Action finishCallback)
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.m_finishCallback += finishCallback;
+    }
+
+    public static void ShowNotice(string msg, string btnText, Action? btnCallback)
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.m_btnCallback = btnCallback;
+        self.ShowNoticePanel(msg, single: true, btnText, "", "");
+    }
+
+    public static void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2)
+    {
+        var self = Instance;
+        if (self == null) return;
+        self.m_btnCallback1 = btnCallback1;
+        self.m_btnCallback2 = btnCallback2;
+        self.ShowNoticePanel(msg, single: false, "", btnText1, btnText2);
+    }
+
+    public float GetProgressValue() => m_progressValue;
+
+    public void SetProgressValue(float value)
+    {
+        m_progressValue = value;
+        SetBar(value);
+        int shown = (int)(value * 100);
+        if (shown == percent) return;
+        percent = shown;
+        SetPercentText(shown + "%");
+    }
+
+    public void ClearHandle()
+    {
+        m_finishCallback = null;
+        ClearScriptFinish();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Instance != this || !SceneObject.ActiveInHierarchy) return;
+        if (m_isNeedClose && Time.RealTimeSinceStartup > m_closeTime)
+        {
+            m_isNeedClose = false;
+            var host = m_finishCallback;
+            host?.Invoke();
+            RunScriptFinish();
+            Hide();
+            return;
+        }
+        float bar = GetProgressValue();
+        if (m_progressRunFrame > 0 && m_progressRunValue > bar)
+        {
+            SetProgressValue(bar + (m_progressRunValue - bar) / m_progressRunFrame);
+            m_progressRunFrame--;
+        }
+        if (!m_isNeedClose && GetProgressValue() >= 1) ArmClose();
+    }
+
+    private void ArmClose()
+    {
+        m_isNeedClose = true;
+        m_closeTime = (float)Time.RealTimeSinceStartup + CloseDelay;
+    }
+
+    // Each notice button runs its callback once, then the panel hides.
+    private void OnNoticeButton(ref Action? callback)
+    {
+        var run = callback;
+        callback = null;
+        run?.Invoke();
+        HideNoticePanel();
+    }
+
+    internal void OnBtnClick() => OnNoticeButton(ref m_btnCallback);
+    internal void OnBtnLeftClick() => OnNoticeButton(ref m_btnCallback1);
+    internal void OnBtnRightClick() => OnNoticeButton(ref m_btnCallback2);
+
+    internal void OnRemoveBtnClick()
+    {
+        ShowNotice2(Lang.Get(10017), Lang.Get(10018), RemoveDownloadsAndQuit, Lang.Get(10019), null);
+    }
+
+    private static void RemoveDownloadsAndQuit()
+    {
+        DownloadedResources.Delete();
+        Platform.Quit();
+    }
+}

@@ -1,0 +1,361 @@
+using System.Collections;
+using System.Globalization;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
+using Lantern.Host.Net;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Update;
+
+/// <summary>
+/// Brings the data folder to the server version before the scripts start: the package gate, the game list,
+/// the CDN list, the download list, then one file at a time (see UpdateManager.Download.cs).
+/// </summary>
+public sealed partial class UpdateManager : Behaviour
+{
+    public const string ObjectName = "UpdateManager";
+    public const string STREAMINGASSETS = "StreamingAssets";
+    public const string BGNAME = "bg.jpg";
+    public const string ICONNAME = "logo.png";
+    public const string GAMEICONNAME = "game_logo.png";
+    public const string LOADINGNAME = "loading";
+
+    /// <summary>Above this many bytes on mobile data the player is asked before the download.</summary>
+    public const long MobileDataLimit = 10 * 1024 * 1024;
+    public const double MiB = 1024 * 1024;
+
+    private static UpdateManager? _instance;
+
+    private Action<float, string>? m_progressCallback;
+    private Action? m_finishCallback;
+    private Action? m_errorCallback;
+    private readonly Dictionary<string, ResItem> m_serverResDict = GameVersionManager.serverResDict;
+    private readonly Dictionary<string, ResItem> m_localResDict = GameVersionManager.localResDict;
+    private readonly Dictionary<string, ResItem> m_gameResDict = GameVersionManager.gameResDict;
+    private readonly List<ResItem> m_downloadResList = new();
+    private long m_allDownloadSize;
+    private long m_curDownloadSize;
+    private long m_downloadCompleteSize;
+    private int m_downloadCount;
+    private long m_noSaveSize;
+
+    public static UpdateManager Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed) return _instance;
+            var holder = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossLoads(holder);
+            _instance = holder.Add<UpdateManager>();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreate() => _instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Files chosen for download by the last check, in the order found.</summary>
+    public IReadOnlyList<ResItem> DownloadList => m_downloadResList;
+
+    /// <summary>Sum of the sizes in the download list.</summary>
+    public long AllDownloadSize => m_allDownloadSize;
+
+    /// <summary>
+    /// Runs the update. Exactly one of <paramref name="finishCallback"/> and <paramref name="errorCallback"/> is
+    /// called at the end, unless the player quits at a notice.
+    /// </summary>
+    public void StartUpdateRes(Action<float, string>? progressCallback, Action? finishCallback, Action? errorCallback)
+    {
+        m_progressCallback = progressCallback;
+        m_finishCallback = finishCallback;
+        m_errorCallback = errorCallback;
+        // a second run in the same process starts from zero like the first
+        m_downloadResList.Clear();
+        m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
+        m_downloadCount = 0;
+        LoadConfigFile();
+    }
+
+    /// <summary>The package gate: the installed package must not be older than the server's package version.</summary>
+    public void LoadConfigFile()
+    {
+        var update = GameVersionManager.updateVersion.version.Split('.');
+        var server = GameVersionManager.serverVersion.version.Split('.');
+        PlatformConsole.Log("UpdateManager LoadConfigFile update:" + update.Length + " server:" + server.Length);
+        if (update.Length < 2 || server.Length < 2
+            || !TryComponent(update[0], out int updateMajor) || !TryComponent(update[1], out int updateMinor)
+            || !TryComponent(server[0], out int serverMajor) || !TryComponent(server[1], out int serverMinor))
+        {
+            PlatformConsole.Error("UpdateManager: version texts need two whole-number components, update \""
+                                  + GameVersionManager.updateVersion.version.Trim() + "\" server \""
+                                  + GameVersionManager.serverVersion.version.Trim() + "\"");
+            Error();
+            return;
+        }
+        if (updateMajor > serverMajor || (updateMajor == serverMajor && updateMinor >= serverMinor))
+        {
+            StartRoutine(LoadGameResListFile());
+            return;
+        }
+        Notices.ShowNotice(Lang.Get(10029), Lang.Get(10028), Platform.Quit);
+    }
+
+    private static bool TryComponent(string text, out int value) =>
+        int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>Where the package list bundle of a version code lies in the package.</summary>
+    public static string PackageListPath(int versionCode) =>
+        CommonPath.JoinLocal(CommonPath.StreamAssetsPath, "versions",
+            CommonPath.ResListABName.ToLowerInvariant() + "_" + versionCode.ToString(CultureInfo.InvariantCulture) + CommonPath.ExtName);
+
+    /// <summary>The CDN address of the list bundle of a version code.</summary>
+    public static string ServerListUrl(int versionCode) =>
+        CommonUtils.JoinPath(CommonPath.ServerPath,
+            string.Format(CultureInfo.InvariantCulture, "versions/{0}_{1}{2}", CommonPath.ResListABName.ToLowerInvariant(), versionCode, CommonPath.ExtName));
+
+    /// <summary>Where the saved game list lies.</summary>
+    public static string SavedListPath => CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName, CommonPath.ResListFileName);
+
+    /// <summary>Routine: the game list from the package list and the saved game list.</summary>
+    public IEnumerator LoadGameResListFile()
+    {
+        var packageList = PackageListPath(GameVersionManager.localVersion.versionCode);
+        PlatformConsole.Log("加载游戏中的资源清单文件:" + packageList);
+        var bundle = AssetBundle.LoadFromFile(packageList);
+        if (bundle == null)
+        {
+            Error();
+            yield break;
+        }
+        string? text = ReadListText(bundle, GameSetting.AbFixed);
+        if (text == null || !TryLoadList(text, m_localResDict, true, packageList))
+        {
+            Error();
+            yield break;
+        }
+        m_gameResDict.Clear();
+        foreach (var kv in m_localResDict) m_gameResDict[kv.Key] = kv.Value.Clone();
+
+        // a replacement of the saved list that a crash cut off is finished before the list is read
+        ResListManager.FixResList();
+        var saved = SavedListPath;
+        PlatformConsole.Log("加载缓存中的资源清单文件:" + saved);
+        if (!File.Exists(saved))
+        {
+            PlatformConsole.Log("无缓存的资源清单文件");
+            CheckUpdateRes();
+            yield break;
+        }
+        var address = "file:///" + saved;
+        var read = WebRequest.Get(address).Send();
+        yield return read;
+        if (read.IsNetworkError)
+        {
+            PlatformConsole.Log("加载缓存中的资源清单文件失败:" + address);
+            PlatformConsole.Error(read.Error);
+            read.Dispose();
+            Error();
+            yield break;
+        }
+        string savedText = read.Text;
+        read.Dispose();
+        PlatformConsole.Log("加载缓存中的资源清单文件成功:" + address);
+        if (!TryLoadList(savedText, m_gameResDict, false, saved))
+        {
+            Error();
+            yield break;
+        }
+        CheckUpdateRes();
+    }
+
+    /// <summary>The text of "ResVersion" in a list bundle (restored first when scrambled); the bundle is closed. Null when missing.</summary>
+    private static string? ReadListText(AssetBundle bundle, bool scrambled)
+    {
+        try
+        {
+            var asset = bundle.Load<TextAsset>(CommonPath.ResListABName);
+            if (asset == null)
+            {
+                PlatformConsole.Error(bundle.Source + ": the list bundle holds no text \"" + CommonPath.ResListABName + "\"");
+                return null;
+            }
+            if (!scrambled) return asset.Text;
+            var bytes = (byte[])asset.Bytes.Clone();
+            ConfuseMD5.EorEncrypt.Instance.EorBytes(bytes);
+            return TextAsset.Decode(bytes);
+        }
+        finally
+        {
+            bundle.Unload(true);
+        }
+    }
+
+    /// <summary>Reads a list text into a map; a malformed list is a console error and false.</summary>
+    private static bool TryLoadList(string text, Dictionary<string, ResItem> map, bool clear, string source)
+    {
+        try
+        {
+            GameVersionManager.LoadResList(text, map, clear);
+            return true;
+        }
+        catch (FormatException e)
+        {
+            PlatformConsole.Error(source + ": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Fetches the CDN list only when the CDN is not behind the data folder.</summary>
+    public void CheckUpdateRes()
+    {
+        if (GameVersionManager.serverVersion.versionCode >= GameVersionManager.updateVersion.versionCode) LoadServerResListFile();
+        else Finish();
+    }
+
+    public void LoadServerResListFile()
+    {
+        var url = ServerListUrl(GameVersionManager.serverVersion.versionCode);
+        PlatformConsole.Log("加载CDN服务器上的资源清单文件:" + url);
+        WebRequestManager.Instance.load(url, null, OnServerListLoaded,
+            error =>
+            {
+                PlatformConsole.Error(error);
+                Error();
+            },
+            Error, null, true, 3, null, failOnHttpError: true);
+    }
+
+    private void OnServerListLoaded(WebRequest request)
+    {
+        var bundle = AssetBundle.LoadFromMemory(request.Bytes, request.Url);
+        string? text = bundle == null ? null : ReadListText(bundle, false);
+        if (string.IsNullOrEmpty(text))
+        {
+            if (bundle != null && text != null) PlatformConsole.Error(request.Url + ": the CDN list is empty");
+            Error();
+            return;
+        }
+        if (!TryLoadList(text, m_serverResDict, true, request.Url))
+        {
+            Error();
+            return;
+        }
+        CheckUpdateResList();
+    }
+
+    /// <summary>Builds the download list, drops downloaded files the CDN no longer has, then asks or downloads.</summary>
+    public void CheckUpdateResList()
+    {
+        PlatformConsole.Log("检查需要更新的资源,服务器数量：" + m_serverResDict.Count + " 本地：" + m_gameResDict.Count);
+        m_downloadResList.Clear();
+        string arch = Platform.PointerSize == 8 ? "lua64" : "lua32";
+        bool android = Platform.Current == RuntimePlatform.Android;
+        foreach (var (path, server) in m_serverResDict)
+        {
+            if (!m_gameResDict.TryGetValue(path, out var game))
+            {
+                if (server.exState != 0 && !GameSetting.IsFullPackage) continue;
+                if (android && server.relativePath == "lua/" && !server.fileName.Contains(arch)) continue;
+                m_downloadResList.Add(server.Clone());
+                m_allDownloadSize += server.size;
+                continue;
+            }
+            bool cutOff = game.updateState == 1;
+            if (cutOff)
+            {
+                DeleteQuietly(game.fullName);
+                game.updateState = -1;
+            }
+            int decision;
+            if (game.exState == 0) decision = 1;
+            else decision = game.updateState switch
+            {
+                -1 => 2,
+                2 or 3 => 1,
+                _ => server.exState == 0 ? 2 : 0,
+            };
+            // a download that was cut off is fetched again: its entry already carries the CDN checksum
+            if (cutOff) decision = 2;
+            if (android && game.relativePath == "lua/") decision = game.fileName.Contains(arch) ? 1 : 0;
+            if (GameSetting.IsFullPackage) decision = 1;
+            if (decision < 1) continue;
+            if (decision == 2 || game.md5 != server.md5)
+            {
+                if (game.updateState == 2)
+                {
+                    DeleteQuietly(game.fullName);
+                    game.updateState = 0;
+                }
+                m_downloadResList.Add(server);
+                m_allDownloadSize += server.size;
+                PlatformConsole.Log("文件需要更新(MD5值不同)：" + server.fullName);
+            }
+        }
+
+        var removeList = m_gameResDict.Where(kv => !m_serverResDict.ContainsKey(kv.Key)).Select(kv => kv.Value).ToList();
+        PlatformConsole.Log("removeList.Count:" + removeList.Count);
+        foreach (var item in removeList)
+        {
+            if (item.updateState == 2)
+            {
+                DeleteQuietly(item.fullName);
+                PlatformConsole.Log("删除文件：" + item.fullName);
+            }
+            m_gameResDict.Remove(item.path);
+        }
+        if (!SaveGameList()) return;
+
+        PlatformConsole.Log("需要更新的资源数量：" + m_downloadResList.Count + " Size:" + m_allDownloadSize);
+        if (Platform.Reachability == NetworkReachability.LocalNetwork || m_allDownloadSize <= MobileDataLimit)
+        {
+            m_downloadCount = 0;
+            DownloadNextRes();
+            return;
+        }
+        var size = (m_allDownloadSize / MiB).ToString("0.00", CultureInfo.InvariantCulture);
+        Notices.ShowNotice2(Lang.Get(10030).Replace("{0}", size),
+            Lang.Get(10031), () =>
+            {
+                m_downloadCount = 0;
+                DownloadNextRes();
+            },
+            Lang.Get(10007), Platform.Quit);
+    }
+
+    /// <summary>Saves the game list; a failure is a console error and the error callback.</summary>
+    private bool SaveGameList()
+    {
+        try
+        {
+            ResListManager.SaveResList(m_gameResDict, false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformConsole.Error("保存资源清单错误:" + e.Message);
+            Error();
+            return false;
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            IOUtils.DeleteFile(path.Replace("file://", ""));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformConsole.Error("删除文件失败：" + path + " " + e.Message);
+        }
+    }
+
+    private void Finish() => Callbacks.Invoke(m_finishCallback);
+
+    private void Error() => Callbacks.Invoke(m_errorCallback);
+}

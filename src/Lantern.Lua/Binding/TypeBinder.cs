@@ -1,0 +1,223 @@
+using static Lantern.Lua.Native.LuaApi;
+
+namespace Lantern.Lua.Binding;
+
+/// <summary>
+/// Per state: the metatables of bound instance types and the class tables scripts reach types by
+/// (static members, constructors as <c>T.New(...)</c> or <c>T(...)</c>, nested types, enumerations as number tables).
+/// </summary>
+public sealed unsafe class TypeBinder
+{
+    readonly LuaState _state;
+    readonly Dictionary<int, int> _metatables = new();
+    readonly Dictionary<int, int> _classTables = new();
+    readonly int _makeInstanceRef;
+    readonly int _makeClassRef;
+
+    static readonly LuaCallable Gc = new LuaFunctionCallable("__gc", (s, L) =>
+    {
+        if (lua_type(L, 1) == LUA_TUSERDATA)
+        {
+            var ud = (UserdataHeader*)lua_touserdata(L, 1);
+            if (ud->Magic == UserdataHeader.ObjectMagic) s.Translator.Release(ud->Id);
+        }
+        return 0;
+    });
+
+    static readonly LuaCallable ToText = new LuaFunctionCallable("__tostring", (s, L) =>
+    {
+        PushString(L, s.ToObject(L, 1)?.ToString() ?? "null");
+        return 1;
+    });
+
+    static readonly LuaCallable StructEquals = new LuaFunctionCallable("__eq", (s, L) =>
+    {
+        lua_pushboolean(L, Equals(s.ToObject(L, 1), s.ToObject(L, 2)) ? 1 : 0);
+        return 1;
+    });
+
+    const string SetupSource = @"
+local error, tostring = error, tostring
+local function instance(mt, methods, getters, setters, name)
+  mt.__index = function(o, k)
+    local m = methods[k]
+    if m ~= nil then return m end
+    local g = getters[k]
+    if g ~= nil then return g(o) end
+    error(""'"" .. tostring(k) .. ""' is not a member of "" .. name, 2)
+  end
+  mt.__newindex = function(o, k, v)
+    local f = setters[k]
+    if f ~= nil then f(o, v) return end
+    error(""'"" .. tostring(k) .. ""' cannot be set on "" .. name, 2)
+  end
+  return mt
+end
+local function class(cls, getters, setters, name, new)
+  local mt = {}
+  mt.__index = function(t, k)
+    local g = getters[k]
+    if g ~= nil then return g() end
+    error(""'"" .. tostring(k) .. ""' is not a static member of "" .. name, 2)
+  end
+  mt.__newindex = function(t, k, v)
+    local f = setters[k]
+    if f ~= nil then f(v) return end
+    error(""'"" .. tostring(k) .. ""' cannot be set on "" .. name, 2)
+  end
+  if new then mt.__call = function(_, ...) return new(...) end end
+  setmetatable(cls, mt)
+  return cls
+end
+return instance, class";
+
+    static TypeBinder() => LuaEvent.Install();
+
+    internal TypeBinder(LuaState state)
+    {
+        _state = state;
+        var L = state.MainThread;
+        state.RunSetup(SetupSource, "=[binding types]", 2);
+        _makeClassRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        _makeInstanceRef = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    /// <summary>Pushes the metatable for instances of the type, building it on first use.</summary>
+    public void PushMetatable(IntPtr L, BoundType bt)
+    {
+        if (_metatables.TryGetValue(bt.Id, out var r))
+        {
+            lua_rawgeti(L, LUA_REGISTRYINDEX, r);
+            return;
+        }
+        var m = TypeMembers.Of(bt.Type);
+        lua_checkstack(L, 10);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _makeInstanceRef);
+        lua_newtable(L);
+        int mt = lua_gettop(L);
+        if (!bt.IsInlineStruct) _state.SetFunctionField(L, mt, "__gc", Gc);
+        _state.SetFunctionField(L, mt, "__tostring", ToText);
+        if (bt.IsInlineStruct) _state.SetFunctionField(L, mt, "__eq", StructEquals);
+        foreach (var (k, c) in m.Meta) _state.SetFunctionField(L, mt, k, c);
+        PushFunctions(L, m.Methods);
+        PushFunctions(L, m.Getters);
+        PushFunctions(L, m.Setters);
+        PushString(L, bt.LuaName ?? bt.Type.Name);
+        Call(L, 5);
+        lua_pushvalue(L, -1);
+        _metatables[bt.Id] = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    void PushFunctions(IntPtr L, Dictionary<string, LuaCallable> fns)
+    {
+        lua_createtable(L, 0, fns.Count);
+        int t = lua_gettop(L);
+        foreach (var (k, c) in fns) _state.SetFunctionField(L, t, k, c);
+    }
+
+    void Call(IntPtr L, int nargs)
+    {
+        if (lua_pcall(L, nargs, 1, 0) != LUA_OK)
+        {
+            var msg = LuaApi_ToString(L);
+            throw new LuaException("binding set-up failed: " + msg);
+        }
+    }
+
+    static string LuaApi_ToString(IntPtr L)
+    {
+        var s = Native.LuaApi.ToString(L, -1) ?? "error";
+        lua_pop(L, 1);
+        return s;
+    }
+
+    /// <summary>The host type of a class table made here, or null.</summary>
+    public Type? TypeOfClassTable(IntPtr L, int idx)
+    {
+        idx = AbsIndex(L, idx);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _state.ClassTypesRef);
+        lua_pushvalue(L, idx);
+        lua_rawget(L, -2);
+        Type? t = lua_type(L, -1) == LUA_TNUMBER ? TypeRegistry.ById((int)lua_tonumber(L, -1)).Type : null;
+        lua_pop(L, 2);
+        return t;
+    }
+
+    /// <summary>Makes the type visible at a dotted path of globals ("GameSetting", "Lantern.SceneObject").</summary>
+    public void Register(Type type, string path)
+    {
+        var bt = TypeRegistry.Get(type);
+        bt.LuaName ??= path;
+        var L = _state.MainThread;
+        int top = lua_gettop(L);
+        var parts = path.Split('.');
+        lua_pushvalue(L, LUA_GLOBALSINDEX);
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            RawGetField(L, -1, parts[i]);
+            if (lua_type(L, -1) != LUA_TTABLE)
+            {
+                lua_pop(L, 1);
+                lua_newtable(L);
+                lua_pushvalue(L, -1);
+                RawSetField(L, -3, parts[i]);
+            }
+            lua_remove(L, -2);
+        }
+        PushClassTable(L, type);
+        RawSetField(L, -2, parts[^1]);
+        lua_settop(L, top);
+    }
+
+    /// <summary>Pushes the class table of a type, building it (and its nested types) on first use.</summary>
+    public void PushClassTable(IntPtr L, Type type)
+    {
+        var bt = TypeRegistry.Get(type);
+        if (_classTables.TryGetValue(bt.Id, out var r))
+        {
+            lua_rawgeti(L, LUA_REGISTRYINDEX, r);
+            return;
+        }
+        lua_checkstack(L, 10);
+        if (type.IsEnum) PushEnumTable(L, type);
+        else
+        {
+            var m = TypeMembers.Of(type);
+            lua_rawgeti(L, LUA_REGISTRYINDEX, _makeClassRef);
+            lua_newtable(L);
+            int cls = lua_gettop(L);
+            foreach (var (k, c) in m.StaticMethods) _state.SetFunctionField(L, cls, k, c);
+            if (m.Constructor != null) _state.SetFunctionField(L, cls, "New", m.Constructor);
+            foreach (var nested in type.GetNestedTypes())
+            {
+                if (nested.ContainsGenericParameters) continue;
+                PushClassTable(L, nested);
+                RawSetField(L, cls, nested.Name);
+            }
+            PushFunctions(L, m.StaticGetters);
+            PushFunctions(L, m.StaticSetters);
+            PushString(L, bt.LuaName ?? type.Name);
+            if (m.Constructor != null) _state.PushCallable(L, m.Constructor);
+            else lua_pushnil(L);
+            Call(L, 5);
+        }
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _state.ClassTypesRef);
+        lua_pushvalue(L, -2);
+        lua_pushnumber(L, bt.Id);
+        lua_rawset(L, -3);
+        lua_pop(L, 1);
+        lua_pushvalue(L, -1);
+        _classTables[bt.Id] = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    static void PushEnumTable(IntPtr L, Type type)
+    {
+        var names = Enum.GetNames(type);
+        lua_createtable(L, 0, names.Length);
+        foreach (var n in names)
+        {
+            lua_pushnumber(L, Convert.ToDouble(Enum.Parse(type, n), System.Globalization.CultureInfo.InvariantCulture));
+            RawSetField(L, -2, n);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using static Lantern.Lua.Native.LuaApi;
+
+namespace Lantern.Lua;
+
+/// <summary>When routines waiting in Lua resume: each frame's update, each fixed step, or after the frame's last update.</summary>
+public enum RoutinePhase
+{
+    Update,
+    FixedStep,
+    EndOfFrame,
+}
+
+/// <summary>Globals every state gets: <c>IsNull</c> and the routine helpers.</summary>
+internal static class Runtime
+{
+    const string RoutineSource = @"
+local report = ...
+local create, resume, yield, running, status = coroutine.create, coroutine.resume, coroutine.yield, coroutine.running, coroutine.status
+local traceback, tostring, error, ipairs = debug.traceback, tostring, error, ipairs
+local waiting = {}
+local stopped = setmetatable({}, { __mode = 'k' })
+local now = 0
+
+local function run(co, ...)
+  if stopped[co] then return end
+  local ok, err = resume(co, ...)
+  if not ok then report(traceback(co, tostring(err))) end
+end
+
+local function park(kind, at)
+  local co = running()
+  if co == nil then error('this wait can only be used inside a routine (coroutine.start)', 3) end
+  waiting[#waiting + 1] = { co, kind, at }
+  return yield()
+end
+
+function coroutine.start(f, ...)
+  local co = create(f)
+  run(co, ...)
+  return co
+end
+function coroutine.wait(seconds) return park('time', now + (seconds or 0)) end
+function coroutine.step() return park('frame') end
+function coroutine.waitforfixedupdate() return park('fixed') end
+function coroutine.waitforendofframe() return park('eof') end
+function coroutine.stop(co) if co then stopped[co] = true end end
+
+StartCoroutine = coroutine.start
+StopCoroutine = coroutine.stop
+WaitForSeconds = coroutine.wait
+WaitForFixedUpdate = coroutine.waitforfixedupdate
+WaitForEndOfFrame = coroutine.waitforendofframe
+Yield = function() return park('frame') end
+
+local kinds = { [0] = 'update', 'fixed', 'eof' }
+return function(phase, t)
+  now = t
+  local kind = kinds[phase]
+  local ready, keep = {}, {}
+  for _, w in ipairs(waiting) do
+    local k = w[2]
+    if stopped[w[1]] then
+    elseif (kind == 'update' and (k == 'frame' or (k == 'time' and w[3] <= t))) or k == kind then
+      ready[#ready + 1] = w[1]
+    else
+      keep[#keep + 1] = w
+    end
+  end
+  waiting = keep
+  for _, co in ipairs(ready) do run(co) end
+end";
+
+    public static void Install(LuaState s)
+    {
+        var L = s.MainThread;
+        s.RegisterFunction("IsNull", (st, l) =>
+        {
+            int t = lua_type(l, 1);
+            bool isNull = t <= LUA_TNIL || t == LUA_TUSERDATA && st.Translator.ObjectAt(l, 1) is { } o && LuaState.IsDestroyed(o);
+            lua_pushboolean(l, isNull ? 1 : 0);
+            return 1;
+        });
+        var load = s.Load(L, System.Text.Encoding.UTF8.GetBytes(RoutineSource), "=[routines]");
+        if (load != null) throw load;
+        s.PushFunction(L, "routine error", (st, l) =>
+        {
+            LuaLog.Error(LuaApi_String(l) ?? "routine error");
+            return 0;
+        });
+        var err = s.PCall(L, 1, 1);
+        if (err != null) throw err;
+        s.RoutineTickRef = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    static string? LuaApi_String(IntPtr L) => Native.LuaApi.ToString(L, 1);
+}

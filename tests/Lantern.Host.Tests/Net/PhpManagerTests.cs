@@ -1,0 +1,116 @@
+using System.Net;
+using System.Text;
+using System.Web;
+using Lantern.Host.Boot;
+using Lantern.Host.Net;
+using Lantern.Host.Update;
+using Lantern.Host.Util;
+
+namespace Lantern.Host.Tests.Net;
+
+/// <summary>The backend client: the signed init form and the handling of its answers.</summary>
+public sealed class PhpManagerTests : NetTestBase
+{
+    private const string Key = "k3y-for-t3sts!!";
+    private const string InitUrl = "http://127.0.0.1:9/index.php?s=game/index/init";
+    private readonly string? _oldKey = Environment.GetEnvironmentVariable("LANTERN_INIT_SIGN_KEY");
+    private readonly List<string> _notices = new();
+
+    public PhpManagerTests()
+    {
+        Environment.SetEnvironmentVariable("LANTERN_INIT_SIGN_KEY", Key);
+        GameSetting.Channel = "kavro";
+        GameSetting.Language = "cn";
+        GameSetting.sSign = "s&s";
+        GameSetting.DevelopEnv = "dev";
+        GameSetting.OS = "Windows";
+        GameSetting.RequestedInitData = null;
+        GameVersionManager.updateVersion.versionCode = 125;
+        Lang.mDic[10025] = "empty answer";
+        Lang.mDic[10026] = "bad answer";
+        Lang.mDic[10007] = "quit";
+        Notices.ShowNoticeHandler = (msg, button, _) => _notices.Add(msg + "|" + button);
+    }
+
+    public override void Dispose()
+    {
+        Environment.SetEnvironmentVariable("LANTERN_INIT_SIGN_KEY", _oldKey);
+        Notices.ShowNoticeHandler = null;
+        PhpManager.UtcClock = () => DateTime.UtcNow;
+        GameSetting.RequestedInitData = null;
+        GameVersionManager.updateVersion.versionCode = 0;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_init_form_goes_out_in_wire_order_signed_over_the_same_time()
+    {
+        PhpManager.UtcClock = () => new DateTime(2026, 3, 1, 12, 0, 0, 999, DateTimeKind.Utc);
+        PhpManager.Instance.PostInit(InitUrl, null, null, null);
+        var sent = Transport.WaitFor(1);
+
+        Assert.Equal("POST", sent.Method);
+        Assert.Equal(InitUrl, sent.Url);
+        Assert.Equal("application/x-www-form-urlencoded", sent.ContentType);
+        var fields = sent.Body!.Split('&').Select(f => f.Split('=')).Select(p => (HttpUtility.UrlDecode(p[0]), HttpUtility.UrlDecode(p[1]))).ToList();
+        Assert.Equal(new[] { "time", "sign", "channel", "language", "verstionCode", "sSign", "env", "system" }, fields.Select(f => f.Item1));
+        Assert.Equal("1772366400", fields[0].Item2); // truncated, not rounded
+        Assert.Equal(CommonUtils.md5("1772366400" + Key), fields[1].Item2);
+        Assert.Equal(new[] { "kavro", "cn", "125", "s&s", "dev", "Windows" }, fields.Skip(2).Select(f => f.Item2));
+        Assert.Empty(Lines(Key));
+    }
+
+    public static TheoryData<string, string, string?> Answers() => new()
+    {
+        // body, what the caller sees, CDN URL afterwards
+        { "", "error empty answer", null },
+        { "plain text", "notice bad answer|quit", null },
+        { "{}", "init", null },
+        { "{\"code\":0,\"data\":{\"HideLogoImg\":\"1\"}}", "init", null },
+        { "{\"code\":0,\"data\":{\"cdn\":\"http://cdn.example/res\"}}", "init", "http://cdn.example/res" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Answers_without_a_body_json_or_data_are_told_apart(string body, string expected, string? cdn)
+    {
+        GameSetting.CDNUrl = "before";
+        Transport.Respond = _ => (HttpStatusCode.OK, null);
+        var seen = new List<string>();
+        PhpManager.Instance.PostInit(InitUrl, () => seen.Add("init"), () => seen.Add("timeout"), e => seen.Add("error " + e));
+        var sent = Transport.WaitFor(1);
+        sent.Answer.Push(Encoding.UTF8.GetBytes(body));
+        sent.Answer.End();
+        Settle(() => seen.Count > 0 || _notices.Count > 0);
+
+        Assert.Equal(new[] { expected }, seen.Concat(_notices.Select(n => "notice " + n)));
+        if (expected != "error empty answer" && !expected.StartsWith("notice")) Assert.Equal(cdn, GameSetting.CDNUrl);
+        if (body.Contains("HideLogoImg")) Assert.Equal("1", GameSetting.GetInitData("HideLogoImg"));
+        Assert.False(WebRequestManager.Instance.HasLoader(InitUrl));
+    }
+
+    [Fact]
+    public void Two_init_posts_to_one_url_share_a_request_and_both_runs_call_the_last_callback()
+    {
+        var seen = new List<string>();
+        PhpManager.Instance.PostInit(InitUrl, () => seen.Add("first"), null, null);
+        PhpManager.Instance.PostInit(InitUrl, () => seen.Add("second"), null, null);
+        var sent = Transport.WaitFor(1);
+        sent.Answer.Push(Encoding.UTF8.GetBytes("{\"data\":{}}"));
+        sent.Answer.End();
+        Settle(() => seen.Count == 2);
+
+        Assert.Single(Transport.Sent);
+        Assert.Equal(new[] { "second", "second" }, seen);
+    }
+
+    [Fact]
+    public void A_missing_signing_key_is_reported_without_a_value()
+    {
+        Environment.SetEnvironmentVariable("LANTERN_INIT_SIGN_KEY", null);
+        BuildSettings.Reload();
+        PhpManager.Instance.PostInit(InitUrl, null, null, null);
+        Transport.WaitFor(1);
+        Assert.Single(Lines("InitSignKey is not set"));
+    }
+}

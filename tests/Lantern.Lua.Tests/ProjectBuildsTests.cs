@@ -1,1 +1,0 @@
-namespace Lantern.Lua.Tests; public class ProjectBuilds { [Fact] public void Loads() { } }

@@ -1,0 +1,74 @@
+using Lantern.Lua.Modules;
+
+namespace Lantern.Lua.Tests;
+
+public class StateTests
+{
+    [Fact]
+    public void RunsCodeAndReturnsResults()
+    {
+        using var s = new LuaState();
+        var r = s.DoString("return 1 + 2, 'a' .. 'b', true, nil");
+        Assert.Equal(new object?[] { 3.0, "ab", true, null }, r);
+    }
+
+    [Fact]
+    public void LuaErrorBecomesExceptionWithTraceback()
+    {
+        using var s = new LuaState();
+        s.DoString("function boom() error('bad thing') end");
+        var e = Assert.Throws<LuaException>(() => s.DoString("boom()"));
+        Assert.Contains("bad thing", e.Message);
+        Assert.Contains("stack traceback", e.LuaTraceback);
+        Assert.Contains("boom", e.LuaTraceback);
+        // the state still works afterwards
+        Assert.Equal(2.0, s.DoString("return 2")[0]);
+    }
+
+    [Fact]
+    public void SyntaxErrorIsReported()
+    {
+        using var s = new LuaState();
+        var e = Assert.Throws<LuaException>(() => s.DoString("return +", "bad"));
+        Assert.Contains("bad", e.Message);
+    }
+
+    [Fact]
+    public void HostExceptionIsCatchableLuaError()
+    {
+        using var s = new LuaState();
+        s.RegisterFunction("explode", (_, _) => throw new InvalidOperationException("kaboom"));
+        var r = s.DoString("local ok, err = pcall(explode) return ok, err");
+        Assert.Equal(false, r[0]);
+        Assert.Contains("kaboom", (string)r[1]!);
+        // many raised errors in a row leave the stack and state sound
+        var n = s.DoString("local n = 0 for i = 1, 10000 do if not pcall(explode) then n = n + 1 end end return n");
+        Assert.Equal(10000.0, n[0]);
+    }
+
+    [Theory]
+    [InlineData("return require('cjson').decode(require('cjson').encode({a = {1, 2, 3}})).a[3]", 3.0)]
+    [InlineData("return select(2, require('cjson.safe').decode('{bad'))  ~= nil", true)]
+    [InlineData("local lpeg = require('lpeg') local num = lpeg.C(lpeg.R('09')^1) / tonumber local list = lpeg.Ct(num * (',' * num)^0) return list:match('10,20,30')[2]", 20.0)]
+    [InlineData("return require('socket.core').gettime() > 0", true)]
+    [InlineData("return require('mime.core').b64('hi')", "aGk=")]
+    [InlineData("return require('socket').gettime() > 0", true)]
+    [InlineData("return require('bit').band(0xF0, 0x3C)", 48.0)]
+    [InlineData("local ffi = require('ffi') return tonumber(ffi.new('int[1]', 7)[0])", 7.0)]
+    public void NativeModulesLoadAndWork(string code, object expected)
+    {
+        using var s = new LuaState();
+        NativeModules.Open(s, openLuaSocket: true);
+        Assert.Equal(expected, s.DoString(code)[0]);
+    }
+
+    [Fact]
+    public void SocketIsNotPreloadedWhenOff()
+    {
+        using var s = new LuaState();
+        NativeModules.Open(s, openLuaSocket: false);
+        var e = Assert.Throws<LuaException>(() => s.DoString("require('socket.core')"));
+        Assert.Contains("socket.core", e.Message);
+        Assert.Equal(true, s.DoString("return package.loaded['cjson.safe'] ~= nil")[0]);
+    }
+}
