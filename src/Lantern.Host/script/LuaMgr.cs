@@ -1,7 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
-using Lantern.Host.Diag;
 using Lantern.Host.Res;
 using Lantern.Host.Update;
 using Lantern.Lua;
@@ -19,7 +18,7 @@ public class LuaMgr : LuaClient
     public static void StartLua()
     {
         var root = SceneObject.Find("LuaRoot");
-        LoggerHelper.Log("**LuaMgr StartLua:" + (root?.Name ?? "null"));
+        PlatformConsole.Log("**LuaMgr StartLua:" + (root?.Name ?? "null"));
         root ??= new SceneObject("LuaRoot");
         if (root.Get<LuaMgr>() == null) root.Add<LuaMgr>();
         if (root.Get<DontDestroy>() == null) root.Add<DontDestroy>();
@@ -58,18 +57,18 @@ public class LuaMgr : LuaClient
 
     protected override void LoadLuaFiles()
     {
-        LoggerHelper.Log("LuaMgr LoadLuaFiles：" + GameSetting.LuaType + " x64:" + ToLuaUtil.Is64Bit());
+        PlatformConsole.Log("LuaMgr LoadLuaFiles：" + GameSetting.LuaType + " x64:" + ToLuaUtil.Is64Bit());
         if (GameSetting.LuaType != GameSetting.LoadLuaEnum.AB)
         {
             OnLoadFinished();
             return;
         }
         var name = BundleName(ToLuaUtil.Is64Bit());
-        LoggerHelper.Log("LuaMgr Begin Load Lua：" + name);
+        PlatformConsole.Log("LuaMgr Begin Load Lua：" + name);
         var res = ResourcesMgr.Instance();
         if (res == null)
         {
-            LoggerHelper.LogError("读取Lua资源失败!");
+            PlatformConsole.Error("读取Lua资源失败!");
             return;
         }
         res.LoadAssetCs(name, LoadABCallback, false, null);
@@ -80,10 +79,10 @@ public class LuaMgr : LuaClient
     {
         if (obj == null)
         {
-            LoggerHelper.LogError("读取Lua资源失败!");
+            PlatformConsole.Error("读取Lua资源失败!");
             return;
         }
-        LoggerHelper.Log("lua bundle 初始化完毕：" + NameOf(obj) + " type:" + obj.GetType().Name);
+        PlatformConsole.Log("lua bundle 初始化完毕：" + NameOf(obj) + " type:" + obj.GetType().Name);
         Loader?.AddSearchBundle("lua", obj as AssetBundle);
         OnLoadFinished();
     }

@@ -1,7 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.UI;
 using Lantern.Host.Boot;
-using Lantern.Host.Diag;
 
 namespace Lantern.Host.Script;
 
@@ -25,7 +24,7 @@ public partial class ToLuaUtil
     public static string Convert2Base64String(string filePath)
     {
         var text = Convert.ToBase64String(File.ReadAllBytes(filePath));
-        LoggerHelper.Log("图片base64为：" + text);
+        PlatformConsole.Log("图片base64为：" + text);
         return text;
     }
 
