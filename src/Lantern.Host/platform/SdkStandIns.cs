@@ -6,8 +6,15 @@ public static class SdkStandIns
     public static KavroSdkBridgeStandIn? Publisher { get; private set; }
     public static KavroAssistStandIn? Assist { get; private set; }
 
-    /// <summary>Registers fresh stand-ins with the settings of <see cref="StandInSettings.Load"/>.</summary>
-    public static void Install() => Install(StandInSettings.Load());
+    /// <summary>
+    /// Registers fresh stand-ins with the settings of <see cref="StandInSettings.Load"/>, and the stand-in's
+    /// screens when no other dialogs were given and a font is at hand.
+    /// </summary>
+    public static void Install()
+    {
+        if (KavroSdkDialogs.Current == null && Lantern.Engine.UI.Font.Default != null) KavroSdkDialogs.Current = new KavroSdkScreens();
+        Install(StandInSettings.Load());
+    }
 
     public static void Install(StandInSettings settings)
     {
