@@ -1,1 +1,2 @@
+BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Lantern.Bench.LuaInteropBench).Assembly).Run(args);
 return 0;
