@@ -25,6 +25,7 @@ public sealed unsafe partial class LuaState
             case long l: lua_pushnumber(L, l); return;
             case LuaFunction fn: PushHandle(L, fn.State, fn.Reference); return;
             case LuaTable t: PushHandle(L, t.State, t.Reference); return;
+            case byte[] bytes: PushBytes(L, bytes); return;
         }
         var type = o.GetType();
         if (type.IsEnum)

@@ -110,7 +110,8 @@ return function(f) return function(...) return check(f(...)) end end";
     public Action<Action>? PostToOwnerThread { get; set; }
 
     /// <summary>Tells whether a host object counts as null for scripts (a destroyed scene object).</summary>
-    public static Func<object, bool> IsDestroyed { get; set; } = _ => false;
+    public static Func<object, bool> IsDestroyed { get; set; } =
+        o => o is Lantern.Engine.SceneObject so ? so.IsDestroyed : o is Lantern.Engine.Component c && c.IsDestroyed;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static LuaState FromSlot(int slot) => _slots[slot]!;

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Lantern.Host.Tests.Update;
+
+/// <summary>
+/// nginx started for the tests with its own configuration on a free loopback port, serving a CDN folder:
+/// "/cdn/" as it is, "/slow/" the same tree at a limited rate, "/broken/" the same tree answering 500 for every list bundle.
+/// </summary>
+public sealed class NginxCdn : IDisposable
+{
+    public const string Binary = "/usr/sbin/nginx";
+    public const int SlowBytesPerSecond = 512 * 1024;
+
+    public static bool Available => File.Exists(Binary);
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-nginx-").FullName;
+    private readonly Process? _process;
+
+    public string Root => Path.Combine(_dir, "root");
+    public string BaseUrl { get; }
+    public string AccessLog => Path.Combine(_dir, "access.log");
+
+    public NginxCdn()
+    {
+        Directory.CreateDirectory(Root);
+        int port = FreePort();
+        BaseUrl = "http://127.0.0.1:" + port;
+        if (!Available) return;
+        var conf = Path.Combine(_dir, "nginx.conf");
+        File.WriteAllText(conf, $$"""
+            daemon off;
+            master_process off;
+            worker_processes 1;
+            pid {{_dir}}/nginx.pid;
+            error_log {{_dir}}/error.log warn;
+            events { worker_connections 64; }
+            http {
+                access_log {{AccessLog}};
+                client_body_temp_path {{_dir}}/body;
+                proxy_temp_path {{_dir}}/proxy;
+                fastcgi_temp_path {{_dir}}/fastcgi;
+                uwsgi_temp_path {{_dir}}/uwsgi;
+                scgi_temp_path {{_dir}}/scgi;
+                default_type application/octet-stream;
+                sendfile on;
+                server {
+                    listen 127.0.0.1:{{port}};
+                    location /cdn/ { alias {{Root}}/; }
+                    location /slow/ { alias {{Root}}/; limit_rate {{SlowBytesPerSecond}}; }
+                    location /broken/ { alias {{Root}}/; }
+                    location ~ ^/broken/.*/versions/ { return 500; }
+                }
+            }
+            """);
+        _process = Process.Start(new ProcessStartInfo(Binary, new[] { "-p", _dir, "-c", conf, "-e", Path.Combine(_dir, "error.log") })
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!Accepts(port))
+        {
+            if (_process.HasExited || DateTime.UtcNow > until)
+                throw new InvalidOperationException("nginx did not start: " + _process.StandardError.ReadToEnd() + ReadErrorLog());
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Request lines ("GET /cdn/... HTTP/1.1") logged so far.</summary>
+    public List<string> Requests()
+    {
+        if (!File.Exists(AccessLog)) return new();
+        using var stream = new FileStream(AccessLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var text = new StreamReader(stream).ReadToEnd();
+        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => { int a = line.IndexOf('"'); int b = line.IndexOf('"', a + 1); return line[(a + 1)..b]; })
+            .ToList();
+    }
+
+    /// <summary>Paths (without query) of the GET requests logged so far under a prefix.</summary>
+    public List<string> Gets(string prefix) => Requests()
+        .Select(r => r.Split(' '))
+        .Where(p => p.Length >= 2 && p[0] == "GET" && p[1].StartsWith(prefix, StringComparison.Ordinal))
+        .Select(p => p[1].Split('?')[0])
+        .ToList();
+
+    private string ReadErrorLog()
+    {
+        var log = Path.Combine(_dir, "error.log");
+        return File.Exists(log) ? File.ReadAllText(log) : "";
+    }
+
+    private static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private static bool Accepts(int port)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            client.Connect(IPAddress.Loopback, port);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_process != null && !_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit(5000);
+        }
+        _process?.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A test that needs nginx; skipped with the reason when it is not installed.</summary>
+public sealed class NginxFactAttribute : FactAttribute
+{
+    public NginxFactAttribute()
+    {
+        if (!NginxCdn.Available) Skip = "nginx is not installed (scripts/install-deps.sh --test installs nginx-light)";
+    }
+}
