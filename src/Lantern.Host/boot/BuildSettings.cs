@@ -1,13 +1,15 @@
 using System.Text;
 using System.Text.Json;
 using Lantern.Engine;
+using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;
 
 /// <summary>
-/// Values that must stay out of the code (signing keys and the like). A value comes from the environment
-/// variable "LANTERN_" + the name in upper snake case (InitSignKey: LANTERN_INIT_SIGN_KEY), else from the
-/// package's "config/build_settings.json" (an object of texts). Values are never logged.
+/// Values that must stay out of the code (signing keys and the like). A value comes from the secret settings
+/// under "LANTERN_" + the name in upper snake case (InitSignKey: LANTERN_INIT_SIGN_KEY), that is the
+/// environment or the secrets file, else from the package's "config/build_settings.json" (an object of texts).
+/// Values are never logged.
 /// </summary>
 public static class BuildSettings
 {
@@ -19,8 +21,8 @@ public static class BuildSettings
     /// <summary>The value, or null when neither the environment nor the file has it.</summary>
     public static string? Get(string name)
     {
-        var fromEnv = Environment.GetEnvironmentVariable(VariableName(name));
-        if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
+        var secret = SecretSettings.Get(VariableName(name));
+        if (!string.IsNullOrEmpty(secret)) return secret;
         lock (Lock)
         {
             _file ??= ReadFile(Path.Combine(Platform.PackagePath, FileName));
@@ -32,6 +34,7 @@ public static class BuildSettings
     public static void Reload()
     {
         lock (Lock) _file = null;
+        SecretSettings.Reload();
     }
 
     public static string VariableName(string name)

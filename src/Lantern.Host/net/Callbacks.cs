@@ -19,6 +19,20 @@ internal static class Callbacks
             Guard(() => ((Action<T>)handler)(value));
     }
 
+    public static void Invoke<T1, T2>(Action<T1, T2>? callback, T1 a, T2 b)
+    {
+        if (callback == null) return;
+        foreach (var handler in callback.GetInvocationList())
+            Guard(() => ((Action<T1, T2>)handler)(a, b));
+    }
+
+    public static void Invoke<T1, T2, T3>(Action<T1, T2, T3>? callback, T1 a, T2 b, T3 c)
+    {
+        if (callback == null) return;
+        foreach (var handler in callback.GetInvocationList())
+            Guard(() => ((Action<T1, T2, T3>)handler)(a, b, c));
+    }
+
     private static void Guard(Action call)
     {
         try

@@ -63,26 +63,53 @@ public sealed class UpdateManagerTests : UpdateRun
         AssertStoredFilesMatch();
     }
 
-    public static TheoryData<string, string, string> Gates() => new()
-    {
-        // update version, server version, outcome
-        { "1.2.0.100", "1.3.0.101", "notice package too old" },
-        { "2.0.0.100", "1.9.0.101", "finish" },
-        { "1.3.0.100", "1.3.5.101", "finish" },
-    };
-
     [NginxFact]
-    public void The_package_gate_compares_major_then_minor()
+    public void The_package_gate_compares_major_then_minor_and_an_older_cdn_is_not_read()
     {
-        foreach (var (update, server, expected) in Gates().Select(r => ((string)r[0], (string)r[1], (string)r[2])))
+        var rows = new (string update, string server, string outcome, bool listRead)[]
+        {
+            ("1.2.0.100", "1.3.0.101", "notice package too old", false),
+            ("2.0.0.100", "1.9.0.101", "finish", true),
+            ("1.3.0.100", "1.3.5.101", "finish", true),
+            ("1.3.0.100", "1.3.0.99", "finish", false),
+            ("1", "1.3.0.101", "error", false),
+        };
+        foreach (var (update, server, outcome, listRead) in rows)
         {
             IOUtils.DeleteDirectory(ResDir, true);
-            WritePackage(update, new[] { Entry("a.bin", A, 100) });
+            int before = Cdn.Gets(Prefix).Count;
+            WritePackage(update.Contains('.') ? update : "1.0.0.100", new[] { Entry("a.bin", A, 100) });
+            if (!update.Contains('.')) File.WriteAllText(Path.Combine(Package, "VERSION"), update); // no minor to compare
             WriteCdn(server, new (string, byte[], int, int)[] { ("a.bin", A, 100, 0) });
-            Assert.Equal(expected, Start());
-            if (expected != "finish")
-                Assert.DoesNotContain(Cdn.Gets(Prefix), p => p.Contains("versions/"));
+            Assert.Equal(outcome, Start());
+            Assert.Equal(listRead, Cdn.Gets(Prefix).Skip(before).Any(p => p.Contains("versions/")));
         }
+    }
+
+    [NginxFact]
+    public void With_files_of_one_mib_the_list_is_saved_after_the_second_and_the_fourth()
+    {
+        var random = new Random(3);
+        var files = Enumerable.Range(0, 4).Select(i =>
+        {
+            var bytes = new byte[1024 * 1024];
+            random.NextBytes(bytes);
+            return ("m" + i + ".bin", bytes, 101, 0);
+        }).ToArray();
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+        var stored = new List<int>();
+        ResListManager.BeforeReplace = () =>
+        {
+            var temp = new Dictionary<string, ResItem>();
+            ResList.Load(File.ReadAllText(Path.Combine(ResDir, ResListManager.TempFileName)), temp, true);
+            stored.Add(temp.Values.Count(i => i.updateState == 2));
+        };
+
+        Assert.Equal("finish", Start());
+
+        // after the check, after 2 MiB, after 4 MiB, at the end
+        Assert.Equal(new[] { 0, 2, 4, 4 }, stored);
     }
 
     [NginxFact]

@@ -1,0 +1,256 @@
+using StbTrueTypeSharp;
+
+namespace Lantern.Engine.UI;
+
+[Flags]
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldAndItalic = Bold | Italic,
+}
+
+/// <summary>One rasterised glyph: where it sits in the atlas (pixels, origin top left) and how it sits on the pen.</summary>
+public readonly record struct Glyph(int AtlasX, int AtlasY, int Width, int Height, int OffsetX, int Top, float Advance)
+{
+    public bool IsEmpty => Width == 0 || Height == 0;
+}
+
+/// <summary>
+/// A TrueType face (from a TTF, OTF or one face of a TTC file) that rasterises glyphs on demand into a
+/// dynamic atlas texture (white, coverage in alpha). When the atlas grows or starts over, every glyph's
+/// texture coordinates change and <see cref="TextureRebuilt"/> tells the labels to build again.
+/// </summary>
+public sealed class Font : IDisposable
+{
+    private const int StartSize = 512;
+    private const int MaxSize = 4096;
+    private const int Padding = 1;
+
+    private readonly byte[] _data;
+    private readonly StbTrueType.stbtt_fontinfo _info;
+    private readonly Dictionary<(int Codepoint, int Size, bool Bold), Glyph> _glyphs = new();
+    private readonly int _ascent, _descent, _lineGap;
+    private int _shelfX, _shelfY, _shelfHeight;
+    private int _holds;
+    private bool _pendingNotice;
+
+    private static readonly object _defaultLock = new();
+    private static Font? _default;
+
+    /// <summary>Raised after the atlas changed size or started over (held while notices are held).</summary>
+    public event Action<Font>? TextureRebuilt;
+
+    /// <summary>Raised for every font whose atlas was rebuilt.</summary>
+    public static event Action<Font>? AnyTextureRebuilt;
+
+    public string Name { get; }
+    public Texture Texture { get; }
+    /// <summary>Changes whenever glyph positions in the atlas become invalid (the atlas started over).</summary>
+    public int AtlasGeneration { get; private set; }
+    public int GlyphCount => _glyphs.Count;
+
+    private Font(byte[] data, int faceIndex, string name)
+    {
+        _data = data;
+        Name = name;
+        int offset;
+        unsafe
+        {
+            fixed (byte* p = data)
+            {
+                int faces = StbTrueType.stbtt_GetNumberOfFonts(p);
+                if (faces <= 0) throw new InvalidDataException($"{name}: not a TrueType or OpenType font");
+                if (faceIndex < 0 || faceIndex >= faces) throw new ArgumentOutOfRangeException(nameof(faceIndex), $"{name} has {faces} face(s)");
+                offset = StbTrueType.stbtt_GetFontOffsetForIndex(p, faceIndex);
+            }
+        }
+        if (offset < 0) throw new InvalidDataException($"{name}: face {faceIndex} cannot be read");
+        _info = StbTrueType.CreateFont(data, offset) ?? throw new InvalidDataException($"{name}: the font tables cannot be read");
+        unsafe
+        {
+            int a, d, g;
+            StbTrueType.stbtt_GetFontVMetrics(_info, &a, &d, &g);
+            _ascent = a; _descent = d; _lineGap = g;
+        }
+        Texture = new Texture(StartSize, StartSize) { Name = name + " atlas", FilterMode = FilterMode.Bilinear };
+        ClearPixels();
+    }
+
+    /// <summary>Loads a font file; for a collection (TTC) <paramref name="faceIndex"/> picks the face.</summary>
+    public static Font FromFile(string path, int faceIndex = 0) =>
+        FromBytes(File.ReadAllBytes(path), faceIndex, Path.GetFileNameWithoutExtension(path));
+
+    public static Font FromBytes(byte[] data, int faceIndex = 0, string name = "font")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!Assets.FontData.LooksLikeFont(data)) throw new InvalidDataException($"{name}: not a TrueType or OpenType font");
+        return new Font(data, faceIndex, name);
+    }
+
+    /// <summary>Files tried, in order, for <see cref="Default"/>.</summary>
+    public static List<string> DefaultFontFiles { get; } = new()
+    {
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    };
+
+    /// <summary>The first of <see cref="DefaultFontFiles"/> that loads (a CJK face when the machine has one), or null.</summary>
+    public static Font? Default
+    {
+        get
+        {
+            lock (_defaultLock)
+            {
+                if (_default != null) return _default;
+                foreach (var f in DefaultFontFiles)
+                {
+                    if (!File.Exists(f)) continue;
+                    try { return _default = FromFile(f); }
+                    catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
+                    {
+                        PlatformConsole.Warning($"Font {f} cannot be used: {e.Message}");
+                    }
+                }
+                return null;
+            }
+        }
+        set { lock (_defaultLock) _default = value; }
+    }
+
+    private float Scale(float pixelSize) => StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, pixelSize);
+
+    /// <summary>Distance from the baseline up to the top of the tallest glyphs, in pixels.</summary>
+    public float Ascent(float pixelSize) => _ascent * Scale(pixelSize);
+    /// <summary>Distance from the baseline down to the lowest glyphs (positive), in pixels.</summary>
+    public float Descent(float pixelSize) => -_descent * Scale(pixelSize);
+    /// <summary>Baseline to baseline, in pixels.</summary>
+    public float LineHeight(float pixelSize) => (_ascent - _descent + _lineGap) * Scale(pixelSize);
+
+    public bool HasCharacter(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) != 0;
+
+    /// <summary>The glyph for a character at a pixel size, rasterised into the atlas on first use.</summary>
+    public Glyph GetGlyph(int codepoint, int pixelSize, bool bold = false)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        if (_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
+        g = Rasterise(codepoint, pixelSize, bold);
+        _glyphs[(codepoint, pixelSize, bold)] = g;
+        return g;
+    }
+
+    /// <summary>Holds off rebuild notices (nested); the last <see cref="ReleaseRebuildNotices"/> sends one if any came.</summary>
+    public void HoldRebuildNotices() => _holds++;
+
+    public void ReleaseRebuildNotices()
+    {
+        if (_holds > 0) _holds--;
+        if (_holds == 0 && _pendingNotice) Notify();
+    }
+
+    public bool NoticesHeld => _holds > 0;
+
+    private unsafe Glyph Rasterise(int codepoint, int size, bool bold)
+    {
+        float scale = Scale(size);
+        int advance, lsb;
+        StbTrueType.stbtt_GetCodepointHMetrics(_info, codepoint, &advance, &lsb);
+        float adv = advance * scale + (bold ? 1 : 0);
+        if (StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) == 0 && codepoint > 32)
+            adv = size * 0.5f;
+        int x0, y0, x1, y1;
+        StbTrueType.stbtt_GetCodepointBitmapBox(_info, codepoint, scale, scale, &x0, &y0, &x1, &y1);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0 || StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) == 0)
+            return new Glyph(0, 0, 0, 0, 0, 0, adv);
+        int outW = w + (bold ? 1 : 0);
+        var bitmap = new byte[w * h];
+        fixed (byte* b = bitmap) StbTrueType.stbtt_MakeCodepointBitmap(_info, b, w, h, w, scale, scale, codepoint);
+        var (ax, ay) = Place(outW, h);
+        var px = Texture.Pixels;
+        int tw = Texture.Width;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < outW; x++)
+            {
+                int a = x < w ? bitmap[y * w + x] : 0;
+                // a bold face is faked by widening every stroke one pixel to the right
+                if (bold && x > 0) a = Math.Max(a, bitmap[y * w + x - 1]);
+                px[((ay + y) * tw + ax + x) * 4 + 3] = (byte)a;
+            }
+        Texture.Apply();
+        return new Glyph(ax, ay, outW, h, x0, -y0, adv);
+    }
+
+    /// <summary>A free spot for a w×h bitmap: the next place on the current shelf, a new shelf, a bigger atlas or a fresh one.</summary>
+    private (int X, int Y) Place(int w, int h)
+    {
+        if (w + 2 * Padding > MaxSize || h + 2 * Padding > MaxSize) throw new InvalidOperationException("glyph larger than the atlas");
+        while (true)
+        {
+            if (_shelfX + w + Padding > Texture.Width)
+            {
+                _shelfY += _shelfHeight + Padding;
+                _shelfX = Padding;
+                _shelfHeight = 0;
+            }
+            if (_shelfY + h + Padding <= Texture.Height)
+            {
+                var spot = (_shelfX, _shelfY);
+                _shelfX += w + Padding;
+                _shelfHeight = Math.Max(_shelfHeight, h);
+                return spot;
+            }
+            if (Texture.Height < MaxSize) Grow();
+            else StartOver();
+        }
+    }
+
+    // doubles the atlas, keeping every glyph where it is (their texture coordinates change)
+    private void Grow()
+    {
+        int oldW = Texture.Width, oldH = Texture.Height;
+        var old = Texture.Pixels;
+        int newW = Math.Min(MaxSize, oldW * 2), newH = Math.Min(MaxSize, oldH * 2);
+        Texture.Resize(newW, newH);
+        ClearPixels();
+        for (int y = 0; y < oldH; y++) Array.Copy(old, y * oldW * 4, Texture.Pixels, y * newW * 4, oldW * 4);
+        Notify();
+    }
+
+    // the atlas is full at its largest: forget every glyph; labels rasterise what they need again
+    private void StartOver()
+    {
+        _glyphs.Clear();
+        ClearPixels();
+        _shelfX = _shelfY = Padding;
+        _shelfHeight = 0;
+        AtlasGeneration++;
+        Notify();
+    }
+
+    private void ClearPixels()
+    {
+        var px = Texture.Pixels;
+        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; px[i + 3] = 0; }
+        if (_shelfX == 0) _shelfX = _shelfY = Padding;
+        Texture.Apply();
+    }
+
+    private void Notify()
+    {
+        if (_holds > 0) { _pendingNotice = true; return; }
+        _pendingNotice = false;
+        try
+        {
+            TextureRebuilt?.Invoke(this);
+            AnyTextureRebuilt?.Invoke(this);
+        }
+        catch (Exception e) { PlatformConsole.Exception(e); }
+    }
+
+    public void Dispose() => _info.Dispose();
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,224 @@
+using Lantern.Engine;
+using Lantern.Host.Net;
+
+namespace Lantern.Host.Sdk;
+
+/// <summary>
+/// The facade over the publisher SDK: forwards requests to <see cref="KavroSdkAgent"/> and turns the events of
+/// <see cref="KavroSdkCallback"/> into calls of the boot sequence's handlers and of the scripts' functions.
+/// </summary>
+public sealed class SDKManager : Behaviour
+{
+    public const string ObjectName = "SDKManager";
+
+    private static SDKManager? m_instance;
+
+    private KavroSdkCallback? m_kavroSdkCallback;
+    private Action? m_sdkInitSucHandle;
+    private Action<int, string>? m_sdkInitFailHandle;
+    private Action<bool, bool>? m_forceUpdateHandle;
+
+    // script functions, set through the binding layer and called only while held
+    public Action<string, string, string>? luaLoginSuccHandle;
+    public Action<int, string>? luaLoginFailureHandle;
+    public Action? luaLogoutHandle;
+    public Action? luaGameExitHandle;
+    public Action? luaChannelExitHandle;
+    public Action? luaPaySuccHandle;
+    public Action<int, string>? luaPayFailureHandle;
+    public Action<string>? luaGetPushTokenHandle;
+    public Action<string>? luaCompatCallbackHandle;
+    public Action? luaBackKeyHandle;
+
+    // values kept for the scripts
+    public bool IsVertify;
+    public string VertifyKey = "";
+    public string AccessToken = "";
+    public string KvAccessToken = "";
+    public string PkgVersion = "";
+    public string Ad = "";
+    public string AppId = "";
+    public string AppKey = "";
+    public string AppleUrl = "";
+
+    public static SDKManager Instance
+    {
+        get
+        {
+            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
+            var holder = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossLoads(holder);
+            m_instance = holder.Add<SDKManager>();
+            return m_instance;
+        }
+    }
+
+    public KavroSdkCallback? kavroSdkCallback => m_kavroSdkCallback;
+
+    protected override void OnCreate()
+    {
+        if (m_instance == null || m_instance.IsDestroyed) m_instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        luaLoginSuccHandle = null;
+        luaLoginFailureHandle = null;
+        luaLogoutHandle = null;
+        luaGameExitHandle = null;
+        luaChannelExitHandle = null;
+        luaPaySuccHandle = null;
+        luaPayFailureHandle = null;
+        luaGetPushTokenHandle = null;
+        luaCompatCallbackHandle = null;
+        luaBackKeyHandle = null;
+        if (m_instance == this) m_instance = null;
+    }
+
+    /// <summary>Stores the callback component and subscribes to its twelve events.</summary>
+    public void InitCallback(KavroSdkCallback callback)
+    {
+        PlatformConsole.Log(" ====Begin Regist InitCallback Handel ==== ");
+        Unsubscribe();
+        m_kavroSdkCallback = callback;
+        callback.InitSuccEvent += initSucc;
+        callback.InitFailureEvent += initFailure;
+        callback.LoginSuccEvent += loginSucc;
+        callback.LoginFailureEvent += loginFailure;
+        callback.LogoutEvent += onLogoutSucc;
+        callback.GameExitEvent += onGameExit;
+        callback.ChannelExitEvent += onChannelExit;
+        callback.PaySuccEvent += paySucc;
+        callback.PayFailureEvent += payFailure;
+        callback.GetPushTokenEvent += onGetPushToken;
+        callback.CompatCallbackEvent += compatCallback;
+        callback.BackKeyEvent += onBackKey;
+    }
+
+    /// <summary>Stores the boot sequence's handlers and asks the SDK to initialise; the result arrives as an event.</summary>
+    public void InitSDK(Action? successHandle, Action<int, string>? failHandle, Action<bool, bool>? forceUpdateHandle)
+    {
+        PlatformConsole.Log(" ====Begin InitSDK==== ");
+        m_sdkInitSucHandle = successHandle;
+        m_sdkInitFailHandle = failHandle;
+        m_forceUpdateHandle = forceUpdateHandle;
+        KavroSdkAgent.GetInstance().init();
+    }
+
+    public void Login() => KavroSdkAgent.GetInstance().doLogin();
+
+    public void Logout() => KavroSdkAgent.GetInstance().doLogout();
+
+    public void SetRoleData(string type, string role_id, string role_name, string role_level, string server_id,
+        string server_name, string balance, string vip, string role_create_time, string sword) =>
+        KavroSdkAgent.GetInstance().setRoleData(type, role_id, role_name, role_level, server_id, server_name, balance, vip, role_create_time, sword);
+
+    public void Charge(string orderId, string goodName, long amount, string productId, string serverId, string roleName,
+        string roleLevel, string extension, string pcallback, string flag) =>
+        KavroSdkAgent.GetInstance().doCharge(orderId, goodName, amount, serverId, roleName, roleLevel, extension, pcallback, flag);
+
+    public void Exit() => KavroSdkAgent.GetInstance().exit();
+
+    public void GetPushToken() => KavroSdkAgent.GetInstance().getPushToken();
+
+    public void KavroInvokeMethod(string methodName, string jsonParams) => KavroSdkAgent.GetInstance().kavroInvokeMethod(methodName, jsonParams);
+
+    /// <summary>An event hook; it has no effect in this build.</summary>
+    public void ReportEvent(string content) => KavroSdkAgent.GetInstance().reportEvent(content);
+
+    public void PlayVideo(string videoName, string suffix) { }
+
+    public void OpenWebview(string url, string js, string config) { }
+
+    public void OpenApplePay(string productID, string orderID, string config) { }
+
+    public void OpenChannelPay(string gameOrderId, string sdkOrderId, string productID, string productName, string money,
+        string serverNO, string serverName, string roldId, string roleName, string level, string sex, string vip, string config) { }
+
+    public void DebugLog(string text) => PlatformConsole.Log(text);
+
+    private void initSucc() => Callbacks.Invoke(m_sdkInitSucHandle);
+
+    private void initFailure(int errorCode, string errorMsg)
+    {
+        PlatformConsole.Log("==== initFailure, errorCode = " + errorCode + ", errorMsg = " + errorMsg);
+        Callbacks.Invoke(m_sdkInitFailHandle, errorCode, errorMsg);
+    }
+
+    private void loginSucc(string uid, string token, string userName)
+    {
+        // the token stays out of every log
+        PlatformConsole.Log("==== loginSucc, uid = " + uid + ", userName = " + userName);
+        Callbacks.Invoke(luaLoginSuccHandle, uid, token, userName);
+    }
+
+    private void loginFailure(int errorCode, string errorMsg)
+    {
+        PlatformConsole.Log("===== loginFailure, errorCode = " + errorCode + ", errorMsg = " + errorMsg);
+        Callbacks.Invoke(luaLoginFailureHandle, errorCode, errorMsg);
+    }
+
+    private void onLogoutSucc()
+    {
+        PlatformConsole.Log("======= onLogoutSucc");
+        Callbacks.Invoke(luaLogoutHandle);
+    }
+
+    private void onGameExit()
+    {
+        PlatformConsole.Log("===== onGameExit");
+        Callbacks.Invoke(luaGameExitHandle);
+    }
+
+    private void onChannelExit() => Callbacks.Invoke(luaChannelExitHandle);
+
+    private void paySucc()
+    {
+        PlatformConsole.Log("===== paySucc");
+        Callbacks.Invoke(luaPaySuccHandle);
+    }
+
+    private void payFailure(int errorCode, string errorMsg)
+    {
+        PlatformConsole.Log("====== payFailure, errorCode = " + errorCode + ", errorMsg = " + errorMsg);
+        Callbacks.Invoke(luaPayFailureHandle, errorCode, errorMsg);
+    }
+
+    private void onGetPushToken(string token) => Callbacks.Invoke(luaGetPushTokenHandle, token);
+
+    private void compatCallback(string msg)
+    {
+        PlatformConsole.Log("sdk compatCallback:" + msg);
+        var root = SdkJson.Parse(msg);
+        if (root is System.Text.Json.Nodes.JsonObject obj && SdkJson.Text(obj["methodName"]) == "checkUpdate")
+        {
+            var data = obj["data"] as System.Text.Json.Nodes.JsonObject;
+            bool isUpdate = SdkJson.Text(data?["is_update"]) == "1";
+            bool isForce = SdkJson.Text(data?["is_force"]) == "1";
+            Callbacks.Invoke(m_forceUpdateHandle, isUpdate, isForce);
+        }
+        Callbacks.Invoke(luaCompatCallbackHandle, msg);
+    }
+
+    private void onBackKey() => Callbacks.Invoke(luaBackKeyHandle);
+
+    private void Unsubscribe()
+    {
+        var callback = m_kavroSdkCallback;
+        if (callback == null) return;
+        callback.InitSuccEvent -= initSucc;
+        callback.InitFailureEvent -= initFailure;
+        callback.LoginSuccEvent -= loginSucc;
+        callback.LoginFailureEvent -= loginFailure;
+        callback.LogoutEvent -= onLogoutSucc;
+        callback.GameExitEvent -= onGameExit;
+        callback.ChannelExitEvent -= onChannelExit;
+        callback.PaySuccEvent -= paySucc;
+        callback.PayFailureEvent -= payFailure;
+        callback.GetPushTokenEvent -= onGetPushToken;
+        callback.CompatCallbackEvent -= compatCallback;
+        callback.BackKeyEvent -= onBackKey;
+        m_kavroSdkCallback = null;
+    }
+}
