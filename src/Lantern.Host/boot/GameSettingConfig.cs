@@ -110,8 +110,9 @@ public static class GameSettingConfig
         public bool Choice(string key, ref int field)
         {
             if (!Present(key, true, out var text)) return false;
-            if (text is not ("1" or "2")) return Malformed(key, text, "1 or 2");
-            field = text[0] - '0';
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value is not (1 or 2))
+                return Malformed(key, text, "1 or 2");
+            field = value;
             return true;
         }
 

@@ -112,4 +112,17 @@ public class SettingsConfigTests : SettingsFixture
         GameSettingConfig.ApplyAuditDay(new DateTime(2020, 1, 2));
         Assert.True(GameSetting.AuditTimeOut);
     }
+
+    [Fact]
+    public void Init_data_is_null_before_the_response_and_a_flag_counts_only_as_exactly_1()
+    {
+        GameSetting.RequestedInitData = null;
+        Assert.Null(GameSetting.GetInitData("HideLogoImg"));
+        GameSetting.RequestedInitData = JsonNode.Parse("""{"HideLogoImg":"1","NotUpdateRes":1,"PreOpenServer":"true","cdn":"http://c/cdn"}""");
+        Assert.Equal("1", GameSetting.GetInitData("HideLogoImg"));
+        Assert.Null(GameSetting.GetInitData("DelayAudit"));
+        Assert.Equal("http://c/cdn", GameSetting.GetInitData("cdn"));
+        Assert.Equal((true, true, false, false),
+            (GameSetting.InitFlag("HideLogoImg"), GameSetting.InitFlag("NotUpdateRes"), GameSetting.InitFlag("PreOpenServer"), GameSetting.InitFlag("DelayAudit")));
+    }
 }

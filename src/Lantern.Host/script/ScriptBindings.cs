@@ -1,0 +1,42 @@
+using Lantern.Host.Boot;
+using Lantern.Host.Diag;
+using Lantern.Host.Net;
+using Lantern.Host.Res;
+using Lantern.Host.UI;
+using Lantern.Host.Update;
+using Lantern.Lua.Binding;
+
+namespace Lantern.Host.Script;
+
+/// <summary>
+/// The host classes scripts see as globals of their own names. Add a class here when it lands;
+/// nested types (enumerations included) come with their class.
+/// </summary>
+public static class ScriptBindings
+{
+    public static readonly Type[] HostClasses =
+    {
+        // start-up
+        typeof(GameSetting), typeof(MainProcess), typeof(SharpFuncMgr),
+        // diagnostics
+        typeof(LoggerHelper),
+        // networking
+        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager),
+        // versions and resources
+        typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
+        // script host
+        typeof(ToLuaUtil), typeof(LuaMgr),
+        // UI
+        typeof(UIImageScaleAdapt),
+    };
+
+    static bool _added;
+
+    /// <summary>Puts every host class into the binding list (once).</summary>
+    public static void AddAll()
+    {
+        if (_added) return;
+        _added = true;
+        foreach (var t in HostClasses) LuaBindings.AddGlobal(t);
+    }
+}

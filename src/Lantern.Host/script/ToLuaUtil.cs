@@ -1,0 +1,317 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Text;
+using Lantern.Engine;
+using Lantern.Engine.UI;
+using Lantern.Host.Boot;
+using Lantern.Host.Util;
+using Lantern.Lua;
+
+namespace Lantern.Host.Script;
+
+/// <summary>
+/// The scripts' toolbox: positions as plain numbers, UI hit tests, files, hashes, compression,
+/// images, logging switches and the runtime restart. Out values reach scripts as extra results.
+/// An "object" argument is a scene object or any of its components.
+/// </summary>
+public partial class ToLuaUtil
+{
+    public static int MAX_SAMPLE_TIME = 30;
+
+    public Vector3 forward;
+    public Vector3 up;
+
+    public ToLuaUtil()
+    {
+        forward = new Vector3(0, 0, 1);
+        up = new Vector3(0, 1, 0);
+    }
+
+    /// <summary>Text logged for the three UI-rectangle operations on an object without one.</summary>
+    public const string NoRectTransformText = " has no RectTransform component";
+
+    static SceneObject Obj(object? o, string arg = "object") => o switch
+    {
+        SceneObject so when !so.IsDestroyed => so,
+        Component c when !c.IsDestroyed && c.SceneObject != null => c.SceneObject,
+        null => throw new ArgumentNullException(arg, arg + " is null"),
+        _ => throw new ArgumentException($"{arg} is not a live scene object or component ({o.GetType().Name})", arg),
+    };
+
+    static Transform Tr(object? o, string arg = "object") => Obj(o, arg).Transform;
+
+    // ---- transforms and objects
+
+    public static void GetObjPos3(object obj, out float x, out float y, out float z) => Split(Tr(obj).Position, out x, out y, out z);
+    public static void SetObjPos3(object obj, float x, float y, float z) => Tr(obj).Position = new Vector3(x, y, z);
+    public static void GetObjLocalPos3(object obj, out float x, out float y, out float z) => Split(Tr(obj).LocalPosition, out x, out y, out z);
+    public static void SetObjLocalPos3(object obj, float x, float y, float z) => Tr(obj).LocalPosition = new Vector3(x, y, z);
+    public static void GetObjRot3(object obj, out float x, out float y, out float z) => Split(Tr(obj).EulerAngles, out x, out y, out z);
+    public static void SetObjRot3(object obj, float x, float y, float z) => Tr(obj).Rotation = Rotations.FromEuler(x, y, z);
+    public static void GetObjLocalRot3(object obj, out float x, out float y, out float z) => Split(Tr(obj).LocalEulerAngles, out x, out y, out z);
+    public static void SetObjLocalRot3(object obj, float x, float y, float z) => Tr(obj).LocalRotation = Rotations.FromEuler(x, y, z);
+    public static float GetObjLocalScale(object obj) => Tr(obj).LocalScale.X;
+    public static void SetObjLocalScale(object obj, float value) => Tr(obj).LocalScale = new Vector3(value);
+    public static void SetObjLocalScale3(object obj, float x, float y, float z) => Tr(obj).LocalScale = new Vector3(x, y, z);
+    public static void SetObjParent(object child, object? parent) => Tr(child, "child").SetParent(parent == null ? null : Tr(parent, "parent"), true);
+    public static void SetParent(object obj, object? parent, bool wps) => Tr(obj).SetParent(parent == null ? null : Tr(parent, "parent"), wps);
+
+    public static void SetObjTag(object obj, string tag, bool isChild) => Walk(Obj(obj), isChild, o => o.Tag = tag);
+    public static void SetObjLayer(object obj, int layer, bool isChild) => Walk(Obj(obj), isChild, o => o.Layer = layer);
+
+    static void Walk(SceneObject o, bool deep, Action<SceneObject> act)
+    {
+        act(o);
+        if (!deep) return;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, true, act);
+    }
+
+    public static void ShowObject(object obj, bool isShow) => Obj(obj).SetActive(isShow);
+    public static void SetObjActiveTrue(object obj) => Obj(obj).SetActive(true);
+    public static void SetObjActiveFalse(object obj) => Obj(obj).SetActive(false);
+    public static bool GetObjActive(object obj) => Obj(obj).ActiveSelf;
+    public static void LookAtTarget3(object obj, float x, float y, float z) => Tr(obj).LookAt(new Vector3(x, y, z));
+
+    public static void SrcLookAtTarget(Transform src, Transform modelRoot, Transform target) =>
+        LookHorizontally(src, modelRoot, target.Position);
+
+    public static void SrcLookAtTarget3(Transform src, Transform modelRoot, float x, float y, float z) =>
+        LookHorizontally(src, modelRoot, new Vector3(x, 0, z));
+
+    static void LookHorizontally(Transform src, Transform modelRoot, Vector3 target)
+    {
+        var from = src.Position;
+        var d = new Vector3(target.X - from.X, 0, target.Z - from.Z);
+        if (d.LengthSquared() < 1e-12f) return;
+        src.Rotation = Rotations.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
+        modelRoot.LocalEulerAngles = new Vector3(0, src.LocalEulerAngles.Y, 0);
+    }
+
+    public static float GetDistance(object obj1, object obj2) => Vector3.Distance(Tr(obj1, "obj1").Position, Tr(obj2, "obj2").Position);
+
+    public static float GetDistance(float x1, float y1, float z1, float x2, float y2, float z2) =>
+        Vector3.Distance(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2));
+
+    public static Component GetOrAddComponent(object obj, Type type)
+    {
+        var o = Obj(obj);
+        return o.Get(type) ?? o.Add(type);
+    }
+
+    public static bool CheckGameObject(object? obj) => obj is SceneObject;
+
+    public static bool CheckType(object? obj, Type type) => obj != null && obj.GetType() == type;
+
+    static void Split(Vector3 v, out float x, out float y, out float z)
+    {
+        x = v.X;
+        y = v.Y;
+        z = v.Z;
+    }
+
+    // ---- UI and input
+
+    static RectTransform? Rect(object obj)
+    {
+        var o = Obj(obj);
+        if (o.Transform is RectTransform rt) return rt;
+        PlatformConsole.Error(o.Name + NoRectTransformText);
+        return null;
+    }
+
+    public static void GetObjAnchoredPos(object obj, out float x, out float y)
+    {
+        var p = Rect(obj)?.AnchoredPosition ?? Vector2.Zero;
+        x = p.X;
+        y = p.Y;
+    }
+
+    public static void SetObjAnchoredPos(object obj, float x, float y)
+    {
+        var rt = Rect(obj);
+        if (rt != null) rt.AnchoredPosition = new Vector2(x, y);
+    }
+
+    public static void UIRotate(object obj, float angle_z)
+    {
+        var rt = Rect(obj);
+        if (rt != null) rt.Rotation = Rotations.FromEuler(0, 0, angle_z);
+    }
+
+    /// <summary>The four corners of the object's UI rectangle (bottom left, top left, top right, bottom right).</summary>
+    public static void GetUICorners(object obj, bool isLocal, out Vector3 c0, out Vector3 c1, out Vector3 c2, out Vector3 c3)
+    {
+        var rt = Obj(obj).Transform as RectTransform ?? throw new ArgumentException(Obj(obj).Name + NoRectTransformText);
+        Span<Vector3> c = stackalloc Vector3[4];
+        if (isLocal) rt.GetLocalCorners(c);
+        else rt.GetWorldCorners(c);
+        (c0, c1, c2, c3) = (c[0], c[1], c[2], c[3]);
+    }
+
+    public static void UpdateContentFitter(object obj)
+    {
+        if (Obj(obj).Transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+    }
+
+    /// <summary>Screen position of the object through the camera on <paramref name="cameraObj"/>.</summary>
+    public static void WorldToScreenPoint(object cameraObj, object obj, out float x, out float y, out float z)
+    {
+        var cam = Obj(cameraObj, "camera").Get<Camera>() ?? throw new ArgumentException("camera object has no Camera");
+        Split(cam.WorldToScreenPoint(Tr(obj).Position), out x, out y, out z);
+    }
+
+    /// <summary>True when the first touch (or the origin when there is none) is over a UI element that takes hits.</summary>
+    public static bool CheckGuiRaycastObjects()
+    {
+        var p = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Vector2.Zero;
+        return HitsUI(p);
+    }
+
+    /// <summary>True when the screen point is over a UI element that takes hits.</summary>
+    public static bool CheckGuiRaycastObjects(float x, float y) => HitsUI(new Vector2(x, y));
+
+    static bool HitsUI(Vector2 screen)
+    {
+        foreach (var g in World.FindAll<Graphic>())
+        {
+            if (!g.RaycastTarget || !g.IsActiveAndEnabled || g.Transform is not RectTransform rt) continue;
+            var cam = g.Canvas?.EventCamera;
+            if (RectTransformUtility.RectangleContainsScreenPoint(rt, screen, cam) && g.Raycast(screen, cam)) return true;
+        }
+        return false;
+    }
+
+    public static float GetMultiInputDistance() =>
+        Input.TouchCount < 2 ? 0 : Vector2.Distance(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
+
+    public static Texture CreateRenderTexture(int width, int height) => throw NotYet("CreateRenderTexture", "render textures");
+
+    // ---- navigation, physics and animation: not in the engine yet
+
+    public static void RandomPointOnNavMesh(float x, float y, float z, float maxDistance, out float ox, out float oy, out float oz) =>
+        throw NotYet("RandomPointOnNavMesh", "navigation");
+
+    public static bool NavMeshRayCast(Vector3 sourcePosition, Vector3 targetPosition) => throw NotYet("NavMeshRayCast", "navigation");
+
+    public static object[] OverlapSphere(float x, float y, float z, float radius, int mask) => throw NotYet("OverlapSphere", "physics");
+
+    public static void PlayAction(object animator, string action, int layer, float normalizedTime) => throw NotYet("PlayAction", "animation");
+    public static void PlayAction(object animator, string action, int layer) => throw NotYet("PlayAction", "animation");
+    public static void PlayAction(object animator, string action) => throw NotYet("PlayAction", "animation");
+
+    static NotSupportedException NotYet(string op, string what) => new($"ToLuaUtil.{op}: not available yet ({what} is not in the engine yet)");
+
+    // ---- files
+
+    public static void WriteFileData(string filePath, string data)
+    {
+        if (string.IsNullOrEmpty(filePath) || string.IsNullOrEmpty(data)) return;
+        File.WriteAllText(filePath, data);
+    }
+
+    public static bool FileExists(string path) => File.Exists(path);
+
+    public static string ReadFileText(string path) => File.ReadAllText(path);
+
+    public static void CreateDirectory(string directoryPath)
+    {
+        if (!Directory.Exists(directoryPath)) Directory.CreateDirectory(directoryPath);
+    }
+
+    // ---- hashes and identifiers
+
+    public static string md5(string text) => CommonUtils.md5(text);
+    public static string MD5(string text) => CommonUtils.md5(text);
+    public static string md5file(string path) => CommonUtils.md5file(path);
+    public static string GetGUID() => Guid.NewGuid().ToString("D");
+
+    // ---- compression and bytes
+
+    public static byte[] Compress(byte[] bytes)
+    {
+        using var ms = new MemoryStream();
+        using (var z = new ZLibStream(ms, CompressionLevel.Optimal, leaveOpen: true)) z.Write(bytes);
+        return ms.ToArray();
+    }
+
+    public static string Compress(string text) => Convert.ToBase64String(Compress(Encoding.UTF8.GetBytes(text)));
+
+    public static byte[] Decompress(byte[] bytes)
+    {
+        using var input = new MemoryStream(bytes);
+        using var z = new ZLibStream(input, CompressionMode.Decompress);
+        using var output = new MemoryStream();
+        var chunk = new byte[10240];
+        int n;
+        while ((n = z.Read(chunk, 0, chunk.Length)) > 0) output.Write(chunk, 0, n);
+        return output.ToArray();
+    }
+
+    public static string Decompress(List<byte> byteList) => Encoding.UTF8.GetString(Decompress(byteList.ToArray()));
+
+    public static byte[] Decompress(LuaTable table) => Decompress(LuaTableToByte(table));
+
+    public static string Decompress(string base64) => Convert.ToBase64String(Decompress(Convert.FromBase64String(base64)));
+
+    public static List<byte> GetByteList() => new();
+
+    public static byte[] LuaTableToByte(LuaTable table)
+    {
+        var items = table.ToArray();
+        var bytes = new byte[items.Length];
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i] is not double d) throw new ArgumentException($"element {i + 1} of the table is not a number");
+            double r = Math.Round(d);
+            if (r < 0 || r > 255) throw new ArgumentException($"element {i + 1} of the table is not a byte (0-255): {d}");
+            bytes[i] = (byte)r;
+        }
+        return bytes;
+    }
+
+    public static string ByteToString(byte[] bytes)
+    {
+        var chars = new char[bytes.Length];
+        for (int i = 0; i < bytes.Length; i++) chars[i] = (char)bytes[i];
+        return new string(chars);
+    }
+
+    /// <summary>Resolves \uXXXX (and \n, \t, \r, \", \\, \/) escapes; anything else stays as it is.</summary>
+    public static string ConvertUtf8(string text)
+    {
+        if (text.IndexOf('\\') < 0) return text;
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c != '\\' || i + 1 >= text.Length)
+            {
+                sb.Append(c);
+                continue;
+            }
+            char n = text[i + 1];
+            if (n == 'u' && i + 5 < text.Length + 0 && i + 6 <= text.Length && IsHex4(text.AsSpan(i + 2, 4)))
+            {
+                sb.Append((char)Convert.ToInt32(text.Substring(i + 2, 4), 16));
+                i += 5;
+                continue;
+            }
+            string? rep = n switch { 'n' => "\n", 't' => "\t", 'r' => "\r", '"' => "\"", '\\' => "\\", '/' => "/", _ => null };
+            if (rep == null)
+            {
+                sb.Append(c);
+                continue;
+            }
+            sb.Append(rep);
+            i++;
+        }
+        return sb.ToString();
+    }
+
+    static bool IsHex4(ReadOnlySpan<char> s)
+    {
+        foreach (var ch in s) if (!char.IsAsciiHexDigit(ch)) return false;
+        return true;
+    }
+}
