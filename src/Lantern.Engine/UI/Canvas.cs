@@ -130,6 +130,13 @@ public class Canvas : Behaviour, IDrawSource
         }
     }
 
+    /// <summary>Sizes and places every root canvas for the screen (no layout).</summary>
+    public static void RefreshRoots()
+    {
+        foreach (var c in _all)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) c.RefreshRoot();
+    }
+
     /// <summary>For a root canvas: takes the scaler's factor and fits the rectangle to the screen or camera.</summary>
     public void RefreshRoot()
     {

@@ -126,6 +126,13 @@ public class Graphic : Behaviour
         Tint = useAlpha ? target : new Color(target.R, target.G, target.B, Tint.A);
     }
 
+    /// <summary>Fades the tint's alpha (at once).</summary>
+    public virtual void CrossFadeAlpha(float alpha, float duration = 0, bool ignoreTimeScale = true)
+    {
+        var t = Tint;
+        Tint = new Color(t.R, t.G, t.B, alpha);
+    }
+
     /// <summary>Sizes the rectangle to the graphic's own content, where it has one.</summary>
     public virtual void SetNativeSize() { }
 
