@@ -108,6 +108,11 @@ public static class AssetDecoders
         if (reg == null) throw new BundleFormatException($"{ctx.Source}: no decoder for {ctx.Kind} assets");
         var decoded = reg.Decode(ctx);
         var view = ViewFor(ctx.Kind, ctx.RequestedType);
-        return view == null ? decoded : view.Convert(decoded);
+        if (view == null) return decoded;
+        try { return view.Convert(decoded); }
+        catch (Exception e) when (e is not BundleFormatException)
+        {
+            throw new BundleFormatException($"{ctx.Source}: cannot be read as {view.ViewType.Name} ({e.Message})", e);
+        }
     }
 }
