@@ -5,6 +5,7 @@ using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
 using Lantern.Host.Net;
 using Lantern.Host.Res;
+using Lantern.Host.Script;
 using Lantern.Host.Sdk;
 using Lantern.Host.Tests.Net;
 using Lantern.Host.Update;
@@ -31,6 +32,7 @@ public class GameStartTests : SettingsFixture
         Write(Path.Combine(Package, BuiltinResources.FolderName, "Language.txt"),
             "10001=timed out\n10002=retry\n10003=quit\n10004=starting\n10009=init\n10015=loading\n10006=bad config:\n10007=quit");
         Write(Path.Combine(Package, "VERSION"), "1.0.0.100\n");
+        Write(Path.Combine(Package, BuiltinResources.FolderName, "Lua", "Main.lua"), "function Main() starts = (starts or 0) + 1 end");
         Write(Path.Combine(Package, BuildSettings.FileName), """{"InitSignKey": "123456789012345"}""");
         BuildSettings.Reload();
         Lantern.Engine.WebRequest.Transport = _backend;
@@ -73,6 +75,22 @@ public class GameStartTests : SettingsFixture
         // the SDK callback objects exist even without the SDK
         Assert.NotNull(SceneObject.Find("KavroSdkCallback")?.Get<KavroSdkCallback>());
         Assert.NotNull(SceneObject.Find("KavroAssistSdkCallback")?.Get<KavroAssistSdkCallback>());
+        Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
+    }
+
+    [Fact]
+    public void The_scripts_restart_from_their_entry_after_two_short_steps()
+    {
+        Boot(useInit: false);
+        Assert.True(Settle(() => LuaMgr.GetInstance() != null), "the scripts never started");
+        var first = LuaMgr.GetInstance();
+        GameStart.GetInstance()!.ResetLuaMoudle();
+        Driver.RunSeconds(0.12);
+        Assert.Null(LuaMgr.GetInstance());
+        Assert.Null(SceneObject.Find("LuaRoot"));
+        Driver.RunSeconds(0.1);
+        Assert.NotSame(first, LuaMgr.GetInstance());
+        Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
     }
 
     [Fact]
