@@ -41,6 +41,7 @@ public abstract class BundlePackage : TempDataFolder
 
     public override void Dispose()
     {
+        SceneObject.DestroyNow(Mgr.SceneObject);
         AssetBundle.UnloadAll(false);
         GameSetting.ResType = GameSetting.LoadResEnum.Raw;
         GameSetting.IsFullPackage = true;
