@@ -1,17 +1,8 @@
-using System.Collections;
-
 namespace Lantern.Host.Boot;
 
-// Placeholders until the settings loaders, SDK, update manager, resource manager and pictures land.
+// Placeholders until the pictures land.
 public sealed partial class GameStart
 {
     public enum PictureFormat { Rgb24, Rgba16 }
-    public IEnumerator LoadGameConfig() { yield return null; EnterGame(); }
-    public void InitKavroSDK() => StartCheckVersion();
-    public void StartLoadGame() { }
-    private static void ReportEvent(string content) { }
-    private static void PlayVideo(string name, string suffix) { }
-    private static void SdkExit() { }
-    private static void StartResourceUpdate(Action<float, string> progress, Action finished, Action error) { }
     private void ShowPicture(byte[] bytes, Lantern.Engine.SceneObject target, int width, int height, PictureFormat format, bool adapt) { }
 }
