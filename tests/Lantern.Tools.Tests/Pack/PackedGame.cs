@@ -28,6 +28,7 @@ public abstract class PackedGame : IDisposable
 
     public virtual void Dispose()
     {
+        World.Reset();
         AssetBundle.UnloadAll(false);
         ResetHost();
         Environment.SetEnvironmentVariable(SecretSettings.FileVariable, null);
