@@ -62,7 +62,11 @@ public class PackTests : PackedGame
         Assert.Matches("^lua/lua_100_[0-9a-f]{8}\\.assetbundle$", mgr.GetABNameWithHash("lua/lua_100"));
         Assert.Equal("UIRoot", ((Prefab)mgr.LoadResources("Launch", typeof(Prefab))!).BuildScene()[0].Name);
         Assert.Contains("require(\"game/login\")", ((TextAsset)mgr.LoadResources("Lua/Main.lua", typeof(TextAsset))!).Text);
-        Assert.True(File.Exists(Path.Combine(p.PackageDir, "config", "config.json")));
+        var config = File.ReadAllText(Path.Combine(p.PackageDir, "config", "config.json"));
+        Assert.Null(GameSettingConfig.Apply(config));
+        Assert.Equal((GameSetting.LoadResEnum.AB, GameSetting.LoadLuaEnum.AB), (GameSetting.ResType, GameSetting.LuaType));
+        GameSetting.IsFullPackage = true;
+        GameSetting.UpdateRes = false;
 
         // the script bundle: module paths, the entry first
         var lua = (AssetBundle)LoadNow(driver, mgr, "lua/lua_100")!;

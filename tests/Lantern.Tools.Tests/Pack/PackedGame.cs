@@ -39,6 +39,7 @@ public abstract class PackedGame : IDisposable
     private static void ResetHost()
     {
         GameSetting.ResType = GameSetting.LoadResEnum.Raw;
+        GameSetting.LuaType = GameSetting.LoadLuaEnum.Files;
         GameSetting.IsFullPackage = true;
         GameSetting.UpdateRes = false;
         GameSetting.AbFixed = false;
