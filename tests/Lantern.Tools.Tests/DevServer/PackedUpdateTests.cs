@@ -33,16 +33,30 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
     }
 
     /// <summary>A package at 1.0.0.100 and a CDN at 1.0.0.101 with a changed login screen; the bundles a client must fetch.</summary>
-    private (Lantern.Pack.Packager v100, Lantern.Pack.Packager v101, List<string> changed) TwoBuilds(string oldVersion = "1.0.0.100", string newVersion = "1.0.0.101")
+    private (Lantern.Pack.Packager v100, Lantern.Pack.Packager v101, List<string> changed) TwoBuilds(
+        string oldVersion = "1.0.0.100", string newVersion = "1.0.0.101", bool scramble = false)
     {
-        var v100 = Pack(oldVersion, "v100");
+        var extra = new List<string>();
+        if (scramble)
+        {
+            string secrets = Path.Combine(Temp, "pack.secrets");
+            File.WriteAllText(secrets, ConfuseMD5.EorEncrypt.KeyHeadSetting + "=t3st-key!\n");
+            extra.AddRange(new[] { "--scramble", "--secrets", secrets });
+        }
+        var v100 = Pack(oldVersion, "v100", extra.ToArray());
         string prefab = Path.Combine(Game, "ui", "login.prefab.json");
         File.WriteAllText(prefab, File.ReadAllText(prefab).Replace("[240, 72]", "[260, 80]"));
-        var v101 = Pack(newVersion, "v101", "--base", Path.Combine(Temp, "v100"));
+        var v101 = Pack(newVersion, "v101", extra.Concat(new[] { "--base", Path.Combine(Temp, "v100") }).ToArray());
         var before = v100.List.Values.Select(i => (i.path, i.md5)).ToHashSet();
         var changed = v101.List.Values.Where(i => i.exState == 0 && !before.Contains((i.path, i.md5))).Select(i => i.path).Order().ToList();
         UsePackage(v100);
         GameSetting.IsFullPackage = false;
+        if (scramble)
+        {
+            // the client restores the package list with the key of its package
+            GameSetting.AbFixed = true;
+            ConfuseMD5.EorEncrypt.Instance.InitMd5Key(File.ReadAllText(Path.Combine(v100.PackageDir, "resources", "packTime.txt")));
+        }
         return (v100, v101, changed);
     }
 
@@ -96,10 +110,12 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle" }, _nginx.Gets(prefix, before + 2).Skip(before).Select(Fetched));
     }
 
-    [Fact]
-    public async Task From_the_dev_server_the_same_builds_give_the_same_update()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task From_the_dev_server_the_same_builds_give_the_same_update(bool scrambledPackage)
     {
-        var (_, v101, changed) = TwoBuilds();
+        var (_, v101, changed) = TwoBuilds(scramble: scrambledPackage);
         await using var server = await DevServerHost.StartAsync(new DevServerOptions { CdnRoot = v101.CdnRoot });
 
         Assert.Equal("finish", Start(server.CdnUrl));
