@@ -112,9 +112,10 @@ public class PackTests : PackedGame
         Assert.Equal("1.0.0.101", File.ReadAllText(Path.Combine(v101.CdnDir, "VERSION")));
         foreach (var item in after.Values) Assert.True(File.Exists(Path.Combine(v101.CdnDir, item.path)), item.path);
 
-        // an unchanged build keeps every code
-        var again = Pack("1.0.0.102", "v102", "--base", Path.Combine(Temp, "v101"));
+        // an unchanged build into the same folder keeps every code; both lists stay on the CDN
+        var again = Pack("1.0.0.102", "v101");
         var same = ReadList(Path.Combine(again.CdnDir, "versions/resversion_102.assetbundle"));
+        Assert.True(File.Exists(Path.Combine(again.CdnDir, "versions/resversion_101.assetbundle")));
         Assert.Equal(new[] { "StreamingAssets", "lua_102" }, same.Values.Where(i => i.versionCode == 102)
             .Select(i => i.fileName.StartsWith("lua_") ? i.fileName[..7] : i.fileName).Order(StringComparer.Ordinal));
     }
