@@ -20,10 +20,11 @@ public sealed class BaseList
     /// The newest list below <paramref name="code"/> in an earlier OUT folder (its CDN tree, else its package)
     /// or in a CDN platform folder given directly; null when no folder is given.
     /// </summary>
-    public static BaseList? Read(string? dir, RuntimePlatform platform, string localEnv, int code)
+    public static BaseList? Read(string? dir, RuntimePlatform platform, string localEnv, int code, bool required = true)
     {
         if (dir == null) return null;
-        if (!Directory.Exists(dir)) throw new PackException($"--base folder '{dir}' does not exist");
+        if (!Directory.Exists(dir))
+            return required ? throw new PackException($"--base folder '{dir}' does not exist") : null;
         var candidates = new[]
         {
             Path.Combine(Packager.CdnPlatformDir(Path.Combine(dir, "cdn"), platform, localEnv), "versions"),
@@ -41,7 +42,7 @@ public sealed class BaseList
             if (best.File == null) continue;
             return new BaseList(best.File, ReadListBundle(best.File));
         }
-        throw new PackException($"--base folder '{dir}' holds no resource list older than version code {code}");
+        return required ? throw new PackException($"--base folder '{dir}' holds no resource list older than version code {code}") : null;
     }
 
     private static int? CodeOf(string file)

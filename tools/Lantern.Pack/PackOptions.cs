@@ -9,7 +9,8 @@ public sealed class PackOptions
         "usage: lantern-pack build GAME_DIR --version VERSION --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
         "                          [--local-env ENV] [--scramble] [--secrets FILE] [--quiet]\n" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
-        "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes\n" +
+        "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
+        "               without it an earlier build into the same OUT is the base\n" +
         "  --scramble   store package bundles under mapped names, XOR-scrambled (needs the key head setting)\n" +
         "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD";
 

@@ -70,7 +70,10 @@ public sealed class Packager
         _files.Add(new BuiltFile(ResourcesMgr.ManifestBundleName, manifestBytes, false, true, ResourcesMgr.ManifestBundleName));
         Say($"  [{++n}/{plans.Count + 1}] {ResourcesMgr.ManifestBundleName} (manifest of {plans.Count} bundles)");
 
-        var baseList = BaseList.Read(_o.BaseDir, _o.Platform, _o.LocalEnv, _o.VersionCode);
+        // without --base, an earlier build into the same OUT is the base
+        var baseList = _o.BaseDir != null
+            ? BaseList.Read(_o.BaseDir, _o.Platform, _o.LocalEnv, _o.VersionCode)
+            : BaseList.Read(_o.OutDir, _o.Platform, _o.LocalEnv, _o.VersionCode, required: false);
         if (baseList != null) Say($"  base list: {baseList.Source} ({baseList.Entries.Count} entries)");
         foreach (var f in _files)
         {

@@ -5,6 +5,7 @@ using Lantern.Engine.UI;
 using Lantern.Host.Boot;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
+using Lantern.Lua;
 
 namespace Lantern.Host.Res;
 
@@ -247,7 +248,9 @@ public sealed partial class ResourcesMgr
     // ---- icons ----
 
     /// <summary>Loads a sprite into an image element, then calls the script function. Returns the request number.</summary>
-    public int LoadIconAsync(Image img, string assetPath, ScriptFunc? luaFunc)
+    public int LoadIconAsync(Image img, string assetPath, LuaFunction? luaFunc) => LoadIconWith(img, assetPath, ScriptFunc.From(luaFunc));
+
+    public int LoadIconWith(Image img, string assetPath, ScriptFunc? luaFunc)
     {
         if (GameSetting.ResType == GameSetting.LoadResEnum.AB)
         {

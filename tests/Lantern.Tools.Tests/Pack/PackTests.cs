@@ -62,7 +62,11 @@ public class PackTests : PackedGame
         Assert.Matches("^lua/lua_100_[0-9a-f]{8}\\.assetbundle$", mgr.GetABNameWithHash("lua/lua_100"));
         Assert.Contains("UIRoot", ((Prefab)mgr.LoadResources("Launch", typeof(Prefab))!).RootNames);
         Assert.Contains("require(\"game/login\")", ((TextAsset)mgr.LoadResources("Lua/Main.lua", typeof(TextAsset))!).Text);
-        Assert.True(File.Exists(Path.Combine(p.PackageDir, "config", "config.json")));
+        var config = File.ReadAllText(Path.Combine(p.PackageDir, "config", "config.json"));
+        Assert.Null(GameSettingConfig.Apply(config));
+        Assert.Equal((GameSetting.LoadResEnum.AB, GameSetting.LoadLuaEnum.AB), (GameSetting.ResType, GameSetting.LuaType));
+        GameSetting.IsFullPackage = true;
+        GameSetting.UpdateRes = false;
 
         // the script bundle: module paths, the entry first
         var lua = (AssetBundle)LoadNow(driver, mgr, "lua/lua_100")!;
@@ -108,9 +112,10 @@ public class PackTests : PackedGame
         Assert.Equal("1.0.0.101", File.ReadAllText(Path.Combine(v101.CdnDir, "VERSION")));
         foreach (var item in after.Values) Assert.True(File.Exists(Path.Combine(v101.CdnDir, item.path)), item.path);
 
-        // an unchanged build keeps every code
-        var again = Pack("1.0.0.102", "v102", "--base", Path.Combine(Temp, "v101"));
+        // an unchanged build into the same folder keeps every code; both lists stay on the CDN
+        var again = Pack("1.0.0.102", "v101");
         var same = ReadList(Path.Combine(again.CdnDir, "versions/resversion_102.assetbundle"));
+        Assert.True(File.Exists(Path.Combine(again.CdnDir, "versions/resversion_101.assetbundle")));
         Assert.Equal(new[] { "StreamingAssets", "lua_102" }, same.Values.Where(i => i.versionCode == 102)
             .Select(i => i.fileName.StartsWith("lua_") ? i.fileName[..7] : i.fileName).Order(StringComparer.Ordinal));
     }

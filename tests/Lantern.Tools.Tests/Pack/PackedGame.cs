@@ -28,6 +28,7 @@ public abstract class PackedGame : IDisposable
 
     public virtual void Dispose()
     {
+        World.Reset();
         AssetBundle.UnloadAll(false);
         ResetHost();
         Environment.SetEnvironmentVariable(SecretSettings.FileVariable, null);
@@ -38,6 +39,7 @@ public abstract class PackedGame : IDisposable
     private static void ResetHost()
     {
         GameSetting.ResType = GameSetting.LoadResEnum.Raw;
+        GameSetting.LuaType = GameSetting.LoadLuaEnum.Files;
         GameSetting.IsFullPackage = true;
         GameSetting.UpdateRes = false;
         GameSetting.AbFixed = false;
