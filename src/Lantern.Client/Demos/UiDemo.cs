@@ -39,6 +39,26 @@ public static class UiDemo
 
         BuildPanel(root);
         BuildGrid(root);
+        new SceneObject("Frame Rate").Add<FrameRateReporter>();
+    }
+
+    /// <summary>Logs the frames per second of each 5 seconds of real time (skipping the first second).</summary>
+    private sealed class FrameRateReporter : Behaviour
+    {
+        private double _start = -1;
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            double now = Time.RealTimeSinceStartup;
+            if (now < 1) return;
+            if (_start < 0) { _start = now; _frames = 0; return; }
+            _frames++;
+            if (now - _start < 5) return;
+            PlatformConsole.Log($"ui demo: {_frames / (now - _start):0.0} frames per second");
+            _start = now;
+            _frames = 0;
+        }
     }
 
     private static void BuildPanel(Transform root)

@@ -28,6 +28,7 @@ public enum ShaderChannels
 public class Canvas : Behaviour, IDrawSource
 {
     private const int OverlayBase = 1 << 20;
+    private const float CullMargin = 8f;
 
     [NotSerialized] private readonly List<Vertex> _scratch = new();
     [NotSerialized] private readonly List<Graphic> _drawn = new();
@@ -210,13 +211,21 @@ public class Canvas : Behaviour, IDrawSource
             var r = ScreenRect(mrt);
             clip = clip is { } c ? c.Intersect(r) : r;
         }
+        bool culled = false;
+        if (clip is { } cr && t is UI.RectTransform grt)
+        {
+            // a rectangle wholly outside the mask draws nothing (its mesh may still spill out: effects stay inside a few units)
+            var sr = ScreenRect(grt);
+            culled = !Overlaps(new Rect(sr.X - CullMargin, sr.Y - CullMargin, sr.Width + 2 * CullMargin, sr.Height + 2 * CullMargin), cr);
+        }
         foreach (var comp in o.Components)
         {
             if (comp is not Graphic g || !g.IsActiveAndEnabled) continue;
             g.Depth = depth++;
             g.Clip = clip;
+            g.Culled = culled;
             _drawn.Add(g);
-            Emit(list, g, clip);
+            if (!culled) Emit(list, g, clip);
         }
         foreach (var child in t.Children) DrawTree(list, child, clip, ref depth, isSelf: false);
     }
@@ -243,6 +252,8 @@ public class Canvas : Behaviour, IDrawSource
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax;
 
     /// <summary>The screen rectangle covered by a UI rectangle of this canvas.</summary>
     public Rect ScreenRect(RectTransform rt)

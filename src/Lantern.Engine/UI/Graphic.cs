@@ -68,6 +68,9 @@ public class Graphic : Behaviour
     /// <summary>The screen rectangle this graphic was last clipped to, if any.</summary>
     public Rect? Clip { get; internal set; }
 
+    /// <summary>Whether the last draw skipped this graphic because it lay wholly outside its mask.</summary>
+    public bool Culled { get; internal set; }
+
     public bool IsMeshDirty => _meshDirty;
 
     public void SetVerticesDirty() => _meshDirty = true;
