@@ -14,6 +14,7 @@ public sealed class GameSource
     public const string LuaDir = "lua";
     public const string ResourcesDir = "resources";
     public const string ConfigFile = "config.json";
+    public const string PackageFilesDir = "package";
 
     private static readonly HashSet<string> BundleKeys = new(StringComparer.Ordinal) { "name", "paths", "extension" };
 
@@ -26,6 +27,8 @@ public sealed class GameSource
     public List<PlannedAsset> Scripts { get; } = new();
 
     public string? ResourcesPath => Directory.Exists(Path.Combine(Root, ResourcesDir)) ? Path.Combine(Root, ResourcesDir) : null;
+    /// <summary>Loose files copied into the package folder as they are (start-screen pictures and the like).</summary>
+    public string? PackageFilesPath => Directory.Exists(Path.Combine(Root, PackageFilesDir)) ? Path.Combine(Root, PackageFilesDir) : null;
     public string? ConfigPath => File.Exists(Path.Combine(Root, ConfigFile)) ? Path.Combine(Root, ConfigFile) : null;
 
     /// <summary>Files under the bundle folders that no bundle takes (reported as warnings).</summary>
@@ -92,7 +95,7 @@ public sealed class GameSource
             if (rel.Length == 0 || SafePath.Problem(rel) is { } problem)
                 throw new PackException($"{where}: path '{rel}' refused, {SafePath.Problem(rel) ?? "it is empty"}");
             string top = rel.Split('/')[0];
-            if (top is LuaDir or ResourcesDir || rel is BundlesFile or ConfigFile)
+            if (top is LuaDir or ResourcesDir or PackageFilesDir || rel is BundlesFile or ConfigFile)
                 throw new PackException($"{where}: '{rel}' is packed on its own and cannot go into a bundle");
             string full = Path.Combine(Root, rel);
             if (Directory.Exists(full)) files.AddRange(FilesUnder(full));

@@ -72,6 +72,14 @@ public sealed class PackageWriter
             Packager.Write(Path.Combine(resources, CommonPath.messedAbListFileName + ".txt"), Encoding.UTF8.GetBytes(sb.ToString()));
         }
 
+        if (source.PackageFilesPath is { } loose)
+            foreach (var f in GameSource.FilesUnder(loose))
+            {
+                string rel = Path.GetRelativePath(loose, f).Replace('\\', '/');
+                if (Packager.IsGeneratedName(rel)) throw new PackException($"package/{rel}: the packer writes that file itself");
+                Packager.Write(Path.Combine(_dir, rel), File.ReadAllBytes(f));
+            }
+
         if (source.ConfigPath != null)
         {
             byte[] config = File.ReadAllBytes(source.ConfigPath);

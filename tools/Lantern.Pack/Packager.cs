@@ -154,6 +154,15 @@ public sealed class Packager
         Say($"  cdn: {_files.Count} bundles, {ListBundlePath(_o.VersionCode)}, {CommonPath.VersionFileName} in {dir}");
     }
 
+    /// <summary>True for a package path the packer writes itself (version, manifest, lists, resources, config, bundles).</summary>
+    internal static bool IsGeneratedName(string rel)
+    {
+        string top = rel.Split('/')[0];
+        return rel == CommonPath.VersionFileName || rel == ResourcesMgr.ManifestBundleName
+               || top is "versions" or "config" || top == BuiltinResources.FolderName
+               || rel.EndsWith(CommonPath.ExtName, StringComparison.OrdinalIgnoreCase);
+    }
+
     internal static void Write(string path, byte[] bytes)
     {
         try

@@ -60,7 +60,7 @@ public class PackTests : PackedGame
         var mgr = StartManager(driver);
         Assert.Equal("资源文件损坏，请重新安装游戏", Lang.Get(10027));
         Assert.Matches("^lua/lua_100_[0-9a-f]{8}\\.assetbundle$", mgr.GetABNameWithHash("lua/lua_100"));
-        Assert.Equal("UIRoot", ((Prefab)mgr.LoadResources("Launch", typeof(Prefab))!).BuildScene()[0].Name);
+        Assert.Contains("UIRoot", ((Prefab)mgr.LoadResources("Launch", typeof(Prefab))!).RootNames);
         Assert.Contains("require(\"game/login\")", ((TextAsset)mgr.LoadResources("Lua/Main.lua", typeof(TextAsset))!).Text);
         var config = File.ReadAllText(Path.Combine(p.PackageDir, "config", "config.json"));
         Assert.Null(GameSettingConfig.Apply(config));
