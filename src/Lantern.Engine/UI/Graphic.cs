@@ -62,6 +62,8 @@ public class Graphic : Behaviour
         }
     }
 
+    internal void ForgetCanvas() => _canvasFound = false;
+
     /// <summary>The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.</summary>
     public int Depth { get; internal set; } = -1;
 
