@@ -38,7 +38,19 @@ public class Canvas : Behaviour, IDrawSource
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public Camera? WorldCamera { get; set; }
     public float PlaneDistance { get; set; } = 100f;
-    public bool OverrideSorting { get; set; }
+    private bool _overrideSorting;
+
+    /// <summary>Draws on its own by <see cref="SortingOrder"/> instead of inside its parent canvas's order.</summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            if (OwnerOrNull != null && !IsDestroyed) UpdateRegistration();
+        }
+    }
     public int SortingOrder { get; set; }
     public bool PixelPerfect { get; set; }
     /// <summary>Canvas units to screen pixels; the scaler sets it.</summary>

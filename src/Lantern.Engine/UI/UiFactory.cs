@@ -119,6 +119,52 @@ public static class UiFactory
         return field;
     }
 
+    /// <summary>A caption box that opens a scrolling list of <paramref name="options"/> below it.</summary>
+    public static Dropdown CreateDropdown(string name, Transform parent, Vector2 size, IEnumerable<string> options)
+    {
+        var back = CreateImage(name, parent, size, Color.White, sliced: true);
+        var caption = CreateLabel("Label", back.Transform, Vector2.Zero, "", 22, new Color(0.1f, 0.1f, 0.1f), TextAnchor.MiddleLeft);
+        caption.RectTransform.Stretch();
+        caption.RectTransform.OffsetMin = new Vector2(12, 2);
+        caption.RectTransform.OffsetMax = new Vector2(-12, -2);
+
+        var view = CreateScrollView("Template", back.Transform, new Vector2(size.X, size.Y * 4), Color.White);
+        var trt = (RectTransform)view.Transform;
+        trt.AnchorMin = new Vector2(0, 0);
+        trt.AnchorMax = new Vector2(1, 0);
+        trt.Pivot = new Vector2(0.5f, 1);
+        trt.SizeDelta = new Vector2(0, size.Y * 4);
+        trt.AnchoredPosition = new Vector2(0, -2);
+        view.MovementType = MovementType.Clamped;
+        var content = view.Content!;
+        content.SizeDelta = new Vector2(0, size.Y);
+
+        var item = CreateRect("Item", content, new Vector2(0, size.Y));
+        item.AnchorMin = new Vector2(0, 1);
+        item.AnchorMax = new Vector2(1, 1);
+        item.Pivot = new Vector2(0.5f, 1);
+        item.AnchoredPosition = Vector2.Zero;
+        var highlight = CreateImage("Item Background", item, Vector2.Zero, new Color(0.92f, 0.95f, 1f));
+        highlight.RectTransform.Stretch();
+        var check = CreateImage("Item Checkmark", item, new Vector2(8, size.Y - 16), new Color(0.3f, 0.6f, 1f));
+        check.RectTransform.AnchorMin = check.RectTransform.AnchorMax = new Vector2(0, 0.5f);
+        check.RectTransform.AnchoredPosition = new Vector2(10, 0);
+        check.RaycastTarget = false;
+        var label = CreateLabel("Item Label", item, Vector2.Zero, "", 22, new Color(0.1f, 0.1f, 0.1f), TextAnchor.MiddleLeft);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(24, 0);
+        var toggle = item.SceneObject.Add<Toggle>();
+        toggle.TargetGraphic = highlight;
+        toggle.Graphic = check;
+
+        var dropdown = back.SceneObject.Add<Dropdown>();
+        dropdown.Template = trt;
+        dropdown.CaptionText = caption;
+        trt.SceneObject.SetActive(false);
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
     /// <summary>A vertical scroll view with a masked viewport; the content is anchored to the top and as wide as the view.</summary>
     public static ScrollRect CreateScrollView(string name, Transform parent, Vector2 size, Color background)
     {
