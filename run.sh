@@ -11,22 +11,20 @@ for p in src/Lantern.Client tools/Lantern.Pack tools/Lantern.DevServer; do
 done
 
 run=.run
+data="${XDG_DATA_HOME:-$HOME/.local/share}/lantern"
 fresh=0
 args=()
 for a in "$@"; do
   if [[ "$a" == "--fresh" ]]; then fresh=1; else args+=("$a"); fi
 done
-[[ $fresh -eq 1 ]] && rm -rf "$run/data"
+[[ $fresh -eq 1 ]] && rm -rf "$data"
 mkdir -p "$run"
 
 # development values of the shared settings; a real build sets its own
 export LANTERN_INIT_SIGN_KEY="${LANTERN_INIT_SIGN_KEY:-lantern-dev-key}"
 export LANTERN_KAVRO_APP_SECRET="${LANTERN_KAVRO_APP_SECRET:-lntdev}"
 
-pack=tools/Lantern.Pack/bin/Release/net10.0/lantern-pack
-rm -rf "$run/v100" "$run/v101"
-"$pack" build game --version 1.0.0.100 --out "$run/v100" --quiet || exit 1
-"$pack" build game --version 1.0.0.101 --out "$run/v101" --base "$run/v100" --quiet || exit 1
+scripts/pack-sample.sh "$run" || exit 1
 
 log="$run/devserver.log"
 tools/Lantern.DevServer/bin/Release/net10.0/lantern-devserver --root "$run/v101/cdn" --port 0 >"$log" 2>&1 &
@@ -48,4 +46,4 @@ rm -rf "$run/package"
 cp -r "$run/v100/package" "$run/package"
 sed -i "s#http://127.0.0.1:8080#http://127.0.0.1:$port#g" "$run/package/config/config.json"
 
-src/Lantern.Client/bin/Release/net10.0/lantern --package "$run/package" --data "$run/data" ${args[@]+"${args[@]}"}
+src/Lantern.Client/bin/Release/net10.0/lantern --package "$run/package" --data "$data" ${args[@]+"${args[@]}"}
