@@ -3,6 +3,7 @@ using Lantern.Client.Demos;
 using Lantern.Engine;
 using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Script;
 
 var options = ClientOptions.Parse(args, out var error);
 if (options == null)
@@ -35,7 +36,9 @@ if (options.Demo != null)
 }
 else if (options.LuaFile != null)
 {
-    Console.Error.WriteLine("lantern: --lua is not available in this build yet");
+    var failure = ScriptRunner.Run(options.LuaFile);
+    if (failure == null) return 0;
+    Console.Error.WriteLine("lantern: " + failure);
     return 1;
 }
 else

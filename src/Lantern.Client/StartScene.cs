@@ -6,7 +6,7 @@ namespace Lantern.Client;
 /// <summary>The package's first scene, read from its built-in resources.</summary>
 internal static class StartScene
 {
-    public const string Name = "Start";
+    public const string Name = "Launch";
 
     public static bool Build(string name)
     {

@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--demo", "nosuchdemo", "--headless", "--frames", "1")]
+    [InlineData("--entry", "NoSuchStep", "--headless", "--frames", "1")]
     public void Bad_flags_print_usage_and_exit_2(params string[] args)
     {
         var result = ClientProcess.Run(args);
@@ -25,5 +26,19 @@ public class CommandLineTests
         var data = ClientProcess.TempDir("lantern-data");
         var result = ClientProcess.Run(["--headless", "--frames", "5", "--data", data, "--platform", "android"]);
         Assert.True(result.ExitCode == 0, result.StdErr);
+    }
+
+    [Theory]
+    [InlineData("print(require('cjson').encode({ok = ToLuaUtil.md5('') }))", 0, "{\"ok\":\"d41d8cd98f00b204e9800998ecf8427e\"}", "")]
+    [InlineData("local t = nil\nprint(t.field)", 1, "", "script.lua:2:")]
+    [InlineData("this is not lua", 1, "", "script.lua:1:")]
+    public void A_lua_file_runs_in_the_full_runtime_and_its_errors_are_reported(string code, int exitCode, string stdout, string stderr)
+    {
+        var dir = ClientProcess.TempDir("lantern-lua");
+        File.WriteAllText(Path.Combine(dir, "script.lua"), code);
+        var result = ClientProcess.Run(["--lua", Path.Combine(dir, "script.lua"), "--data", dir]);
+        Assert.True(exitCode == result.ExitCode, result.StdErr);
+        Assert.Contains(stdout, result.StdOut);
+        Assert.Contains(stderr, result.StdErr);
     }
 }

@@ -1,1 +1,33 @@
-return 0;
+using Lantern.Pack;
+
+// lantern-pack build GAME_DIR --version 1.0.0.100 --out OUT [...]; see PackOptions.Usage
+if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+{
+    Console.WriteLine(PackOptions.Usage);
+    return args.Length == 0 ? 2 : 0;
+}
+if (args[0] != "build")
+{
+    Console.Error.WriteLine($"lantern-pack: unknown command '{args[0]}'\n{PackOptions.Usage}");
+    return 2;
+}
+PackOptions options;
+try
+{
+    options = PackOptions.Parse(args[1..]);
+}
+catch (PackException e)
+{
+    Console.Error.WriteLine("lantern-pack: " + e.Message + "\n" + PackOptions.Usage);
+    return 2;
+}
+try
+{
+    new Packager(options, Console.Out).Run();
+    return 0;
+}
+catch (PackException e)
+{
+    Console.Error.WriteLine("lantern-pack: error: " + e.Message);
+    return 1;
+}

@@ -7,6 +7,7 @@ public static class DemoScenes
     {
         ["empty"] = () => { },
         ["shapes"] = ShapesDemo.Build,
+        ["ui"] = UiDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

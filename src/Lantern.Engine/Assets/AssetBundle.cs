@@ -133,6 +133,9 @@ public sealed class AssetBundle
         {
             var e = entries[i];
             if (!NameEquals(e.Name, name)) continue;
+            if (e.Kind == AssetKind.Data && type == typeof(object)
+                && LoadEntry(i, typeof(DataAsset)) is DataAsset { RecordType: { } recordType } record)
+                return LoadRecord(i, record, recordType);
             if (AssetDecoders.Fits(e.Kind, type)) return LoadEntry(i, type);
             if (e.Kind == AssetKind.Data && LoadEntry(i, typeof(DataAsset)) is DataAsset data && data.Matches(type))
                 return LoadRecord(i, data, type);

@@ -44,7 +44,10 @@ public static class AssetDecoders
 {
     private sealed record Registration(Type RuntimeType, AssetDecoder Decode);
 
+    private sealed record View(Type ViewType, Func<object, object> Convert);
+
     private static readonly Dictionary<AssetKind, Registration> Decoders = new();
+    private static readonly Dictionary<AssetKind, List<View>> Views = new();
     private static readonly object Gate = new();
 
     static AssetDecoders() => BuiltinDecoders.RegisterAll();
@@ -52,6 +55,38 @@ public static class AssetDecoders
     public static void Register(AssetKind kind, Type runtimeType, AssetDecoder decoder)
     {
         lock (Gate) Decoders[kind] = new Registration(runtimeType, decoder);
+    }
+
+    /// <summary>
+    /// Lets assets of a kind also be loaded as <paramref name="viewType"/>: the decoded object is handed to
+    /// <paramref name="convert"/> (for example a stored sprite becomes the UI toolkit's sprite).
+    /// </summary>
+    public static void RegisterView(AssetKind kind, Type viewType, Func<object, object> convert)
+    {
+        lock (Gate)
+        {
+            if (!Views.TryGetValue(kind, out var list)) Views[kind] = list = new List<View>();
+            list.RemoveAll(v => v.ViewType == viewType);
+            list.Add(new View(viewType, convert));
+        }
+    }
+
+    /// <summary>True for a type that some asset kind is delivered as (so prefab fields of it take asset references).</summary>
+    public static bool IsAssetType(Type t)
+    {
+        if (t == typeof(object)) return false;
+        lock (Gate)
+            return Decoders.Values.Any(r => t.IsAssignableFrom(r.RuntimeType))
+                   || Views.Values.Any(l => l.Any(v => t.IsAssignableFrom(v.ViewType)));
+    }
+
+    private static View? ViewFor(AssetKind kind, Type requested)
+    {
+        lock (Gate)
+        {
+            if (Decoders.TryGetValue(kind, out var r) && requested.IsAssignableFrom(r.RuntimeType)) return null;
+            return Views.TryGetValue(kind, out var list) ? list.FirstOrDefault(v => requested.IsAssignableFrom(v.ViewType)) : null;
+        }
     }
 
     public static Type? RuntimeTypeOf(AssetKind kind)
@@ -63,7 +98,7 @@ public static class AssetDecoders
     public static bool Fits(AssetKind kind, Type requested)
     {
         Type? runtime = RuntimeTypeOf(kind);
-        return runtime != null && requested.IsAssignableFrom(runtime);
+        return runtime != null && (requested.IsAssignableFrom(runtime) || ViewFor(kind, requested) != null);
     }
 
     public static object Decode(AssetDecodeContext ctx)
@@ -71,6 +106,13 @@ public static class AssetDecoders
         Registration? reg;
         lock (Gate) Decoders.TryGetValue(ctx.Kind, out reg);
         if (reg == null) throw new BundleFormatException($"{ctx.Source}: no decoder for {ctx.Kind} assets");
-        return reg.Decode(ctx);
+        var decoded = reg.Decode(ctx);
+        var view = ViewFor(ctx.Kind, ctx.RequestedType);
+        if (view == null) return decoded;
+        try { return view.Convert(decoded); }
+        catch (Exception e) when (e is not BundleFormatException)
+        {
+            throw new BundleFormatException($"{ctx.Source}: cannot be read as {view.ViewType.Name} ({e.Message})", e);
+        }
     }
 }

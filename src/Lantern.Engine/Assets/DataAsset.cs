@@ -27,6 +27,27 @@ public sealed class DataAsset
 
     public bool Matches(Type type) => TypeName == type.Name || TypeName == type.FullName;
 
+    private static readonly Dictionary<string, Type> RecordTypes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Registers a record type by its simple and full name, so that a data asset naming it loads as that
+    /// record even when the caller asks for any object (a bundle's main asset, for example).
+    /// </summary>
+    public static void RegisterRecordType(Type type)
+    {
+        lock (RecordTypes)
+        {
+            RecordTypes[type.Name] = type;
+            if (type.FullName != null) RecordTypes[type.FullName] = type;
+        }
+    }
+
+    /// <summary>The registered record type this asset names, or null.</summary>
+    public Type? RecordType
+    {
+        get { lock (RecordTypes) return RecordTypes.GetValueOrDefault(TypeName); }
+    }
+
     public T Read<T>() => (T)Read(typeof(T));
 
     public object Read(Type type)

@@ -117,8 +117,7 @@ internal static class PrefabValues
         t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long) || t == typeof(short)
         || t == typeof(byte) || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte) || t == typeof(decimal);
 
-    private static bool IsAssetType(Type t) =>
-        t != typeof(object) && Enum.GetValues<AssetKind>().Any(k => AssetDecoders.RuntimeTypeOf(k) is { } rt && t.IsAssignableFrom(rt));
+    private static bool IsAssetType(Type t) => AssetDecoders.IsAssetType(t);
 
     private static object ReadNumber(JsonElement v, Type type)
     {

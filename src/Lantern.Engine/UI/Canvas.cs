@@ -28,6 +28,7 @@ public enum ShaderChannels
 public class Canvas : Behaviour, IDrawSource
 {
     private const int OverlayBase = 1 << 20;
+    private const float CullMargin = 8f;
 
     [NotSerialized] private readonly List<Vertex> _scratch = new();
     [NotSerialized] private readonly List<Graphic> _drawn = new();
@@ -37,11 +38,29 @@ public class Canvas : Behaviour, IDrawSource
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public Camera? WorldCamera { get; set; }
     public float PlaneDistance { get; set; } = 100f;
-    public bool OverrideSorting { get; set; }
+    private bool _overrideSorting;
+
+    /// <summary>Draws on its own by <see cref="SortingOrder"/> instead of inside its parent canvas's order.</summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            if (OwnerOrNull != null && !IsDestroyed) UpdateRegistration();
+        }
+    }
     public int SortingOrder { get; set; }
     public bool PixelPerfect { get; set; }
-    /// <summary>Canvas units to screen pixels; the scaler sets it.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    private float _scaleFactor = 1f;
+
+    /// <summary>Canvas units to screen pixels; the scaler sets it on a root canvas, nested canvases take their root's.</summary>
+    public float ScaleFactor
+    {
+        get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
+        set => _scaleFactor = value;
+    }
     public float ReferencePixelsPerUnit { get; set; } = 100f;
     public ShaderChannels AdditionalShaderChannels { get; set; }
 
@@ -84,6 +103,13 @@ public class Canvas : Behaviour, IDrawSource
         if (this.Transform is not UI.RectTransform) throw new InvalidOperationException($"{Name}: a canvas needs a rectangle transform");
         RefreshRoot();
         UpdateRegistration();
+        ForgetCanvasBelow();
+    }
+
+    // graphics below look their canvas up again: this one may now be nearer
+    private void ForgetCanvasBelow()
+    {
+        foreach (var g in SceneObject.GetAllInChildren<Graphic>(includeInactive: true)) g.ForgetCanvas();
     }
 
     protected internal override void OnDisable()
@@ -91,6 +117,7 @@ public class Canvas : Behaviour, IDrawSource
         _all.Remove(this);
         if (_registered) Renderer.Unregister(this);
         _registered = false;
+        if (!IsDestroyed) ForgetCanvasBelow();
     }
 
     protected internal override void OnParentChanged() => UpdateRegistration();
@@ -128,6 +155,13 @@ public class Canvas : Behaviour, IDrawSource
             c.RefreshRoot();
             LayoutRebuilder.RebuildTree(c.RectTransform);
         }
+    }
+
+    /// <summary>Sizes and places every root canvas for the screen (no layout).</summary>
+    public static void RefreshRoots()
+    {
+        foreach (var c in _all)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) c.RefreshRoot();
     }
 
     /// <summary>For a root canvas: takes the scaler's factor and fits the rectangle to the screen or camera.</summary>
@@ -184,8 +218,20 @@ public class Canvas : Behaviour, IDrawSource
         RefreshRoot();
         if (IsRootCanvas) UpdateLayout();
         _drawn.Clear();
+        _drawCamera = EventCamera;
+        _keepUv1 = ((RootCanvas.AdditionalShaderChannels | AdditionalShaderChannels) & ShaderChannels.TexCoord1) != 0;
         int depth = 0;
         DrawTree(list, RectTransform, null, ref depth, isSelf: true);
+    }
+
+    [NotSerialized] private Camera? _drawCamera;
+    [NotSerialized] private bool _keepUv1;
+
+    private Vector2 ToScreen(Vector3 world)
+    {
+        if (_drawCamera == null) return new Vector2(world.X, world.Y);
+        var s = _drawCamera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
     }
 
     private void DrawTree(DrawList list, Transform t, Rect? clip, ref int depth, bool isSelf)
@@ -203,13 +249,21 @@ public class Canvas : Behaviour, IDrawSource
             var r = ScreenRect(mrt);
             clip = clip is { } c ? c.Intersect(r) : r;
         }
+        bool culled = false;
+        if (clip is { } cr && t is UI.RectTransform grt)
+        {
+            // a rectangle wholly outside the mask draws nothing (its mesh may still spill out: effects stay inside a few units)
+            var sr = ScreenRect(grt);
+            culled = !Overlaps(new Rect(sr.X - CullMargin, sr.Y - CullMargin, sr.Width + 2 * CullMargin, sr.Height + 2 * CullMargin), cr);
+        }
         foreach (var comp in o.Components)
         {
             if (comp is not Graphic g || !g.IsActiveAndEnabled) continue;
             g.Depth = depth++;
             g.Clip = clip;
+            g.Culled = culled;
             _drawn.Add(g);
-            Emit(list, g, clip);
+            if (!culled) Emit(list, g, clip);
         }
         foreach (var child in t.Children) DrawTree(list, child, clip, ref depth, isSelf: false);
     }
@@ -220,14 +274,13 @@ public class Canvas : Behaviour, IDrawSource
         if (mesh.Indices.Count == 0) return;
         var m = g.Transform.LocalToWorld;
         var tint = g.Tint;
-        bool keepUv1 = (RootCanvas.AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0
-                       || (AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0;
+        bool keepUv1 = _keepUv1;
         bool plainTint = tint == Color.White;
         _scratch.Clear();
         foreach (var v in mesh.Vertices)
         {
             var w = Vector3.Transform(v.Position, m);
-            var s = WorldToScreen(w);
+            var s = ToScreen(w);
             var c = plainTint ? v.Color : (Color32)((Color)v.Color * tint);
             _scratch.Add(new Vertex(new Vector3(s, 0), c, v.Uv0, keepUv1 ? v.Uv1 : default));
         }
@@ -236,6 +289,8 @@ public class Canvas : Behaviour, IDrawSource
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax;
 
     /// <summary>The screen rectangle covered by a UI rectangle of this canvas.</summary>
     public Rect ScreenRect(RectTransform rt)

@@ -33,11 +33,12 @@ public class Graphic : Behaviour
     /// <summary>Whether pointer raycasts can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>The material set on this graphic, or the default one.</summary>
+    /// <summary>The material set on this graphic, or the default one; setting null goes back to the default.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public virtual Material Material
     {
         get => _material ?? DefaultMaterial;
-        set => _material = value;
+        set { _material = value; SetMaterialDirty(); }
     }
 
     public bool HasOwnMaterial => _material != null;
@@ -62,11 +63,16 @@ public class Graphic : Behaviour
         }
     }
 
+    internal void ForgetCanvas() => _canvasFound = false;
+
     /// <summary>The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.</summary>
     public int Depth { get; internal set; } = -1;
 
     /// <summary>The screen rectangle this graphic was last clipped to, if any.</summary>
     public Rect? Clip { get; internal set; }
+
+    /// <summary>Whether the last draw skipped this graphic because it lay wholly outside its mask.</summary>
+    public bool Culled { get; internal set; }
 
     public bool IsMeshDirty => _meshDirty;
 
@@ -124,6 +130,13 @@ public class Graphic : Behaviour
     public virtual void CrossFadeColor(Color target, float duration = 0, bool ignoreTimeScale = true, bool useAlpha = true)
     {
         Tint = useAlpha ? target : new Color(target.R, target.G, target.B, Tint.A);
+    }
+
+    /// <summary>Fades the tint's alpha (at once).</summary>
+    public virtual void CrossFadeAlpha(float alpha, float duration = 0, bool ignoreTimeScale = true)
+    {
+        var t = Tint;
+        Tint = new Color(t.R, t.G, t.B, alpha);
     }
 
     /// <summary>Sizes the rectangle to the graphic's own content, where it has one.</summary>

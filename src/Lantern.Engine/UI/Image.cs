@@ -20,7 +20,7 @@ public enum FillMethod
 }
 
 /// <summary>Draws a sprite: simple, nine-slice or partly filled. Specialisations override the mesh fill and hit test.</summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     private Sprite? _sprite;
     private ImageType _type;
@@ -58,8 +58,16 @@ public class Image : Graphic
         }
     }
 
-    public float PreferredWidth => _sprite == null ? 0 : _sprite.Rect.Width / PixelsPerUnit;
-    public float PreferredHeight => _sprite == null ? 0 : _sprite.Rect.Height / PixelsPerUnit;
+    public virtual float PreferredWidth => _sprite == null ? 0 : _sprite.Rect.Width / PixelsPerUnit;
+    public virtual float PreferredHeight => _sprite == null ? 0 : _sprite.Rect.Height / PixelsPerUnit;
+
+    public float MinWidth => 0;
+    public float MinHeight => 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public override void SetNativeSize()

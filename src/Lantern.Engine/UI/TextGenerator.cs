@@ -170,6 +170,9 @@ public class TextGenerator
     }
 
     private static bool IsCjk(char c) => c >= 0x2E80 && !char.IsSurrogate(c);
+
+    // closing punctuation stays at the end of the line before it
+    private static bool NoBreakBefore(char c) => "。，、：；！？）」』】》〉…,.;:!?)]}".Contains(c);
     private static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
 
     private void Layout(string text, TextGenerationSettings s, Font font, float scale, int n)
@@ -195,7 +198,7 @@ public class TextGenerator
                 continue;
             }
             float adv = _advance[i];
-            if (IsCjk(ch) && i > lineStart) breakAt = i;
+            if (IsCjk(ch) && i > lineStart && !NoBreakBefore(ch)) breakAt = i;
             if (wrap && anyVisible && !IsSpace(ch) && x + adv > maxWidth + 0.01f)
             {
                 int cut = breakAt > lineStart ? breakAt : i;
@@ -209,7 +212,7 @@ public class TextGenerator
             }
             x += adv;
             if (!IsSpace(ch)) anyVisible = true;
-            if (IsSpace(ch) || IsCjk(ch)) breakAt = i + 1;
+            if (IsSpace(ch) || (IsCjk(ch) && (i + 1 >= n || !NoBreakBefore(text[i + 1])))) breakAt = i + 1;
         }
 
         // 2. line metrics

@@ -56,7 +56,7 @@ public sealed partial class GameStart
         MainProcess.SetText(Lang.Get(10013));
         MainProcess.SetProgress(0.99f, 360);
         ShowVersions();
-        StartResourceUpdate(
+        UpdateManager.Instance.StartUpdateRes(
             (fraction, text) =>
             {
                 MainProcess.SetTips(false);

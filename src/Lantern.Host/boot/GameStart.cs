@@ -2,6 +2,7 @@ using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Diag;
 using Lantern.Host.Net;
+using Lantern.Host.Script;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;
@@ -27,6 +28,7 @@ public sealed partial class GameStart : Behaviour
         SceneObject.KeepAcrossLoads(SceneObject);
         // A desktop window neither dims nor rotates; the screen settings of phones have nothing to do here.
         Platform.Quitting += OnApplicationQuit;
+        ToLuaUtil.ResetHandler = ResetLuaMoudle;
         Lang.Init();
         StartRoutine(LoadGameConfig());
         var packTime = BuiltinResources.Load<TextAsset>("packTime");
@@ -36,7 +38,9 @@ public sealed partial class GameStart : Behaviour
     protected override void OnDestroy()
     {
         Platform.Quitting -= OnApplicationQuit;
-        if (_instance == this) _instance = null;
+        if (_instance != this) return;
+        _instance = null;
+        ToLuaUtil.ResetHandler = null;
         if (MonoUtils.Instance == this) MonoUtils.Instance = null;
     }
 

@@ -26,6 +26,8 @@ public sealed partial class MainProcess : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
+        Notices.ShowNoticeHandler = ShowNotice;
+        Notices.ShowNotice2Handler = ShowNotice2;
         FindControls();
         SceneObject.SetActive(false);
     }
@@ -33,7 +35,10 @@ public sealed partial class MainProcess : Behaviour
     protected override void OnDestroy()
     {
         ClearHandle();
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        Notices.ShowNoticeHandler = null;
+        Notices.ShowNotice2Handler = null;
     }
 
     public static void Show()

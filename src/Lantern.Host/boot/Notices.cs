@@ -3,8 +3,8 @@ using Lantern.Engine;
 namespace Lantern.Host.Boot;
 
 /// <summary>
-/// The loading screen's notices as seen by services that run before it exists. The loading screen installs
-/// its own handlers; until then (and in tests) a notice is written to the console, or to handlers a test installs.
+/// The loading screen's notices as services raise them: shown by the loading screen once it exists, before that
+/// written to the console. Tests (and embedders) may install their own handlers, which take precedence.
 /// </summary>
 public static class Notices
 {
@@ -14,15 +14,19 @@ public static class Notices
     /// <summary>Two-button notice: message, left text, left action, right text, right action.</summary>
     public static Action<string, string, Action?, string, Action?>? ShowNotice2Handler { get; set; }
 
+    private static bool ScreenUp => MainProcess.Instance is { IsDestroyed: false };
+
     public static void ShowNotice(string msg, string btnText, Action? btnCallback)
     {
         if (ShowNoticeHandler != null) ShowNoticeHandler(msg, btnText, btnCallback);
+        else if (ScreenUp) MainProcess.ShowNotice(msg, btnText, btnCallback);
         else PlatformConsole.Warning("notice: " + msg + " [" + btnText + "]");
     }
 
     public static void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2)
     {
         if (ShowNotice2Handler != null) ShowNotice2Handler(msg, btnText1, btnCallback1, btnText2, btnCallback2);
+        else if (ScreenUp) MainProcess.ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
         else PlatformConsole.Warning("notice: " + msg + " [" + btnText1 + "] [" + btnText2 + "]");
     }
 }

@@ -10,7 +10,7 @@ namespace Lantern.Host.Net;
 public delegate void HTTPCallBack<T>(T value);
 
 /// <summary>Client of the publisher's backend: the signed initialisation request and general form posts.</summary>
-public sealed class PhpManager : Behaviour
+public sealed partial class PhpManager : Behaviour
 {
     public const string ObjectName = "PhpManager";
     /// <summary>Name of the build setting that holds the 15-character signing key.</summary>

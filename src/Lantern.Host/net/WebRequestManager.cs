@@ -6,7 +6,7 @@ namespace Lantern.Host.Net;
 /// The host's one channel for HTTP requests: one loader per URL, merged callers, a stall watch on every
 /// fixed-rate tick, automatic retries and the process-wide retry hook.
 /// </summary>
-public sealed class WebRequestManager : Behaviour
+public sealed partial class WebRequestManager : Behaviour
 {
     public const string ObjectName = "WebRequestManager";
 

@@ -1,9 +1,11 @@
 using System.Collections;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Engine.UI;
 using Lantern.Host.Boot;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
+using Lantern.Lua;
 
 namespace Lantern.Host.Res;
 
@@ -245,11 +247,10 @@ public sealed partial class ResourcesMgr
 
     // ---- icons ----
 
-    /// <summary>
-    /// Loads a sprite into an image element (any component with a settable "sprite" member that takes a
-    /// <see cref="SpriteData"/>), then calls the script function. Returns the request number.
-    /// </summary>
-    public int LoadIconAsync(Component img, string assetPath, ScriptFunc? luaFunc)
+    /// <summary>Loads a sprite into an image element, then calls the script function. Returns the request number.</summary>
+    public int LoadIconAsync(Image img, string assetPath, LuaFunction? luaFunc) => LoadIconWith(img, assetPath, ScriptFunc.From(luaFunc));
+
+    public int LoadIconWith(Image img, string assetPath, ScriptFunc? luaFunc)
     {
         if (GameSetting.ResType == GameSetting.LoadResEnum.AB)
         {
@@ -260,20 +261,30 @@ public sealed partial class ResourcesMgr
             {
                 if (obj is AssetBundle bundle && !img.IsDestroyed)
                 {
-                    var sprite = bundle.IsOpen ? bundle.Load<SpriteData>(spriteName) : null;
-                    if (sprite != null) SetSprite(img, sprite);
+                    var sprite = bundle.IsOpen ? LoadSprite(bundle, spriteName) : null;
+                    if (sprite != null) img.Sprite = sprite;
                     CallAndDispose(luaFunc);
                 }
             }, false, null);
         }
         return LoadAssetCs(assetPath, obj =>
         {
-            if (obj is SpriteData sprite)
+            if (obj is Sprite sprite)
             {
-                if (!img.IsDestroyed) SetSprite(img, sprite);
+                if (!img.IsDestroyed) img.Sprite = sprite;
                 CallAndDispose(luaFunc);
             }
-        }, true, typeof(SpriteData));
+        }, true, typeof(Sprite));
+    }
+
+    private static Sprite? LoadSprite(AssetBundle bundle, string name)
+    {
+        try { return bundle.Load<Sprite>(name); }
+        catch (BundleFormatException e)
+        {
+            PlatformConsole.Error(e.Message);
+            return null;
+        }
     }
 
     private static void CallAndDispose(ScriptFunc? f)
@@ -282,17 +293,5 @@ public sealed partial class ResourcesMgr
         try { f.Call(); }
         catch (Exception e) { PlatformConsole.Exception(e); }
         f.Dispose();
-    }
-
-    private static void SetSprite(Component img, SpriteData sprite)
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.IgnoreCase;
-        var type = img.GetType();
-        if (type.GetProperty("sprite", flags) is { CanWrite: true } p && p.PropertyType.IsAssignableFrom(typeof(SpriteData)))
-            p.SetValue(img, sprite);
-        else if (type.GetField("sprite", flags) is { } f && f.FieldType.IsAssignableFrom(typeof(SpriteData)))
-            f.SetValue(img, sprite);
-        else
-            PlatformConsole.Error("LoadIconAsync: " + type.Name + " has no sprite to set");
     }
 }

@@ -2,6 +2,7 @@ using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
 using Lantern.Host.Update;
+using Lantern.Lua;
 
 namespace Lantern.Host.Res;
 
@@ -54,7 +55,8 @@ public sealed partial class ResourcesMgr : Behaviour
     /// <summary>Write the diagnostic lines of bundle loads to the console.</summary>
     public bool printLog;
 
-    public static ResourcesMgr? Instance() => _instance;
+    /// <summary>The manager, once its component was created; null before and after it is destroyed.</summary>
+    public static ResourcesMgr? Instance() => _instance is { IsDestroyed: false } ? _instance : null;
 
     protected override void OnCreate()
     {
@@ -189,13 +191,17 @@ public sealed partial class ResourcesMgr : Behaviour
     // ---- requests ----
 
     public int LoadAssetCs(string abName, Action<object?>? action, bool loadMainAsset = false, Type? t = null) =>
-        LoadAsset(abName, action, null, loadMainAsset, t);
+        LoadAssetWith(abName, action, null, loadMainAsset, t);
 
-    public int LoadAssetLua(string abName, ScriptFunc? func, bool loadMainAsset = false, Type? t = null) =>
-        LoadAsset(abName, null, func, loadMainAsset, t);
+    /// <summary>Like <see cref="LoadAssetCs"/> with a script function: called with the object, or with no arguments on failure.</summary>
+    public int LoadAssetLua(string abName, LuaFunction? func, bool loadMainAsset = false, Type? t = null) =>
+        LoadAssetWith(abName, null, ScriptFunc.From(func), loadMainAsset, t);
+
+    public int LoadAsset(string abName, Action<object?>? action, LuaFunction? func, bool loadMainAsset, Type? t) =>
+        LoadAssetWith(abName, action, ScriptFunc.From(func), loadMainAsset, t);
 
     /// <summary>Queues a request for a bundle and returns its number; the callbacks run on a later frame.</summary>
-    public int LoadAsset(string abName, Action<object?>? action, ScriptFunc? func, bool loadMainAsset, Type? t)
+    public int LoadAssetWith(string abName, Action<object?>? action, ScriptFunc? func, bool loadMainAsset, Type? t)
     {
         if (GameSetting.ResType == GameSetting.LoadResEnum.AB) abName = GetABNameWithHash(abName);
         requestSequences++;

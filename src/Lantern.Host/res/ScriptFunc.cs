@@ -1,3 +1,5 @@
+using Lantern.Lua;
+
 namespace Lantern.Host.Res;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed class ScriptFunc : IDisposable
     }
 
     public bool IsDisposed => _callWith == null;
+
+    /// <summary>Holds a script function handle; null for none.</summary>
+    public static ScriptFunc? From(LuaFunction? f) => f == null ? null : new ScriptFunc(o => f.Call(o), f.Call, f.Dispose);
 
     /// <summary>Calls the function with one argument; nothing once disposed.</summary>
     public void Call(object? arg) => _callWith?.Invoke(arg);

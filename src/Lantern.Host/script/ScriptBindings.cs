@@ -17,7 +17,8 @@ public static class ScriptBindings
     public static readonly Type[] HostClasses =
     {
         // start-up
-        typeof(GameSetting), typeof(MainProcess), typeof(SharpFuncMgr),
+        typeof(GameSetting), typeof(MainProcess), typeof(SharpFuncMgr), typeof(GameStart), typeof(StartBGMgr),
+        typeof(UILang), typeof(UIUpdateLang),
         // diagnostics
         typeof(LoggerHelper),
         // networking

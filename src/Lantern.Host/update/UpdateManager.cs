@@ -189,6 +189,11 @@ public sealed partial class UpdateManager : Behaviour
             ConfuseMD5.EorEncrypt.Instance.EorBytes(bytes);
             return TextAsset.Decode(bytes);
         }
+        catch (BundleFormatException e)
+        {
+            PlatformConsole.Error(e.Message);
+            return null;
+        }
         finally
         {
             bundle.Unload(true);

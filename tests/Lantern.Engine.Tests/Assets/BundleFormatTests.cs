@@ -80,6 +80,9 @@ public class BundleFormatTests : IDisposable
         Assert.Equal("{smile}", table.infos.Single().key);
         Assert.Equal(0.125f, table.infos[0].size);
         Assert.Equal(nameof(EmojiTable), b.Load<DataAsset>("emoji")!.TypeName);
+        Assert.IsType<DataAsset>(b.Load("emoji"));
+        DataAsset.RegisterRecordType(typeof(EmojiTable));
+        Assert.Same(table, b.Load("emoji"));
 
         var m = b.Load<BundleManifest>(BundleManifest.AssetName)!;
         Assert.Equal(new[] { "ui/a_1.assetbundle", "ui/b_2.assetbundle", "ui/c_3.assetbundle" }, m.GetAllAssetBundles());

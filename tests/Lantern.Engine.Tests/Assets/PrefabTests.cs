@@ -21,6 +21,7 @@ public sealed class Gauge : Behaviour
     public Texture? picture;
     public SpriteData? frame;
     public TextAsset? notes;
+    public Lantern.Engine.UI.Sprite? badge;
     [NotSerialized] public int runtimeOnly;
 }
 
@@ -54,7 +55,8 @@ public class PrefabTests : IDisposable
               "partner": {"ref": "Body/Icon", "component": "Gauge"},
               "picture": {"asset": "atlas"},
               "frame": {"asset": "btn", "bundle": "ui/common"},
-              "notes": {"asset": "readme"}
+              "notes": {"asset": "readme"},
+              "badge": {"asset": "btn", "bundle": "ui/common"}
             }}
           ],
           "children": [
@@ -83,8 +85,9 @@ public class PrefabTests : IDisposable
         var bundle = OpenPanel();
         var prefab = bundle.Load<Prefab>("panel")!;
 
-        var other = Assert.Single(prefab.AssetReferences, r => r.Bundle != null);
-        Assert.Equal(("ui/common", "btn", "Panel", "Gauge.frame"), (other.Bundle, other.Asset, other.ObjectPath, other.Field));
+        var other = prefab.AssetReferences.Where(r => r.Bundle != null).ToList();
+        Assert.Equal(new[] { ("ui/common", "btn", "Panel", "Gauge.frame"), ("ui/common", "btn", "Panel", "Gauge.badge") },
+            other.Select(r => (r.Bundle, r.Asset, r.ObjectPath, r.Field)));
 
         var panel = prefab.Instantiate();
         Assert.Equal(("Panel", "ui", 5), (panel.Name, panel.Tag, panel.Layer));
@@ -106,6 +109,11 @@ public class PrefabTests : IDisposable
         Assert.Same(bundle.Load<Texture>("atlas"), g.picture);
         Assert.Same(common.Load<SpriteData>("btn"), g.frame);
         Assert.Equal("hi", g.notes!.Text);
+        // the UI sprite of a stored sprite: rows counted from the bottom, border left, bottom, right, top
+        Assert.Same(common.Load<SpriteData>("btn")!.Texture, g.badge!.Texture);
+        Assert.Equal(new Rect(0, 0, 2, 2), g.badge.Rect);
+        Assert.Equal(new Vector4(1, 0, 0, 0), g.badge.Border);
+        Assert.Same(g.badge, common.Load<Lantern.Engine.UI.Sprite>("btn"));
         Assert.False(panel.Transform.Find("Body")!.SceneObject.ActiveSelf);
 
         // a second instance is a separate tree whose references point into itself

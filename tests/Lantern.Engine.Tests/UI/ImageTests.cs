@@ -141,6 +141,16 @@ public class ImageTests
         Assert.Equal((1230f, 1330f), (xs.Min(), xs.Max()));
         Assert.Equal(new Color32(255, 0, 0, 255), list.Vertices[4].Color);
         Assert.Equal(new[] { a, b, (Graphic)raw }, ui.Canvas.DrawnGraphics);
+
+        // scrolled out of the mask: not drawn at all, and drawn again once back inside
+        b.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        list = ui.Draw();
+        Assert.True(b.Culled);
+        Assert.Equal(8, list.Vertices.Count);
+        b.RectTransform.AnchoredPosition = new Vector2(0, 60);   // overlapping the mask's top edge
+        list = ui.Draw();
+        Assert.False(b.Culled);
+        Assert.Equal(12, list.Vertices.Count);
     }
 
     [Fact]

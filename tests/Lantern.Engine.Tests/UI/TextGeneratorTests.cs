@@ -100,6 +100,10 @@ public class TextGeneratorTests
         Assert.True(w[3].Position.Y < Quad(g, 0)[3].Position.Y);
         Assert.InRange(w[3].Position.X, -2, 3);
 
+        // closing punctuation does not start a line: the character before it moves down with it
+        g.Populate("你好世。", Settings(width: em * 3.5f));
+        Assert.Equal(new[] { 0, 2 }, g.Lines.Select(l => l.StartCharIndex));
+
         // one word longer than the width breaks inside it
         g.Populate("abcdefghij", Settings(width: em * 2));
         Assert.True(g.Lines.Count > 1);

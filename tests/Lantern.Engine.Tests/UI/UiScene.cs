@@ -24,6 +24,42 @@ internal sealed class UiScene
         Canvas.RefreshRoot();
     }
 
+    public EventSystem? Events { get; private set; }
+
+    /// <summary>Adds an event system and a raycaster on the canvas.</summary>
+    public UiScene WithEvents()
+    {
+        Events = EventSystem.Create();
+        Canvas.SceneObject.Add<GraphicRaycaster>();
+        return this;
+    }
+
+    /// <summary>Runs one frame with the mouse at <paramref name="position"/> and the left button held or not.</summary>
+    public void Mouse(Vector2 position, bool down)
+    {
+        Driver.BeforeFrame = () =>
+        {
+            Input.SetMousePosition(position);
+            Input.SetMouseButton(0, down);
+        };
+        Driver.RunFrame();
+        Driver.BeforeFrame = null;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/> and releases there.</summary>
+    public void DragMouse(Vector2 from, Vector2 to, int steps = 5)
+    {
+        Mouse(from, true);
+        for (int i = 1; i <= steps; i++) Mouse(Vector2.Lerp(from, to, i / (float)steps), true);
+        Mouse(to, false);
+    }
+
+    public void Click(Vector2 at)
+    {
+        Mouse(at, true);
+        Mouse(at, false);
+    }
+
     public void Resize(int width, int height)
     {
         Platform.ScreenWidth = width;

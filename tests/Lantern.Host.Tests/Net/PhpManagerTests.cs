@@ -104,6 +104,32 @@ public sealed class PhpManagerTests : NetTestBase
         Assert.Equal(new[] { "second", "second" }, seen);
     }
 
+    [Theory]
+    [InlineData("from-environment", "from-packagefile", "from-environment")]
+    [InlineData(null, "from-packagefile", "from-packagefile")]
+    public void The_signing_key_comes_from_the_environment_else_the_package_settings_file(string? env, string file, string used)
+    {
+        var package = Path.Combine(Dir, "package");
+        Directory.CreateDirectory(Path.Combine(package, "config"));
+        File.WriteAllText(Path.Combine(package, BuildSettings.FileName), "{\"InitSignKey\":\"" + file + "\"}");
+        var oldPackage = Lantern.Engine.Platform.PackagePath;
+        Lantern.Engine.Platform.PackagePath = package;
+        Environment.SetEnvironmentVariable("LANTERN_INIT_SIGN_KEY", env);
+        BuildSettings.Reload();
+        try
+        {
+            PhpManager.UtcClock = () => DateTime.UnixEpoch.AddSeconds(1000);
+            PhpManager.Instance.PostInit(InitUrl, null, null, null);
+            Assert.Contains("sign=" + CommonUtils.md5("1000" + used) + "&", Transport.WaitFor(1).Body);
+            Assert.Empty(Lines(used));
+        }
+        finally
+        {
+            Lantern.Engine.Platform.PackagePath = oldPackage;
+            BuildSettings.Reload();
+        }
+    }
+
     [Fact]
     public void A_missing_signing_key_is_reported_without_a_value()
     {

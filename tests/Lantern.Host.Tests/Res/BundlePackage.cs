@@ -41,6 +41,8 @@ public abstract class BundlePackage : TempDataFolder
 
     public override void Dispose()
     {
+        // a proper destroy clears the manager's static instance for later tests
+        if (!Mgr.IsDestroyed) SceneObject.DestroyNow(Mgr.SceneObject);
         AssetBundle.UnloadAll(false);
         GameSetting.ResType = GameSetting.LoadResEnum.Raw;
         GameSetting.IsFullPackage = true;

@@ -62,7 +62,7 @@ public class ResourcesMgrTests : BundlePackage
         Start();
         var got = new List<string>();
         int first = Mgr.LoadAssetCs("ui/solo", o => got.Add("1:" + MainText(o)));
-        int second = Mgr.LoadAssetLua("UI/SOLO.assetbundle", new ScriptFunc(o => got.Add("2:" + MainText(o)), () => got.Add("2:none")));
+        int second = Mgr.LoadAssetWith("UI/SOLO.assetbundle", null, new ScriptFunc(o => got.Add("2:" + MainText(o)), () => got.Add("2:none")), false, null);
         int third = Mgr.LoadAssetCs("ui/solo", o => got.Add("3:" + ((TextAsset)o!).Text), true, typeof(TextAsset));
         Assert.Equal((100001, 100002, 100003), (first, second, third));
         Assert.True(Mgr.IsLoading("ui/solo"));
@@ -93,7 +93,7 @@ public class ResourcesMgrTests : BundlePackage
         Start();
         bool called = false;
         bool disposed = false;
-        int n = Mgr.LoadAssetLua("ui/solo", new ScriptFunc(_ => called = true, () => called = true, () => disposed = true));
+        int n = Mgr.LoadAssetWith("ui/solo", null, new ScriptFunc(_ => called = true, () => called = true, () => disposed = true), false, null);
         Mgr.UnloadRequest(n);
         Assert.True(disposed);
         Driver.RunFrames(5);
@@ -158,7 +158,7 @@ public class ResourcesMgrTests : BundlePackage
         var errors = ErrorsDuring(() =>
         {
             Mgr.LoadAssetCs("ui/missing", o => got.Add("missing:" + (o == null)));
-            Mgr.LoadAssetLua("ui/a", new ScriptFunc(_ => got.Add("a:object"), () => got.Add("a:none")));
+            Mgr.LoadAssetWith("ui/a", null, new ScriptFunc(_ => got.Add("a:object"), () => got.Add("a:none")), false, null);
             Mgr.LoadAssetCs("../../etc/passwd", o => got.Add("escape:" + (o == null)));
             Assert.True(RunUntil(() => got.Count == 3));
         });
@@ -262,5 +262,24 @@ public class ResourcesMgrTests : BundlePackage
         string text = File.ReadAllText(Mgr.PrintBundle());
         Assert.Contains(" path: ui/a_ab01.assetbundle      Count: 1\n", text);
         Assert.EndsWith("\ncount:3\nrefCount:3\n", text);
+    }
+
+    [Fact]
+    public void Icons_load_into_images_and_the_script_function_runs_after()
+    {
+        var tex = new Texture(4, 4);
+        new BundleWriter("ui/icons")
+            .Add("sheet", AssetKind.Texture, ImageCodec.EncodePng(tex))
+            .Add("star", AssetKind.Sprite, new SpriteDefinition { Texture = "sheet", X = 0, Y = 0, Width = 2, Height = 2 }.Serialize())
+            .WriteTo(Path.Combine(Package, "ui/icons_1c0.assetbundle"));
+        WriteManifest(("ui/icons_1c0.assetbundle", Array.Empty<string>()));
+        Start();
+        var image = new SceneObject("Icon").Add<Lantern.Engine.UI.Image>();
+        var calls = new List<string>();
+        Mgr.LoadIconWith(image, "ui/icons/star.png", new ScriptFunc(_ => calls.Add("arg"), () => calls.Add("done")));
+        Assert.True(RunUntil(() => calls.Count > 0));
+        Assert.Equal(new[] { "done" }, calls);
+        Assert.Equal(new Rect(0, 2, 2, 2), image.Sprite!.Rect);
+        Assert.Equal(1, Mgr.GetReferenceCount("ui/icons"));
     }
 }

@@ -86,6 +86,22 @@ public sealed class NginxCdn : IDisposable
         .Select(p => p[1].Split('?')[0])
         .ToList();
 
+    /// <summary>
+    /// <see cref="Gets(string)"/> once at least <paramref name="atLeast"/> are logged (nginx writes a line when it
+    /// has finished a request, which may be just after the client got the last byte), or after two seconds.
+    /// </summary>
+    public List<string> Gets(string prefix, int atLeast)
+    {
+        List<string> gets = Gets(prefix);
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (gets.Count < atLeast && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            gets = Gets(prefix);
+        }
+        return gets;
+    }
+
     private string ReadErrorLog()
     {
         var log = Path.Combine(_dir, "error.log");

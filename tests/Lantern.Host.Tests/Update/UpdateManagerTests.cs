@@ -38,7 +38,7 @@ public sealed class UpdateManagerTests : UpdateRun
         Assert.Equal("finish", Start((f, t) => progress.Add((f, t))));
 
         Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle", "ui/b.bin", "ui/d.bin" },
-            Cdn.Gets(Prefix).Select(p => p[Prefix.Length..]));
+            Cdn.Gets(Prefix, 4).Select(p => p[Prefix.Length..]));
         Assert.Equal(B2, File.ReadAllBytes(Path.Combine(ResDir, "ui", "b.bin")));
         Assert.Equal(D, File.ReadAllBytes(Path.Combine(ResDir, "ui", "d.bin")));
         Assert.False(File.Exists(Path.Combine(ResDir, "ext", "x.bin")), "extension files wait for their pack");
@@ -58,7 +58,7 @@ public sealed class UpdateManagerTests : UpdateRun
         int before = Cdn.Gets(Prefix).Count;
         Assert.Equal("finish", Start());
         Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle" },
-            Cdn.Gets(Prefix).Skip(before).Select(p => p[Prefix.Length..]));
+            Cdn.Gets(Prefix, before + 2).Skip(before).Select(p => p[Prefix.Length..]));
         Assert.Equal(B2, File.ReadAllBytes(Path.Combine(ResDir, "ui", "b.bin")));
         AssertStoredFilesMatch();
     }
@@ -82,7 +82,7 @@ public sealed class UpdateManagerTests : UpdateRun
             if (!update.Contains('.')) File.WriteAllText(Path.Combine(Package, "VERSION"), update); // no minor to compare
             WriteCdn(server, new (string, byte[], int, int)[] { ("a.bin", A, 100, 0) });
             Assert.Equal(outcome, Start());
-            Assert.Equal(listRead, Cdn.Gets(Prefix).Skip(before).Any(p => p.Contains("versions/")));
+            Assert.Equal(listRead, Cdn.Gets(Prefix, before + (listRead ? 2 : 1)).Skip(before).Any(p => p.Contains("versions/")));
         }
     }
 
@@ -165,7 +165,7 @@ public sealed class UpdateManagerTests : UpdateRun
         var outcome = Start();
 
         Assert.StartsWith("hook " + Cdn.BaseUrl + "/broken/" + Id + "/Windows/versions/resversion_101.assetbundle", outcome);
-        Assert.Equal(4, Cdn.Requests().Count(r => r.Contains("/broken/" + Id + "/Windows/versions/")));
+        Assert.Equal(4, Cdn.Gets("/broken/" + Id + "/Windows/versions/", 4).Count);
         Assert.True(File.Exists(Path.Combine(ResDir, "ui", "b.bin")), "downloaded files survive");
         Assert.Equal(2, SavedList()["ui/b.bin"].updateState);
     }

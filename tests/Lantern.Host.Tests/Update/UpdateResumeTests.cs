@@ -59,7 +59,7 @@ public sealed class UpdateResumeTests : UpdateRun
         int before = Cdn.Gets("/cdn/" + Id).Count;
         Assert.Equal("finish", Start());
 
-        var fetched = Cdn.Gets("/cdn/" + Id + "/Windows/res/").Select(p => p[(p.LastIndexOf("/res/") + 1)..]).ToList();
+        var fetched = Cdn.Gets("/cdn/" + Id + "/Windows/res/", FileCount - kept.Count).Select(p => p[(p.LastIndexOf("/res/") + 1)..]).ToList();
         Assert.Empty(fetched.Intersect(kept));
         Assert.Equal(files.Select(f => f.Item1).Except(kept).Order(), fetched.Order());
         Assert.True(Cdn.Gets("/cdn/" + Id).Count > before);

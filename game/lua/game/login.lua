@@ -1,0 +1,31 @@
+-- The first screen: the login panel from the "ui/login" bundle, shown once the loading screen closes.
+local util = require("game/util")
+
+local login = {}
+
+local function showPanel(bundle)
+  local prefab = bundle:Load("login", Lantern.Prefab)
+  local canvas = Lantern.SceneObject.Find("UIRoot/UICanvas")
+  local panel = prefab:Instantiate(canvas.Transform)
+  local logout = panel.Transform:Find("LogoutButton").SceneObject:Get(Lantern.Button)
+  logout.OnClick:AddListener(function() util.log("logout pressed") end)
+  util.log("login panel shown")
+end
+
+function login.show()
+  util.log("loading ui/login")
+  ResourcesMgr.Instance():LoadAssetLua("ui/login", function(bundle)
+    if bundle == nil then
+      util.log("ui/login failed to load")
+      return
+    end
+    util.log("ui/login ready")
+    MainProcess.SetFinishCallback(function()
+      StartBGMgr.ShowPanel(false)
+      showPanel(bundle)
+    end)
+    MainProcess.SetProgress(1, 30)
+  end, false)
+end
+
+return login

@@ -1,0 +1,37 @@
+using Lantern.Engine;
+using Lantern.Host.Diag;
+using Lantern.Host.Net;
+using Lantern.Host.Res;
+
+namespace Lantern.Host.Boot;
+
+// Platform services, the resource manager and then the scripts.
+public sealed partial class GameStart
+{
+    public void StartLoadGame()
+    {
+        MainProcess.Show();
+        MainProcess.SetText(Lang.Get(10015));
+        MainProcess.SetTips(true);
+        ReportEvent("LoadingResource 0%");
+        MainProcess.SetProgress(0.4f, 200);
+        ReportEvent("LoadingResource 40%");
+        StartPlatformServices();
+        PhpManager.Instance.Init();
+        var resources = SceneObject.Add<ResourcesMgr>();
+        resources.printLog = GameSetting.InitFlag("PrintResLog");
+        resources.Initialize(StartLoadLua);
+    }
+
+    /// <summary>The object of that name below the boot object, else a root object kept across scene loads.</summary>
+    private SceneObject CallbackObject(string name)
+    {
+        var child = Transform.Find(name)?.SceneObject;
+        if (child != null) return child;
+        var created = new SceneObject(name);
+        SceneObject.KeepAcrossLoads(created);
+        return created;
+    }
+
+    private static T ComponentOn<T>(SceneObject holder) where T : Component => holder.Get<T>() ?? holder.Add<T>();
+}

@@ -1,0 +1,42 @@
+using Lantern.Engine;
+using Lantern.Lua;
+
+namespace Lantern.Host.Net;
+
+public sealed partial class PhpManager
+{
+    /// <summary>
+    /// <see cref="PostURL"/> for script functions, each called only while it is held. The functions are released
+    /// once the post has reported its end (answer, error or time-out), not when a retry replaces the request,
+    /// so a retried post still reaches the script.
+    /// </summary>
+    public void PostURLLua(string url, WebForm? postForm, LuaFunction? successLua, LuaFunction? timeoutCallback, LuaFunction? errorCallback)
+    {
+        void Release()
+        {
+            successLua?.Dispose();
+            timeoutCallback?.Dispose();
+            errorCallback?.Dispose();
+        }
+
+        WebRequestManager.Instance.load(url, postForm,
+            request =>
+            {
+                if (successLua is { IsDisposed: false }) successLua.Call(request.Text);
+                Release();
+            },
+            error =>
+            {
+                PlatformConsole.Error("PostURLLua error :" + error);
+                if (errorCallback is { IsDisposed: false }) errorCallback.Call(error);
+                Release();
+            },
+            () =>
+            {
+                PlatformConsole.Log("PostURLLua timeOUt");
+                if (timeoutCallback is { IsDisposed: false }) timeoutCallback.Call();
+                Release();
+            },
+            null, true, 2, null);
+    }
+}

@@ -1,0 +1,30 @@
+using Lantern.Engine;
+using Lantern.Lua;
+
+namespace Lantern.Host.Net;
+
+public sealed partial class WebRequestManager
+{
+    /// <summary>
+    /// <see cref="load(string, WebForm?, Action{WebRequest}?, Action{string}?, Action?, Action{float}?, bool, int, Action?, bool)"/>
+    /// for script functions: each is called only while it is held, and all four are released when the loader
+    /// lets go of its request (also before a retry, after which the script hears nothing more).
+    /// </summary>
+    public void luaLoad(string url, WebForm? postForm, LuaFunction? succeedCallback, LuaFunction? errorCallback,
+        LuaFunction? timeoutCallback, LuaFunction? progressCallback, bool isShowRetryDialog, int autoRetryCount)
+    {
+        load(url, postForm,
+            succeedCallback == null ? null : request => { if (!succeedCallback.IsDisposed) succeedCallback.Call(request); },
+            errorCallback == null ? null : error => { if (!errorCallback.IsDisposed) errorCallback.Call(error); },
+            timeoutCallback == null ? null : () => { if (!timeoutCallback.IsDisposed) timeoutCallback.Call(); },
+            progressCallback == null ? null : value => { if (!progressCallback.IsDisposed) progressCallback.Call(value); },
+            isShowRetryDialog, autoRetryCount,
+            () =>
+            {
+                succeedCallback?.Dispose();
+                errorCallback?.Dispose();
+                timeoutCallback?.Dispose();
+                progressCallback?.Dispose();
+            });
+    }
+}

@@ -1,0 +1,133 @@
+using System.Net;
+using System.Text;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
+using Lantern.Host.Net;
+using Lantern.Host.Res;
+using Lantern.Host.Script;
+using Lantern.Host.Sdk;
+using Lantern.Host.Tests.Net;
+using Lantern.Host.Update;
+
+namespace Lantern.Host.Tests.Boot;
+
+public class GameStartTests : SettingsFixture
+{
+    private const string Config = """
+        {"GameName": "t", "Channel": "kavro", "DevelopEnv": "dev", "LocalEnv": "dev", "Language": "cn",
+         "InitDomain": "http://backend.test/index.php?s=game/index/init",
+         "UseSDK": false, "UseInit": __INIT__, "ShowLog": true, "ShowFPS": false, "ShowGM": false, "ShowProfilerPlugin": false,
+         "ResType": 1, "LuaType": 1, "UpdateRes": false, "CrashReportAppId": "", "IsFullPackage": true,
+         "PackTime": "20261201", "AuditDay": 15}
+        """;
+
+    private readonly ScriptedTransport _backend = new();
+
+    public GameStartTests()
+    {
+        BuiltinResources.Root = Path.Combine(Package, BuiltinResources.FolderName);
+        BuiltinResources.Refresh();
+        CommonPath.ResetForTests();
+        Write(Path.Combine(Package, BuiltinResources.FolderName, "Language.txt"),
+            "10001=timed out\n10002=retry\n10003=quit\n10004=starting\n10009=init\n10015=loading\n10006=bad config:\n10007=quit");
+        Write(Path.Combine(Package, "VERSION"), "1.0.0.100\n");
+        Write(Path.Combine(Package, BuiltinResources.FolderName, "Lua", "Main.lua"), "function Main() starts = (starts or 0) + 1 end");
+        Write(Path.Combine(Package, BuildSettings.FileName), """{"InitSignKey": "123456789012345"}""");
+        BuildSettings.Reload();
+        Lantern.Engine.WebRequest.Transport = _backend;
+    }
+
+    public override void Dispose()
+    {
+        Lantern.Engine.WebRequest.Transport = null;
+        BuildSettings.Reload();
+        GameStart.EntryName = "StartEnterGame";
+        // destroyed properly, so that the services' static instances are cleared for later tests
+        foreach (var root in World.RootObjects.ToList()) SceneObject.DestroyNow(root);
+        base.Dispose();
+        CommonPath.ResetForTests();
+    }
+
+    private MainProcess Boot(bool useInit, string? config = null)
+    {
+        Write(Path.Combine(Package, "config", "config.json"), config ?? Config.Replace("__INIT__", useInit ? "true" : "false"));
+        var screen = new SceneObject("LoadingPanel").Add<MainProcess>();
+        new SceneObject("GameStart").Add<GameStart>();
+        return screen;
+    }
+
+    private bool Settle(Func<bool> condition) => Driver.RunUntilReal(condition, TimeSpan.FromSeconds(10));
+
+    private static bool LoadingGame() => GameStart.GetInstance()?.SceneObject.Get<ResourcesMgr>() != null;
+
+    [Fact]
+    public void Without_init_the_boot_takes_the_packaged_version_and_loads_the_game()
+    {
+        var screen = Boot(useInit: false);
+        Assert.True(Settle(LoadingGame), "the boot never reached the load-game step");
+        Assert.Empty(_backend.Sent);
+        Assert.Null(GameSetting.GetInitData("HideLogoImg"));
+        Assert.Equal("1.0.0.100", GameSetting.Version);
+        Assert.Equal("1.0.0.100", GameVersionManager.updateVersion.version);
+        Assert.Equal("loading", screen.StatusText);
+        Assert.True(screen.TipsShown);
+        // the SDK callback objects exist even without the SDK
+        Assert.NotNull(SceneObject.Find("KavroSdkCallback")?.Get<KavroSdkCallback>());
+        Assert.NotNull(SceneObject.Find("KavroAssistSdkCallback")?.Get<KavroAssistSdkCallback>());
+        Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
+    }
+
+    [Fact]
+    public void The_scripts_restart_from_their_entry_after_two_short_steps()
+    {
+        Boot(useInit: false);
+        Assert.True(Settle(() => LuaMgr.GetInstance() != null), "the scripts never started");
+        var first = LuaMgr.GetInstance();
+        GameStart.GetInstance()!.ResetLuaMoudle();
+        Driver.RunSeconds(0.12);
+        Assert.Null(LuaMgr.GetInstance());
+        Assert.Null(SceneObject.Find("LuaRoot"));
+        Driver.RunSeconds(0.1);
+        Assert.NotSame(first, LuaMgr.GetInstance());
+        Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
+    }
+
+    [Fact]
+    public void A_config_without_a_required_key_stops_with_the_quit_notice()
+    {
+        var screen = Boot(useInit: false, config: Config.Replace("\"UseSDK\": false,", "").Replace("__INIT__", "false"));
+        Assert.True(Settle(() => screen.NoticeShown), "no notice");
+        Assert.StartsWith("bad config:", screen.NoticeText);
+        Assert.Contains("UseSDK", screen.NoticeText);
+        Driver.RunFrames(30);
+        Assert.False(LoadingGame());
+        screen.OnBtnClick();
+        Assert.True(Lantern.Engine.Platform.QuitRequested);
+        Lantern.Engine.Platform.ResetQuit();
+    }
+
+    [Fact]
+    public void An_empty_init_answer_shows_the_retry_notice_whose_button_sends_one_new_request()
+    {
+        var screen = Boot(useInit: true);
+        _backend.Respond = r => { r.Answer.End(); return (HttpStatusCode.OK, 0); };
+        Assert.True(Settle(() => screen.NoticeShown), "no notice");
+        Assert.Equal("timed out", screen.NoticeText);
+        Assert.False(screen.NoticeIsSingle);
+        Assert.Single(_backend.Sent);
+
+        _backend.Respond = r =>
+        {
+            r.Answer.Push(Encoding.UTF8.GetBytes("""{"code": 0, "data": {"NotUpdateRes": "1", "HideLogoImg": "1"}}"""));
+            r.Answer.End();
+            return (HttpStatusCode.OK, null);
+        };
+        screen.OnBtnLeftClick();
+        Assert.True(Settle(LoadingGame), "the boot never reached the load-game step");
+        Assert.Equal(2, _backend.Sent.Count);
+        Assert.Equal(_backend.Sent[0].Url, _backend.Sent[1].Url);
+        Assert.True(GameSetting.HideLogoImg);
+        Assert.True(GameSetting.IsFullPackage);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text.Json;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Res;
+
+namespace Lantern.Pack;
+
+/// <summary>
+/// Turns the files given to a bundle into its assets. An atlas definition (NAME.atlas.json) becomes the
+/// atlas texture NAME, one sprite per record and the record list NAME; every other file becomes one asset
+/// named by its file name without its kind's extension.
+/// </summary>
+public static class BundleContent
+{
+    private static readonly HashSet<string> SpriteKeys = new(
+        typeof(AtlasSprite).GetFields().Select(f => f.Name).Concat(new[] { "pivotX", "pivotY", "pixelsPerUnit" }),
+        StringComparer.Ordinal);
+
+    /// <summary>Adds the assets of <paramref name="files"/> to the bundle and returns every file it read.</summary>
+    public static List<string> Fill(PlannedBundle bundle, List<string> files, Func<string, string> relative)
+    {
+        var used = new List<string>();
+        var atlasTextures = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var f in files.Where(f => AssetFileKinds.IsAtlasDefinition(Path.GetFileName(f))))
+            atlasTextures.Add(Path.GetFullPath(AtlasTexturePath(f, relative)));
+        foreach (var f in files)
+        {
+            string full = Path.GetFullPath(f);
+            if (atlasTextures.Contains(full)) continue;
+            string fileName = Path.GetFileName(f);
+            if (AssetFileKinds.IsAtlasDefinition(fileName))
+            {
+                string texture = AddAtlas(bundle, f, relative);
+                used.Add(f);
+                used.Add(texture);
+                continue;
+            }
+            var (kind, name) = AssetFileKinds.Classify(fileName);
+            Add(bundle, new PlannedAsset(name, kind, File.ReadAllBytes(f), relative(f)));
+            used.Add(f);
+        }
+        return used;
+    }
+
+    private static void Add(PlannedBundle bundle, PlannedAsset asset)
+    {
+        var clash = bundle.Assets.FirstOrDefault(a => a.Kind == asset.Kind && string.Equals(a.Name, asset.Name, StringComparison.OrdinalIgnoreCase));
+        if (clash != null)
+            throw new PackException($"bundle '{bundle.ShortName}': '{asset.Source}' and '{clash.Source}' both give a {asset.Kind} asset named '{asset.Name}'");
+        bundle.Assets.Add(asset);
+    }
+
+    private static string AtlasTexturePath(string atlasFile, Func<string, string> relative)
+    {
+        var def = ReadAtlasRoot(atlasFile, relative);
+        if (!def.TryGetProperty("texture", out var t) || t.ValueKind != JsonValueKind.String || t.GetString()!.Length == 0)
+            throw new PackException($"{relative(atlasFile)}: an atlas needs \"texture\", the file name of its image");
+        string tex = t.GetString()!;
+        if (SafePath.Problem(tex) is { } problem) throw new PackException($"{relative(atlasFile)}: texture '{tex}' refused, {problem}");
+        return Path.Combine(Path.GetDirectoryName(atlasFile)!, tex);
+    }
+
+    private static JsonElement ReadAtlasRoot(string atlasFile, Func<string, string> relative)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(atlasFile), AssetJson.DocumentOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new PackException($"{relative(atlasFile)}: an atlas is one JSON object");
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new PackException($"{relative(atlasFile)}: not valid JSON ({e.Message})", e);
+        }
+    }
+
+    /// <summary>Adds the texture, sprites and record list of an atlas definition; returns the texture file.</summary>
+    private static string AddAtlas(PlannedBundle bundle, string atlasFile, Func<string, string> relative)
+    {
+        string src = relative(atlasFile);
+        string atlasName = Path.GetFileName(atlasFile)[..^".atlas.json".Length];
+        string texturePath = AtlasTexturePath(atlasFile, relative);
+        if (!File.Exists(texturePath)) throw new PackException($"{src}: texture '{relative(texturePath)}' does not exist");
+        byte[] png = File.ReadAllBytes(texturePath);
+        var texture = ImageCodec.Decode(png, out var error) ?? throw new PackException($"{relative(texturePath)}: {error}");
+
+        var root = ReadAtlasRoot(atlasFile, relative);
+        foreach (var p in root.EnumerateObject())
+            if (p.Name is not ("texture" or "sprites")) throw new PackException($"{src}: unknown key '{p.Name}' (expected texture, sprites)");
+        if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new PackException($"{src}: an atlas needs \"sprites\", a list of sprite records");
+
+        var records = new AtlasSpriteList { texture = atlasName };
+        var definitions = new List<(string Name, SpriteDefinition Def)>();
+        int i = 0;
+        foreach (var s in list.EnumerateArray())
+        {
+            string where = $"{src}: sprite {i++}";
+            if (s.ValueKind != JsonValueKind.Object) throw new PackException($"{where} must be an object");
+            foreach (var p in s.EnumerateObject())
+                if (!SpriteKeys.Contains(p.Name)) throw new PackException($"{where}: unknown key '{p.Name}'");
+            AtlasSprite rec;
+            float pivotX = 0.5f, pivotY = 0.5f, ppu = 100f;
+            try
+            {
+                rec = s.Deserialize<AtlasSprite>(AssetJson.Options) ?? throw new PackException($"{where} is empty");
+                if (s.TryGetProperty("pivotX", out var px)) pivotX = px.GetSingle();
+                if (s.TryGetProperty("pivotY", out var py)) pivotY = py.GetSingle();
+                if (s.TryGetProperty("pixelsPerUnit", out var pp)) ppu = pp.GetSingle();
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+            {
+                throw new PackException($"{where}: {e.Message}", e);
+            }
+            where = $"{src}: sprite '{rec.name}'";
+            if (!s.TryGetProperty("name", out _)) throw new PackException($"{src}: sprite {i - 1} needs a \"name\"");
+            if (records.sprites.Any(r => r.name == rec.name)) throw new PackException($"{where} is listed twice");
+            if (rec.width <= 0 || rec.height <= 0 || rec.x < 0 || rec.y < 0 || rec.x + rec.width > texture.Width || rec.y + rec.height > texture.Height)
+                throw new PackException($"{where}: rectangle {rec.x},{rec.y} {rec.width}x{rec.height} does not lie inside the {texture.Width}x{texture.Height} texture");
+            if (rec.borderLeft < 0 || rec.borderRight < 0 || rec.borderTop < 0 || rec.borderBottom < 0
+                || rec.borderLeft + rec.borderRight > rec.width || rec.borderTop + rec.borderBottom > rec.height)
+                throw new PackException($"{where}: the border does not fit the sprite");
+            records.sprites.Add(rec);
+            definitions.Add((rec.name, new SpriteDefinition
+            {
+                Texture = atlasName, X = rec.x, Y = rec.y, Width = rec.width, Height = rec.height, PivotX = pivotX, PivotY = pivotY,
+                BorderLeft = rec.borderLeft, BorderBottom = rec.borderBottom, BorderRight = rec.borderRight, BorderTop = rec.borderTop,
+                PaddingLeft = rec.paddingLeft, PaddingBottom = rec.paddingBottom, PaddingRight = rec.paddingRight, PaddingTop = rec.paddingTop,
+                PixelsPerUnit = ppu,
+            }));
+        }
+        Add(bundle, new PlannedAsset(atlasName, AssetKind.Texture, png, relative(texturePath)));
+        foreach (var (name, def) in definitions) Add(bundle, new PlannedAsset(name, AssetKind.Sprite, def.Serialize(), src));
+        Add(bundle, new PlannedAsset(atlasName, AssetKind.Data, DataAsset.Serialize(nameof(AtlasSpriteList), records), src));
+        return texturePath;
+    }
+}

@@ -1,0 +1,80 @@
+using Lantern.Engine;
+
+namespace Lantern.Pack;
+
+/// <summary>What one build reads and writes.</summary>
+public sealed class PackOptions
+{
+    public const string Usage =
+        "usage: lantern-pack build GAME_DIR --version VERSION --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
+        "                          [--local-env ENV] [--scramble] [--secrets FILE] [--quiet]\n" +
+        "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
+        "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
+        "               without it an earlier build into the same OUT is the base\n" +
+        "  --scramble   store package bundles under mapped names, XOR-scrambled (needs the key head setting)\n" +
+        "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD";
+
+    public string GameDir = "";
+    public string Version = "";
+    public int VersionCode;
+    public string OutDir = "";
+    public string? BaseDir;
+    public RuntimePlatform Platform = RuntimePlatform.Pc;
+    public string LocalEnv = "dev";
+    public bool Scramble;
+    public string? SecretsFile;
+    public bool Quiet;
+
+    /// <summary>Reads the arguments after "build"; throws <see cref="PackException"/> with the problem.</summary>
+    public static PackOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new PackOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new PackException(a + " needs a value");
+            switch (a)
+            {
+                case "--version": o.Version = Next(); break;
+                case "--out": o.OutDir = Next(); break;
+                case "--base": o.BaseDir = Next(); break;
+                case "--platform": o.Platform = ParsePlatform(Next()); break;
+                case "--local-env": o.LocalEnv = Next(); break;
+                case "--scramble": o.Scramble = true; break;
+                case "--secrets": o.SecretsFile = Next(); break;
+                case "--quiet": o.Quiet = true; break;
+                default:
+                    if (a.StartsWith('-')) throw new PackException("unknown option " + a);
+                    if (o.GameDir.Length > 0) throw new PackException("more than one game folder given (" + o.GameDir + ", " + a + ")");
+                    o.GameDir = a;
+                    break;
+            }
+        }
+        if (o.GameDir.Length == 0) throw new PackException("no game folder given");
+        if (o.Version.Length == 0) throw new PackException("--version is required (for example 1.0.0.100)");
+        if (o.OutDir.Length == 0) throw new PackException("--out is required");
+        o.VersionCode = ParseVersion(o.Version);
+        if (o.Platform == RuntimePlatform.Ios && (o.LocalEnv.Length == 0 || o.LocalEnv.Contains('/') || o.LocalEnv.Contains("..")))
+            throw new PackException("--local-env must be one plain folder name");
+        return o;
+    }
+
+    /// <summary>The version code (the number after the last dot) of a version text of at least two dot-separated numbers.</summary>
+    public static int ParseVersion(string version)
+    {
+        var parts = version.Split('.');
+        if (parts.Length < 2 || parts.Any(p => p.Length == 0 || !p.All(char.IsAsciiDigit)))
+            throw new PackException($"version '{version}' must be dot-separated whole numbers, such as 1.0.0.100");
+        if (!int.TryParse(parts[^1], out int code))
+            throw new PackException($"version code '{parts[^1]}' is too large");
+        return code;
+    }
+
+    private static RuntimePlatform ParsePlatform(string s) => s.ToLowerInvariant() switch
+    {
+        "windows" or "pc" => RuntimePlatform.Pc,
+        "android" => RuntimePlatform.Android,
+        "ios" => RuntimePlatform.Ios,
+        _ => throw new PackException($"unknown platform '{s}' (windows, android or ios)"),
+    };
+}
