@@ -138,7 +138,7 @@ public sealed unsafe partial class LuaState
                 if (t != LUA_TBOOLEAN) break;
                 return lua_toboolean(L, idx) != 0;
             case ArgKind.String:
-                return LuaMarshal.ToStr(L, idx);
+                return LuaMarshal.ToStr(this, L, idx);
             case ArgKind.Char:
                 return LuaMarshal.ToChar(L, idx);
             case ArgKind.Enum:
