@@ -23,4 +23,17 @@ public class LuaRegistrationBench
         LuaBindings.RegisterAll(s);
         return s.MemoryKB;
     }
+
+    /// <summary>As above, then every engine class table built (engine types bind on first access).</summary>
+    [Benchmark(Description = "new state + register + build every class table")]
+    public int RegisterAndTouchAll()
+    {
+        using var s = new LuaState();
+        LuaBindings.RegisterAll(s);
+        s.DoString("local n = 0 for _, name in ipairs(names) do if Lantern[name] then n = n + 1 end end return n".Replace("names", Names));
+        return s.MemoryKB;
+    }
+
+    static readonly string Names = "{" + string.Join(",", LuaBindings.Engine
+        .Select(e => e.Path.Split('.')).Where(p => p.Length == 2).Select(p => "'" + p[1] + "'")) + "}";
 }

@@ -22,7 +22,7 @@ public sealed unsafe class BoundType
     public int Id { get; }
 
     /// <summary>The name scripts see (a global or a path under the engine table), once registered.</summary>
-    public string? LuaName { get; internal set; }
+    public string? LuaName => TypeRegistry.TryGetName(Type);
 
     /// <summary>Value types without references: stored by value inside the userdata.</summary>
     public bool IsInlineStruct { get; }

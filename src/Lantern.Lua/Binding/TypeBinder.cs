@@ -145,11 +145,22 @@ return instance, class";
         return t;
     }
 
-    /// <summary>Makes the type visible at a dotted path of globals ("GameSetting", "Lantern.SceneObject").</summary>
+    readonly Dictionary<string, Type> _lazy = new();
+    bool _lazyTableReady;
+
+    /// <summary>
+    /// Makes the type visible at a dotted path of globals ("GameSetting", "Lantern.SceneObject").
+    /// Types directly under the engine table get their class table on first access.
+    /// </summary>
     public void Register(Type type, string path)
     {
-        var bt = TypeRegistry.Get(type);
-        bt.LuaName ??= path;
+        TypeRegistry.SetName(type, path);
+        var dot = path.IndexOf('.');
+        if (dot > 0 && path.IndexOf('.', dot + 1) < 0 && path.AsSpan(0, dot).SequenceEqual(LuaBindings.EngineTable))
+        {
+            RegisterLazy(type, path[(dot + 1)..]);
+            return;
+        }
         var L = _state.MainThread;
         int top = lua_gettop(L);
         var parts = path.Split('.');
@@ -168,6 +179,41 @@ return instance, class";
         }
         PushClassTable(L, type);
         RawSetField(L, -2, parts[^1]);
+        lua_settop(L, top);
+    }
+
+    static readonly LuaCallable LazyIndex = new LuaFunctionCallable("engine table", (s, L) =>
+    {
+        if (lua_type(L, 2) != LUA_TSTRING || !s.Types._lazy.TryGetValue(Native.LuaApi.ToString(L, 2)!, out var type))
+        {
+            lua_pushnil(L);
+            return 1;
+        }
+        s.Types.PushClassTable(L, type);
+        lua_pushvalue(L, 2);
+        lua_pushvalue(L, -2);
+        lua_rawset(L, 1);
+        return 1;
+    });
+
+    void RegisterLazy(Type type, string name)
+    {
+        _lazy[name] = type;
+        if (_lazyTableReady) return;
+        _lazyTableReady = true;
+        var L = _state.MainThread;
+        int top = lua_gettop(L);
+        GetGlobal(L, LuaBindings.EngineTable);
+        if (lua_type(L, -1) != LUA_TTABLE)
+        {
+            lua_pop(L, 1);
+            lua_newtable(L);
+            lua_pushvalue(L, -1);
+            SetGlobal(L, LuaBindings.EngineTable);
+        }
+        lua_newtable(L);
+        _state.SetFunctionField(L, -1, "__index", LazyIndex);
+        lua_setmetatable(L, -2);
         lua_settop(L, top);
     }
 

@@ -7,6 +7,7 @@ public static class TypeRegistry
 {
     static readonly object Gate = new();
     static readonly Dictionary<Type, BoundType> ByType = new();
+    static readonly Dictionary<Type, string> Names = new();
     static BoundType[] _byId = new BoundType[256];
     static int _count;
 
@@ -29,7 +30,13 @@ public static class TypeRegistry
     /// <summary>The Lua name of a registered type, for messages.</summary>
     public static string? TryGetName(Type type)
     {
-        lock (Gate) return ByType.TryGetValue(type, out var bt) ? bt.LuaName : null;
+        lock (Gate) return Names.GetValueOrDefault(type);
+    }
+
+    /// <summary>Records the name scripts reach a type by (the first registration wins).</summary>
+    internal static void SetName(Type type, string name)
+    {
+        lock (Gate) Names.TryAdd(type, name);
     }
 
     /// <summary>True for plain value types (no references, not primitives or enums) up to 256 bytes.</summary>
