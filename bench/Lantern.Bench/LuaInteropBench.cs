@@ -6,7 +6,7 @@ using MoonSharp.Interpreter;
 namespace Lantern.Bench;
 
 /// <summary>
-/// Lua ⇄ C# call costs, side by side in one process: Lantern's LuaJIT binding, NLua (Lua 5.4) and
+/// Lua ⇄ C# call costs, side by side in one run: Lantern's LuaJIT binding, NLua (Lua 5.4) and
 /// MoonSharp (interpreted), on the same three workloads. Each Lua-side benchmark runs a loop of
 /// <see cref="N"/> operations inside one script call.
 /// </summary>
@@ -31,21 +31,12 @@ public class LuaInteropBench
     const string PropLoop = "return function(n, t) for i = 1, n do local p = t.Position t.Position = p end end";
     const string Fn = "function f(a, b) return a + b end";
 
-    [GlobalSetup]
-    public void Setup()
+    // Each benchmark process loads only the runtime it measures: NLua's Lua 5.4 library crashed on
+    // its userdata path once LuaJIT (loaded with global symbols) sat in the same process.
+    [GlobalSetup(Targets = new[] { nameof(StaticLantern), nameof(PropertyLantern), nameof(HostToLuaLantern) })]
+    public void SetupLantern()
     {
         var go = LuaBenchScene.Make();
-
-        // NLua's Lua 5.4 library binds its own symbols only when it loads before LuaJIT (which is global)
-        _nlua = new NLua.Lua();
-        _nlua.DoString("Host = {}");
-        _nlua.RegisterFunction("Host.Add", typeof(LuaBenchHost).GetMethod(nameof(LuaBenchHost.Add)));
-        _nluaStatic = (NLua.LuaFunction)_nlua.DoString(StaticLoop)[0];
-        _nluaProp = (NLua.LuaFunction)_nlua.DoString(PropLoop)[0];
-        _nlua.DoString(Fn);
-        _nluaF = _nlua.GetFunction("f");
-        _nlua["tr"] = go.Transform;
-
         _lantern = new LuaState();
         _lantern.Types.Register(typeof(LuaBenchHost), "Host");
         _lantern.Types.Register(typeof(System.Numerics.Vector3), "Vector3");
@@ -53,8 +44,27 @@ public class LuaInteropBench
         _lanternProp = (LuaFunction)_lantern.DoString(PropLoop)[0]!;
         _lantern.DoString(Fn);
         _lanternF = _lantern.GetFunction("f")!;
-        _lantern["tr"] = go.Transform;
+        _trLantern = go.Transform;
+    }
 
+    [GlobalSetup(Targets = new[] { nameof(StaticNLua), nameof(PropertyNLua), nameof(HostToLuaNLua) })]
+    public void SetupNLua()
+    {
+        var go = LuaBenchScene.Make();
+        _nlua = new NLua.Lua();
+        _nlua.DoString("Host = {}");
+        _nlua.RegisterFunction("Host.Add", typeof(LuaBenchHost).GetMethod(nameof(LuaBenchHost.Add)));
+        _nluaStatic = (NLua.LuaFunction)_nlua.DoString(StaticLoop)[0];
+        _nluaProp = (NLua.LuaFunction)_nlua.DoString(PropLoop)[0];
+        _nlua.DoString(Fn);
+        _nluaF = _nlua.GetFunction("f");
+        _trLantern = go.Transform;
+    }
+
+    [GlobalSetup(Targets = new[] { nameof(StaticMoonSharp), nameof(PropertyMoonSharp), nameof(HostToLuaMoonSharp) })]
+    public void SetupMoonSharp()
+    {
+        var go = LuaBenchScene.Make();
         UserData.RegisterType(typeof(LuaBenchHost));
         UserData.RegisterType<Transform>();
         UserData.RegisterType<System.Numerics.Vector3>();
@@ -66,7 +76,6 @@ public class LuaInteropBench
         _moonF = _moon.Globals.Get("f");
         _moon.Globals["tr"] = go.Transform;
         _trMoon = _moon.Globals.Get("tr");
-        _trLantern = go.Transform;
     }
 
     DynValue _trMoon = null!;
@@ -75,8 +84,8 @@ public class LuaInteropBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        _lantern.Dispose();
-        _nlua.Dispose();
+        _lantern?.Dispose();
+        _nlua?.Dispose();
     }
 
     [Benchmark(OperationsPerInvoke = N, Description = "static (number, string, number): Lantern")]

@@ -46,6 +46,24 @@ public class StateTests
         Assert.Equal(10000.0, n[0]);
     }
 
+    [Fact]
+    public void FunctionHandlesCallUntilDisposed()
+    {
+        var s = new LuaState();
+        s.DoString("n = 0 function add(a, b) n = n + 1 return a + b end");
+        var add = s.GetFunction("add")!;
+        Assert.Equal(5.0, add.Invoke<double, double, double>(2, 3));
+        Assert.Equal(new object?[] { 9.0 }, add.CallAll(4.0, 5.0));
+        add.Dispose();
+        add.Call(1, 2);
+        Assert.Equal(0.0, add.Invoke<double, double, double>(1, 1));
+        Assert.Equal(2.0, s["n"]);
+        var held = s.GetFunction("add")!;
+        s.Dispose();
+        held.Call(1, 2); // the state is gone: nothing happens
+        Assert.True(held.IsDisposed);
+    }
+
     [Theory]
     [InlineData("return require('cjson').decode(require('cjson').encode({a = {1, 2, 3}})).a[3]", 3.0)]
     [InlineData("return select(2, require('cjson.safe').decode('{bad'))  ~= nil", true)]
