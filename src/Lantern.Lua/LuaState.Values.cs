@@ -178,6 +178,11 @@ public sealed unsafe partial class LuaState
             var o = ToObject(L, idx);
             if (target.IsInstanceOfType(o)) return o;
         }
+        if (t == LUA_TFUNCTION && LuaBindings.FunctionConverter(target) is { } make)
+        {
+            lua_pushvalue(L, idx);
+            return make(new LuaFunction(this, luaL_ref(L, LUA_REGISTRYINDEX)));
+        }
         if (t == LUA_TSTRING && target.IsAssignableFrom(typeof(string))) return LuaApi.ToString(L, idx);
         throw LuaMarshal.ArgError(L, idx, FriendlyName(target));
     }

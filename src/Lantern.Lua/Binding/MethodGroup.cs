@@ -123,7 +123,12 @@ internal static unsafe class ArgScore
             case LUA_TBOOLEAN:
                 return kind == ArgKind.Bool ? 4 : kind == ArgKind.Nullable && Nullable.GetUnderlyingType(pt) == typeof(bool) ? 3 : -1;
             case LUA_TFUNCTION:
-                return kind switch { ArgKind.Function => 4, ArgKind.Delegate => 3, _ => -1 };
+                return kind switch
+                {
+                    ArgKind.Function => 4,
+                    ArgKind.Delegate => 3,
+                    _ => LuaBindings.FunctionConverter(pt) != null ? 3 : -1,
+                };
             case LUA_TTABLE:
                 if (kind == ArgKind.Type) return s.Types.TypeOfClassTable(L, idx) != null ? 4 : -1;
                 return kind switch { ArgKind.Table => 4, ArgKind.Array or ArgKind.Bytes => 2, _ => -1 };
