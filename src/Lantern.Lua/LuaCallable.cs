@@ -56,9 +56,8 @@ public abstract unsafe class LuaCallable
         var state = LuaState.FromSlotOrNull((int)(up >> 32));
         if (state == null) return 0;
         var prev = state.CurrentThread;
-        var prevActive = LuaState.Active;
         state.CurrentThread = L;
-        LuaState.Active = state;
+        state.CallDepth++;
         int n;
         try
         {
@@ -69,7 +68,7 @@ public abstract unsafe class LuaCallable
             n = Fail(state, L, e);
         }
         state.CurrentThread = prev;
-        LuaState.Active = prevActive;
+        state.CallDepth--;
         return n;
     }
 

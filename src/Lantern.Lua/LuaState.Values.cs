@@ -138,7 +138,7 @@ public sealed unsafe partial class LuaState
                 if (t != LUA_TBOOLEAN) break;
                 return lua_toboolean(L, idx) != 0;
             case ArgKind.String:
-                return LuaMarshal.ToStr(L, idx);
+                return LuaMarshal.ToStr(this, L, idx);
             case ArgKind.Char:
                 return LuaMarshal.ToChar(L, idx);
             case ArgKind.Enum:
@@ -177,6 +177,11 @@ public sealed unsafe partial class LuaState
         {
             var o = ToObject(L, idx);
             if (target.IsInstanceOfType(o)) return o;
+        }
+        if (t == LUA_TFUNCTION && LuaBindings.FunctionConverter(target) is { } make)
+        {
+            lua_pushvalue(L, idx);
+            return make(new LuaFunction(this, luaL_ref(L, LUA_REGISTRYINDEX)));
         }
         if (t == LUA_TSTRING && target.IsAssignableFrom(typeof(string))) return LuaApi.ToString(L, idx);
         throw LuaMarshal.ArgError(L, idx, FriendlyName(target));

@@ -47,6 +47,8 @@ public sealed unsafe partial class LuaState : IDisposable
         }
         var L = MainThread;
         luaL_openlibs(L);
+        lua_pushnumber(L, _slot);
+        RawSetField(L, LUA_REGISTRYINDEX, SlotKey);
         Translator = new ObjectTranslator(this);
 
         DoChunkRaw(L, "return function(e) if type(e) ~= 'string' then e = tostring(e) end return debug.traceback(e, 2) end", "=[binding]", 1);
@@ -120,10 +122,21 @@ return function(f) return function(...) return check(f(...)) end end";
 
     internal int Slot => _slot;
 
-    /// <summary>The state whose host call is running (main thread).</summary>
-    [ThreadStatic] internal static LuaState? Active;
+    internal readonly LuaStrings Strings = new();
 
-    internal static LuaState? FromThread(IntPtr L) => Active;
+    /// <summary>Host calls from Lua now running on this state.</summary>
+    internal int CallDepth;
+
+    const string SlotKey = "lantern.state";
+
+    /// <summary>The state a Lua thread belongs to (read from its registry; for error paths).</summary>
+    internal static LuaState? FromThread(IntPtr L)
+    {
+        RawGetField(L, LUA_REGISTRYINDEX, SlotKey);
+        var s = lua_type(L, -1) == LUA_TNUMBER ? FromSlotOrNull((int)lua_tonumber(L, -1)) : null;
+        lua_pop(L, 1);
+        return s;
+    }
 
     public bool OnOwnerThread => Environment.CurrentManagedThreadId == _ownerThread;
 
@@ -364,6 +377,12 @@ return function(f) return function(...) return check(f(...)) end end";
     public void Dispose()
     {
         if (_disposed) return;
+        if (CallDepth > 0 && PostToOwnerThread != null)
+        {
+            // closing the state under a running Lua call would pull the stack away from it
+            PostToOwnerThread(Dispose);
+            return;
+        }
         try { Disposing?.Invoke(this); }
         catch (Exception e) { LuaLog.Error("Lua state dispose handler failed: " + e.Message); }
         _disposed = true;

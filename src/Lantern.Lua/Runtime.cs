@@ -80,6 +80,7 @@ end";
             lua_pushboolean(l, isNull ? 1 : 0);
             return 1;
         });
+        s.RegisterFunction("print", Print);
         var load = s.Load(L, System.Text.Encoding.UTF8.GetBytes(RoutineSource), "=[routines]");
         if (load != null) throw load;
         s.PushFunction(L, "routine error", (st, l) =>
@@ -90,6 +91,24 @@ end";
         var err = s.PCall(L, 1, 1);
         if (err != null) throw err;
         s.RoutineTickRef = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    /// <summary>print(...) writes one line to the platform console: the values' tostring joined by tabs.</summary>
+    static int Print(LuaState s, IntPtr L)
+    {
+        int n = lua_gettop(L);
+        var parts = new string[n];
+        for (int i = 1; i <= n; i++)
+        {
+            GetGlobal(L, "tostring");
+            lua_pushvalue(L, i);
+            var err = s.PCall(L, 1, 1);
+            if (err != null) throw new LuaScriptError(err.Message, noPosition: true);
+            parts[i - 1] = Native.LuaApi.ToString(L, -1) ?? "";
+            lua_pop(L, 1);
+        }
+        LuaLog.Info(string.Join("\t", parts));
+        return 0;
     }
 
     static string? LuaApi_String(IntPtr L) => Native.LuaApi.ToString(L, 1);

@@ -160,6 +160,64 @@ public class BindingTests : IDisposable
     }
 
     [Fact]
+    public void DelegateValuesAddRemoveAndCall()
+    {
+        var o = new Sample();
+        _s["o"] = o;
+        _s.DoString(@"
+got = {}
+local function a(s) got[#got + 1] = 'a' .. s end
+local function b(s) got[#got + 1] = 'b' .. s end
+o.Callback = a
+o.Callback = o.Callback + b
+o.Callback('1')
+o.Callback = o.Callback - b
+o.Callback('2')");
+        o.Call("3");
+        Assert.Equal("a1,b1,a2,a3", Run("return table.concat(got, ',')"));
+    }
+
+    [Fact]
+    public void PrintGoesToTheLog()
+    {
+        var lines = new List<string>();
+        var old = LuaLog.Info;
+        LuaLog.Info = lines.Add;
+        try { _s.DoString("print('a', 1, nil, true)"); }
+        finally { LuaLog.Info = old; }
+        Assert.Equal(new[] { "a\t1\tnil\ttrue" }, lines);
+    }
+
+    [Fact]
+    public void ClosingTheStateFromALuaCallWaitsForTheCallToReturn()
+    {
+        var posted = new List<Action>();
+        _s.PostToOwnerThread = posted.Add;
+        _s.RegisterFunction("close", (st, L) => { st.Dispose(); return 0; });
+        Assert.Equal(7.0, Run("close() return 7"));
+        Assert.False(_s.IsDisposed);
+        Assert.Single(posted);
+        posted[0]();
+        Assert.True(_s.IsDisposed);
+    }
+
+    [Fact]
+    public void FunctionConverterMakesHostHandles()
+    {
+        Binding.LuaBindings.AddFunctionConverter(typeof(Handle), fn => new Handle(fn));
+        _s.Types.Register(typeof(Handle), "Handle");
+        var r = Run("return Handle.Take(function(x) return x + 1 end)");
+        Assert.Equal(42.0, r);
+    }
+
+    public sealed class Handle
+    {
+        readonly LuaFunction _fn;
+        public Handle(LuaFunction fn) => _fn = fn;
+        public static double Take(Handle h) => h._fn.Invoke<double, double>(41);
+    }
+
+    [Fact]
     public void ErrorInLuaCallbackIsLoggedAndHostCarriesOn()
     {
         var logged = new List<string>();

@@ -77,7 +77,7 @@ public class UiDemoWindowTests
             Thread.Sleep(150);
             // held over a few frames: the window samples the button once a frame
             Xdo("mousedown", "1");
-            Thread.Sleep(120);
+            Thread.Sleep(300);
             Xdo("mouseup", "1");
             Assert.True(WaitFor(err, "ui demo: button clicked 1"), "no click seen:\n" + err);
 
@@ -90,7 +90,7 @@ public class UiDemoWindowTests
                 Thread.Sleep(40);
                 Xdo("mousemove", "--window", window, $"{ScrollX}", $"{ScrollY - 30 * i}");
             }
-            Thread.Sleep(100);
+            Thread.Sleep(200);
             Xdo("mouseup", "1");
             Assert.True(WaitFor(err, "ui demo: scrolled to 0."), "no scrolling seen:\n" + err);
             lock (err) Assert.DoesNotContain("button clicked 2", err.ToString());

@@ -53,8 +53,14 @@ public class Canvas : Behaviour, IDrawSource
     }
     public int SortingOrder { get; set; }
     public bool PixelPerfect { get; set; }
-    /// <summary>Canvas units to screen pixels; the scaler sets it.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    private float _scaleFactor = 1f;
+
+    /// <summary>Canvas units to screen pixels; the scaler sets it on a root canvas, nested canvases take their root's.</summary>
+    public float ScaleFactor
+    {
+        get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
+        set => _scaleFactor = value;
+    }
     public float ReferencePixelsPerUnit { get; set; } = 100f;
     public ShaderChannels AdditionalShaderChannels { get; set; }
 
@@ -97,6 +103,13 @@ public class Canvas : Behaviour, IDrawSource
         if (this.Transform is not UI.RectTransform) throw new InvalidOperationException($"{Name}: a canvas needs a rectangle transform");
         RefreshRoot();
         UpdateRegistration();
+        ForgetCanvasBelow();
+    }
+
+    // graphics below look their canvas up again: this one may now be nearer
+    private void ForgetCanvasBelow()
+    {
+        foreach (var g in SceneObject.GetAllInChildren<Graphic>(includeInactive: true)) g.ForgetCanvas();
     }
 
     protected internal override void OnDisable()
@@ -104,6 +117,7 @@ public class Canvas : Behaviour, IDrawSource
         _all.Remove(this);
         if (_registered) Renderer.Unregister(this);
         _registered = false;
+        if (!IsDestroyed) ForgetCanvasBelow();
     }
 
     protected internal override void OnParentChanged() => UpdateRegistration();
@@ -204,8 +218,20 @@ public class Canvas : Behaviour, IDrawSource
         RefreshRoot();
         if (IsRootCanvas) UpdateLayout();
         _drawn.Clear();
+        _drawCamera = EventCamera;
+        _keepUv1 = ((RootCanvas.AdditionalShaderChannels | AdditionalShaderChannels) & ShaderChannels.TexCoord1) != 0;
         int depth = 0;
         DrawTree(list, RectTransform, null, ref depth, isSelf: true);
+    }
+
+    [NotSerialized] private Camera? _drawCamera;
+    [NotSerialized] private bool _keepUv1;
+
+    private Vector2 ToScreen(Vector3 world)
+    {
+        if (_drawCamera == null) return new Vector2(world.X, world.Y);
+        var s = _drawCamera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
     }
 
     private void DrawTree(DrawList list, Transform t, Rect? clip, ref int depth, bool isSelf)
@@ -248,14 +274,13 @@ public class Canvas : Behaviour, IDrawSource
         if (mesh.Indices.Count == 0) return;
         var m = g.Transform.LocalToWorld;
         var tint = g.Tint;
-        bool keepUv1 = (RootCanvas.AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0
-                       || (AdditionalShaderChannels & ShaderChannels.TexCoord1) != 0;
+        bool keepUv1 = _keepUv1;
         bool plainTint = tint == Color.White;
         _scratch.Clear();
         foreach (var v in mesh.Vertices)
         {
             var w = Vector3.Transform(v.Position, m);
-            var s = WorldToScreen(w);
+            var s = ToScreen(w);
             var c = plainTint ? v.Color : (Color32)((Color)v.Color * tint);
             _scratch.Add(new Vertex(new Vector3(s, 0), c, v.Uv0, keepUv1 ? v.Uv1 : default));
         }

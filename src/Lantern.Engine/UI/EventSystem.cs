@@ -239,8 +239,8 @@ public class EventSystem : Behaviour
             int c = b.SortingOrder.CompareTo(a.SortingOrder);
             if (c != 0) return c;
             if (a.Module == b.Module) return b.Depth.CompareTo(a.Depth);
-            // overlay canvases of the same order: the one registered later is drawn later
-            return (GraphicRaycaster.All as List<GraphicRaycaster>)!.IndexOf(b.Module!).CompareTo((GraphicRaycaster.All as List<GraphicRaycaster>)!.IndexOf(a.Module!));
+            // canvases of the same order: the one enabled later is drawn later
+            return GraphicRaycaster.IndexOf(b.Module).CompareTo(GraphicRaycaster.IndexOf(a.Module));
         });
     }
 

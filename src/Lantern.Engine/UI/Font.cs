@@ -28,6 +28,7 @@ public sealed class Font : IDisposable
     private const int MaxSize = 4096;
     private const int Padding = 1;
 
+    // the face reads its tables from these bytes for as long as it lives
     private readonly byte[] _data;
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Dictionary<(int Codepoint, int Size, bool Bold), Glyph> _glyphs = new();

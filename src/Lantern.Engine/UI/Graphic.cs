@@ -33,11 +33,12 @@ public class Graphic : Behaviour
     /// <summary>Whether pointer raycasts can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>The material set on this graphic, or the default one.</summary>
+    /// <summary>The material set on this graphic, or the default one; setting null goes back to the default.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public virtual Material Material
     {
         get => _material ?? DefaultMaterial;
-        set => _material = value;
+        set { _material = value; SetMaterialDirty(); }
     }
 
     public bool HasOwnMaterial => _material != null;
@@ -61,6 +62,8 @@ public class Graphic : Behaviour
             return _canvas;
         }
     }
+
+    internal void ForgetCanvas() => _canvasFound = false;
 
     /// <summary>The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.</summary>
     public int Depth { get; internal set; } = -1;

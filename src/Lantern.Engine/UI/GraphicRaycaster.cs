@@ -15,6 +15,8 @@ public class GraphicRaycaster : Behaviour
     private static readonly List<GraphicRaycaster> _all = new();
     public static IReadOnlyList<GraphicRaycaster> All => _all;
 
+    internal static int IndexOf(GraphicRaycaster? r) => r == null ? -1 : _all.IndexOf(r);
+
     protected internal override void OnEnable()
     {
         _all.RemoveAll(r => r.IsDestroyed);

@@ -33,6 +33,13 @@ public class Label : Graphic, ILayoutElement
         set { value ??= ""; if (_text != value) { _text = value; SetVerticesDirty(); } }
     }
 
+    /// <summary>The stored text, changed without asking for a new mesh (for specialisations that swap it during a build).</summary>
+    protected string StoredText
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
     public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1, value); SetVerticesDirty(); } } }
     public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; SetVerticesDirty(); } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); } }

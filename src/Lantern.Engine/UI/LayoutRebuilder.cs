@@ -58,8 +58,9 @@ public static class LayoutRebuilder
         var comps = rt.SceneObject.Components;
         // a fitter sizes its own rectangle before a group places the children in it
         for (int pass = 0; pass < 2; pass++)
-            foreach (var comp in comps.ToArray())
+            for (int i = 0; i < comps.Count; i++)
             {
+                var comp = comps[i];
                 if (comp is not ILayoutController lc || !comp.IsActiveAndEnabled) continue;
                 if ((comp is ILayoutSelfController) != (pass == 0)) continue;
                 if (axis == 0) lc.SetLayoutHorizontal();

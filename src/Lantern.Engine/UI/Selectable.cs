@@ -93,6 +93,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected void ApplyState()
     {
+        if (TargetGraphic == null && OwnerOrNull != null) TargetGraphic = SceneObject.Get<Graphic>();
         if (Transition != Transition.ColorTint || TargetGraphic == null || TargetGraphic.IsDestroyed) return;
         TargetGraphic.CrossFadeColor(Colors.For(CurrentState), Colors.FadeDuration);
     }

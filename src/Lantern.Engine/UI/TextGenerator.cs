@@ -264,7 +264,6 @@ public class TextGenerator
 
         float y = topY;
         float penX = 0, baseline = topY;
-        int line = 0;
         for (int l = 0; l < lineCount; l++)
         {
             int a = starts[l], b = l + 1 < lineCount ? starts[l + 1] : n;
@@ -275,7 +274,6 @@ public class TextGenerator
             {
                 _lines.Add(new TextLine(a, y, heights[l], widths[l]));
                 Width = MathF.Max(Width, widths[l]);
-                line++;
             }
             for (int i = a; i < b; i++)
             {

@@ -39,5 +39,7 @@ public static class ScriptBindings
         if (_added) return;
         _added = true;
         foreach (var t in HostClasses) LuaBindings.AddGlobal(t);
+        // a Lua function passed where the host takes a script function handle
+        LuaBindings.AddFunctionConverter(typeof(ScriptFunc), fn => new ScriptFunc(o => fn.Call(o), fn.Call, fn.Dispose));
     }
 }

@@ -30,7 +30,7 @@ internal static class Invokers
         {
             case ArgKind.Number: return Expression.Convert(Expression.Call(M(nameof(LuaMarshal.ToNumber)), L, idx), t);
             case ArgKind.Bool: return Expression.Call(M(nameof(LuaMarshal.ToBool)), L, idx);
-            case ArgKind.String: return Expression.Call(M(nameof(LuaMarshal.ToStr)), L, idx);
+            case ArgKind.String: return Expression.Call(M(nameof(LuaMarshal.ToStr)), S, L, idx);
             case ArgKind.Char: return Expression.Call(M(nameof(LuaMarshal.ToChar)), L, idx);
             case ArgKind.Enum: return Expression.Call(M(nameof(LuaMarshal.ToEnum)).MakeGenericMethod(t), L, idx);
             case ArgKind.Object: return Expression.Call(M(nameof(LuaMarshal.ToObject)), S, L, idx);
@@ -75,8 +75,11 @@ internal static class Invokers
         var vars = new List<ParameterExpression>();
         var body = new List<Expression>();
         var top = Expression.Variable(typeof(int), "top");
-        vars.Add(top);
-        body.Add(Expression.Assign(top, Expression.Call(GetTop, L)));
+        if (ps.Any(p => p.IsOptional || p.GetCustomAttribute<ParamArrayAttribute>() != null))
+        {
+            vars.Add(top);
+            body.Add(Expression.Assign(top, Expression.Call(GetTop, L)));
+        }
         ParameterExpression? self = null;
         if (!isStatic)
         {

@@ -69,6 +69,22 @@ public static class LuaBindings
         }
     }
 
+    static readonly Dictionary<Type, Func<LuaFunction, object>> FunctionConverters = new();
+
+    /// <summary>
+    /// Lets a Lua function stand where a host type is expected (a script function handle type of the
+    /// host): the handle made for the call is passed to <paramref name="make"/>.
+    /// </summary>
+    public static void AddFunctionConverter(Type target, Func<LuaFunction, object> make)
+    {
+        lock (Gate) FunctionConverters[target] = make;
+    }
+
+    internal static Func<LuaFunction, object>? FunctionConverter(Type target)
+    {
+        lock (Gate) return FunctionConverters.GetValueOrDefault(target);
+    }
+
     /// <summary>Registers every type into the state.</summary>
     public static void RegisterAll(LuaState s)
     {

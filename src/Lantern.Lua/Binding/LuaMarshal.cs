@@ -39,13 +39,13 @@ public static unsafe class LuaMarshal
     public static bool ToBool(IntPtr L, int idx) => lua_toboolean(L, idx) != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static string? ToStr(IntPtr L, int idx)
+    public static string? ToStr(LuaState s, IntPtr L, int idx)
     {
         int t = lua_type(L, idx);
         if (t == LUA_TSTRING)
         {
             var p = lua_tostringfast(L, idx, out var len);
-            return LuaStrings.Decode(p, (int)len);
+            return s.Strings.Decode(p, (int)len);
         }
         if (t <= LUA_TNIL) return null;
         if (t == LUA_TNUMBER) return LuaApi.ToString(L, idx);
@@ -56,16 +56,16 @@ public static unsafe class LuaMarshal
     {
         int t = lua_type(L, idx);
         if (t == LUA_TNUMBER) return (char)(int)lua_tonumber(L, idx);
-        var s = ToStr(L, idx);
-        if (string.IsNullOrEmpty(s)) throw ArgError(L, idx, "character");
-        return s[0];
+        var str = LuaApi.ToString(L, idx);
+        if (string.IsNullOrEmpty(str)) throw ArgError(L, idx, "character");
+        return str[0];
     }
 
     public static T ToEnum<T>(IntPtr L, int idx) where T : struct, Enum
     {
         int t = lua_type(L, idx);
         if (t == LUA_TNUMBER) return (T)Enum.ToObject(typeof(T), (long)lua_tonumber(L, idx));
-        if (t == LUA_TSTRING && Enum.TryParse<T>(ToStr(L, idx), true, out var v)) return v;
+        if (t == LUA_TSTRING && Enum.TryParse<T>(LuaApi.ToString(L, idx), true, out var v)) return v;
         throw ArgError(L, idx, typeof(T).Name);
     }
 

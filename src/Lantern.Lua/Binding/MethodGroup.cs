@@ -25,6 +25,7 @@ internal sealed class MethodGroup : LuaCallable
     readonly Overload[] _overloads;
     readonly bool _instance;
     readonly Invoker? _structDefault;
+    Invoker? _single;
 
     public MethodGroup(string name, IEnumerable<MethodBase> methods, bool instance, Type? defaultStruct = null)
     {
@@ -52,7 +53,8 @@ internal sealed class MethodGroup : LuaCallable
 
     public override int Invoke(LuaState state, IntPtr L)
     {
-        if (_overloads.Length == 1) return _overloads[0].Invoker(state, L);
+        if (_single != null) return _single(state, L);
+        if (_overloads.Length == 1) return (_single = _overloads[0].Invoker)(state, L);
         int first = _instance ? 2 : 1;
         int argc = lua_gettop(L) - first + 1;
         if (argc == 0 && _structDefault != null) return _structDefault(state, L);
@@ -121,7 +123,12 @@ internal static unsafe class ArgScore
             case LUA_TBOOLEAN:
                 return kind == ArgKind.Bool ? 4 : kind == ArgKind.Nullable && Nullable.GetUnderlyingType(pt) == typeof(bool) ? 3 : -1;
             case LUA_TFUNCTION:
-                return kind switch { ArgKind.Function => 4, ArgKind.Delegate => 3, _ => -1 };
+                return kind switch
+                {
+                    ArgKind.Function => 4,
+                    ArgKind.Delegate => 3,
+                    _ => LuaBindings.FunctionConverter(pt) != null ? 3 : -1,
+                };
             case LUA_TTABLE:
                 if (kind == ArgKind.Type) return s.Types.TypeOfClassTable(L, idx) != null ? 4 : -1;
                 return kind switch { ArgKind.Table => 4, ArgKind.Array or ArgKind.Bytes => 2, _ => -1 };

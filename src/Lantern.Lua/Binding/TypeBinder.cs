@@ -9,7 +9,7 @@ namespace Lantern.Lua.Binding;
 public sealed unsafe class TypeBinder
 {
     readonly LuaState _state;
-    readonly Dictionary<int, int> _metatables = new();
+    int[] _metatables = new int[256]; // by bound type id; 0 = not built
     readonly Dictionary<int, int> _classTables = new();
     readonly int _makeInstanceRef;
     readonly int _makeClassRef;
@@ -85,9 +85,10 @@ return instance, class";
     /// <summary>Pushes the metatable for instances of the type, building it on first use.</summary>
     public void PushMetatable(IntPtr L, BoundType bt)
     {
-        if (_metatables.TryGetValue(bt.Id, out var r))
+        int id = bt.Id;
+        if (id < _metatables.Length && _metatables[id] > 0)
         {
-            lua_rawgeti(L, LUA_REGISTRYINDEX, r);
+            lua_rawgeti(L, LUA_REGISTRYINDEX, _metatables[id]);
             return;
         }
         var m = TypeMembers.Of(bt.Type);
@@ -105,7 +106,8 @@ return instance, class";
         PushString(L, bt.LuaName ?? bt.Type.Name);
         Call(L, 5);
         lua_pushvalue(L, -1);
-        _metatables[bt.Id] = luaL_ref(L, LUA_REGISTRYINDEX);
+        if (id >= _metatables.Length) Array.Resize(ref _metatables, Math.Max(id + 1, _metatables.Length * 2));
+        _metatables[id] = luaL_ref(L, LUA_REGISTRYINDEX);
     }
 
     void PushFunctions(IntPtr L, Dictionary<string, LuaCallable> fns)

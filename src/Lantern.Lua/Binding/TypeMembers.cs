@@ -74,6 +74,12 @@ internal sealed class TypeMembers
             bool st = e.AddMethod.IsStatic;
             (st ? StaticGetters : Getters)[e.Name] = new EventGetter(typeName + "." + e.Name, e, st);
         }
+        if (typeof(Delegate).IsAssignableFrom(t))
+        {
+            Meta["__add"] = DelegateOps.Add;
+            Meta["__sub"] = DelegateOps.Sub;
+            if (Methods.TryGetValue("Invoke", out var invoke)) Meta["__call"] = invoke;
+        }
         for (var b = t; b != null; b = b.BaseType)
             if (Extras.TryGetValue(b, out var extra))
                 foreach (var (name, c) in extra) Methods.TryAdd(name, c);

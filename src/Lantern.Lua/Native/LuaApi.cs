@@ -78,9 +78,26 @@ public static unsafe class LuaApi
     [DllImport(Lib), SuppressGCTransition] public static extern nint lua_tointeger(IntPtr L, int idx);
     [DllImport(Lib), SuppressGCTransition] public static extern int lua_toboolean(IntPtr L, int idx);
     /// <summary>Converts numbers in place (allocates); use <see cref="lua_tostringfast"/> on strings.</summary>
-    [DllImport(Lib)] public static extern byte* lua_tolstring(IntPtr L, int idx, out nuint len);
+    [DllImport(Lib, EntryPoint = "lua_tolstring")] static extern byte* lua_tolstring_(IntPtr L, int idx, nuint* len);
+
+    public static byte* lua_tolstring(IntPtr L, int idx, out nuint len)
+    {
+        nuint n;
+        var p = lua_tolstring_(L, idx, &n);
+        len = n;
+        return p;
+    }
     /// <summary>lua_tolstring for a value already known to be a string: no allocation.</summary>
-    [DllImport(Lib, EntryPoint = "lua_tolstring"), SuppressGCTransition] public static extern byte* lua_tostringfast(IntPtr L, int idx, out nuint len);
+    [DllImport(Lib, EntryPoint = "lua_tolstring"), SuppressGCTransition] static extern byte* lua_tostringfast_(IntPtr L, int idx, nuint* len);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static byte* lua_tostringfast(IntPtr L, int idx, out nuint len)
+    {
+        nuint n;
+        var p = lua_tostringfast_(L, idx, &n);
+        len = n;
+        return p;
+    }
     [DllImport(Lib)] public static extern nuint lua_objlen(IntPtr L, int idx);
     [DllImport(Lib), SuppressGCTransition] public static extern void* lua_touserdata(IntPtr L, int idx);
     [DllImport(Lib), SuppressGCTransition] public static extern IntPtr lua_tothread(IntPtr L, int idx);
@@ -167,12 +184,12 @@ public static unsafe class LuaApi
         if (t == LUA_TSTRING)
         {
             var p = lua_tostringfast(L, idx, out var len);
-            return LuaStrings.Decode(p, (int)len);
+            return LuaStrings.DecodeOnce(p, (int)len);
         }
         if (t == LUA_TNUMBER)
         {
             var p = lua_tolstring(L, idx, out var len);
-            return LuaStrings.Decode(p, (int)len);
+            return LuaStrings.DecodeOnce(p, (int)len);
         }
         return null;
     }

@@ -55,6 +55,20 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_canvas_added_above_a_graphic_later_becomes_its_canvas_and_shares_the_root_scale()
+    {
+        var ui = new UiScene(2560, 1440);
+        var holder = ui.Add("holder", new Vector2(100, 100));
+        var label = ui.Add<Label>("label", new Vector2(50, 20), holder);
+        Assert.Same(ui.Canvas, label.Canvas);
+        var nested = holder.SceneObject.Add<Canvas>();
+        Assert.Same(nested, label.Canvas);
+        Assert.Equal(2f, label.PixelsPerUnit);
+        SceneObject.DestroyNow(nested);
+        Assert.Same(ui.Canvas, label.Canvas);
+    }
+
+    [Fact]
     public void Second_texture_channel_reaches_the_draw_list_only_when_the_canvas_asks_for_it()
     {
         var ui = new UiScene();

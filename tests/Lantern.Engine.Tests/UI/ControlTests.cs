@@ -92,6 +92,16 @@ public class ControlTests
         UiScene.Near(900f, content.AnchoredPosition.Y);
         UiScene.Near(new Vector2(0, 0), bar.HandleRect.AnchorMin);
         UiScene.Near(new Vector2(1, 0.25f), bar.HandleRect.AnchorMax);
+
+        // a copy of the whole view drives its own copied bar, and only that
+        bar.Transform.SetParent(view.Transform, keepWorld: true);
+        var copy = SceneObject.Instantiate(view.SceneObject, ui.Root).Get<ScrollRect>()!;
+        ScrollViewFixture.Settle(ui);
+        var copyBar = copy.VerticalScrollbar!;
+        Assert.NotSame(bar, copyBar);
+        copyBar.Value = 1;
+        UiScene.Near(0f, copy.Content!.AnchoredPosition.Y);
+        UiScene.Near(900f, content.AnchoredPosition.Y);
     }
 
     [Fact]
@@ -198,5 +208,31 @@ public class ControlTests
         Frame(() => { Input.SetKey(Keys.Backspace, false); Input.SetKey(Keys.Enter, true); });
         Assert.Equal(new[] { "ay你b", "end ay你b" }, submitted);
         Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Input_field_caret_stands_after_the_character_before_it()
+    {
+        var ui = new UiScene().WithEvents();
+        var field = UiFactory.CreateInputField("field", ui.Root, new Vector2(300, 50), "hint");
+        field.CaretBlinkRate = 0;
+        field.TextComponent!.Font = Font.FromFile("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        ui.Click(new Vector2(640, 360));
+        ui.Driver.BeforeFrame = () => Input.AddTypedText("abc");
+        ui.Driver.RunFrame();
+        ui.Driver.BeforeFrame = null;
+        ui.Driver.RunFrame();
+        var caret = field.TextComponent.SceneObject.GetInChildren<Image>()!;
+        Assert.True(caret.Enabled);
+        Assert.False(field.Placeholder!.Enabled);
+        var list = ui.Draw();
+        float caretLeft = caret.RectTransform.GetWorldCorners()[0].X;
+        var glyphs = field.TextComponent.Mesh.Vertices;
+        float lastGlyphRight = field.TextComponent.Transform.TransformPoint(glyphs[2 * 4 + 1].Position).X;
+        Assert.InRange(caretLeft, lastGlyphRight - 2, lastGlyphRight + 4);
+        // the caret's rectangle spans the text line vertically
+        var c = caret.RectTransform.GetWorldCorners();
+        Assert.InRange(c[1].Y - c[0].Y, 14, 30);
+        Assert.Contains(list.Vertices, v => MathF.Abs(v.Position.X - caretLeft) < 0.01f);
     }
 }

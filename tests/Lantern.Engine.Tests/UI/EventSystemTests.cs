@@ -158,6 +158,32 @@ public class EventSystemTests
         Assert.Equal(1, clicks);
     }
 
+    private sealed class SelectLog : Selectable, IUpdateSelectedHandler, IMoveHandler
+    {
+        public readonly List<string> Seen = new();
+        public override void OnSelect(BaseEventData e) { base.OnSelect(e); Seen.Add("select"); }
+        public override void OnDeselect(BaseEventData e) { base.OnDeselect(e); Seen.Add("deselect"); }
+        public void OnUpdateSelected(BaseEventData e) { if (!Seen.Contains("update")) Seen.Add("update"); }
+        public void OnMove(AxisEventData e) => Seen.Add("move " + e.MoveDir);
+    }
+
+    [Fact]
+    public void Pressing_selects_updates_every_frame_moves_with_keys_and_pressing_elsewhere_deselects()
+    {
+        var ui = new UiScene().WithEvents();
+        var log = ui.Add<Image>("item", new Vector2(100, 100)).SceneObject.Add<SelectLog>();
+        ui.Click(Centre);
+        Assert.Same(log.SceneObject, ui.Events!.CurrentSelected);
+        Assert.Equal(SelectionState.Selected, log.CurrentState);
+        ui.Driver.BeforeFrame = () => Input.SetKey(Keys.Right, true);
+        ui.Driver.RunFrame();
+        ui.Driver.BeforeFrame = () => Input.SetKey(Keys.Right, false);
+        ui.Driver.RunFrame();
+        ui.Click(new Vector2(5, 5));
+        Assert.Null(ui.Events.CurrentSelected);
+        Assert.Equal(new[] { "select", "update", "move Right", "deselect" }, log.Seen);
+    }
+
     [Fact]
     public void Touch_pointers_are_tracked_by_finger_id()
     {

@@ -28,6 +28,30 @@ public class LabelTests
         Assert.True(label.PreferredWidth > 0 && label.PreferredWidth < 300);
     }
 
+    /// <summary>A specialisation that draws another text than it stores, as emoji labels do.</summary>
+    private sealed class Shouting : Label
+    {
+        protected override void OnPopulateMesh(VertexBuffer buffer)
+        {
+            var stored = StoredText;
+            StoredText = stored.ToUpperInvariant() + "!";
+            base.OnPopulateMesh(buffer);
+            StoredText = stored;
+        }
+    }
+
+    [Fact]
+    public void A_specialised_label_can_swap_its_text_during_a_build_without_asking_for_another()
+    {
+        var ui = new UiScene();
+        var label = ui.Add<Shouting>("shout", new Vector2(300, 50));
+        label.Font = Shared.Value;
+        label.Text = "hey";
+        Assert.Equal(4 * 4, label.Mesh.VertexCount);
+        Assert.False(label.IsMeshDirty);
+        Assert.Equal("hey", label.Text);
+    }
+
     [Fact]
     public void Pixel_perfect_canvas_snaps_the_alignment_point_onto_the_pixel_grid()
     {

@@ -1,0 +1,19 @@
+using Lantern.Engine;
+
+namespace Lantern.Bench;
+
+/// <summary>The host side of the Lua interop benchmarks, bound the same way into each runtime.</summary>
+public static class LuaBenchHost
+{
+    public static double Add(double a, string b, double c) => a + c + b.Length;
+}
+
+/// <summary>A scene object with a transform, as scripts see it.</summary>
+public static class LuaBenchScene
+{
+    public static SceneObject Make()
+    {
+        World.Reset();
+        return new SceneObject("bench");
+    }
+}

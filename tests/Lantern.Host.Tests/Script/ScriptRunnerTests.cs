@@ -1,0 +1,53 @@
+using Lantern.Host.Script;
+using Lantern.Host.Tests.Update;
+
+namespace Lantern.Host.Tests.Script;
+
+public class ScriptRunnerTests : TempDataFolder
+{
+    string Script(string name, string code)
+    {
+        var f = Path.Combine(Root, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(f)!);
+        File.WriteAllText(f, code);
+        return f;
+    }
+
+    [Fact]
+    public void NormalReturnGivesNull()
+    {
+        Script("lib/helper.lua", "return { twice = function(x) return x * 2 end }");
+        var f = Script("ok.lua", @"
+local h = require('lib.helper')
+assert(h.twice(21) == 42)
+assert(require('cjson').encode({1}) == '[1]')
+assert(require('struct').size('i') == 4)
+assert(ToLuaUtil.md5('') == 'd41d8cd98f00b204e9800998ecf8427e')
+assert(Lantern.Vector3(1, 2, 3).Y == 2)
+assert(GameSetting.LoadLuaEnum.AB == 2)");
+        Assert.Null(ScriptRunner.Run(f));
+    }
+
+    [Fact]
+    public void LuaErrorGivesTheTraceback()
+    {
+        var f = Script("bad.lua", "local function inner() error('it broke') end\ninner()");
+        var err = ScriptRunner.Run(f);
+        Assert.NotNull(err);
+        Assert.Contains("bad.lua:1: it broke", err);
+        Assert.Contains("stack traceback", err);
+        Assert.Contains("inner", err);
+    }
+
+    [Theory]
+    [InlineData("syntax.lua", "return +", "syntax.lua:1")]
+    [InlineData("host.lua", "ToLuaUtil.ReadFileText('/none/x')", "/none/x")]
+    public void OtherFailuresAreReported(string name, string code, string expected)
+    {
+        var err = ScriptRunner.Run(Script(name, code));
+        Assert.Contains(expected, err);
+    }
+
+    [Fact]
+    public void MissingFileIsReported() => Assert.Contains("no such file", ScriptRunner.Run(Path.Combine(Root, "none.lua")));
+}
