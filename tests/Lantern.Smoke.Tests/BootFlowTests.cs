@@ -96,4 +96,16 @@ public class BootFlowTests
         Assert.Contains("需要更新的资源数量：0", run.ClientOutput);
         Assert.DoesNotContain("热更成功:", run.ClientOutput);
     }
+
+    [Fact]
+    public void The_review_path_is_entered_by_name_and_joins_the_normal_path_at_the_sdk()
+    {
+        using var run = new BootRun(_sample);
+        run.Start(extra: ["--entry", "StartIOS"]);
+        WaitForScripts(run);
+        // a fresh package is inside its review window and the backend does not name a pre-opening server
+        run.AssertInOrder("GameStart StartIOS...True", "GameStart CheckDelayAudit...False", "GameStart CheckAuditTimeOut...False",
+            "GameStart StartAuditGame...", "GameStart StartIOSGame...", "GameStart InitKavroSDK...", "GameStart StartCheckVersion...");
+        Assert.DoesNotContain("GameStart RequestInitPHP...", run.Log);
+    }
 }

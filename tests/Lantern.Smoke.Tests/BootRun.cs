@@ -32,6 +32,7 @@ public sealed class BootRun : IDisposable
         var json = JsonNode.Parse(File.ReadAllText(configFile))!.AsObject();
         json["InitDomain"] = baseUrl + "/index.php?s=game/index/init";
         json["CDNUrl"] = baseUrl + "/cdn";
+        json["InitAuditDomain"] = baseUrl + "/index.php?s=game/index/init";
         config?.Invoke(json);
         File.WriteAllText(configFile, json.ToJsonString());
     }

@@ -24,9 +24,9 @@ public static class XDriver
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         using var x = Process.Start(info)!;
-        var output = x.StandardOutput.ReadToEnd();
-        if (!x.WaitForExit(15_000)) { x.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+        var output = x.StandardOutput.ReadToEndAsync();
+        if (!x.WaitForExit(20_000)) { x.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish"); }
         if (x.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {x.StandardError.ReadToEnd()}");
-        return output;
+        return output.Result;
     }
 }
