@@ -63,15 +63,8 @@ public class LuaClient : Behaviour
         OpenLibs();
         lua_settop(State.MainThread, 0);
         Bind();
-        RoutePrint(State);
         LoadLuaFiles();
     }
-
-    // print goes to the engine console (and so to the log), in order with the host's own lines
-    static void RoutePrint(LuaState s) => s.DoString(
-        "local log, tostring, select, concat = Lantern.PlatformConsole.Log, tostring, select, table.concat\n" +
-        "print = function(...) local t = {} for i = 1, select('#', ...) do t[i] = tostring((select(i, ...))) end log(concat(t, '\\t')) end",
-        "print");
 
     /// <summary>The loader scripts are read with.</summary>
     protected virtual LuaFileLoader InitLoader() => new LuaFileLoader();
