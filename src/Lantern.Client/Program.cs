@@ -36,6 +36,8 @@ if (options.Demo != null)
 }
 else if (options.LuaFile != null)
 {
+    // a script run from the command line prints to standard output
+    PlatformConsole.Output = Console.Out;
     var failure = ScriptRunner.Run(options.LuaFile);
     if (failure == null) return 0;
     Console.Error.WriteLine("lantern: " + failure);

@@ -71,27 +71,27 @@ public class UiDemoWindowTests
         p.BeginOutputReadLine();
         try
         {
-            var window = Xdo("search", "--sync", "--onlyvisible", "--name", "^Lantern$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var window = XDriver.Xdo("search", "--sync", "--onlyvisible", "--name", "^Lantern$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             Thread.Sleep(500);
-            Xdo("mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}");
+            XDriver.Xdo("mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}");
             Thread.Sleep(150);
             // held over a few frames: the window samples the button once a frame
-            Xdo("mousedown", "1");
+            XDriver.Xdo("mousedown", "1");
             Thread.Sleep(300);
-            Xdo("mouseup", "1");
+            XDriver.Xdo("mouseup", "1");
             Assert.True(WaitFor(err, "ui demo: button clicked 1"), "no click seen:\n" + err);
 
             // drag the grid up by 300 pixels: it scrolls towards its end
-            Xdo("mousemove", "--window", window, $"{ScrollX}", $"{ScrollY}");
+            XDriver.Xdo("mousemove", "--window", window, $"{ScrollX}", $"{ScrollY}");
             Thread.Sleep(150);
-            Xdo("mousedown", "1");
+            XDriver.Xdo("mousedown", "1");
             for (int i = 1; i <= 10; i++)
             {
                 Thread.Sleep(40);
-                Xdo("mousemove", "--window", window, $"{ScrollX}", $"{ScrollY - 30 * i}");
+                XDriver.Xdo("mousemove", "--window", window, $"{ScrollX}", $"{ScrollY - 30 * i}");
             }
             Thread.Sleep(200);
-            Xdo("mouseup", "1");
+            XDriver.Xdo("mouseup", "1");
             Assert.True(WaitFor(err, "ui demo: scrolled to 0."), "no scrolling seen:\n" + err);
             lock (err) Assert.DoesNotContain("button clicked 2", err.ToString());
         }
@@ -111,20 +111,5 @@ public class UiDemoWindowTests
             Thread.Sleep(50);
         }
         return false;
-    }
-
-    private static string Xdo(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var x = Process.Start(info)!;
-        var output = x.StandardOutput.ReadToEndAsync();
-        if (!x.WaitForExit(20_000))
-        {
-            x.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-        Assert.True(x.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {x.StandardError.ReadToEnd()}");
-        return output.Result;
     }
 }

@@ -47,23 +47,41 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public Scrollbar? HorizontalScrollbar
     {
         get => _horizontalScrollbar;
-        set
-        {
-            _horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
-            _horizontalScrollbar = value;
-            _horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
-        }
+        set { Unhook(); _horizontalScrollbar = value; Hook(); }
     }
 
     public Scrollbar? VerticalScrollbar
     {
         get => _verticalScrollbar;
-        set
-        {
-            _verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
-            _verticalScrollbar = value;
-            _verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromBar);
-        }
+        set { Unhook(); _verticalScrollbar = value; Hook(); }
+    }
+
+    // the bars' listeners are hooked while enabled, so a copied view drives its own copied bars
+    [NotSerialized] private bool _hooked;
+
+    private void Hook()
+    {
+        if (_hooked || !IsActiveAndEnabled) return;
+        _horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
+        _verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromBar);
+        _hooked = true;
+    }
+
+    private void Unhook()
+    {
+        if (!_hooked) return;
+        _horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
+        _verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
+        _hooked = false;
+    }
+
+    protected internal override void OnEnable() => Hook();
+
+    protected internal override void OnDisable()
+    {
+        Unhook();
+        _dragging = false;
+        Velocity = Vector2.Zero;
     }
 
     private void SetHorizontalFromBar(float v) => SetNormalizedPosition(v, 0);

@@ -92,6 +92,16 @@ public class ControlTests
         UiScene.Near(900f, content.AnchoredPosition.Y);
         UiScene.Near(new Vector2(0, 0), bar.HandleRect.AnchorMin);
         UiScene.Near(new Vector2(1, 0.25f), bar.HandleRect.AnchorMax);
+
+        // a copy of the whole view drives its own copied bar, and only that
+        bar.Transform.SetParent(view.Transform, keepWorld: true);
+        var copy = SceneObject.Instantiate(view.SceneObject, ui.Root).Get<ScrollRect>()!;
+        ScrollViewFixture.Settle(ui);
+        var copyBar = copy.VerticalScrollbar!;
+        Assert.NotSame(bar, copyBar);
+        copyBar.Value = 1;
+        UiScene.Near(0f, copy.Content!.AnchoredPosition.Y);
+        UiScene.Near(900f, content.AnchoredPosition.Y);
     }
 
     [Fact]

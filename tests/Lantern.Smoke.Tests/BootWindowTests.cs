@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using Lantern.Engine;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>The packed sample booting in a real window: the loading screen's notice buttons and what the player sees.</summary>
+[Collection(PackedSampleCollection.Name)]
+public class BootWindowTests
+{
+    // the notice's left button on a 1280x720 window (pixels from the top left)
+    private const int LeftButtonX = 640 - 130, LeftButtonY = 720 - 250;
+    private readonly PackedSample _sample;
+
+    public BootWindowTests(PackedSample sample) => _sample = sample;
+
+    private static string ScreensFolder()
+    {
+        var dir = Path.Combine(ClientProcess.RepoRoot, "TestResults", "screens");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(shot.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void An_sdk_that_fails_once_starts_after_the_retry_button()
+    {
+        using var run = new BootRun(_sample);
+        run.Environment["LANTERN_SDK_FAIL_INIT"] = "once";
+        run.Start(window: true);
+        run.WaitForLog("SDK初始化失败：");
+        var window = XDriver.FindWindow("Lantern");
+        Thread.Sleep(300);
+        XDriver.Click(window, LeftButtonX, LeftButtonY);
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < until && !run.ClientOutput.Contains("Main: game scripts started")) Thread.Sleep(100);
+        Assert.Contains("Main: game scripts started", run.ClientOutput);
+        // the button initialised the SDK once more, and only once
+        Assert.Equal(2, run.ClientOutput.Split(" ====Begin InitSDK==== ").Length - 1);
+        run.AssertInOrder("SDK初始化失败：", "GameStart StartCheckVersion...", "GameStart StartUpdateRes...");
+    }
+
+    [WindowFact]
+    public void Screenshots_of_the_loading_screen_during_the_update_and_of_the_first_screen_after_it()
+    {
+        var screens = ScreensFolder();
+
+        // the script bundle's download is held back, so the frame is taken while the update runs
+        var slow = new JsonArray { new JsonObject { ["Path"] = "/cdn/Windows/lua/*", ["Mode"] = "Delay", ["DelayMs"] = 6000 } };
+        using (var run = new BootRun(_sample, faults: slow))
+        {
+            var file = Path.Combine(screens, "loading-during-update.png");
+            run.Start(window: true, frames: 150, "--screenshot", file);
+            Assert.True(run.WaitForExit(), "the client did not finish its frames");
+            Assert.Contains("正在下载资源:lua/", run.ClientOutput);
+            Assert.DoesNotContain("Main: game scripts started", run.ClientOutput);
+            var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            // the bar's orange fill has grown from its left end, and the status line above it carries white text
+            Assert.True(Count(shot, 190, 643, 400, 657, c => c.R > 200 && c.G is > 130 and < 190 && c.B < 90) > 1000, "no progress fill");
+            Assert.True(Count(shot, 140, 595, 1140, 632, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "no status text");
+        }
+
+        using (var run = new BootRun(_sample))
+        {
+            var file = Path.Combine(screens, "first-screen.png");
+            run.Start(window: true, frames: 360, "--screenshot", file);
+            Assert.True(run.WaitForExit(), "the client did not finish its frames");
+            Assert.Contains("login panel shown", run.ClientOutput);
+            var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
+            // the red logout button and the welcome line with the version the update brought
+            Assert.True(Count(shot, 530, 550, 750, 600, c => c.R > 180 && c.G < 100 && c.B < 100) > 5000, "no logout button");
+            Assert.True(Count(shot, 300, 260, 980, 320, c => c.R > 200 && c.G > 180 && c.B > 110) > 300, "no welcome text");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>Drives a real window through the X server with xdotool.</summary>
+public static class XDriver
+{
+    /// <summary>The id of the first visible window with exactly that title, waiting until one appears.</summary>
+    public static string FindWindow(string title) =>
+        Xdo("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>A left click at a point of the window (pixels from its top-left), held over a few frames.</summary>
+    public static void Click(string window, int x, int y)
+    {
+        Xdo("mousemove", "--window", window, $"{x}", $"{y}");
+        Thread.Sleep(150);
+        Xdo("mousedown", "1");
+        Thread.Sleep(120);
+        Xdo("mouseup", "1");
+    }
+
+    public static string Xdo(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var x = Process.Start(info)!;
+        var output = x.StandardOutput.ReadToEndAsync();
+        if (!x.WaitForExit(20_000)) { x.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish"); }
+        if (x.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {x.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+}
