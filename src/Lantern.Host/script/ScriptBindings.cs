@@ -22,7 +22,7 @@ public static class ScriptBindings
         // diagnostics
         typeof(LoggerHelper),
         // networking
-        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager),
+        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent),
         // versions and resources
         typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
         // platform services
