@@ -11,11 +11,13 @@ public class BootFlowTests
 
     public BootFlowTests(PackedSample sample) => _sample = sample;
 
-    private static void WaitForScripts(BootRun run)
+    private static void WaitForScripts(BootRun run) => WaitForOutput(run, ScriptsStarted);
+
+    private static void WaitForOutput(BootRun run, string text)
     {
         var until = DateTime.UtcNow.AddSeconds(40);
-        while (DateTime.UtcNow < until && !run.ClientOutput.Contains(ScriptsStarted)) Thread.Sleep(100);
-        Assert.True(run.ClientOutput.Contains(ScriptsStarted), "the scripts never started\n--- output\n" + run.ClientOutput + "\n--- log\n" + run.Log);
+        while (DateTime.UtcNow < until && !run.ClientOutput.Contains(text)) Thread.Sleep(100);
+        Assert.True(run.ClientOutput.Contains(text), $"never saw \"{text}\"\n--- output\n" + run.ClientOutput + "\n--- log\n" + run.Log);
     }
 
     private static void AssertOutputInOrder(BootRun run, params string[] texts)
@@ -35,14 +37,15 @@ public class BootFlowTests
     {
         using var run = new BootRun(_sample);
         run.Start();
-        WaitForScripts(run);
+        WaitForOutput(run, "[game] signed in as player");
         run.AssertInOrder(
             "LoadGameConfig start:", "LoadGameConfig Content:", "UpdateSetting ShowLog:", "UpdateSetting Over  InPtr.Size:8",
             "GameStart StartPlayMovie...", "GameStart RequestInitPHP...", "Start RequestInitPHP PostInit...",
             "GameStart InitKavroSDK...", "GameStart StartCheckVersion...", "GameStart StartUpdateRes...", "Lang.InitUILang:UILanguage");
         AssertOutputInOrder(run,
             "postInitCallback:{\"code\":0", " ====Begin Regist InitCallback Handel ==== ", " ====Begin InitSDK==== ",
-            "Version(2) version:1.0.0.101", "热更成功:", "资源全部更新完成", "AssetBundleManifest初始化完成", "加载语言包", ScriptsStarted);
+            "Version(2) version:1.0.0.101", "热更成功:", "资源全部更新完成", "AssetBundleManifest初始化完成", "加载语言包", ScriptsStarted,
+            "[game] login panel shown", "[game] signed in as player");
         Assert.DoesNotContain("[ERROR]", run.Log);
         // the signed request was accepted, and the update left the CDN's version in the data folder
         Assert.Contains("\"method\":\"POST\",\"path\":\"/index.php\"", run.ServerRequests());

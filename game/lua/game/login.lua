@@ -10,6 +10,17 @@ local function showPanel(bundle)
   local logout = panel.Transform:Find("LogoutButton").SceneObject:Get(Lantern.Button)
   logout.OnClick:AddListener(function() util.log("logout pressed") end)
   util.log("login panel shown")
+  -- the publisher SDK signs the player in (its own dialog, or at once when told to)
+  local sdk = SDKManager.Instance
+  sdk.luaLoginSuccHandle = function(uid, token, name)
+    util.log("signed in as " .. tostring(name))
+    local account = panel.Transform:Find("Account")
+    if account then account.SceneObject:Get(Lantern.Label).Text = tostring(name) end
+  end
+  sdk.luaLoginFailureHandle = function(code, message)
+    util.log("sign-in failed: " .. tostring(code) .. " " .. tostring(message))
+  end
+  sdk:Login()
 end
 
 function login.show()

@@ -25,6 +25,8 @@ public static class ScriptBindings
         typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager),
         // versions and resources
         typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
+        // platform services
+        typeof(Lantern.Host.Sdk.SDKManager), typeof(Lantern.Host.Sdk.PlatformManager),
         // script host
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
