@@ -350,6 +350,23 @@ return function(f) return function(...) return check(f(...)) end end";
     internal int ClassTypesRef => _classTypesRef;
 
     internal int RoutineTickRef { get; set; }
+    internal int RoutinePendingRef { get; set; }
+
+    /// <summary>Routines waiting to resume (stopped ones left out).</summary>
+    public int PendingRoutines
+    {
+        get
+        {
+            if (_disposed || RoutinePendingRef <= 0) return 0;
+            var L = MainThread;
+            int top = lua_gettop(L);
+            lua_rawgeti(L, LUA_REGISTRYINDEX, RoutinePendingRef);
+            var err = PCall(L, 0, 1);
+            int n = err == null ? (int)lua_tonumber(L, -1) : 0;
+            lua_settop(L, top);
+            return n;
+        }
+    }
 
     /// <summary>Resumes the routines waiting for this phase; <paramref name="time"/> is the game time in seconds.</summary>
     public void TickRoutines(RoutinePhase phase, double time)
