@@ -71,6 +71,7 @@ public class StateTests
     [InlineData("return require('socket.core').gettime() > 0", true)]
     [InlineData("return require('mime.core').b64('hi')", "aGk=")]
     [InlineData("return require('socket').gettime() > 0", true)]
+    [InlineData("return require('re').match('hello world', '{%a+}')", "hello")]
     [InlineData("return require('bit').band(0xF0, 0x3C)", 48.0)]
     [InlineData("local ffi = require('ffi') return tonumber(ffi.new('int[1]', 7)[0])", 7.0)]
     public void NativeModulesLoadAndWork(string code, object expected)
