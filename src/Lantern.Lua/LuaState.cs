@@ -231,6 +231,7 @@ return function(f) return function(...) return check(f(...)) end end";
         CheckUsable();
         var L = CurrentThread;
         int top = lua_gettop(L);
+        lua_checkstack(L, 4);
         var err = Load(L, code, chunkName);
         if (err != null) throw err;
         err = PCall(L, 0, LUA_MULTRET);
@@ -258,6 +259,7 @@ return function(f) return function(...) return check(f(...)) end end";
 
     internal object?[] PopResults(IntPtr L, int oldTop)
     {
+        lua_checkstack(L, 2);
         int n = lua_gettop(L) - oldTop;
         var results = n == 0 ? Array.Empty<object?>() : new object?[n];
         for (int i = 0; i < n; i++) results[i] = ToObject(L, oldTop + 1 + i);
