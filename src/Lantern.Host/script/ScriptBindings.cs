@@ -23,7 +23,7 @@ public static class ScriptBindings
         // diagnostics
         typeof(LoggerHelper),
         // networking
-        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent),
+        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr),
         // platform services
         typeof(SDKManager), typeof(PlatformManager),
         // versions and resources
