@@ -16,7 +16,8 @@ namespace Lantern.Bench;
 [MemoryDiagnoser]
 [Config(typeof(OneProcessConfig))]
 [WarmupCount(3)]
-[IterationCount(8)]
+[IterationCount(15)]
+[MedianColumn]
 public class LuaInteropBench
 {
     public const int N = 200_000;
