@@ -27,6 +27,7 @@ public static class ScriptBindings
         typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
         // platform services
         typeof(Lantern.Host.Sdk.SDKManager), typeof(Lantern.Host.Sdk.PlatformManager),
+        typeof(Lantern.Host.Sdk.VoiceChatMgr), typeof(Lantern.Host.Sdk.VoiceChatEngine), typeof(Lantern.Host.Sdk.VoiceChatResult), typeof(Lantern.Host.Sdk.ImagePickerManager),
         // script host
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
