@@ -31,6 +31,7 @@ public static class ScriptBindings
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
         typeof(UIImageScaleAdapt),
+        typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
     };
 
     static bool _added;
