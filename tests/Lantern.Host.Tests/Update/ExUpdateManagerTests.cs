@@ -15,7 +15,7 @@ public sealed class ExUpdateManagerTests : ExUpdateRun
     {
     }
 
-    [NginxFact]
+    [Fact]
     public void The_check_queues_missing_extension_files_and_counts_the_present_ones()
     {
         // game state (absent: none) → queued, counted as present; sizes are distinct bits so each sum names its rows
@@ -188,6 +188,41 @@ public sealed class ExUpdateManagerTests : ExUpdateRun
     }
 
     [NginxFact]
+    public void A_file_that_cannot_be_stored_fails_like_a_failed_download()
+    {
+        var item = Publish("ext/blocked.bin", Bytes(300, 1));
+        Directory.CreateDirectory(item.fullName); // a folder where the file belongs
+        ScriptCallbacks();
+        Ex.CheckUpdateRes();
+        var errors = ErrorsDuring(() =>
+        {
+            Ex.SetPauseState(0);
+            Assert.True(RunUntilReal(() => Failed == 1));
+        });
+        Assert.Contains(errors, e => e.StartsWith("保存资源错误:"));
+        Assert.Contains("扩展包资源下载失败:" + item.fullName, errors);
+        Assert.Equal((0, 0, 0), (GameState(item.path), SavedList()[item.path].updateState, Ex.GetDownloadState()));
+        Assert.Empty(PartFiles());
+        Assert.True(RunUntilReal(() => Finished == 1));
+    }
+
+    [Fact]
+    public void A_script_function_is_released_when_replaced_and_when_the_manager_goes()
+    {
+        Lua.DoString("function one() end function two() end function three() end");
+        var (one, two, three) = (Lua.GetFunction("one")!, Lua.GetFunction("two")!, Lua.GetFunction("three")!);
+        Ex.finishCallbackLua = one;
+        Ex.finishCallbackLua = one;
+        Assert.False(one.IsDisposed);
+        Ex.finishCallbackLua = two;
+        Ex.errorCallbackLua = three;
+        Assert.True(one.IsDisposed);
+        Assert.False(two.IsDisposed);
+        SceneObject.DestroyNow(Ex.SceneObject);
+        Assert.True(two.IsDisposed && three.IsDisposed);
+    }
+
+    [NginxFact]
     public void A_missing_file_waits_for_the_retry_hook_and_the_downloader_stays_busy_until_it_completes()
     {
         var body = Bytes(900, 5);
@@ -216,7 +251,7 @@ public sealed class ExUpdateManagerTests : ExUpdateRun
         Assert.Equal(0, Failed);
     }
 
-    [NginxFact]
+    [Fact]
     public void The_finish_step_comes_at_once_when_nothing_is_missing_and_an_unsaved_list_reports_an_error()
     {
         var rows = new (string what, bool fullPackage, bool listUnwritable, int finished, int failed)[]
@@ -255,11 +290,10 @@ public sealed class ExUpdateManagerTests : ExUpdateRun
 
     public static TheoryData<int> WaitTimes => new() { 5, 2 };
 
-    [Theory]
+    [NginxTheory]
     [MemberData(nameof(WaitTimes))]
     public void A_queued_file_stored_meanwhile_is_dropped_and_the_next_starts_one_wait_later(int wait)
     {
-        if (!NginxCdn.Available) return;
         ExUpdateManager.NextDownloadWaitTime = wait;
         ExUpdateManager.needTimeUrl = true;
         Publish("ext/first.bin", Bytes(100, 1));

@@ -119,3 +119,12 @@ public abstract class ExUpdateRun : TempDataFolder, IClassFixture<NginxCdn>
     protected string[] PartFiles() =>
         Directory.Exists(ResDir) ? Directory.GetFiles(ResDir, "*" + UpdateManager.PartSuffix, SearchOption.AllDirectories) : Array.Empty<string>();
 }
+
+/// <summary>A theory that needs nginx; skipped with the reason when it is not installed.</summary>
+public sealed class NginxTheoryAttribute : TheoryAttribute
+{
+    public NginxTheoryAttribute()
+    {
+        if (!NginxCdn.Available) Skip = "nginx is not installed (scripts/install-deps.sh --test installs nginx-light)";
+    }
+}
