@@ -32,6 +32,7 @@ public static class ScriptBindings
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
         typeof(UIImageScaleAdapt),
+        typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
     };
 
     static bool _added;
