@@ -33,6 +33,7 @@ public static class ScriptBindings
         // UI
         typeof(UIImageScaleAdapt),
         typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
+        typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
     };
 
     static bool _added;
