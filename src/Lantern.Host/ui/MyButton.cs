@@ -94,8 +94,9 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Calls the click functions as a click would, without the host-side handler.</summary>
     public void Call()
     {
-        onClickLua?.Call(SceneObject);
-        onClickRedPointLua?.Call(SceneObject);
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
     }
 
     public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
@@ -148,8 +149,10 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
             isLong = false;
             return;
         }
-        onClickLua?.Call(SceneObject);
-        onClickRedPointLua?.Call(SceneObject);
-        onClickCSharp?.Invoke(SceneObject);
+        // a click function may destroy the button; the rest still get the object
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
+        onClickCSharp?.Invoke(go);
     }
 }
