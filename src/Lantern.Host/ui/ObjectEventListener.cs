@@ -97,5 +97,13 @@ public sealed partial class ObjectEventListener : Behaviour
     protected override void OnStart() => onStart?.Invoke(SceneObject);
     protected override void OnEnable() => onEnable?.Invoke(SceneObject);
     protected override void OnDisable() => onDisable?.Invoke(SceneObject);
-    protected override void OnDestroy() => onDestroy?.Invoke(SceneObject);
+
+    protected override void OnDestroy()
+    {
+        onDestroy?.Invoke(SceneObject);
+        // let go of the handlers (script functions among them) once the last report is made
+        onClick = onDoubleClick = onLongPress = onEnable = onDisable = onDestroy = onStart = onAwake = null;
+        onPress = null;
+        parameter = null;
+    }
 }
