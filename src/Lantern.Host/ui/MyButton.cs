@@ -35,11 +35,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     [NotSerialized] private readonly ScaleTween _scale = new();
 
     /// <summary>The object's button, added if missing; null for no object.</summary>
-    public static MyButton? Get(SceneObject? go)
-    {
-        if (go == null || go.IsDestroyed) return null;
-        return go.Get<MyButton>() ?? go.Add<MyButton>();
-    }
+    public static MyButton? Get(SceneObject? go) => FetchOrAdd.On<MyButton>(go);
 
     private static float Now => (float)Time.GameTime;
 
