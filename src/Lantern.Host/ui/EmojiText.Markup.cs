@@ -5,6 +5,8 @@ namespace Lantern.Host.UI;
 // Markup: stripping links and underlines, the display text, and the vertex ranges of the spans.
 public sealed partial class EmojiText
 {
+    private static readonly MatchEvaluator s_ReplaceKnown = m => IsKnown(m.Value, out _) ? Placeholder : m.Value;
+
     /// <summary>The text with link markup removed and the links' inner texts kept.</summary>
     public static string HrefFilter(string text) => Strip(s_HrefRegex, text);
 
@@ -40,7 +42,7 @@ public sealed partial class EmojiText
         if (isRepaire && EndsWithKnownCode(text, out int start))
             text = string.Concat(text.AsSpan(0, start), Placeholder.AsSpan(0, 1));
         if (replaceEmoji)
-            text = s_EmojiRegex.Replace(text, m => IsKnown(m.Value, out _) ? Placeholder : m.Value);
+            text = s_EmojiRegex.Replace(text, s_ReplaceKnown);
         return text;
     }
 

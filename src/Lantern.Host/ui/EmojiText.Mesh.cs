@@ -10,6 +10,7 @@ public sealed partial class EmojiText
 {
     private const string UnderlineStroke = "\u2014";
     [NotSerialized] private TextGenerator? _strokeGenerator;
+    [NotSerialized] private readonly Vertex[] _stroke = new Vertex[4];
     [NotSerialized] private readonly Dictionary<int, EmojiInfo> _emojiAt = new();
 
     public override float PreferredWidth
@@ -191,9 +192,8 @@ public sealed partial class EmojiText
     {
         var gen = _strokeGenerator ??= new TextGenerator();
         gen.Populate(UnderlineStroke, settings);
-        var quad = new Vertex[4];
-        for (int k = 0; k < 4 && k < gen.VertexCount; k++) quad[k] = gen.Vertices[k];
-        return quad;
+        for (int k = 0; k < 4; k++) _stroke[k] = k < gen.VertexCount ? gen.Vertices[k] : default;
+        return _stroke;
     }
 
     /// <summary>A band 0.2 font sizes high centred on the line from <paramref name="start"/> to <paramref name="end"/>.</summary>

@@ -50,7 +50,7 @@ public sealed partial class EmojiText : Label, IPointerClickHandler
 
     static EmojiText()
     {
-        EMOJI_OCCUPY = Lang.Get(PlaceholderTextId) ?? "";
+        EMOJI_OCCUPY = Lang.Get(PlaceholderTextId);
     }
 
     /// <summary>The stored text; every space becomes an ideographic space (U+3000) when set.</summary>
@@ -160,7 +160,7 @@ public sealed partial class EmojiText : Label, IPointerClickHandler
     {
         get
         {
-            if (string.IsNullOrEmpty(EMOJI_OCCUPY)) EMOJI_OCCUPY = Lang.Get(PlaceholderTextId) ?? "";
+            if (string.IsNullOrEmpty(EMOJI_OCCUPY)) EMOJI_OCCUPY = Lang.Get(PlaceholderTextId);
             return EMOJI_OCCUPY;
         }
     }

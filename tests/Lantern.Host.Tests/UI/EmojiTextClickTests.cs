@@ -45,7 +45,7 @@ public class EmojiTextClickTests : TempDataFolder
     }
 
     [Fact]
-    public void A_second_script_function_replaces_the_first_and_gets_the_bound_table()
+    public void A_second_script_function_replaces_the_first_and_gets_the_bound_table_from_a_script()
     {
         string script = Path.Combine(Root, "emoji_click.lua");
         File.WriteAllText(script, """
@@ -59,6 +59,8 @@ public class EmojiTextClickTests : TempDataFolder
             label:SetOnHrefClick(data, function() first = first + 1 end)
             label:SetOnHrefClick(data, function(t, href, pos, text) got = { t = t, href = href, pos = pos, text = text } end)
             assert(label.onHrefClick.ListenerCount == 1, "listeners: " .. label.onHrefClick.ListenerCount)
+            local extra = nil
+            label.onHrefClick:AddListener(function(t, href, pos, text) extra = pos end)
             local e = Lantern.PointerEventData(nil)
             e.Position = Lantern.Vector2(5000, 5000)
             label:OnPointerClick(e)
@@ -67,6 +69,7 @@ public class EmojiTextClickTests : TempDataFolder
             assert(got.t == data and got.t.name == "panel", "not the bound table")
             assert(got.href == nil and got.text == nil, "a click beside the link reported one")
             assert(got.pos.X == 5000 and got.pos.Y == 5000, "position " .. tostring(got.pos))
+            assert(extra and extra.X == 5000, "a listener added to the event did not run")
             """);
         Assert.Null(ScriptRunner.Run(script));
     }
