@@ -46,11 +46,7 @@ public sealed partial class EventTriggerListener : Behaviour,
     private OnTouchEventHandle LongClickUpHook => _longClickUp ??= LongClickUp;
 
     /// <summary>The object's listener, added if missing; null for no object.</summary>
-    public static EventTriggerListener? Get(SceneObject? go)
-    {
-        if (go == null || go.IsDestroyed) return null;
-        return go.Get<EventTriggerListener>() ?? go.Add<EventTriggerListener>();
-    }
+    public static EventTriggerListener? Get(SceneObject? go) => FetchOrAdd.On<EventTriggerListener>(go);
 
     private static float Now => (float)Time.GameTime;
 

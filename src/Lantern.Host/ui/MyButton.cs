@@ -35,11 +35,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     [NotSerialized] private readonly ScaleTween _scale = new();
 
     /// <summary>The object's button, added if missing; null for no object.</summary>
-    public static MyButton? Get(SceneObject? go)
-    {
-        if (go == null || go.IsDestroyed) return null;
-        return go.Get<MyButton>() ?? go.Add<MyButton>();
-    }
+    public static MyButton? Get(SceneObject? go) => FetchOrAdd.On<MyButton>(go);
 
     private static float Now => (float)Time.GameTime;
 
@@ -94,8 +90,9 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Calls the click functions as a click would, without the host-side handler.</summary>
     public void Call()
     {
-        onClickLua?.Call(SceneObject);
-        onClickRedPointLua?.Call(SceneObject);
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
     }
 
     public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
@@ -148,8 +145,10 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
             isLong = false;
             return;
         }
-        onClickLua?.Call(SceneObject);
-        onClickRedPointLua?.Call(SceneObject);
-        onClickCSharp?.Invoke(SceneObject);
+        // a click function may destroy the button; the rest still get the object
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
+        onClickCSharp?.Invoke(go);
     }
 }

@@ -39,11 +39,7 @@ public sealed partial class ObjectEventListener : Behaviour
     [NotSerialized] private bool _onPress;
     [NotSerialized] private float _pressTime;
 
-    public static ObjectEventListener? Get(SceneObject? go)
-    {
-        if (go == null || go.IsDestroyed) return null;
-        return go.Get<ObjectEventListener>() ?? go.Add<ObjectEventListener>();
-    }
+    public static ObjectEventListener? Get(SceneObject? go) => FetchOrAdd.On<ObjectEventListener>(go);
 
     /// <summary>The enabled flag of the object's 3D collider, else of its 2D collider, else false.</summary>
     public bool isColliderEnabled =>
@@ -97,5 +93,13 @@ public sealed partial class ObjectEventListener : Behaviour
     protected override void OnStart() => onStart?.Invoke(SceneObject);
     protected override void OnEnable() => onEnable?.Invoke(SceneObject);
     protected override void OnDisable() => onDisable?.Invoke(SceneObject);
-    protected override void OnDestroy() => onDestroy?.Invoke(SceneObject);
+
+    protected override void OnDestroy()
+    {
+        onDestroy?.Invoke(SceneObject);
+        // let go of the handlers (script functions among them) once the last report is made
+        onClick = onDoubleClick = onLongPress = onEnable = onDisable = onDestroy = onStart = onAwake = null;
+        onPress = null;
+        parameter = null;
+    }
 }

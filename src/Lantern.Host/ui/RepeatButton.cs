@@ -12,11 +12,7 @@ public sealed class RepeatButton : Behaviour, IPointerDownHandler, IPointerUpHan
     [NotSerialized] public float lastDownTime;
     [NotSerialized] public Signal onLongClick = new();
 
-    public static RepeatButton? Get(SceneObject? go)
-    {
-        if (go == null || go.IsDestroyed) return null;
-        return go.Get<RepeatButton>() ?? go.Add<RepeatButton>();
-    }
+    public static RepeatButton? Get(SceneObject? go) => FetchOrAdd.On<RepeatButton>(go);
 
     private static float Now => (float)Time.GameTime;
 

@@ -216,7 +216,8 @@ public class EventTriggerListenerTests
             l:Regist(kinds.OnClick, onClick)
             l:Regist(kinds.OnLongClick, onLong)
             l:Regist(kinds.OnClick, onClick)
-            l:UnRegist(kinds.OnClick, onClick)");
+            l:UnRegist(kinds.OnClick, onClick)
+            l:Regist(99, onClick)");
         _ui.Frames(30);
         _ui.Tap(2);
         _ui.Tap(20);

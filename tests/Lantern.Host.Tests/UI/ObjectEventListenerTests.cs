@@ -129,6 +129,8 @@ public class ObjectEventListenerTests : IDisposable
         go.SetActive(false);
         SceneObject.DestroyNow(go);
         Assert.Equal(new[] { "awake life", "enable life", "start life", "disable life", "destroy life" }, _log);
+        Assert.Null(l.onDestroy);
+        Assert.Null(l.onAwake);
         Assert.Null(ObjectEventListener.Get(null));
     }
 
