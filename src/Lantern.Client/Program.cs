@@ -22,6 +22,9 @@ Platform.Current = options.Platform;
 Platform.PackagePath = Path.GetFullPath(options.PackageDir ?? ClientPaths.DefaultPackage());
 Platform.DataPath = Path.GetFullPath(options.DataDir ?? ClientPaths.DefaultData());
 Platform.ScreenWidth = options.Width;
+// a desktop has no satellite position; LANTERN_LOCATION="latitude,longitude" gives it one
+if (DevicePosition.TryParse(Environment.GetEnvironmentVariable("LANTERN_LOCATION"), out var lat, out var lon))
+    LocationService.Simulate(lat, lon);
 Platform.ScreenHeight = options.Height;
 
 if (options.Demo != null)
@@ -53,6 +56,11 @@ else
             return 2;
         }
         GameStart.EntryName = options.Entry;
+    }
+    if (!Directory.Exists(Platform.PackagePath))
+    {
+        Console.Error.WriteLine($"lantern: no package folder at {Platform.PackagePath} (give --package DIR; ./run.sh packs the sample game)");
+        return 2;
     }
     LoggerHelper.Init();
     World.SceneBuilder = StartScene.Build;

@@ -49,10 +49,19 @@ public abstract unsafe class LuaCallable
 
     internal static unsafe IntPtr DispatchPointer => (IntPtr)(delegate* unmanaged<IntPtr, int>)&Dispatch;
 
+    internal static unsafe IntPtr BakedDispatchPointer => (IntPtr)(delegate* unmanaged<IntPtr, long, int>)&DispatchBaked;
+
+    /// <summary>Entry from a closure whose one upvalue holds (state slot, callable id).</summary>
     [UnmanagedCallersOnly]
-    static int Dispatch(IntPtr L)
+    static int Dispatch(IntPtr L) => Run(L, lua_tointeger(L, lua_upvalueindex(1)));
+
+    /// <summary>Entry from a per-callable native thunk that passes (state slot, callable id) itself.</summary>
+    [UnmanagedCallersOnly]
+    static int DispatchBaked(IntPtr L, long up) => Run(L, up);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Run(IntPtr L, long up)
     {
-        long up = lua_tointeger(L, lua_upvalueindex(1));
         var state = LuaState.FromSlotOrNull((int)(up >> 32));
         if (state == null) return 0;
         var prev = state.CurrentThread;

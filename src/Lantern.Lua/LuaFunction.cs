@@ -42,7 +42,7 @@ public sealed class LuaFunction : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    bool Begin(out LuaState s, out IntPtr L, out int top)
+    bool Begin(out LuaState s, out IntPtr L, out int top, int nargs = 4)
     {
         s = _state!;
         L = IntPtr.Zero;
@@ -56,7 +56,11 @@ public sealed class LuaFunction : IDisposable
         s.ReleasePending();
         L = s.CurrentThread;
         top = lua_gettop(L);
-        lua_checkstack(L, 8);
+        if (lua_checkstack(L, nargs + 4) == 0)
+        {
+            LuaLog.Error("a Lua function was called with too many arguments (" + nargs + ")");
+            return false;
+        }
         lua_rawgeti(L, LUA_REGISTRYINDEX, _ref);
         return true;
     }
@@ -169,7 +173,7 @@ public sealed class LuaFunction : IDisposable
     /// <summary>Calls with any arguments; returns every result (empty on error or when disposed).</summary>
     public object?[] CallAll(params object?[] args)
     {
-        if (!Begin(out var s, out var L, out var top)) return Array.Empty<object?>();
+        if (!Begin(out var s, out var L, out var top, args.Length)) return Array.Empty<object?>();
         foreach (var a in args) s.Push(L, a);
         if (!Run(s, L, args.Length, LUA_MULTRET))
         {
@@ -182,7 +186,7 @@ public sealed class LuaFunction : IDisposable
     /// <summary>Calls with any arguments; throws <see cref="LuaException"/> on a Lua error.</summary>
     public object?[] CallOrThrow(params object?[] args)
     {
-        if (!Begin(out var s, out var L, out var top)) throw new ObjectDisposedException(nameof(LuaFunction));
+        if (!Begin(out var s, out var L, out var top, args.Length)) throw new ObjectDisposedException(nameof(LuaFunction));
         foreach (var a in args) s.Push(L, a);
         var err = s.PCall(L, args.Length, LUA_MULTRET);
         if (err != null)
@@ -229,7 +233,7 @@ public sealed class LuaFunction : IDisposable
             LuaLog.Error("a Lua callback was raised off the script thread; the call was dropped");
             return Default(resultType);
         }
-        if (!Begin(out s, out var L, out var top)) return Default(resultType);
+        if (!Begin(out s, out var L, out var top, args.Length)) return Default(resultType);
         foreach (var a in args) s.Push(L, a);
         if (!Run(s, L, args.Length, resultType == null ? 0 : 1))
         {

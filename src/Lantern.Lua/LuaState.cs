@@ -33,7 +33,7 @@ public sealed unsafe partial class LuaState : IDisposable
         CurrentThread = MainThread;
         _ownerThread = Environment.CurrentManagedThreadId;
         UsesThunk = ErrorTrampoline.Available;
-        _entry = UsesThunk ? ErrorTrampoline.For(LuaCallable.DispatchPointer) : LuaCallable.DispatchPointer;
+        _entry = LuaCallable.DispatchPointer;
         lock (SlotGate)
         {
             int i = Array.IndexOf(_slots, null);
@@ -47,6 +47,7 @@ public sealed unsafe partial class LuaState : IDisposable
         }
         var L = MainThread;
         luaL_openlibs(L);
+        StackView.Check(L);
         lua_pushnumber(L, _slot);
         RawSetField(L, LUA_REGISTRYINDEX, SlotKey);
         Translator = new ObjectTranslator(this);
@@ -145,14 +146,17 @@ return function(f) return function(...) return check(f(...)) end end";
     /// <summary>Pushes a callable as a Lua function.</summary>
     public void PushCallable(IntPtr L, LuaCallable c)
     {
-        lua_pushinteger(L, ((nint)_slot << 32) | (nint)c.Id);
-        lua_pushcclosure(L, _entry, 1);
-        if (!UsesThunk)
+        long key = ((long)_slot << 32) | (uint)c.Id;
+        if (UsesThunk)
         {
-            lua_rawgeti(L, LUA_REGISTRYINDEX, _wrapRef);
-            lua_insert(L, -2);
-            if (lua_pcall(L, 1, 1, 0) != LUA_OK) throw new LuaException(PopError(L));
+            lua_pushcclosure(L, ErrorTrampoline.For(LuaCallable.BakedDispatchPointer, key), 0);
+            return;
         }
+        lua_pushinteger(L, (nint)key);
+        lua_pushcclosure(L, _entry, 1);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _wrapRef);
+        lua_insert(L, -2);
+        if (lua_pcall(L, 1, 1, 0) != LUA_OK) throw new LuaException(PopError(L));
     }
 
     /// <summary>Pushes a host function as a Lua function.</summary>
@@ -227,6 +231,7 @@ return function(f) return function(...) return check(f(...)) end end";
         CheckUsable();
         var L = CurrentThread;
         int top = lua_gettop(L);
+        lua_checkstack(L, 4);
         var err = Load(L, code, chunkName);
         if (err != null) throw err;
         err = PCall(L, 0, LUA_MULTRET);
@@ -254,6 +259,7 @@ return function(f) return function(...) return check(f(...)) end end";
 
     internal object?[] PopResults(IntPtr L, int oldTop)
     {
+        lua_checkstack(L, 2);
         int n = lua_gettop(L) - oldTop;
         var results = n == 0 ? Array.Empty<object?>() : new object?[n];
         for (int i = 0; i < n; i++) results[i] = ToObject(L, oldTop + 1 + i);
@@ -346,6 +352,23 @@ return function(f) return function(...) return check(f(...)) end end";
     internal int ClassTypesRef => _classTypesRef;
 
     internal int RoutineTickRef { get; set; }
+    internal int RoutinePendingRef { get; set; }
+
+    /// <summary>Routines waiting to resume (stopped ones left out).</summary>
+    public int PendingRoutines
+    {
+        get
+        {
+            if (_disposed || RoutinePendingRef <= 0) return 0;
+            var L = MainThread;
+            int top = lua_gettop(L);
+            lua_rawgeti(L, LUA_REGISTRYINDEX, RoutinePendingRef);
+            var err = PCall(L, 0, 1);
+            int n = err == null ? (int)lua_tonumber(L, -1) : 0;
+            lua_settop(L, top);
+            return n;
+        }
+    }
 
     /// <summary>Resumes the routines waiting for this phase; <paramref name="time"/> is the game time in seconds.</summary>
     public void TickRoutines(RoutinePhase phase, double time)

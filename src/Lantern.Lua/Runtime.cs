@@ -53,6 +53,11 @@ WaitForEndOfFrame = coroutine.waitforendofframe
 Yield = function() return park('frame') end
 
 local kinds = { [0] = 'update', 'fixed', 'eof' }
+local function pending()
+  local n = 0
+  for _, w in ipairs(waiting) do if not stopped[w[1]] then n = n + 1 end end
+  return n
+end
 return function(phase, t)
   now = t
   local kind = kinds[phase]
@@ -68,7 +73,7 @@ return function(phase, t)
   end
   waiting = keep
   for _, co in ipairs(ready) do run(co) end
-end";
+end, pending";
 
     public static void Install(LuaState s)
     {
@@ -88,8 +93,9 @@ end";
             LuaLog.Error(LuaApi_String(l) ?? "routine error");
             return 0;
         });
-        var err = s.PCall(L, 1, 1);
+        var err = s.PCall(L, 1, 2);
         if (err != null) throw err;
+        s.RoutinePendingRef = luaL_ref(L, LUA_REGISTRYINDEX);
         s.RoutineTickRef = luaL_ref(L, LUA_REGISTRYINDEX);
     }
 

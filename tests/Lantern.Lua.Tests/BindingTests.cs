@@ -18,6 +18,7 @@ public class Sample
     public static int Sum(params int[] xs) => xs.Sum();
     public static string Greet(string who = "you") => "hi " + who;
     public static void Fail() => throw new InvalidOperationException("host says no");
+    public static double Echo(double d) => d;
 
     public Sample() => Created++;
     public Sample(string name) : this() => Name = name;
@@ -83,8 +84,25 @@ public class BindingTests : IDisposable
     public void MembersAreReachable(string code, object expected) => Assert.Equal(expected, Run(code));
 
     [Theory]
+    [InlineData("-0.25")]
+    [InlineData("1e308")]
+    [InlineData("-1/0")]
+    [InlineData("2^53 + 2")]
+    [InlineData("0")]
+    [InlineData("-0")]
+    [InlineData("'12.5'")]
+    public void NumbersReadExactly(string lua)
+    {
+        Assert.True(Native.StackView.Usable);
+        Assert.Equal(true, Run($"local v = {lua} return Sample.Echo(v) == tonumber(v)"));
+        Assert.Equal(true, Run("local v = Sample.Echo(0/0) return v ~= v"));
+    }
+
+    [Theory]
     [InlineData("Sample.Pick(true)", "no overload of Sample.Pick")]
     [InlineData("Sample.Join('x', 'y', 1)", "bad argument #1")]
+    [InlineData("Sample.Echo()", "bad argument #1 (number expected, got no value)")]
+    [InlineData("Sample.Echo({})", "bad argument #1 (number expected, got table)")]
     [InlineData("Sample.New().Nope = 1", "'Nope' cannot be set on Sample")]
     [InlineData("return Sample.New().Nope", "'Nope' is not a member of Sample")]
     [InlineData("Sample.New().Add(3)", "call methods with ':'")]

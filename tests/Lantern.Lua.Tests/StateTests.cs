@@ -54,6 +54,12 @@ public class StateTests
         var add = s.GetFunction("add")!;
         Assert.Equal(5.0, add.Invoke<double, double, double>(2, 3));
         Assert.Equal(new object?[] { 9.0 }, add.CallAll(4.0, 5.0));
+        var many = s.DoString("return function(...) return select('#', ...), ... end")[0] as LuaFunction;
+        var args = Enumerable.Range(1, 300).Select(i => (object?)(double)i).ToArray();
+        var back = many!.CallAll(args);
+        Assert.Equal(301, back.Length);
+        Assert.Equal(300.0, back[0]);
+        Assert.Equal(300.0, back[300]);
         add.Dispose();
         add.Call(1, 2);
         Assert.Equal(0.0, add.Invoke<double, double, double>(1, 1));
@@ -71,6 +77,7 @@ public class StateTests
     [InlineData("return require('socket.core').gettime() > 0", true)]
     [InlineData("return require('mime.core').b64('hi')", "aGk=")]
     [InlineData("return require('socket').gettime() > 0", true)]
+    [InlineData("return require('re').match('hello world', '{%a+}')", "hello")]
     [InlineData("return require('bit').band(0xF0, 0x3C)", 48.0)]
     [InlineData("local ffi = require('ffi') return tonumber(ffi.new('int[1]', 7)[0])", 7.0)]
     public void NativeModulesLoadAndWork(string code, object expected)

@@ -2,6 +2,7 @@ using Lantern.Host.Boot;
 using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Res;
+using Lantern.Host.Sdk;
 using Lantern.Host.UI;
 using Lantern.Host.Update;
 using Lantern.Lua.Binding;
@@ -17,21 +18,23 @@ public static class ScriptBindings
     public static readonly Type[] HostClasses =
     {
         // start-up
-        typeof(GameSetting), typeof(MainProcess), typeof(SharpFuncMgr), typeof(GameStart), typeof(StartBGMgr),
-        typeof(UILang), typeof(UIUpdateLang),
+        typeof(GameSetting), typeof(MainProcess), typeof(StartBGMgr), typeof(UILang), typeof(UIUpdateLang), typeof(SharpFuncMgr),
+        typeof(GameStart),
         // diagnostics
-        typeof(LoggerHelper),
+        typeof(LoggerHelper), typeof(ProfilerTools),
         // networking
-        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager),
+        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr),
+        // platform services
+        typeof(SDKManager), typeof(PlatformManager),
+        typeof(VoiceChatMgr), typeof(VoiceChatEngine), typeof(VoiceChatResult), typeof(ImagePickerManager),
         // versions and resources
         typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
-        // platform services
-        typeof(Lantern.Host.Sdk.SDKManager), typeof(Lantern.Host.Sdk.PlatformManager),
-        typeof(Lantern.Host.Sdk.VoiceChatMgr), typeof(Lantern.Host.Sdk.VoiceChatEngine), typeof(Lantern.Host.Sdk.VoiceChatResult), typeof(Lantern.Host.Sdk.ImagePickerManager),
         // script host
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
         typeof(UIImageScaleAdapt),
+        typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
+        typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
     };
 
     static bool _added;

@@ -1,4 +1,6 @@
+using Lantern.Engine;
 using Lantern.Lua;
+using Lantern.Lua.Client;
 using Lantern.Lua.Binding;
 using Lantern.Lua.Loading;
 using Lantern.Lua.Modules;
@@ -9,10 +11,14 @@ namespace Lantern.Host.Script;
 /// <summary>
 /// Runs one script file in a full runtime (every bound type and native module) without a window,
 /// for development and tests. <c>require</c> looks beside the script first, then in the downloaded
-/// scripts and the built-in resources.
+/// scripts and the built-in resources. After the file returns, frames run on a manual clock while
+/// routines it started are waiting (at most <see cref="MaxFrames"/>); an error logged by a routine
+/// or a frame handler fails the run.
 /// </summary>
 public static class ScriptRunner
 {
+    public const int MaxFrames = 60 * 600;
+
     /// <summary>Runs the file; null when it returned normally, else the error with its Lua traceback.</summary>
     public static string? Run(string file)
     {
@@ -38,8 +44,26 @@ public static class ScriptRunner
             StructModule.Open(s);
             PbModule.Open(s);
             LuaBindings.RegisterAll(s);
-            s.DoFile(full);
-            return null;
+            var errors = new List<string>();
+            var oldError = LuaLog.Error;
+            LuaLog.Error = m =>
+            {
+                errors.Add(m);
+                oldError(m);
+            };
+            try
+            {
+                var driver = new HeadlessDriver();
+                s.PostToOwnerThread = World.Post;
+                s.DoFile(full);
+                new SceneObject("ScriptRunner").Add<LuaLooper>().State = s;
+                for (int i = 0; i < MaxFrames && errors.Count == 0 && s.PendingRoutines > 0; i++) driver.RunFrame();
+            }
+            finally
+            {
+                LuaLog.Error = oldError;
+            }
+            return errors.Count > 0 ? string.Join("\n", errors) : null;
         }
         catch (LuaException e)
         {

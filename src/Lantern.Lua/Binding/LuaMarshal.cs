@@ -30,6 +30,7 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double ToNumber(IntPtr L, int idx)
     {
+        if (StackView.Usable && StackView.TryNumber(L, idx, out var fast)) return fast;
         double d = lua_tonumber(L, idx);
         if (d == 0 && lua_type(L, idx) != LUA_TNUMBER && lua_isnumber(L, idx) == 0) throw ArgError(L, idx, "number");
         return d;
@@ -41,6 +42,11 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static string? ToStr(LuaState s, IntPtr L, int idx)
     {
+        if (StackView.Usable && StackView.IsString(L, idx))
+        {
+            var sp = lua_tostringfast(L, idx, out var slen);
+            return s.Strings.Decode(sp, (int)slen);
+        }
         int t = lua_type(L, idx);
         if (t == LUA_TSTRING)
         {

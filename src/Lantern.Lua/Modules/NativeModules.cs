@@ -43,7 +43,9 @@ end
 package.loaded['cjson'] = open(cjson, 'luaopen_cjson', 'cjson')('cjson')
 package.loaded['cjson.safe'] = open(cjson, 'luaopen_cjson_safe', 'cjson.safe')('cjson.safe')
 package.loaded['lpeg'] = open(lpeg, 'luaopen_lpeg', 'lpeg')('lpeg')
-lpeg = package.loaded['lpeg']
+if share then
+  package.preload['re'] = function(...) return assert(loadfile(share .. '/re.lua'))(...) end
+end
 if socketcore ~= nil then
   package.preload['socket.core'] = open(socketcore, 'luaopen_socket_core', 'socket.core')
   package.preload['mime.core'] = open(mimecore, 'luaopen_mime_core', 'mime.core')

@@ -49,5 +49,28 @@ assert(GameSetting.LoadLuaEnum.AB == 2)");
     }
 
     [Fact]
+    public void RoutinesRunToTheirEnd()
+    {
+        var done = Path.Combine(Root, "done.txt");
+        var f = Script("wait.lua", $@"
+coroutine.start(function()
+  coroutine.wait(2)
+  coroutine.step()
+  ToLuaUtil.WriteFileData([[{done}]], 'waited')
+end)");
+        Assert.Null(ScriptRunner.Run(f));
+        Assert.Equal("waited", File.ReadAllText(done));
+    }
+
+    [Fact]
+    public void AnErrorInARoutineFailsTheRun()
+    {
+        var f = Script("late.lua", "coroutine.start(function() coroutine.wait(1) error('late failure') end)");
+        var err = ScriptRunner.Run(f);
+        Assert.Contains("late failure", err);
+        Assert.Contains("stack traceback", err);
+    }
+
+    [Fact]
     public void MissingFileIsReported() => Assert.Contains("no such file", ScriptRunner.Run(Path.Combine(Root, "none.lua")));
 }

@@ -1,0 +1,51 @@
+namespace Lantern.Engine;
+
+public enum LocationServiceStatus { Stopped, Initializing, Running, Failed }
+
+/// <summary>One reading of the device position.</summary>
+public readonly record struct LocationInfo(float Latitude, float Longitude, double Timestamp);
+
+/// <summary>
+/// The device's satellite position. A desktop has none: the service stays off unless a position is
+/// given (<see cref="Simulate"/>), which a client takes from its settings and tests set directly.
+/// </summary>
+public static class LocationService
+{
+    private static LocationInfo? _simulated;
+
+    public static bool IsEnabledByUser { get; set; }
+    public static LocationServiceStatus Status { get; set; } = LocationServiceStatus.Stopped;
+    public static LocationInfo LastData { get; set; }
+    public static float DesiredAccuracy { get; private set; }
+    public static float UpdateDistance { get; private set; }
+
+    /// <summary>Makes the service report this position: enabled, and running once started.</summary>
+    public static void Simulate(float latitude, float longitude)
+    {
+        _simulated = new LocationInfo(latitude, longitude, 0);
+        IsEnabledByUser = true;
+    }
+
+    public static void Start(float desiredAccuracyMeters, float updateDistanceMeters)
+    {
+        DesiredAccuracy = desiredAccuracyMeters;
+        UpdateDistance = updateDistanceMeters;
+        if (_simulated is { } p)
+        {
+            LastData = p with { Timestamp = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0 };
+            Status = LocationServiceStatus.Running;
+        }
+        else if (Status == LocationServiceStatus.Stopped) Status = IsEnabledByUser ? LocationServiceStatus.Initializing : LocationServiceStatus.Failed;
+    }
+
+    public static void Stop() => Status = LocationServiceStatus.Stopped;
+
+    /// <summary>Back to a device without a position (tests).</summary>
+    public static void Reset()
+    {
+        _simulated = null;
+        IsEnabledByUser = false;
+        Status = LocationServiceStatus.Stopped;
+        LastData = default;
+    }
+}
