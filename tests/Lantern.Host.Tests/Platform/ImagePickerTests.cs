@@ -96,6 +96,21 @@ public class ImagePickerTests : SdkFixture
     }
 
     [Fact]
+    public void Scaling_down_averages_the_pixels_it_merges()
+    {
+        var source = new Texture(4, 2);
+        for (int x = 0; x < 4; x++)
+        {
+            source.SetPixel(x, 0, x < 2 ? new Color32(200, 0, 100, 255) : new Color32(0, 60, 0, 255));
+            source.SetPixel(x, 1, x < 2 ? new Color32(100, 0, 50, 255) : new Color32(0, 20, 0, 55));
+        }
+        var small = ImagePickerStandIn.ScaleDown(source, 2);
+        Assert.Equal((2, 1), (small.Width, small.Height));
+        Assert.Equal(new Color32(150, 0, 75, 255), small.GetPixel(0, 0));
+        Assert.Equal(new Color32(0, 40, 0, 155), small.GetPixel(1, 0));
+    }
+
+    [Fact]
     public void Show_gets_the_values_unchanged_and_a_missing_plugin_is_an_error_for_the_caller()
     {
         JavaClasses.InstallDefaults = null;
@@ -123,6 +138,8 @@ public class ImagePickerTests : SdkFixture
             local picker = ImagePickerManager.Instance
             picker.luaImageSuccHandle = function(path) table.insert(calls, 'ok ' .. path) end
             picker.luaErrorHandle = function(message) table.insert(calls, 'error ' .. message) end
+            heard = {}
+            picker.Failed:Add(function(message) table.insert(heard, message) end)
             """);
         var success = picker.luaImageSuccHandle!;
 
@@ -139,6 +156,7 @@ public class ImagePickerTests : SdkFixture
         Assert.Equal(new object?[] { "error denied", "ok a.png" }, Lua("return unpack(calls)"));
         Assert.Equal(new[] { "a.png", "b.png" }, completed);
         Assert.Equal(new[] { "denied", "denied again" }, failed);
+        Assert.Equal(new object?[] { "denied", "denied again" }, Lua("return unpack(heard)"));
         Assert.True(success.IsDisposed);
 
         Lua("ImagePickerManager.Instance.luaImageSuccHandle = function(path) table.insert(calls, 'late ' .. path) end");

@@ -135,6 +135,8 @@ public class VoiceChatTests : SdkFixture
             Assert.Equal(expected, WaitFor(kind, before + 1));
         }
         Assert.False(File.Exists(Path.Combine(Data, "d.wav")));
+        // scripts compare with the named codes
+        Assert.Equal(new object?[] { true }, Lua("return got.upload[#got.upload][1] == VoiceChatResult.Timeout"));
     }
 
     [Fact]
