@@ -35,6 +35,7 @@ public static class ScriptBindings
         typeof(UIImageScaleAdapt),
         typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
         typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
+        typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
     };
 
     static bool _added;
