@@ -1,6 +1,5 @@
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Diag;
 
 namespace Lantern.Host.UI;
 
@@ -22,12 +21,12 @@ public sealed class SliderAddTo : Behaviour
         mSliderParent = SceneObject.Get<Slider>();
         if (mSliderParent == null)
         {
-            LoggerHelper.LogError(SceneObject.Name + ",没有挂载Slider组件");
+            PlatformConsole.Error(SceneObject.Name + ",没有挂载Slider组件");
             return;
         }
         if (mImgAddTo == null)
         {
-            LoggerHelper.LogError("缓动底图为空");
+            PlatformConsole.Error("缓动底图为空");
             return;
         }
         mImgAddTo.Type = ImageType.Filled;

@@ -1,6 +1,5 @@
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Diag;
 
 namespace Lantern.Host.UI;
 
@@ -38,7 +37,7 @@ public sealed class UIComponentPath : Behaviour
         var target = TargetPath(fileName);
         if (target == null)
         {
-            LoggerHelper.LogError("UIComponentPath: refused file name '" + fileName + "'; it must be a plain name inside " + ExportFolder);
+            PlatformConsole.Error("UIComponentPath: refused file name '" + fileName + "'; it must be a plain name inside " + ExportFolder);
             return null;
         }
         RefreshPaths();
@@ -50,7 +49,7 @@ public sealed class UIComponentPath : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LoggerHelper.LogError("UIComponentPath: cannot write " + target + ": " + e.Message);
+            PlatformConsole.Error("UIComponentPath: cannot write " + target + ": " + e.Message);
             return null;
         }
     }
@@ -93,12 +92,12 @@ public sealed class UIComponentPath : Behaviour
     {
         if (name == null || name.Length < 2)
         {
-            LoggerHelper.LogError(name + ShortNameError);
+            PlatformConsole.Error(name + ShortNameError);
             return false;
         }
         if (!IsLuaName(name))
         {
-            LoggerHelper.LogError("UIComponentPath: '" + name + "' is not a Lua name; the entry is left out");
+            PlatformConsole.Error("UIComponentPath: '" + name + "' is not a Lua name; the entry is left out");
             return false;
         }
         return true;
