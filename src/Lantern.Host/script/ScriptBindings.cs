@@ -36,6 +36,7 @@ public static class ScriptBindings
         typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
         typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
         typeof(UIContentImmediate), typeof(UIPanel), typeof(FontScript), typeof(CustomerSortingOrder), typeof(CustomerMaterials), typeof(UIEffectMask), typeof(UIEffectRoot), typeof(UICircle), typeof(UIPlaySound), typeof(UISpriteAnimation),
+        typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
     };
 
     static bool _added;
