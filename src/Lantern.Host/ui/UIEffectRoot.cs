@@ -8,6 +8,9 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed class UIEffectRoot : Behaviour
 {
+    /// <summary>The renderers lifted by the last trigger; stays empty until the engine has renderers.</summary>
+    [NotSerialized] public readonly List<Component> rendererList = new();
+
     /// <summary>The order the effects below draw at: one above the accumulated order here.</summary>
     public int effectOrder => 1 + CustomerSortingOrder.AccumulatedOrder(SceneObject);
 
@@ -18,5 +21,6 @@ public sealed class UIEffectRoot : Behaviour
     public void TriggerSortingOrder()
     {
         // no renderers can sit below it until the engine has them; nothing to lift
+        rendererList.Clear();
     }
 }

@@ -21,7 +21,8 @@ public sealed class UIPlaySound : Behaviour
 
     [NotSerialized] private MyButton? _button;
     [NotSerialized] private ObjectEventListener.VoidDelegate? _clickHandler;
-    [NotSerialized] private ScrollDragSound? _dragHook;
+    [NotSerialized] private MyScrollRect? _scroll;
+    [NotSerialized] private VoidFunc? _dragHandler;
 
     protected override void OnCreate()
     {
@@ -33,11 +34,12 @@ public sealed class UIPlaySound : Behaviour
                 if (_button != null) _button.onClickCSharp = _clickHandler;
                 break;
             case UIEvent.OnBeginDrag or UIEvent.OnDrag or UIEvent.OnEndDrag or UIEvent.OnScroll:
-                // a drag of the object's scroll view begins: every drag kind sounds then, not during the drag
-                if (SceneObject.Get<ScrollRect>() != null)
+                // every drag kind sounds when a drag of the object's scroll view begins, not during it
+                _scroll = SceneObject.Get<MyScrollRect>();
+                if (_scroll != null)
                 {
-                    _dragHook = SceneObject.Add<ScrollDragSound>();
-                    _dragHook.owner = this;
+                    _dragHandler = Play;
+                    _scroll.onBeginDragCSharp += _dragHandler;
                 }
                 break;
         }
@@ -56,22 +58,11 @@ public sealed class UIPlaySound : Behaviour
     protected override void OnDestroy()
     {
         if (_button is { IsDestroyed: false } && _button.onClickCSharp == _clickHandler) _button.onClickCSharp = null;
-        if (_dragHook is { IsDestroyed: false }) SceneObject.DestroyNow(_dragHook);
+        if (_scroll is { IsDestroyed: false } && _dragHandler != null) _scroll.onBeginDragCSharp -= _dragHandler;
     }
 
     public void Play() => UISoundMgr.PlaySound(audioClip, volume);
 
     /// <summary>Plays, whatever it is handed (for event tables that pass the object and the event).</summary>
     public void PlaySoundHandle(object? obj, object? eventData) => Play();
-}
-
-/// <summary>Beside a scroll view (which already takes begin-drag): sounds its owner when a drag begins.</summary>
-public sealed class ScrollDragSound : Behaviour, IBeginDragHandler
-{
-    [NotSerialized] internal UIPlaySound? owner;
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-        if (owner is { IsDestroyed: false }) owner.Play();
-    }
 }

@@ -44,7 +44,8 @@ public sealed class UIComponentPathTests : IDisposable
     public void Enabling_writes_a_skeleton_that_loads_the_marked_children_and_hooks_the_buttons()
     {
         var c = Screen(("Top/Title", UIComponentType.Text), ("Top/CloseBtn", UIComponentType.Button),
-            ("Icon", UIComponentType.DynamicImage), ("Body", UIComponentType.Transform), ("Body/Say \"hi\"", UIComponentType.GameObject));
+            ("Icon", UIComponentType.DynamicImage), ("Body", UIComponentType.Transform), ("Body/Say \"hi\"", UIComponentType.GameObject),
+            ("Say \"hi\"\n/Label", UIComponentType.Image));
         c.SceneObject.SetActive(true);
         var file = Path.Combine(_root, "ComponentData.lua");
         var lua = File.ReadAllText(file);
@@ -60,7 +61,8 @@ public sealed class UIComponentPathTests : IDisposable
         Assert.Contains("    self.body = self.transform:Find(\"Body\") \n", lua);
         Assert.Contains("EventMgr:AddEvent(e, f)", lua);
         Assert.Contains("EventMgr:RemoveEvent(e, f)", lua);
-        Assert.DoesNotContain("Say", lua);                     // not a Lua name: left out
+        Assert.DoesNotContain("self.say", lua);                // not a Lua name: left out
+        Assert.Contains("    self.label = self.transform:Find(\"Say \\\"hi\\\"\\010/Label\").SceneObject:Get(Lantern.Image) \n", lua);
 
         // the skeleton is valid Lua
         using var state = new LuaState();

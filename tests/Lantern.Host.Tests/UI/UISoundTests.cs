@@ -110,20 +110,48 @@ public sealed class UISoundTests : IDisposable
         return s;
     }
 
+    private MyScrollRect ScrollView()
+    {
+        var back = UiFactory.CreateImage("list", _ui.Canvas.Transform, new Vector2(300, 300), Color.White);
+        var view = back.SceneObject.Add<MyScrollRect>();
+        var viewport = UiFactory.CreateRect("Viewport", back.Transform, Vector2.Zero);
+        viewport.Stretch();
+        viewport.SceneObject.Add<RectMask>();
+        var content = UiFactory.CreateRect("Content", viewport, Vector2.Zero);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1200);
+        view.Viewport = viewport;
+        view.Content = content;
+        view.Horizontal = false;
+        return view;
+    }
+
     [Fact]
     public void A_drag_trigger_on_a_scroll_view_sounds_when_the_drag_begins_not_during_it()
     {
         new SceneObject(UISoundMgr.UICameraName);
-        var view = UiFactory.CreateScrollView("list", _ui.Canvas.Transform, new Vector2(300, 300), Color.White);
-        view.Content!.SizeDelta = new Vector2(0, 1200);
-        AddSound(view.SceneObject, UIPlaySound.UIEvent.OnDrag, "swish");
+        var view = ScrollView();
+        int hostCalls = 0;
+        view.onBeginDragCSharp = () => hostCalls++;
+        var sound = AddSound(view.SceneObject, UIPlaySound.UIEvent.OnDrag, "swish");
         _ui.Frames(1);
 
         _ui.Press(PointerScene.Centre);
         for (int i = 1; i <= 20; i++) _ui.MoveTo(PointerScene.Centre + new Vector2(0, i * 6));
-        Assert.True(view.Velocity != Vector2.Zero || view.VerticalNormalizedPosition < 1, "the view scrolled");
         _ui.Release();
+        Assert.True(view.VerticalNormalizedPosition < 1, "the view scrolled");
         Assert.Equal(new[] { "swish" }, Played());
+        Assert.Equal(1, hostCalls);                              // added beside the earlier handler
+
+        SceneObject.DestroyNow(sound);                           // and taken away with the component
+        _ui.Frames(10);
+        _ui.Press(PointerScene.Centre);
+        for (int i = 1; i <= 5; i++) _ui.MoveTo(PointerScene.Centre + new Vector2(0, i * 6));
+        _ui.Release();
+        Assert.Single(Played());
+        Assert.Equal(2, hostCalls);
     }
 
     [Fact]
