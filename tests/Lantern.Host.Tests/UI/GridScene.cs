@@ -25,8 +25,10 @@ internal sealed class GridScene : IDisposable
     public LoopGridLayoutGroup Loop { get; }
     public List<RectTransform> Cells { get; } = new();
 
-    public GridScene(int amount, int cells = 12, float viewHeight = 300, GridConstraint constraint = GridConstraint.FixedColumnCount)
+    public GridScene(int amount, int cells = 12, float viewHeight = 300, GridConstraint constraint = GridConstraint.FixedColumnCount,
+        Vector2? cellSize = null, Vector2 spacing = default, int padding = 0)
     {
+        var size = cellSize ?? new Vector2(100, 100);
         Ui.Go.SetActive(false);
         var view = RectTransform.Create("view", Ui.Canvas.Transform);
         view.Pivot = new Vector2(0.5f, 1);
@@ -43,7 +45,9 @@ internal sealed class GridScene : IDisposable
         View.Viewport = viewport;
         View.Content = Content;
         Grid = Content.SceneObject.Add<GridLayoutGroup>();
-        Grid.CellSize = new Vector2(100, 100);
+        Grid.CellSize = size;
+        Grid.Spacing = spacing;
+        Grid.Padding = new RectOffset(padding, padding, padding, padding);
         Grid.Constraint = constraint;
         Grid.ConstraintCount = 3;
         Fitter = Content.SceneObject.Add<ContentSizeFitter>();
@@ -55,7 +59,7 @@ internal sealed class GridScene : IDisposable
             Cells.Add(cell);
         }
         var item = RectTransform.Create("item", Ui.Canvas.Transform);
-        item.SizeDelta = new Vector2(100, 100);
+        item.SizeDelta = size;
         item.SceneObject.SetActive(false);
 
         Loop = Content.SceneObject.Add<LoopGridLayoutGroup>();
@@ -96,6 +100,9 @@ internal sealed class GridScene : IDisposable
     /// <summary>The cells in sibling order, as "name@row" with the row from the cell's top edge.</summary>
     public string[] Layout() => Loop.children
         .Select(c => $"{c.Name}@{(int)MathF.Round(-c.AnchoredPosition.Y / 100)}").ToArray();
+
+    /// <summary>The cells in sibling order, as "name@y" with the y of the cell's top edge.</summary>
+    public string[] Tops() => Loop.children.Select(c => $"{c.Name}@{MathF.Round(c.AnchoredPosition.Y)}").ToArray();
 
     public void Dispose() => Lua.Dispose();
 }

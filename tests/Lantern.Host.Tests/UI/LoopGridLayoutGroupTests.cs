@@ -43,6 +43,30 @@ public class LoopGridLayoutGroupTests
     }
 
     [Fact]
+    public void Padding_sizes_the_content_and_spacing_places_moved_rows_and_the_width_is_the_trigger()
+    {
+        // cells 100 wide and 50 tall, 10 apart vertically, 5 of padding; rows start at -5, -65, -125, -185
+        using var s = new GridScene(100, viewHeight: 150, cellSize: new Vector2(100, 50), spacing: new Vector2(0, 10), padding: 5);
+        s.SetUp();
+        Assert.Equal(new Vector2((100 + 5) * 3 + 5, (50 + 5) * 33 + 5), s.Content.Rect.Size);
+        var tops = s.Tops();
+        Assert.Equal(new[] { "cell0@-5", "cell3@-65", "cell9@-185" }, new[] { tops[0], tops[3], tops[9] });
+
+        // the first row's bottom edge (-55) must rise a cell width (100) above the view's top, not a cell height
+        s.ScrollTo(154);
+        Assert.Equal(11, s.Loop.realIndex);
+        s.ScrollTo(155);
+        Assert.Equal(14, s.Loop.realIndex);
+        Assert.Equal(new[] { "cell0@-245", "cell1@-245", "cell2@-245" }, s.Tops()[9..]);
+        Assert.Equal(s.Cells[4].AnchoredPosition.X, s.Cells[1].AnchoredPosition.X);
+
+        // the view's bottom test point sits a spacing below it; a row back on top is a row pitch above the first
+        s.ScrollTo(154);
+        Assert.Equal(11, s.Loop.realIndex);
+        Assert.Equal(new[] { "cell0@-5", "cell1@-5", "cell2@-5" }, s.Tops()[..3]);
+    }
+
+    [Fact]
     public void A_long_jump_still_moves_one_row_per_notification()
     {
         using var s = new GridScene(100);
@@ -121,6 +145,29 @@ public class LoopGridLayoutGroupTests
         Assert.Equal(layout, s.Layout());
         Assert.Equal(11, s.Loop.realIndex);
         Assert.Equal(records ? 500 : 0, s.Loop.startPosition.Y);
+    }
+
+    [Fact]
+    public void Set_up_without_a_scroll_view_above_logs_an_error_and_leaves_the_grid_alone()
+    {
+        using var s = new GridScene(100);
+        // the content straight under the canvas: no scroll view two levels up
+        s.Content.SetParent(s.Ui.Canvas.Transform, keepWorld: false);
+        var errors = new List<string>();
+        void OnLog(string text, string stack, LogKind kind) { if (kind == LogKind.Error) errors.Add(text); }
+        PlatformConsole.MessageLogged += OnLog;
+        try
+        {
+            s.Loop.isChild = true;
+            s.Ui.Frames(3);
+        }
+        finally { PlatformConsole.MessageLogged -= OnLog; }
+        Assert.Single(errors);
+        Assert.Contains("ScrollRect", errors[0]);
+        Assert.False(s.Loop.hasInit);
+        Assert.True(s.Grid.Enabled);
+        Assert.Equal(0, s.Fills);
+        s.Loop.ScrollCallback(Vector2.Zero);
     }
 
     [Fact]
