@@ -5,7 +5,7 @@ namespace Lantern.Host.UI;
 /// <summary>What a marked-up child becomes in the written screen skeleton.</summary>
 public enum UIComponentType
 {
-    GameObject = 0,
+    SceneObject = 0,
     Transform = 1,
     Text = 2,
     Image = 3,

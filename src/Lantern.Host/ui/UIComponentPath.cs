@@ -129,7 +129,7 @@ public sealed class UIComponentPath : Behaviour
             var find = "self.transform:Find(" + LuaString(path) + ")";
             switch (d.UIType)
             {
-                case UIComponentType.GameObject: view.Append($"    self.{n} = {find}.SceneObject \n"); break;
+                case UIComponentType.SceneObject: view.Append($"    self.{n} = {find}.SceneObject \n"); break;
                 case UIComponentType.Transform: view.Append($"    self.{n} = {find} \n"); break;
                 case UIComponentType.Text: view.Append($"    self.{n} = {find}.SceneObject:Get(Lantern.Label) \n"); break;
                 case UIComponentType.Image: view.Append($"    self.{n} = {find}.SceneObject:Get(Lantern.Image) \n"); break;

@@ -44,7 +44,7 @@ public sealed class UIComponentPathTests : IDisposable
     public void Enabling_writes_a_skeleton_that_loads_the_marked_children_and_hooks_the_buttons()
     {
         var c = Screen(("Top/Title", UIComponentType.Text), ("Top/CloseBtn", UIComponentType.Button),
-            ("Icon", UIComponentType.DynamicImage), ("Body", UIComponentType.Transform), ("Body/Say \"hi\"", UIComponentType.GameObject),
+            ("Icon", UIComponentType.DynamicImage), ("Body", UIComponentType.Transform), ("Body/Say \"hi\"", UIComponentType.SceneObject),
             ("Say \"hi\"\n/Label", UIComponentType.Image));
         c.SceneObject.SetActive(true);
         var file = Path.Combine(_root, "ComponentData.lua");
