@@ -57,6 +57,11 @@ else
         }
         GameStart.EntryName = options.Entry;
     }
+    if (!Directory.Exists(Platform.PackagePath))
+    {
+        Console.Error.WriteLine($"lantern: no package folder at {Platform.PackagePath} (give --package DIR; ./run.sh packs the sample game)");
+        return 2;
+    }
     LoggerHelper.Init();
     World.SceneBuilder = StartScene.Build;
     World.LoadScene(StartScene.Name);

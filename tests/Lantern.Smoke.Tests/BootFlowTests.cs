@@ -111,4 +111,19 @@ public class BootFlowTests
             "GameStart StartAuditGame...", "GameStart StartIOSGame...", "GameStart InitKavroSDK...", "GameStart StartCheckVersion...");
         Assert.DoesNotContain("GameStart RequestInitPHP...", run.Log);
     }
+
+    [Fact]
+    public void A_forced_update_from_the_sdk_removes_the_downloads_and_the_boot_goes_on_after_its_success()
+    {
+        using var run = new BootRun(_sample);
+        var stale = Path.Combine(run.Data, "res", "stale.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
+        File.WriteAllText(stale, "left from an older client");
+        run.Environment["LANTERN_SDK_UPDATE"] = "forced";
+        run.Start();
+        WaitForScripts(run);
+        run.AssertInOrder("GameStart InitKavroSDK...", "forceUpdateHandle isUpdate:True, isForce:True", "GameStart StartCheckVersion...");
+        Assert.False(File.Exists(stale));
+        Assert.Equal("1.0.0.101", File.ReadAllText(Path.Combine(run.Data, "res", "VERSION")).Trim());
+    }
 }

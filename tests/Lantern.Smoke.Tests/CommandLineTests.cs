@@ -24,8 +24,17 @@ public class CommandLineTests
     public void Headless_run_stops_after_the_frames_asked_for()
     {
         var data = ClientProcess.TempDir("lantern-data");
-        var result = ClientProcess.Run(["--headless", "--frames", "5", "--data", data, "--platform", "android"]);
+        var result = ClientProcess.Run(["--demo", "empty", "--headless", "--frames", "5", "--data", data, "--platform", "android"]);
         Assert.True(result.ExitCode == 0, result.StdErr);
+    }
+
+    [Fact]
+    public void Without_a_package_folder_the_client_says_so_and_exits_2()
+    {
+        var dir = ClientProcess.TempDir("lantern-nopkg");
+        var result = ClientProcess.Run(["--package", Path.Combine(dir, "missing"), "--data", dir, "--headless", "--frames", "3"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("no package folder", result.StdErr);
     }
 
     [Theory]

@@ -1,13 +1,12 @@
 using Lantern.Host.Diag;
 using Lantern.Host.Update;
-using Lantern.Host.Util;
 
 namespace Lantern.Host.Boot;
 
 /// <summary>The "res" folder of downloaded resources in the data folder.</summary>
 public static class DownloadedResources
 {
-    public static string Folder => CommonUtils.JoinPath(CommonPath.DataPath, CommonPath.ResDirName);
+    public static string Folder => CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName);
 
     /// <summary>Deletes the folder with everything in it, if it exists; a failure is logged, not thrown.</summary>
     public static void Delete()

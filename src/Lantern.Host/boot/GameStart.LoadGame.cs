@@ -2,6 +2,7 @@ using Lantern.Engine;
 using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Res;
+using Lantern.Host.Sdk;
 
 namespace Lantern.Host.Boot;
 
@@ -17,6 +18,7 @@ public sealed partial class GameStart
         MainProcess.SetProgress(0.4f, 200);
         ReportEvent("LoadingResource 40%");
         StartPlatformServices();
+        VoiceChatMgr.Instance.Init();
         PhpManager.Instance.Init();
         var resources = SceneObject.Add<ResourcesMgr>();
         resources.printLog = GameSetting.InitFlag("PrintResLog");

@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Host.Script;
+using Lantern.Host.UI;
 
 namespace Lantern.Host.Boot;
 
@@ -11,6 +12,7 @@ public sealed partial class GameStart
     public void StartLoadLua()
     {
         LuaMgr.StartLua();
+        EmojiText.InitEmojiIndex();
     }
 
     public void ResetLuaMoudle() => CallLater(nameof(DestroyAndRestartLuaModule), RestartStepSeconds);

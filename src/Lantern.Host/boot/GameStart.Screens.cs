@@ -89,7 +89,7 @@ public sealed partial class GameStart
 
     // A downloaded copy wins over the packaged one.
     private static string ImageUrl(string localPath, string name) =>
-        File.Exists(localPath) ? "file:///" + localPath : PackagedUrl(name);
+        File.Exists(FileUrl.LocalPath(localPath)) ? "file:///" + localPath : PackagedUrl(name);
 
     private static string PackagedUrl(string name)
     {

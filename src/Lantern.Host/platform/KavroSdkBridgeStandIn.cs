@@ -61,8 +61,9 @@ public sealed class KavroSdkBridgeStandIn
         }
         _initialised = true;
         SdkStandInDriver.Ensure();
-        Send(Message(KavroSdkCallback.INIT, KavroSdkCallback.CODE_SUCC));
+        // an update is announced before the init answer, so the client clears its downloads before it goes on
         if (_settings.Update != StandInSettings.UpdateReport.None) SendCompat("checkUpdate", UpdateData());
+        Send(Message(KavroSdkCallback.INIT, KavroSdkCallback.CODE_SUCC));
     }
 
     public void Login()

@@ -23,6 +23,8 @@ public static class SdkStandIns
         JavaClasses.Register(Publisher.CreateClass());
         foreach (var cls in Assist.CreateClasses()) JavaClasses.Register(cls);
         JavaClasses.Register(JavaReflectArray.Create());
+        JavaClasses.Register(new VoiceChatStandIn(VoiceChatStandInSettings.Load()).CreateClass());
+        JavaClasses.Register(new ImagePickerStandIn().CreateClass());
         var publisher = Publisher;
         SdkStandInDriver.BackKeyPressed = publisher.BackKey;
     }

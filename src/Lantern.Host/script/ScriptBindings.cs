@@ -21,17 +21,22 @@ public static class ScriptBindings
         typeof(GameSetting), typeof(MainProcess), typeof(StartBGMgr), typeof(UILang), typeof(UIUpdateLang), typeof(SharpFuncMgr),
         typeof(GameStart),
         // diagnostics
-        typeof(LoggerHelper),
+        typeof(LoggerHelper), typeof(ProfilerTools),
         // networking
         typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr),
         // platform services
         typeof(SDKManager), typeof(PlatformManager),
+        typeof(VoiceChatMgr), typeof(VoiceChatEngine), typeof(VoiceChatResult), typeof(ImagePickerManager),
         // versions and resources
         typeof(IOUtils), typeof(GameVersion), typeof(GameVersionManager), typeof(ExUpdateManager), typeof(ResourcesMgr),
         // script host
         typeof(ToLuaUtil), typeof(LuaMgr),
         // UI
         typeof(UIImageScaleAdapt),
+        typeof(EventTriggerListener), typeof(ObjectEventListener), typeof(MyButton), typeof(CloseButton), typeof(RepeatButton), typeof(BtnEvent),
+        typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
+        typeof(UIContentImmediate), typeof(UIPanel), typeof(FontScript), typeof(CustomerSortingOrder), typeof(CustomerMaterials), typeof(UIEffectMask), typeof(UIEffectRoot), typeof(UICircle), typeof(UIPlaySound), typeof(UISpriteAnimation),
+        typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
     };
 
     static bool _added;

@@ -162,24 +162,34 @@ public partial class ToLuaUtil
     }
 
     /// <summary>True when the first touch (or the origin when there is none) is over a UI element that takes hits.</summary>
+    /// <summary>True when the first touch (or the origin) is over a UI element, cast against every raycaster.</summary>
     public static bool CheckGuiRaycastObjects()
     {
         var p = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Vector2.Zero;
-        return HitsUI(p);
+        return HitsUI(EventSystem.Current, p, null);
     }
 
-    /// <summary>True when the screen point is over a UI element that takes hits.</summary>
-    public static bool CheckGuiRaycastObjects(float x, float y) => HitsUI(new Vector2(x, y));
-
-    static bool HitsUI(Vector2 screen)
+    /// <summary>The same pointer event for that event system, cast only against that raycaster.</summary>
+    public static bool CheckGuiRaycastObjects(EventSystem eventSystem, GraphicRaycaster raycaster)
     {
-        foreach (var g in World.FindAll<Graphic>())
-        {
-            if (!g.RaycastTarget || !g.IsActiveAndEnabled || g.Transform is not RectTransform rt) continue;
-            var cam = g.Canvas?.EventCamera;
-            if (RectTransformUtility.RectangleContainsScreenPoint(rt, screen, cam) && g.Raycast(screen, cam)) return true;
-        }
-        return false;
+        var p = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Vector2.Zero;
+        return HitsUI(eventSystem, p, raycaster);
+    }
+
+    /// <summary>True when the screen point is over a UI element, cast against every raycaster.</summary>
+    public static bool CheckGuiRaycastObjects(float x, float y) => HitsUI(EventSystem.Current, new Vector2(x, y), null);
+
+    static readonly List<RaycastResult> _uiHits = new();
+
+    static bool HitsUI(EventSystem? eventSystem, Vector2 screen, GraphicRaycaster? only)
+    {
+        var data = new PointerEventData(eventSystem) { Position = screen, PressPosition = screen };
+        _uiHits.Clear();
+        if (only != null) only.Raycast(data, _uiHits);
+        else eventSystem?.RaycastAll(data, _uiHits);
+        bool hit = _uiHits.Count > 0;
+        _uiHits.Clear();
+        return hit;
     }
 
     public static float GetMultiInputDistance() =>

@@ -12,16 +12,8 @@ public sealed partial class ExUpdateManager
     /// <summary>Append a time query to every extension download address.</summary>
     public static bool needTimeUrl;
 
-    private static readonly object InstanceGate = new();
-    private static ExUpdateManager? _instance;
-
-    public static ExUpdateManager Instance
-    {
-        get { lock (InstanceGate) return _instance ??= new ExUpdateManager(); }
-    }
-
-    public long m_downloadCompleteSize;
-    public long m_noSaveSize;
+    /// <summary>The game list is written again once more than this many bytes were stored since the last write.</summary>
+    public const long SaveEveryBytes = 1024 * 1024 - 1;
 
     /// <summary>Stores the received bytes of a finished request; nothing when it received none.</summary>
     public void SaveResToLocal(string path, WebRequest response)
@@ -46,37 +38,30 @@ public sealed partial class ExUpdateManager
         }
         else
         {
+            string target = item.fullName.Replace("file://", "");
+            string temp = target + UpdateManager.PartSuffix;
             try
             {
-                string target = item.fullName.Replace("file://", "");
-                string dir = item.fullDir.Replace("file://", "");
                 if (!CommonPath.IsInside(target, CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName)))
                     throw new IOException("the path leaves the data folder");
-                Directory.CreateDirectory(dir);
-                string temp = target + ".part";
+                Directory.CreateDirectory(item.fullDir.Replace("file://", ""));
                 File.WriteAllBytes(temp, bytes);
                 File.Move(temp, target, true);
                 if (server != null) item.CopyValue(server);
                 item.updateState = 2;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 PlatformConsole.Error("保存资源错误:" + e.Message);
+                try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception) { /* a later store overwrites it */ }
             }
         }
         if (item.exState == 1) m_downloadCompleteSize += item.size;
         m_noSaveSize += item.size;
-        if (m_noSaveSize > 1_048_575)
+        if (m_noSaveSize > SaveEveryBytes)
         {
-            ResListManager.SaveResList(GameVersionManager.gameResDict, false);
+            TrySaveGameList();
             m_noSaveSize = 0;
         }
-    }
-
-    /// <summary>Forgets the singleton (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (InstanceGate) _instance = null;
-        needTimeUrl = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Engine.UI;
 using Lantern.Host.Boot;
 using Lantern.Host.Net;
 using Lantern.Host.Res;
@@ -129,5 +130,41 @@ public class GameStartTests : SettingsFixture
         Assert.Equal(_backend.Sent[0].Url, _backend.Sent[1].Url);
         Assert.True(GameSetting.HideLogoImg);
         Assert.True(GameSetting.IsFullPackage);
+    }
+
+    [Fact]
+    public void The_loading_background_prefers_the_downloaded_picture_and_the_start_screen_shows_the_packaged_one()
+    {
+        static byte[] Jpg(byte r, byte g, byte b)
+        {
+            var t = new Texture(64, 48);
+            for (int y = 0; y < 48; y++)
+                for (int x = 0; x < 64; x++) t.SetPixel(x, y, new Color32(r, g, b, 255));
+            return ImageCodec.EncodeJpg(t);
+        }
+        var packaged = Path.Combine(Package, "start", "bg.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(packaged)!);
+        File.WriteAllBytes(packaged, Jpg(0, 200, 0));
+        var downloaded = Path.Combine(Data, "res", "start", "bg.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(downloaded)!);
+        File.WriteAllBytes(downloaded, Jpg(200, 0, 0));
+
+        var canvas = UiFactory.CreateCanvas("UICanvas", 1f);
+        var root = new SceneObject("UIRoot");
+        canvas.Transform.SetParent(root.Transform, false);
+        var panel = UiFactory.CreateRect("LoadingPanel", canvas.Transform, new System.Numerics.Vector2(1280, 720));
+        var loadingBg = UiFactory.CreateImage("BG", panel, new System.Numerics.Vector2(10, 10), Color.White);
+        loadingBg.SceneObject.SetActive(false);
+        var startPanel = UiFactory.CreateRect("StartBGPanel", canvas.Transform, new System.Numerics.Vector2(1280, 720));
+        var startBg = UiFactory.CreateImage("BG", startPanel, new System.Numerics.Vector2(10, 10), Color.White);
+        Boot(useInit: false);
+        Assert.True(Settle(() => startBg.Sprite != null && loadingBg.Sprite != null), "the pictures never arrived");
+
+        Assert.True(loadingBg.SceneObject.ActiveSelf);
+        Assert.True(loadingBg.Sprite!.Texture.GetPixel(32, 24).R > 150, "the loading background is not the downloaded picture");
+        Assert.True(startBg.Sprite!.Texture.GetPixel(32, 24).R > 150, "the start background ignores the downloaded picture");
+        Assert.Equal(new System.Numerics.Vector2(64, 48), loadingBg.RectTransform.SizeDelta);
+        // a 64x48 picture covers a 1280x720 screen on a height-matched canvas
+        Assert.Equal(20f, loadingBg.Transform.LocalScale.X, 3);
     }
 }

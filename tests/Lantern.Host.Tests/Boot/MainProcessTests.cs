@@ -133,4 +133,35 @@ public class MainProcessTests
         screen.OnBtnRightClick();
         Assert.Equal(1, right);
     }
+
+    [Fact]
+    public void The_remove_button_asks_first_and_its_confirmation_deletes_the_downloads_and_quits()
+    {
+        var (_, screen) = ShownScreen();
+        var data = Directory.CreateTempSubdirectory("lantern-remove").FullName;
+        Platform.DataPath = data;
+        Lantern.Host.Update.CommonPath.ResetForTests();
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data, "res", "ui"));
+            File.WriteAllText(Path.Combine(data, "res", "ui", "a.assetbundle"), "x");
+            Lang.mDic[10017] = "remove?";
+            screen.OnRemoveBtnClick();
+            Assert.Equal("remove?", screen.NoticeText);
+            screen.OnBtnRightClick();
+            Assert.True(Directory.Exists(Path.Combine(data, "res")));
+            Assert.False(Platform.QuitRequested);
+
+            screen.OnRemoveBtnClick();
+            screen.OnBtnLeftClick();
+            Assert.False(Directory.Exists(Path.Combine(data, "res")));
+            Assert.True(Platform.QuitRequested);
+        }
+        finally
+        {
+            Platform.ResetQuit();
+            Lantern.Host.Update.CommonPath.ResetForTests();
+            Directory.Delete(data, true);
+        }
+    }
 }

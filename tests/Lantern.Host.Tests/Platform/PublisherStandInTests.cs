@@ -79,12 +79,12 @@ public class PublisherStandInTests : SdkFixture
     [Theory]
     [InlineData(StandInSettings.UpdateReport.Forced, "update True True")]
     [InlineData(StandInSettings.UpdateReport.Available, "update True False")]
-    public void An_update_is_reported_after_init_through_the_compatibility_message(StandInSettings.UpdateReport update, string expected)
+    public void An_update_is_reported_through_the_compatibility_message_before_the_init_answer(StandInSettings.UpdateReport update, string expected)
     {
         var m = Boot(new StandInSettings { Update = update });
         Init(m);
         Driver.RunFrame();
-        Assert.Equal(new[] { "init ok", expected }, _seen);
+        Assert.Equal(new[] { expected, "init ok" }, _seen);
     }
 
     [Fact]

@@ -1,0 +1,112 @@
+using Lantern.Engine;
+using Lantern.Host.Boot;
+using Lantern.Lua;
+
+namespace Lantern.Host.Sdk;
+
+/// <summary>
+/// Keeps the voice-chat SDK running (its poll, once per frame) and turns its five completion notifications into
+/// calls of the scripts' functions. The scripts drive the SDK's operations themselves.
+/// </summary>
+public sealed class VoiceChatMgr : Behaviour
+{
+    public const string ObjectName = "VoiceChatMgr";
+
+    // script functions, set through the binding layer and called only while held
+    [NotSerialized] public LuaFunction? luaOnRecordFileComplete;
+    [NotSerialized] public LuaFunction? luaOnUploadFileComplete;
+    [NotSerialized] public LuaFunction? luaOnDownloadFileComplete;
+    [NotSerialized] public LuaFunction? luaOnPlayFileComplete;
+    [NotSerialized] public LuaFunction? luaOnSpeechToTextComplete;
+
+    private static VoiceChatMgr? _instance;
+    private VoiceChatEngine? _subscribed;
+
+    public static VoiceChatMgr Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed) return _instance;
+            var holder = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossLoads(holder);
+            _instance = holder.Add<VoiceChatMgr>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Gives the SDK the application version, then subscribes to its notifications.</summary>
+    public void Init()
+    {
+        VoiceChatEngine.GetEngine().SetAppVersion(GameSetting.Version);
+        InitCallback();
+    }
+
+    /// <summary>Subscribes the five handlers; a second call keeps one subscription each.</summary>
+    public void InitCallback()
+    {
+        Unsubscribe();
+        var engine = VoiceChatEngine.GetEngine();
+        engine.OnRecordFileComplete += OnRecordFileComplete;
+        engine.OnUploadFileComplete += OnUploadFileComplete;
+        engine.OnDownloadFileComplete += OnDownloadFileComplete;
+        engine.OnPlayFileComplete += OnPlayFileComplete;
+        engine.OnSpeechToTextComplete += OnSpeechToTextComplete;
+        _subscribed = engine;
+    }
+
+    public void OnRecordFileComplete(int code, string filepath) => Held(luaOnRecordFileComplete)?.Call(code, filepath);
+
+    public void OnUploadFileComplete(int code, string filepath, string fileid) => Held(luaOnUploadFileComplete)?.Call(code, filepath, fileid);
+
+    public void OnDownloadFileComplete(int code, string filepath, string fileid) => Held(luaOnDownloadFileComplete)?.Call(code, filepath, fileid);
+
+    public void OnPlayFileComplete(int code, string filepath) => Held(luaOnPlayFileComplete)?.Call(code, filepath);
+
+    public void OnSpeechToTextComplete(int code, string fileid, string result) => Held(luaOnSpeechToTextComplete)?.Call(code, fileid, result);
+
+    /// <summary>Releases each held script function and drops it; the subscriptions stay.</summary>
+    public void ClearLuaCallback()
+    {
+        Release(ref luaOnRecordFileComplete);
+        Release(ref luaOnUploadFileComplete);
+        Release(ref luaOnDownloadFileComplete);
+        Release(ref luaOnPlayFileComplete);
+        Release(ref luaOnSpeechToTextComplete);
+    }
+
+    public void Destroy() => ClearLuaCallback();
+
+    protected override void OnCreate()
+    {
+        if (_instance == null || _instance.IsDestroyed) _instance = this;
+    }
+
+    protected override void OnUpdate() => VoiceChatEngine.GetEngine().Poll();
+
+    protected override void OnDestroy()
+    {
+        ClearLuaCallback();
+        Unsubscribe();
+        if (_instance == this) _instance = null;
+    }
+
+    private void Unsubscribe()
+    {
+        var engine = _subscribed;
+        if (engine == null) return;
+        engine.OnRecordFileComplete -= OnRecordFileComplete;
+        engine.OnUploadFileComplete -= OnUploadFileComplete;
+        engine.OnDownloadFileComplete -= OnDownloadFileComplete;
+        engine.OnPlayFileComplete -= OnPlayFileComplete;
+        engine.OnSpeechToTextComplete -= OnSpeechToTextComplete;
+        _subscribed = null;
+    }
+
+    private static LuaFunction? Held(LuaFunction? fn) => fn != null && !fn.IsDisposed ? fn : null;
+
+    private static void Release(ref LuaFunction? fn)
+    {
+        fn?.Dispose();
+        fn = null;
+    }
+}

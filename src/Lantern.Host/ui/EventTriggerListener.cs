@@ -1,0 +1,159 @@
+using Lantern.Engine;
+using Lantern.Engine.UI;
+
+namespace Lantern.Host.UI;
+
+/// <summary>
+/// Turns the UI event system's pointer, drag, selection and move events on one element into handler lists,
+/// plus a short-press click and a long-press click told apart by how long the press lasted.
+/// </summary>
+public sealed partial class EventTriggerListener : Behaviour,
+    IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
+    ISelectHandler, IDeselectHandler, IUpdateSelectedHandler,
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler, IMoveHandler
+{
+    public delegate void OnTouchEventHandle(SceneObject listener, BaseEventData args);
+
+    public enum UIEvent
+    {
+        OnClick = 0,
+        OnLongClick = 1,
+        OnDoubleClick = 2,
+        OnBeginDrag = 3,
+        OnDrag = 4,
+        OnEndDrag = 5,
+        OnDrop = 6,
+        OnEnter = 7,
+        OnExit = 8,
+        OnMove = 9,
+        OnScroll = 10,
+        OnSelect = 11,
+        OnDeselect = 12,
+        OnDown = 13,
+        OnUp = 14,
+        OnUpdateSelect = 15,
+    }
+
+    [NotSerialized] public TouchHandle? onClick, onDoubleClick, onDown, onEnter, onExit, onUp, onSelect, onDeselect,
+        onUpdateSelect, onBeginDrag, onDrag, onEndDrag, onDrop, onScroll, onMove, onLongClick;
+
+    [NotSerialized] private float _clickTime;
+    private float _longClickInterval = 0.2f;
+
+    // the press-time hooks, one delegate each so they can be found and removed again
+    [NotSerialized] private OnTouchEventHandle? _longClickDown, _longClickUp;
+    private OnTouchEventHandle LongClickDownHook => _longClickDown ??= LongClickDown;
+    private OnTouchEventHandle LongClickUpHook => _longClickUp ??= LongClickUp;
+
+    /// <summary>The object's listener, added if missing; null for no object.</summary>
+    public static EventTriggerListener? Get(SceneObject? go) => FetchOrAdd.On<EventTriggerListener>(go);
+
+    private static float Now => (float)Time.GameTime;
+
+    protected override void OnDestroy() => RemoveAllHandle();
+
+    // ----- registration -----
+
+    /// <summary>Appends a handler to the kind's holder (created if absent); a kind outside the enumeration is ignored.</summary>
+    public void Regist(UIEvent kind, OnTouchEventHandle handler)
+    {
+        if (!Enum.IsDefined(kind)) return;
+        ref var holder = ref Holder(kind);
+        if (holder == null) holder = new TouchHandle(handler);
+        else holder.SetHandle(handler);
+        if (kind is UIEvent.OnClick or UIEvent.OnLongClick) AddPressHooks();
+    }
+
+    /// <summary>Removes the last occurrence of the handler; for long clicks the press-time hooks go too.</summary>
+    public void UnRegist(UIEvent kind, OnTouchEventHandle handler)
+    {
+        if (!Enum.IsDefined(kind)) return;
+        Holder(kind)?.RemoveHandle(handler);
+        if (kind == UIEvent.OnLongClick) RemovePressHooks();
+    }
+
+    /// <summary>Drops every handler of every kind except begin-drag.</summary>
+    public void RemoveAllHandle()
+    {
+        foreach (var kind in Enum.GetValues<UIEvent>())
+            if (kind != UIEvent.OnBeginDrag) RemoveHandle(Holder(kind));
+    }
+
+    public void RemoveHandle(TouchHandle? handle) => handle?.DestroyHandle();
+
+    private void AddPressHooks()
+    {
+        onDown ??= new TouchHandle();
+        onUp ??= new TouchHandle();
+        // exactly one hook in each, moved to the end of its list
+        onDown.RemoveHandle(LongClickDownHook);
+        onDown.SetHandle(LongClickDownHook);
+        onUp.RemoveHandle(LongClickUpHook);
+        onUp.SetHandle(LongClickUpHook);
+    }
+
+    private void RemovePressHooks()
+    {
+        onDown?.RemoveHandle(LongClickDownHook);
+        onUp?.RemoveHandle(LongClickUpHook);
+    }
+
+    private ref TouchHandle? Holder(UIEvent kind)
+    {
+        switch (kind)
+        {
+            case UIEvent.OnClick: return ref onClick;
+            case UIEvent.OnLongClick: return ref onLongClick;
+            case UIEvent.OnDoubleClick: return ref onDoubleClick;
+            case UIEvent.OnBeginDrag: return ref onBeginDrag;
+            case UIEvent.OnDrag: return ref onDrag;
+            case UIEvent.OnEndDrag: return ref onEndDrag;
+            case UIEvent.OnDrop: return ref onDrop;
+            case UIEvent.OnEnter: return ref onEnter;
+            case UIEvent.OnExit: return ref onExit;
+            case UIEvent.OnMove: return ref onMove;
+            case UIEvent.OnScroll: return ref onScroll;
+            case UIEvent.OnSelect: return ref onSelect;
+            case UIEvent.OnDeselect: return ref onDeselect;
+            case UIEvent.OnDown: return ref onDown;
+            case UIEvent.OnUp: return ref onUp;
+            case UIEvent.OnUpdateSelect: return ref onUpdateSelect;
+            default: throw new ArgumentOutOfRangeException(nameof(kind));
+        }
+    }
+
+    // ----- short and long press -----
+
+    private void LongClickDown(SceneObject listener, BaseEventData args) => _clickTime = Now;
+
+    private void LongClickUp(SceneObject listener, BaseEventData args)
+    {
+        if (Now - _clickTime > _longClickInterval) Fire(onLongClick, args);
+        if (onClick == null) _clickTime = Now;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        float d = Now - _clickTime;
+        _clickTime = Now;
+        if (d <= _longClickInterval) Fire(onClick, eventData);
+    }
+
+    // ----- the other entry points -----
+
+    public void OnPointerDown(PointerEventData eventData) => Fire(onDown, eventData);
+    public void OnPointerUp(PointerEventData eventData) => Fire(onUp, eventData);
+    public void OnPointerEnter(PointerEventData eventData) => Fire(onEnter, eventData);
+    public void OnPointerExit(PointerEventData eventData) => Fire(onExit, eventData);
+    public void OnSelect(BaseEventData eventData) => Fire(onSelect, eventData);
+    public void OnUpdateSelected(BaseEventData eventData) => Fire(onUpdateSelect, eventData);
+    public void OnDeselect(BaseEventData eventData) => Fire(onDeselect, eventData);
+    public void OnBeginDrag(PointerEventData eventData) => Fire(onBeginDrag, eventData);
+    public void OnDrag(PointerEventData eventData) => Fire(onDrag, eventData);
+    public void OnEndDrag(PointerEventData eventData) => Fire(onEndDrag, eventData);
+    public void OnDrop(PointerEventData eventData) => Fire(onDrop, eventData);
+    public void OnScroll(PointerEventData eventData) => Fire(onScroll, eventData);
+    public void OnMove(AxisEventData eventData) => Fire(onMove, eventData);
+
+    private void Fire(TouchHandle? holder, BaseEventData args) => holder?.CallEventHandle(SceneObject, args);
+}

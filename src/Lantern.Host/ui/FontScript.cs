@@ -1,0 +1,10 @@
+using Lantern.Engine;
+using Lantern.Engine.UI;
+
+namespace Lantern.Host.UI;
+
+/// <summary>Keeps the listed fonts referenced while the object lives.</summary>
+public sealed class FontScript : Behaviour
+{
+    public Font[] fontList = Array.Empty<Font>();
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Lantern.Engine;
+using Lantern.Engine.UI;
+using Lantern.Lua;
+
+namespace Lantern.Host.UI;
+
+/// <summary>
+/// Sits beside a toolkit button and calls script functions on click, on press and release and on a held press;
+/// optionally scales the element while pressed, and greys the button out.
+/// </summary>
+public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
+{
+    [NotSerialized] public Button? button;
+    [NotSerialized] public ObjectEventListener.VoidDelegate? onClickCSharp;
+    [NotSerialized] public LuaFunction? onClickLua;
+    [NotSerialized] public LuaFunction? onClickRedPointLua;
+    [NotSerialized] public LuaFunction? onPressLua;
+    public bool isAnimation;
+    public float animScale = 1.1f;
+    public float animTime = 0.05f;
+    [NotSerialized] public LuaFunction? onRepeatClickLua;
+    [NotSerialized] internal Signal onPress = new();
+    [NotSerialized] internal Signal onRelease = new();
+    internal float interval = 0.5f;
+    internal int invokeTime = 1;
+    [NotSerialized] internal bool hadInvoke;
+    [NotSerialized] internal bool isPointerDown;
+    [NotSerialized] internal float recordTime;
+    [NotSerialized] internal bool isLong;
+    [NotSerialized] internal int count;
+    [NotSerialized] internal Shadow[] _shadows = Array.Empty<Shadow>();
+
+    private const float ReleaseScaleTime = 0.05f;
+    [NotSerialized] private readonly ScaleTween _scale = new();
+
+    /// <summary>The object's button, added if missing; null for no object.</summary>
+    public static MyButton? Get(SceneObject? go) => FetchOrAdd.On<MyButton>(go);
+
+    private static float Now => (float)Time.GameTime;
+
+    protected override void OnCreate()
+    {
+        button = SceneObject.Get<Button>();
+        _shadows = SceneObject.GetAllInChildren<Shadow>(includeInactive: true).ToArray();
+    }
+
+    protected override void OnDestroy() => RemoveClick();
+
+    // ----- script functions -----
+
+    public void AddClick(LuaFunction? f) => Replace(ref onClickLua, f);
+    public void SetClickRedPoint(LuaFunction? f) => Replace(ref onClickRedPointLua, f);
+    public void AddPress(LuaFunction? f) => Replace(ref onPressLua, f);
+    public void AddRepeatClick(LuaFunction? f) => Replace(ref onRepeatClickLua, f);
+
+    /// <summary>Sets the held-press function and how many reports a press gives (-1 unlimited, 0 none).</summary>
+    public void AddRepeatClick(LuaFunction? f, int time)
+    {
+        Replace(ref onRepeatClickLua, f);
+        invokeTime = time;
+    }
+
+    /// <summary>Releases every script function and empties the toolkit button's own click event.</summary>
+    public void RemoveClick()
+    {
+        Release(ref onClickLua);
+        Release(ref onClickRedPointLua);
+        Release(ref onPressLua);
+        Release(ref onRepeatClickLua);
+        if (button != null)
+        {
+            button.OnClick.RemoveAllListeners();
+            button = null;
+        }
+    }
+
+    private static void Replace(ref LuaFunction? slot, LuaFunction? f)
+    {
+        if (!ReferenceEquals(slot, f)) slot?.Dispose();
+        slot = f;
+    }
+
+    private static void Release(ref LuaFunction? slot)
+    {
+        slot?.Dispose();
+        slot = null;
+    }
+
+    /// <summary>Calls the click functions as a click would, without the host-side handler.</summary>
+    public void Call()
+    {
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
+    }
+
+    public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
+
+    // ----- press cycle -----
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        isPointerDown = true;
+        recordTime = Now;
+        if (isAnimation) _scale.Start(Transform, Vector3.One * animScale, animTime);
+        onPressLua?.Call(SceneObject, true);
+    }
+
+    protected override void OnUpdate()
+    {
+        _scale.Step((float)Time.Delta);
+        bool allowed = invokeTime != 0 && !(invokeTime > 0 && count == invokeTime && hadInvoke);
+        if (!allowed || !isPointerDown || Now - recordTime <= interval) return;
+        isLong = true;
+        hadInvoke = true;
+        onPress.Invoke();
+        onRepeatClickLua?.Call(SceneObject);
+        if (invokeTime != -1) count++;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        hadInvoke = false;
+        isPointerDown = false;
+        count = 0;
+        onRelease.Invoke();
+        if (isAnimation) _scale.Start(Transform, Vector3.One, ReleaseScaleTime);
+        onPressLua?.Call(SceneObject, false);
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        hadInvoke = false;
+        isPointerDown = false;
+        isLong = false;
+        count = 0;
+        onRelease.Invoke();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isLong)
+        {
+            isLong = false;
+            return;
+        }
+        // a click function may destroy the button; the rest still get the object
+        var go = SceneObject;
+        onClickLua?.Call(go);
+        onClickRedPointLua?.Call(go);
+        onClickCSharp?.Invoke(go);
+    }
+}
