@@ -6,6 +6,9 @@ namespace Lantern.Bench;
 public static class LuaBenchHost
 {
     public static double Add(double a, string b, double c) => a + c + b.Length;
+
+    /// <summary>The static loop's sum for n calls of Add(i, "abc", 2).</summary>
+    public static double Expected(int n) => (double)n * (n + 1) / 2 + 5.0 * n;
 }
 
 /// <summary>A scene object with a transform, as scripts see it.</summary>

@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Lantern.Engine;
 using Lantern.Lua;
 using MoonSharp.Interpreter;
@@ -7,15 +10,22 @@ namespace Lantern.Bench;
 
 /// <summary>
 /// Lua ⇄ C# call costs, side by side in one run: Lantern's LuaJIT binding, NLua (Lua 5.4) and
-/// MoonSharp (interpreted), on the same three workloads. Each Lua-side benchmark runs a loop of
-/// <see cref="N"/> operations inside one script call.
+/// MoonSharp (interpreted), on the same three workloads, all in one process. Each Lua-side
+/// benchmark runs a loop of <see cref="N"/> operations inside one script call.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(OneProcessConfig))]
 [WarmupCount(3)]
-[IterationCount(8)]
+[IterationCount(15)]
+[MedianColumn]
 public class LuaInteropBench
 {
     public const int N = 200_000;
+
+    sealed class OneProcessConfig : ManualConfig
+    {
+        public OneProcessConfig() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+    }
 
     LuaState _lantern = null!;
     NLua.Lua _nlua = null!;
@@ -31,26 +41,15 @@ public class LuaInteropBench
     const string PropLoop = "return function(n, t) for i = 1, n do local p = t.Position t.Position = p end end";
     const string Fn = "function f(a, b) return a + b end";
 
-    // Each benchmark process loads only the runtime it measures: NLua's Lua 5.4 library crashed on
-    // its userdata path once LuaJIT (loaded with global symbols) sat in the same process.
-    [GlobalSetup(Targets = new[] { nameof(StaticLantern), nameof(PropertyLantern), nameof(HostToLuaLantern) })]
-    public void SetupLantern()
+    // All three runtimes live in every benchmark process. Lua 5.4's library is bound before LuaJIT
+    // arrives with its global lua_* symbols (see LuaSideBySide).
+    [GlobalSetup]
+    public void Setup()
     {
+        LuaSideBySide.BindLua54First();
         var go = LuaBenchScene.Make();
-        _lantern = new LuaState();
-        _lantern.Types.Register(typeof(LuaBenchHost), "Host");
-        _lantern.Types.Register(typeof(System.Numerics.Vector3), "Vector3");
-        _lanternStatic = (LuaFunction)_lantern.DoString(StaticLoop)[0]!;
-        _lanternProp = (LuaFunction)_lantern.DoString(PropLoop)[0]!;
-        _lantern.DoString(Fn);
-        _lanternF = _lantern.GetFunction("f")!;
         _trLantern = go.Transform;
-    }
 
-    [GlobalSetup(Targets = new[] { nameof(StaticNLua), nameof(PropertyNLua), nameof(HostToLuaNLua) })]
-    public void SetupNLua()
-    {
-        var go = LuaBenchScene.Make();
         _nlua = new NLua.Lua();
         _nlua.DoString("Host = {}");
         _nlua.RegisterFunction("Host.Add", typeof(LuaBenchHost).GetMethod(nameof(LuaBenchHost.Add)));
@@ -58,13 +57,7 @@ public class LuaInteropBench
         _nluaProp = (NLua.LuaFunction)_nlua.DoString(PropLoop)[0];
         _nlua.DoString(Fn);
         _nluaF = _nlua.GetFunction("f");
-        _trLantern = go.Transform;
-    }
 
-    [GlobalSetup(Targets = new[] { nameof(StaticMoonSharp), nameof(PropertyMoonSharp), nameof(HostToLuaMoonSharp) })]
-    public void SetupMoonSharp()
-    {
-        var go = LuaBenchScene.Make();
         UserData.RegisterType(typeof(LuaBenchHost));
         UserData.RegisterType<Transform>();
         UserData.RegisterType<System.Numerics.Vector3>();
@@ -76,6 +69,37 @@ public class LuaInteropBench
         _moonF = _moon.Globals.Get("f");
         _moon.Globals["tr"] = go.Transform;
         _trMoon = _moon.Globals.Get("tr");
+
+        _lantern = new LuaState();
+        _lantern.Types.Register(typeof(LuaBenchHost), "Host");
+        _lantern.Types.Register(typeof(System.Numerics.Vector3), "Vector3");
+        _lanternStatic = (LuaFunction)_lantern.DoString(StaticLoop)[0]!;
+        _lanternProp = (LuaFunction)_lantern.DoString(PropLoop)[0]!;
+        _lantern.DoString(Fn);
+        _lanternF = _lantern.GetFunction("f")!;
+
+        CheckSameResults();
+    }
+
+    // The three runtimes must agree before their times mean anything.
+    void CheckSameResults()
+    {
+        const int n = 1000;
+        var expected = LuaBenchHost.Expected(n);
+        double lantern = Convert.ToDouble(_lanternStatic.CallOrThrow(n)[0]);
+        double nlua = Convert.ToDouble(_nluaStatic.Call(n)[0]);
+        double moon = _moon.Call(_moonStatic, n).Number;
+        if (lantern != expected || nlua != expected || moon != expected)
+            throw new InvalidOperationException($"static call sums differ: {lantern}, {nlua}, {moon}; expected {expected}");
+        var before = _trLantern.Position;
+        _lanternProp.CallOrThrow(n, _trLantern);
+        _nluaProp.Call(n, _trLantern);
+        _moon.Call(_moonProp, n, _trMoon);
+        if (_trLantern.Position != before) throw new InvalidOperationException("the property loop moved the transform");
+        double a = _lanternF.Invoke<double, double, double>(1, 2);
+        double b = Convert.ToDouble(_nluaF.Call(1.0, 2.0)[0]);
+        double c = _moon.Call(_moonF, 1.0, 2.0).Number;
+        if (a != 3 || b != 3 || c != 3) throw new InvalidOperationException($"f(1, 2) differs: {a}, {b}, {c}");
     }
 
     DynValue _trMoon = null!;

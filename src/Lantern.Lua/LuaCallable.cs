@@ -44,6 +44,9 @@ public abstract unsafe class LuaCallable
 
     public abstract int Invoke(LuaState state, IntPtr L);
 
+    /// <summary>When set, what <see cref="Invoke"/> would call: the entry calls it without the virtual hop.</summary>
+    internal Binding.Invoker? Direct;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static LuaCallable Get(int id) => _all[id];
 
@@ -70,7 +73,8 @@ public abstract unsafe class LuaCallable
         int n;
         try
         {
-            n = _all[(int)(up & 0xFFFFFFFF)].Invoke(state, L);
+            var c = _all[(int)(up & 0xFFFFFFFF)];
+            n = c.Direct is { } direct ? direct(state, L) : c.Invoke(state, L);
         }
         catch (Exception e)
         {

@@ -42,11 +42,7 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static string? ToStr(LuaState s, IntPtr L, int idx)
     {
-        if (StackView.Usable && StackView.IsString(L, idx))
-        {
-            var sp = lua_tostringfast(L, idx, out var slen);
-            return s.Strings.Decode(sp, (int)slen);
-        }
+        if (StackView.Usable && StackView.TryString(L, idx, out var sp, out var slen)) return s.Strings.Decode(sp, slen);
         int t = lua_type(L, idx);
         if (t == LUA_TSTRING)
         {
@@ -137,7 +133,11 @@ public static unsafe class LuaMarshal
     // ---- pushes
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void PushNumber(IntPtr L, double d) => lua_pushnumber(L, d);
+    public static void PushNumber(IntPtr L, double d)
+    {
+        if (StackView.Usable) StackView.Push(L, d);
+        else lua_pushnumber(L, d);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushBool(IntPtr L, bool b) => lua_pushboolean(L, b ? 1 : 0);

@@ -54,7 +54,7 @@ internal sealed class MethodGroup : LuaCallable
     public override int Invoke(LuaState state, IntPtr L)
     {
         if (_single != null) return _single(state, L);
-        if (_overloads.Length == 1) return (_single = _overloads[0].Invoker)(state, L);
+        if (_overloads.Length == 1) return (Direct = _single = _overloads[0].Invoker)(state, L);
         int first = _instance ? 2 : 1;
         int argc = lua_gettop(L) - first + 1;
         if (argc == 0 && _structDefault != null) return _structDefault(state, L);

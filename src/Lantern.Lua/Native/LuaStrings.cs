@@ -15,7 +15,7 @@ internal sealed unsafe class LuaStrings
     struct Entry
     {
         public IntPtr Ptr;
-        public int Length;
+        public byte[]? Bytes;
         public string? Text;
     }
 
@@ -28,25 +28,17 @@ internal sealed unsafe class LuaStrings
         if (len > MaxCached) return Encoding.UTF8.GetString(p, len);
         var cache = _cache;
         ref var e = ref cache[(int)(((nuint)p >> 3) ^ ((nuint)p >> 12)) & (Slots - 1)];
-        if (e.Ptr == (IntPtr)p && e.Length == len && SameAscii(e.Text!, p, len)) return e.Text!;
-        var s = Encoding.UTF8.GetString(p, len);
-        if (s.Length == len) // ASCII only: cheap to verify on the next hit
-        {
-            e.Ptr = (IntPtr)p;
-            e.Length = len;
-            e.Text = s;
-        }
+        var bytes = new ReadOnlySpan<byte>(p, len);
+        // a collected string's address can be reused by another, so the bytes must match too
+        if (e.Ptr == (IntPtr)p && bytes.SequenceEqual(e.Bytes)) return e.Text!;
+        var s = Encoding.UTF8.GetString(bytes);
+        e.Ptr = (IntPtr)p;
+        e.Bytes = bytes.ToArray();
+        e.Text = s;
         return s;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     /// <summary>Decoding without a cache, for any thread.</summary>
     public static string DecodeOnce(byte* p, int len) => len == 0 ? string.Empty : Encoding.UTF8.GetString(p, len);
-
-    static bool SameAscii(string s, byte* p, int len)
-    {
-        for (int i = 0; i < len; i++)
-            if (s[i] != p[i]) return false;
-        return true;
-    }
 }

@@ -4,17 +4,24 @@ using static Lantern.Lua.Native.LuaApi;
 namespace Lantern.Lua.Native;
 
 /// <summary>
-/// Reads numbers straight from the Lua stack of the 64-bit LuaJIT build (GC64: 8-byte NaN-boxed
-/// slots, lua_State.base at offset 32 and top at 40), skipping a native call per argument. The
-/// layout is checked against the C API on a live state once; when anything differs the readers
-/// fall back to the API.
+/// Reads numbers and strings straight from the Lua stack of the 64-bit LuaJIT build (GC64: 8-byte
+/// NaN-boxed slots, lua_State.base at offset 32 and top at 40; a string slot holds a 47-bit object
+/// pointer whose bytes follow a 24-byte header), and pushes numbers the same way, skipping a native
+/// call per value. The layout is checked against the C API on a live state once; when anything
+/// differs the callers fall back to the API.
 /// </summary>
 internal static unsafe class StackView
 {
     const int BaseOffset = 32;
     const int TopOffset = 40;
+    const int MaxStackOffset = 48;
     const uint MaxNumberTag = 0xFFFFFFF2; // slots whose upper 17 bits (sign-extended) are at most this are numbers
     const uint StringTag = 0xFFFFFFFB;    // ~4: a string
+    const ulong PointerMask = (1UL << 47) - 1;
+    const int StringData = 24;             // string bytes follow the object header
+    const ulong CanonicalNaN = 0xFFF8000000000000;
+
+    static int _lengthOffset;              // where the header keeps the byte length (differs between builds)
 
     /// <summary>True once the layout has been verified on this process's LuaJIT.</summary>
     public static bool Usable { get; private set; }
@@ -47,6 +54,16 @@ internal static unsafe class StackView
                 if (isNumber && BitConverter.DoubleToUInt64Bits(lua_tonumber(L, i)) != b[i - 1]) return;
                 if (((uint)((long)b[i - 1] >> 47) == StringTag) != (lua_type(L, i) == LUA_TSTRING)) return;
             }
+            if (!FindLengthOffset(L) || !CheckMaxStack(L)) return;
+            // a direct push must leave the slot lua_pushnumber leaves
+            foreach (var d in samples)
+            {
+                lua_pushnumber(L, d);
+                Push(L, d);
+                var s = *(ulong**)((byte*)L + TopOffset);
+                if (lua_type(L, -1) != LUA_TNUMBER || s[-1] != s[-2]) return;
+                lua_pop(L, 2);
+            }
             Usable = true;
         }
         finally
@@ -55,17 +72,46 @@ internal static unsafe class StackView
         }
     }
 
+    // the stack end must move when the stack grows, and stay past top
+    static bool CheckMaxStack(IntPtr L)
+    {
+        var top = *(ulong**)((byte*)L + TopOffset);
+        var max = *(ulong**)((byte*)L + MaxStackOffset);
+        if (max <= top || max - top > 1 << 20) return false;
+        if (lua_checkstack(L, 1000) == 0) return false;
+        top = *(ulong**)((byte*)L + TopOffset);
+        max = *(ulong**)((byte*)L + MaxStackOffset);
+        return max - top >= 1000 && max - top < 1 << 20;
+    }
+
+    static bool FindLengthOffset(IntPtr L)
+    {
+        string[] probes = { "a", "length probe", new string('x', 300) };
+        foreach (int offset in new[] { 20, 16 })
+        {
+            bool all = true;
+            foreach (var text in probes)
+            {
+                PushString(L, text);
+                var b = *(ulong**)((byte*)L + BaseOffset);
+                ulong slot = b[lua_gettop(L) - 1];
+                var api = lua_tostringfast(L, -1, out var len);
+                var obj = (byte*)(slot & PointerMask);
+                all &= (uint)((long)slot >> 47) == StringTag && obj + StringData == api
+                       && *(uint*)(obj + offset) == (uint)len && (int)len == text.Length;
+                lua_pop(L, 1);
+            }
+            if (all)
+            {
+                _lengthOffset = offset;
+                return true;
+            }
+        }
+        return false;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsNumber(ulong slot) => (uint)((long)slot >> 47) <= MaxNumberTag;
-
-    /// <summary>True when the value at a positive index is a string.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsString(IntPtr L, int idx)
-    {
-        var b = *(ulong**)((byte*)L + BaseOffset);
-        var t = *(ulong**)((byte*)L + TopOffset);
-        return idx > 0 && b + idx <= t && (uint)((long)b[idx - 1] >> 47) == StringTag;
-    }
 
     /// <summary>The number at a positive index, or false when it is not a number or past the top.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -84,5 +130,44 @@ internal static unsafe class StackView
         }
         value = 0;
         return false;
+    }
+
+    /// <summary>The bytes of the string at a positive index, or false when it is not a string or past the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool TryString(IntPtr L, int idx, out byte* p, out int len)
+    {
+        var b = *(ulong**)((byte*)L + BaseOffset);
+        var t = *(ulong**)((byte*)L + TopOffset);
+        if (idx > 0 && b + idx <= t)
+        {
+            ulong v = b[idx - 1];
+            if ((uint)((long)v >> 47) == StringTag)
+            {
+                var obj = (byte*)(v & PointerMask);
+                p = obj + StringData;
+                len = (int)*(uint*)(obj + _lengthOffset);
+                return true;
+            }
+        }
+        p = null;
+        len = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Pushes a number as lua_pushnumber does (NaN goes in as the one NaN the VM expects); near the
+    /// end of the stack it leaves the push to the API, which grows the stack.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Push(IntPtr L, double d)
+    {
+        var top = (ulong**)((byte*)L + TopOffset);
+        var t = *top;
+        if (t + 1 < *(ulong**)((byte*)L + MaxStackOffset))
+        {
+            *t = double.IsNaN(d) ? CanonicalNaN : BitConverter.DoubleToUInt64Bits(d);
+            *top = t + 1;
+        }
+        else lua_pushnumber(L, d);
     }
 }
