@@ -106,10 +106,8 @@ public sealed partial class ScrollRectPages : Behaviour
     {
         _scrollPos = Positions(num);
         _targetIndex = LastPage;
-        if (_scrollRectPage == null) return;
         // the last page sits at position 1 on either axis
-        if (isVertical) _scrollRectPage.VerticalNormalizedPosition = 1;
-        else _scrollRectPage.HorizontalNormalizedPosition = 1;
+        Position = 1;
     }
 
     /// <summary>Heads for a page (clamped to the pages) as a swipe would, setting the pager up first if needed.</summary>
