@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Util;
 using Lantern.Lua;
 
 namespace Lantern.Host.Boot;
@@ -12,14 +13,12 @@ public sealed partial class MainProcess
     {
         var self = Instance;
         if (self == null) return;
-        if (!ReferenceEquals(self.m_finishCallbackLua, finishCallbackLua)) self.m_finishCallbackLua?.Dispose();
-        self.m_finishCallbackLua = finishCallbackLua;
+        ScriptSlot.Replace(ref self.m_finishCallbackLua, finishCallbackLua);
     }
 
     private void ClearScriptFinish()
     {
-        m_finishCallbackLua?.Dispose();
-        m_finishCallbackLua = null;
+        ScriptSlot.Release(ref m_finishCallbackLua);
     }
 
     private void RunScriptFinish()

@@ -4,6 +4,8 @@ using Lantern.Engine;
 using Lantern.Engine.UI;
 using Lantern.Lua;
 
+using Lantern.Host.Util;
+
 namespace Lantern.Host.UI;
 
 /// <summary>

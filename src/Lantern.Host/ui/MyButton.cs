@@ -3,6 +3,8 @@ using Lantern.Engine;
 using Lantern.Engine.UI;
 using Lantern.Lua;
 
+using Lantern.Host.Util;
+
 namespace Lantern.Host.UI;
 
 /// <summary>
@@ -75,17 +77,9 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         }
     }
 
-    private static void Replace(ref LuaFunction? slot, LuaFunction? f)
-    {
-        if (!ReferenceEquals(slot, f)) slot?.Dispose();
-        slot = f;
-    }
+    private static void Replace(ref LuaFunction? slot, LuaFunction? f) => ScriptSlot.Replace(ref slot, f);
 
-    private static void Release(ref LuaFunction? slot)
-    {
-        slot?.Dispose();
-        slot = null;
-    }
+    private static void Release(ref LuaFunction? slot) => ScriptSlot.Release(ref slot);
 
     /// <summary>Calls the click functions as a click would, without the host-side handler.</summary>
     public void Call()

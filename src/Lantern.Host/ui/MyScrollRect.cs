@@ -2,6 +2,8 @@ using Lantern.Engine;
 using Lantern.Engine.UI;
 using Lantern.Lua;
 
+using Lantern.Host.Util;
+
 namespace Lantern.Host.UI;
 
 /// <summary>The toolkit's scroll view with script functions and host-side handlers on begin-drag, drag and end-drag.</summary>

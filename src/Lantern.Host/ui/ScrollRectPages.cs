@@ -27,7 +27,7 @@ public sealed partial class ScrollRectPages : Behaviour
     [NotSerialized] internal TogglePage?[] _togglePages = Array.Empty<TogglePage?>();
     [NotSerialized] internal List<SceneObject> toggles = new();
 
-    private const float Approach = 0.25f;
+    private const float ApproachFactor = 0.25f;
     private const float SwipeSnapDistance = 0.001f;
     private const float MarkerStopDistance = 0.0001f;
 
@@ -106,10 +106,8 @@ public sealed partial class ScrollRectPages : Behaviour
     {
         _scrollPos = Positions(num);
         _targetIndex = LastPage;
-        if (_scrollRectPage == null) return;
         // the last page sits at position 1 on either axis
-        if (isVertical) _scrollRectPage.VerticalNormalizedPosition = 1;
-        else _scrollRectPage.HorizontalNormalizedPosition = 1;
+        Position = 1;
     }
 
     /// <summary>Heads for a page (clamped to the pages) as a swipe would, setting the pager up first if needed.</summary>
@@ -175,8 +173,7 @@ public sealed partial class ScrollRectPages : Behaviour
         if (_scrollCanMove)
         {
             float target = _scrollPos[Math.Clamp(_targetIndex, 0, LastPage)];
-            float p = Approached(target);
-            if (MathF.Abs(p - target) <= SwipeSnapDistance)
+            if (Approach(target, SwipeSnapDistance))
             {
                 _scrollCanMove = false;
                 Position = target;
@@ -185,18 +182,20 @@ public sealed partial class ScrollRectPages : Behaviour
         }
         else if (_toggleCanMove && _targetIndex >= 0 && _targetIndex < PageCount)
         {
-            float p = Approached(_scrollPos[_targetIndex]);
-            if (MathF.Abs(p - _scrollPos[_targetIndex]) <= MarkerStopDistance) _toggleCanMove = false;
+            if (Approach(_scrollPos[_targetIndex], MarkerStopDistance)) _toggleCanMove = false;
         }
     }
 
-    /// <summary>Moves a quarter of the way to the target and gives the new position.</summary>
-    private float Approached(float target)
+    /// <summary>
+    /// Moves a quarter of the way to the target; true when within <paramref name="distance"/> of it, or when the
+    /// view is too close to move at all (it ignores moves below a hundredth of a pixel).
+    /// </summary>
+    private bool Approach(float target, float distance)
     {
-        float p = Position;
-        p += (target - p) * Approach;
+        float before = Position;
+        float p = before + (target - before) * ApproachFactor;
         Position = p;
-        return p;
+        return MathF.Abs(p - target) <= distance || (p != before && Position == before);
     }
 
     private void ShowCurrentMarker()

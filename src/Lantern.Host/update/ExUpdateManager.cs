@@ -4,6 +4,8 @@ using Lantern.Engine;
 using Lantern.Host.Boot;
 using Lantern.Lua;
 
+using Lantern.Host.Util;
+
 namespace Lantern.Host.Update;
 
 /// <summary>
@@ -81,11 +83,7 @@ public sealed partial class ExUpdateManager : Behaviour
         set => Replace(ref _errorCallbackLua, value);
     }
 
-    private static void Replace(ref LuaFunction? slot, LuaFunction? value)
-    {
-        if (!ReferenceEquals(slot, value)) slot?.Dispose();
-        slot = value;
-    }
+    private static void Replace(ref LuaFunction? slot, LuaFunction? value) => ScriptSlot.Replace(ref slot, value);
 
     /// <summary>MiB of all extension files in the CDN list.</summary>
     public float allExSize => (float)(m_allExSize / MiB);

@@ -83,6 +83,25 @@ public class ScrollRectPagesTests
     }
 
     [Fact]
+    public void A_view_that_can_hardly_move_still_arrives_and_lights_its_marker()
+    {
+        // two pages but only 20 px to scroll: the view ignores moves below a hundredth of a pixel
+        var s = new PagerScene(2);
+        s.Content.SizeDelta = new Vector2(220, PagerScene.PageHeight);
+        s.Ui.Frames(1);
+        s.Pager.AutoFlip(1);
+        s.Settle();
+        Assert.False(s.Pager._scrollCanMove);
+        Assert.Equal(1f, s.Position, 3);
+        Assert.Equal(new[] { false, true }, s.Current());
+        s.Pager.OnPageIndexClick(0);
+        s.Settle();
+        Assert.False(s.Pager._toggleCanMove);
+        // marker mode does not snap: within a twentieth of a pixel
+        Assert.InRange(s.Content.AnchoredPosition.X, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void Buttons_step_one_page_and_stop_at_the_ends()
     {
         var s = new PagerScene(3);

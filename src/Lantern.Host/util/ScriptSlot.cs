@@ -1,6 +1,6 @@
 using Lantern.Lua;
 
-namespace Lantern.Host.UI;
+namespace Lantern.Host.Util;
 
 /// <summary>A single slot holding one script function: a new one replaces and releases the old.</summary>
 internal static class ScriptSlot
