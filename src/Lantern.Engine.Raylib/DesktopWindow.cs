@@ -51,6 +51,8 @@ public sealed class DesktopWindow : IDisposable
         window.UpdateScreenSize();
         Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
         World.Drawing += window.DrawFrame;
+        window._sounds = new SoundPlayer();
+        Audio.Player = window._sounds;
         return window;
     }
 
@@ -115,6 +117,8 @@ public sealed class DesktopWindow : IDisposable
         _screenshots.Clear();
     }
 
+    private SoundPlayer? _sounds;
+
     public void Dispose()
     {
         if (!_open) return;
@@ -122,6 +126,8 @@ public sealed class DesktopWindow : IDisposable
         World.Drawing -= DrawFrame;
         _textures.Clear();
         ShaderLibrary.Unload();
+        if (Audio.Player == _sounds) Audio.Player = null;
+        _sounds?.Dispose();
         AudioDevice.Close();
         RL.CloseWindow();
     }

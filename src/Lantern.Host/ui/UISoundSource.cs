@@ -15,7 +15,7 @@ public interface IUISoundOutput
 /// </summary>
 public sealed class UISoundSource : Behaviour
 {
-    /// <summary>The sound output; with none set, sounds keep their timing but are silent.</summary>
+    /// <summary>Where sounds go instead of the engine's audio (tests); with none set the engine plays them.</summary>
     public static IUISoundOutput? Output { get; set; }
 
     public bool playOnAwake;
@@ -31,7 +31,12 @@ public sealed class UISoundSource : Behaviour
         clip = sound;
         volume = vol;
         _endsAt = Time.RealTimeSinceStartup + sound.LengthSeconds;
-        try { Output?.Play(sound, vol); }
+        if (Output == null)
+        {
+            Audio.Play(sound, vol);
+            return;
+        }
+        try { Output.Play(sound, vol); }
         catch (Exception e) { PlatformConsole.Exception(e); }
     }
 
