@@ -53,11 +53,11 @@ public class BootWindowTests
         var screens = ScreensFolder();
 
         // the script bundle's download is held back, so the frame is taken while the update runs
-        var slow = new JsonArray { new JsonObject { ["Path"] = "/cdn/Windows/lua/*", ["Mode"] = "Delay", ["DelayMs"] = 6000 } };
+        var slow = new JsonArray { new JsonObject { ["Path"] = "/cdn/Windows/lua/*", ["Mode"] = "Delay", ["DelayMs"] = 30000 } };
         using (var run = new BootRun(_sample, faults: slow))
         {
             var file = Path.Combine(screens, "loading-during-update.png");
-            run.Start(window: true, frames: 150, "--screenshot", file);
+            run.Start(window: true, frames: 360, "--screenshot", file);
             Assert.True(run.WaitForExit(), "the client did not finish its frames");
             Assert.Contains("正在下载资源:lua/", run.ClientOutput);
             Assert.DoesNotContain("Main: game scripts started", run.ClientOutput);
