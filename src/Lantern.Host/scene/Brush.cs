@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Diag;
 
 namespace Lantern.Host.Scene;
 
@@ -41,7 +40,7 @@ public sealed partial class Brush : Behaviour
         var picture = rawImage?.Texture;
         if (rawImage == null || picture == null)
         {
-            LoggerHelper.LogError($"Brush on {Name}: no picture to paint");
+            PlatformConsole.Error($"Brush on {Name}: no picture to paint");
             return;
         }
         // the picture's colours, all transparent: painting only raises alpha

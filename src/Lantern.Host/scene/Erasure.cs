@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Diag;
 
 namespace Lantern.Host.Scene;
 
@@ -39,7 +38,7 @@ public sealed class Erasure : Behaviour
         var picture = rawImage?.Texture;
         if (rawImage == null || picture == null)
         {
-            LoggerHelper.LogError($"Erasure on {Name}: no picture to cover");
+            PlatformConsole.Error($"Erasure on {Name}: no picture to cover");
             return;
         }
         var mask = new Texture(picture.Width, picture.Height) { Name = "ErasureMask" };
