@@ -38,6 +38,7 @@ public static class ScriptBindings
         typeof(UIContentImmediate), typeof(UIPanel), typeof(FontScript), typeof(CustomerSortingOrder), typeof(CustomerMaterials), typeof(UIEffectMask), typeof(UIEffectRoot), typeof(UICircle), typeof(UIPlaySound), typeof(UISpriteAnimation),
         typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
         typeof(Lantern.Host.Scene.Brush),
+        typeof(Lantern.Host.Scene.CameraFollow), typeof(Lantern.Host.Scene.HUDFollow), typeof(Lantern.Host.Scene.CameraFilter), typeof(Lantern.Host.Scene.CameraShake),
     };
 
     static bool _added;
