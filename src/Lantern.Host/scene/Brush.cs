@@ -26,7 +26,7 @@ public sealed partial class Brush : Behaviour
     [NotSerialized] private readonly List<Vector2> _samples = new();
 
     /// <summary>The board on the object, added if missing.</summary>
-    public static Brush? Get(SceneObject? go) => go == null || go.IsDestroyed ? null : go.Get<Brush>() ?? go.Add<Brush>();
+    public static Brush? Get(SceneObject? go) => UI.FetchOrAdd.On<Brush>(go);
 
     protected override void OnCreate()
     {

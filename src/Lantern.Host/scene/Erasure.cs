@@ -24,7 +24,7 @@ public sealed class Erasure : Behaviour
     [NotSerialized] private readonly List<Vector2> _samples = new();
 
     /// <summary>The board on the object, added if missing.</summary>
-    public static Erasure? Get(SceneObject? go) => go == null || go.IsDestroyed ? null : go.Get<Erasure>() ?? go.Add<Erasure>();
+    public static Erasure? Get(SceneObject? go) => UI.FetchOrAdd.On<Erasure>(go);
 
     protected override void OnCreate()
     {

@@ -5,9 +5,13 @@ using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Scene;
 
+/// <summary>How the board's canvas is seen.</summary>
+public enum BoardView { Overlay, Camera }
+
 /// <summary>
-/// A fresh world with an overlay canvas "UICanvas" on a 1280×720 screen, a raw image the size of its picture centred
-/// on the screen, a temporary data folder, and the mouse. Mask points are y-up: (x, y) is x from the left, y from the bottom.
+/// A fresh world with a canvas "UICanvas" on a 1280×720 screen, a raw image the size of its picture centred
+/// on the screen, a temporary data folder, and the mouse. The canvas is an overlay or seen through a perspective
+/// camera; the mouse drives the pointer or only stands in for finger 0. Mask points are y-up: (x, y) is x from the left, y from the bottom.
 /// </summary>
 internal sealed class BrushScene : IDisposable
 {
@@ -22,16 +26,25 @@ internal sealed class BrushScene : IDisposable
     private Vector2 _position;
     private bool _down;
 
-    public BrushScene(int width, int height)
+    public BrushScene(int width, int height, BoardView view = BoardView.Overlay, bool mouse = true)
     {
         Input.Reset();
-        Input.MousePresent = true;
+        Input.MousePresent = mouse;
         Platform.ScreenWidth = ScreenW;
         Platform.ScreenHeight = ScreenH;
         Platform.DataPath = Data;
         CommonPath.ResetForTests();
         var root = RectTransform.Create("UICanvas");
-        root.SceneObject.Add<Canvas>().RefreshRoot();
+        var canvas = root.SceneObject.Add<Canvas>();
+        if (view == BoardView.Camera)
+        {
+            var eye = new SceneObject("Eye").Add<Camera>();
+            eye.Transform.Position = new System.Numerics.Vector3(300, -50, -20);
+            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = eye;
+            canvas.PlaneDistance = 100;
+        }
+        canvas.RefreshRoot();
         var rt = RectTransform.Create("board", root);
         rt.SizeDelta = new Vector2(width, height);
         // a picture whose colour tells where a pixel came from
@@ -57,9 +70,9 @@ internal sealed class BrushScene : IDisposable
 
     public void Frames(int n) => Driver.RunFrames(n);
 
-    /// <summary>The screen point over a mask point.</summary>
+    /// <summary>The screen point over the middle of a mask pixel (clear of rounding through a camera).</summary>
     public Vector2 Screen(float x, float y) =>
-        new(ScreenW / 2 + x - Picture.Width / 2, ScreenH / 2 + y - Picture.Height / 2);
+        new(ScreenW / 2 + x + 0.5f - Picture.Width / 2, ScreenH / 2 + y + 0.5f - Picture.Height / 2);
 
     public void Press(float x, float y) { _position = Screen(x, y); _down = true; Frames(1); }
     public void MoveTo(float x, float y) { _position = Screen(x, y); Frames(1); }
@@ -77,6 +90,7 @@ internal sealed class BrushScene : IDisposable
     public void Dispose()
     {
         Input.Reset();
+        Input.MousePresent = true;
         CommonPath.ResetForTests();
         try { Directory.Delete(Data, true); } catch (IOException) { }
     }

@@ -10,10 +10,13 @@ namespace Lantern.Host.Tests.Scene;
 
 public class BrushTests
 {
-    [Fact]
-    public void A_press_paints_a_disc_at_once_in_the_pictures_colours_and_a_drag_paints_the_line()
+    [Theory]
+    [InlineData(BoardView.Overlay, true)]
+    [InlineData(BoardView.Camera, true)]
+    [InlineData(BoardView.Overlay, false)]
+    public void A_press_paints_a_disc_at_once_in_the_pictures_colours_and_a_drag_paints_the_line(BoardView view, bool mouse)
     {
-        using var s = new BrushScene(64, 64);
+        using var s = new BrushScene(64, 64, view, mouse);
         var brush = s.Add<Brush>();
         var mask = brush.texRender!;
         Assert.Equal(0, brush.GetBrushPercent());

@@ -6,10 +6,13 @@ namespace Lantern.Host.Tests.Scene;
 
 public class ErasureTests
 {
-    [Fact]
-    public void The_cover_starts_opaque_and_scratching_begins_on_the_frame_after_the_press()
+    [Theory]
+    [InlineData(BoardView.Overlay, true)]
+    [InlineData(BoardView.Camera, true)]
+    [InlineData(BoardView.Overlay, false)]
+    public void The_cover_starts_opaque_and_scratching_begins_on_the_frame_after_the_press(BoardView view, bool mouse)
     {
-        using var s = new BrushScene(64, 64);
+        using var s = new BrushScene(64, 64, view, mouse);
         var erasure = s.Add<Erasure>();
         var mask = erasure.texRender!;
         Assert.Same(mask, s.Image.Material.GetTexture("_RendTex"));
@@ -43,9 +46,9 @@ public class ErasureTests
         erasure.brushScale = 2;
         s.Press(10, 30);
         s.MoveTo(70, 30);
-        // 60 units: five segments; the curve's control point is the start, so x = 10 + 60·(i/5)²
+        // 60 units: five segments; the curve's control point is the start, so x = 10.5 + 60·(i/5)²
         var mask = erasure.texRender!;
-        foreach (int x in new[] { 10, 12, 19, 31, 48, 70 }) Assert.Equal(0, Alpha(mask, x, 30));
+        foreach (int x in new[] { 10, 12, 20, 32, 48, 70 }) Assert.Equal(0, Alpha(mask, x, 30));
         foreach (int x in new[] { 25, 40, 60 }) Assert.Equal(255, Alpha(mask, x, 30));
         s.MoveTo(75, 30);   // a short step: just its two ends
         Assert.Equal(0, Alpha(mask, 75, 30));
