@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.UI;
 
 namespace Lantern.Host.Scene;
 
@@ -27,6 +28,9 @@ public sealed class CameraFilter : Behaviour
     public string? Shader => _shader;
     public FilterType Type => _filterType;
     public Material? CurrentMaterial => _mat;
+
+    /// <summary>The object's filter, added if missing; null for no object.</summary>
+    public static CameraFilter? Get(SceneObject? go) => FetchOrAdd.On<CameraFilter>(go);
 
     public void SetGrayShader(string? shader)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Engine;
+using Lantern.Host.UI;
 
 namespace Lantern.Host.Scene;
 
@@ -32,6 +33,12 @@ public sealed class CameraFollow : Behaviour
     public bool IsFollowing => _isStart;
     public MapBorder XBorder => _xBorder;
     public MapBorder YBorder => _yBorder;
+
+    /// <summary>The object's follower, added if missing; null for no object.</summary>
+    public static CameraFollow? Get(SceneObject? go) => FetchOrAdd.On<CameraFollow>(go);
+
+    // the camera on this object unless one is given
+    protected override void OnCreate() => mainCamera ??= SceneObject.Get<Camera>();
 
     protected override void OnStart() => TakeInitSpeed();
 

@@ -20,8 +20,7 @@ public class CameraFollowTests
         _camera = go.Add<Camera>();
         _camera.Orthographic = true;
         _camera.OrthographicSize = 3.6f;
-        _follow = go.Add<CameraFollow>();
-        _follow.mainCamera = _camera;
+        _follow = CameraFollow.Get(go)!;
         _driver.RunFrames(1);
     }
 
@@ -31,6 +30,7 @@ public class CameraFollowTests
     [InlineData(-1f, 3.6f)]
     public void Borders_keep_half_a_view_inside_the_map(float given, float cameraSize)
     {
+        Assert.Same(_camera, _follow.mainCamera); // the camera beside it
         _camera.OrthographicSize = cameraSize;
         _follow.StartFollow(2000, 1500, given);
         Assert.Equal(6.4f, _follow.XBorder.left, 4);
