@@ -8,39 +8,11 @@ namespace Lantern.Lua;
 /// whose state has closed) does nothing. A Lua error inside the call is logged with its traceback
 /// and the call returns no results; the host carries on.
 /// </summary>
-public sealed class LuaFunction : IDisposable
+public sealed class LuaFunction : LuaReference
 {
-    LuaState? _state;
-    int _ref;
     Dictionary<Type, Delegate>? _delegates;
 
-    internal LuaFunction(LuaState state, int reference)
-    {
-        _state = state;
-        _ref = reference;
-    }
-
-    ~LuaFunction()
-    {
-        var s = _state;
-        if (s != null && !s.IsDisposed && _ref > 0) s.Unref(_ref);
-    }
-
-    internal LuaState? State => _state;
-    internal int Reference => _ref;
-
-    /// <summary>True after Dispose or when the state has closed.</summary>
-    public bool IsDisposed => _state == null || _state.IsDisposed;
-
-    public void Dispose()
-    {
-        var s = _state;
-        if (s == null) return;
-        _state = null;
-        if (!s.IsDisposed) s.Unref(_ref);
-        _ref = LUA_NOREF;
-        GC.SuppressFinalize(this);
-    }
+    internal LuaFunction(LuaState state, int reference) : base(state, reference) { }
 
     bool Begin(out LuaState s, out IntPtr L, out int top, int nargs = 4)
     {

@@ -3,37 +3,9 @@ using static Lantern.Lua.Native.LuaApi;
 namespace Lantern.Lua;
 
 /// <summary>A held reference to a Lua table (raw access, no metamethods). Disposed by its owner.</summary>
-public sealed class LuaTable : IDisposable
+public sealed class LuaTable : LuaReference
 {
-    LuaState? _state;
-    int _ref;
-
-    internal LuaTable(LuaState state, int reference)
-    {
-        _state = state;
-        _ref = reference;
-    }
-
-    ~LuaTable()
-    {
-        var s = _state;
-        if (s != null && !s.IsDisposed && _ref > 0) s.Unref(_ref);
-    }
-
-    internal LuaState? State => _state;
-    internal int Reference => _ref;
-
-    public bool IsDisposed => _state == null || _state.IsDisposed;
-
-    public void Dispose()
-    {
-        var s = _state;
-        if (s == null) return;
-        _state = null;
-        if (!s.IsDisposed) s.Unref(_ref);
-        _ref = LUA_NOREF;
-        GC.SuppressFinalize(this);
-    }
+    internal LuaTable(LuaState state, int reference) : base(state, reference) { }
 
     LuaState Use(out IntPtr L)
     {

@@ -23,19 +23,19 @@ public sealed class Prefab
         public Vector3? Position;
         public Quaternion? Rotation;
         public Vector3? Scale;
-        public List<FieldSpec> TransformFields = new();
-        public List<ComponentSpec> Components = new();
+        public List<FieldEntry> TransformFields = new();
+        public List<ComponentEntry> Components = new();
         public List<Node> Children = new();
     }
 
-    internal sealed class ComponentSpec
+    internal sealed class ComponentEntry
     {
         public Type Type = typeof(Component);
         public bool? Enabled;
-        public List<FieldSpec> Fields = new();
+        public List<FieldEntry> Fields = new();
     }
 
-    internal sealed record FieldSpec(MemberInfo Member, string Label, JsonElement Value);
+    internal sealed record FieldEntry(MemberInfo Member, string Label, JsonElement Value);
 
     private readonly List<Node> _roots;
     private readonly List<PrefabAssetReference> _assetReferences;
@@ -171,7 +171,7 @@ public sealed class Prefab
                                      ?? throw new PrefabValues.ValueError($"{node.TransformType.Name} has no field '{p.Name}'");
                         label = node.TransformType.Name + "." + member.Name;
                         CheckValue(member, label, p.Value, where, scope);
-                        node.TransformFields.Add(new FieldSpec(member, label, p.Value.Clone()));
+                        node.TransformFields.Add(new FieldEntry(member, label, p.Value.Clone()));
                         break;
                 }
             }
@@ -182,7 +182,7 @@ public sealed class Prefab
         }
     }
 
-    private static ComponentSpec ReadComponent(string prefab, string where, JsonElement c, PrefabValues.Scope scope)
+    private static ComponentEntry ReadComponent(string prefab, string where, JsonElement c, PrefabValues.Scope scope)
     {
         if (c.ValueKind != JsonValueKind.Object || !c.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
             throw new PrefabException(prefab, where, null, "a component needs \"type\", the component type's name");
@@ -191,7 +191,7 @@ public sealed class Prefab
                    ?? throw new PrefabException(prefab, where, null, $"component type '{typeName}' is unknown");
         if (typeof(Transform).IsAssignableFrom(type))
             throw new PrefabException(prefab, where, null, $"'{typeName}' is a transform; set it with \"transform\": {{\"type\": ...}}");
-        var spec = new ComponentSpec { Type = type };
+        var entry = new ComponentEntry { Type = type };
         foreach (var p in c.EnumerateObject())
         {
             switch (p.Name)
@@ -200,7 +200,7 @@ public sealed class Prefab
                 case "enabled":
                     if (!typeof(Behaviour).IsAssignableFrom(type))
                         throw new PrefabException(prefab, where, type.Name + ".enabled", $"{type.Name} cannot be switched off");
-                    spec.Enabled = p.Value.ValueKind switch
+                    entry.Enabled = p.Value.ValueKind switch
                     {
                         JsonValueKind.True => true, JsonValueKind.False => false,
                         _ => throw new PrefabException(prefab, where, type.Name + ".enabled", "expected true or false"),
@@ -216,14 +216,14 @@ public sealed class Prefab
                                      ?? throw new PrefabException(prefab, where, type.Name + "." + f.Name, $"{type.Name} has no field '{f.Name}'");
                         string label = type.Name + "." + member.Name;
                         CheckValue(member, label, f.Value, where, scope, prefab);
-                        spec.Fields.Add(new FieldSpec(member, label, f.Value.Clone()));
+                        entry.Fields.Add(new FieldEntry(member, label, f.Value.Clone()));
                     }
                     break;
                 default:
                     throw new PrefabException(prefab, where, null, $"unknown component key '{p.Name}' (expected type, enabled, fields)");
             }
         }
-        return spec;
+        return entry;
     }
 
     private static void CheckValue(MemberInfo member, string label, JsonElement value, string where, PrefabValues.Scope scope, string? prefab = null)
@@ -299,9 +299,9 @@ public sealed class Prefab
                 var comps = obj.Components.Where(c => c is not Transform).ToList();
                 for (int i = 0; i < node.Components.Count; i++)
                 {
-                    var spec = node.Components[i];
-                    foreach (var f in spec.Fields) SetField(comps[i], f, scope);
-                    if (spec.Enabled is { } en && comps[i] is Behaviour b) b.Enabled = en;
+                    var entry = node.Components[i];
+                    foreach (var f in entry.Fields) SetField(comps[i], f, scope);
+                    if (entry.Enabled is { } en && comps[i] is Behaviour b) b.Enabled = en;
                 }
             }
         }
@@ -330,15 +330,15 @@ public sealed class Prefab
         if (node.Position is { } pos) obj.Transform.LocalPosition = pos;
         if (node.Rotation is { } rot) obj.Transform.LocalRotation = rot;
         if (node.Scale is { } scale) obj.Transform.LocalScale = scale;
-        foreach (var spec in node.Components)
-            obj.AttachNew((Component)Activator.CreateInstance(spec.Type, nonPublic: true)!);
+        foreach (var entry in node.Components)
+            obj.AttachNew((Component)Activator.CreateInstance(entry.Type, nonPublic: true)!);
         built.Add((node, obj));
         foreach (var child in node.Children) CreateTree(child, obj.Transform, built);
         if (parent != null) obj.SetActiveSilently(node.Active);
         return obj;
     }
 
-    private void SetField(object target, FieldSpec f, PrefabValues.Scope scope)
+    private void SetField(object target, FieldEntry f, PrefabValues.Scope scope)
     {
         scope.Field = f.Label;
         try

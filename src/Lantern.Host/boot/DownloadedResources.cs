@@ -1,4 +1,4 @@
-using Lantern.Host.Diag;
+using Lantern.Engine;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;
@@ -17,7 +17,7 @@ public static class DownloadedResources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LoggerHelper.LogError("could not delete " + Folder + ": " + e.Message);
+            PlatformConsole.Error("**删除下载资源失败:" + e.Message);
         }
     }
 }

@@ -71,8 +71,8 @@ public static class GameSettingLoader
             yield break;
         }
         GameSettingConfig.ApplyAuditDay(DateTime.Now);
-        var spec = LoadGameSpecConfig();
-        while (spec.MoveNext()) yield return spec.Current;
+        var overrideLoad = LoadGameSpecConfig();
+        while (overrideLoad.MoveNext()) yield return overrideLoad.Current;
         UpdateSetting();
         onLoaded();
     }

@@ -109,9 +109,7 @@ public sealed partial class GameStart
         {
             using var request = WebRequest.Get(_url).Send();
             yield return request;
-            if (request.Error == null && !request.IsNetworkError && request.Bytes.Length > 0
-                && (FileUrl.IsLocal(_url) || request.IsHttpSuccess))
-                Bytes = request.Bytes;
+            if (GameVersionManager.IsGoodRead(request) && request.Bytes.Length > 0) Bytes = request.Bytes;
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class GameStart
         using (var read = WebRequest.Get(url).Send())
         {
             yield return read;
-            if (read.Error == null && !read.IsNetworkError && (FileUrl.IsLocal(url) || read.IsHttpSuccess))
+            if (GameVersionManager.IsGoodRead(read))
             {
                 var text = read.Text.Trim();
                 GameSetting.Version = text;

@@ -131,15 +131,7 @@ public sealed partial class ResourcesMgr : Behaviour
         var bundle = path == null ? null : AssetBundle.LoadFromFile(path);
         if (bundle == null)
         {
-            string res = CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName);
-            try
-            {
-                if (Directory.Exists(res)) Directory.Delete(res, true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                PlatformConsole.Error("**删除下载资源失败:" + e.Message);
-            }
+            DownloadedResources.Delete();
             Notices.ShowNotice(Lang.Get(10027), Lang.Get(10028), Platform.Quit);
             return;
         }
