@@ -53,7 +53,8 @@ public static class World
         Calls.Clear();
         Tweens.Reset();
         Time.Reset();
-        Renderer.Reset();
+        DrawSources.Reset();
+        Renderer.ResetAll();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
