@@ -10,7 +10,7 @@ public enum SimulationSpace { Local, World }
 /// state changes go through <see cref="Play"/>, <see cref="Pause"/>, <see cref="Stop"/>, <see cref="Clear"/>
 /// and <see cref="EmissionEnabled"/>.
 /// </summary>
-public partial class ParticleSystem : Behaviour
+public partial class ParticleSystem : Renderer
 {
     /// <summary>World gravity that <see cref="GravityModifier"/> scales.</summary>
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
@@ -135,12 +135,14 @@ public partial class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        base.OnEnable();
         // held paused by something enabled just before it: it waits for Play
         if (PlayOnAwake && _state != PlayState.Paused) _autoPlayPending = true;
     }
 
     protected internal override void OnDisable()
     {
+        base.OnDisable();
         _autoPlayPending = false;
         Stop(clear: true);
     }

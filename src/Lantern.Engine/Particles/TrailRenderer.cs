@@ -6,7 +6,7 @@ namespace Lantern.Engine;
 /// Leaves a ribbon behind its moving object: a point every <see cref="MinVertexDistance"/> of travel, each
 /// living <see cref="Time"/> seconds of game time; width and colour run from the head to the tail.
 /// </summary>
-public partial class TrailRenderer : Behaviour
+public class TrailRenderer : Renderer
 {
     /// <summary>Seconds a point of the trail lives.</summary>
     public float Time = 5f;
@@ -18,9 +18,14 @@ public partial class TrailRenderer : Behaviour
     public float MinVertexDistance = 0.1f;
     /// <summary>Lays down new points while set; old ones fade out either way.</summary>
     public bool Emitting = true;
+    /// <summary>Used when no material is set.</summary>
+    public ParticleBlend Blend = ParticleBlend.Additive;
+    public Texture? Texture;
 
     [NotSerialized] private readonly List<TrailPoint> _points = new();
     [NotSerialized] private float _clock;
+    [NotSerialized] private readonly Mesh _mesh = new() { Name = "trail" };
+    [NotSerialized] private Material? _fallback;
 
     private record struct TrailPoint(Vector3 Position, float Born);
 
@@ -46,7 +51,48 @@ public partial class TrailRenderer : Behaviour
 
     private bool HasHead => Emitting && _points.Count > 0 && IsActiveAndEnabled && _points[^1].Position != Transform.Position;
 
-    protected internal override void OnEnable() => _points.Clear();
+    /// <summary>The ribbon built for the last camera, from the head (t = 0) to the tail.</summary>
+    public Mesh Mesh => _mesh;
+
+    public Material DrawMaterial => MaterialAt(0) ?? ParticleMaterials.Fallback(ref _fallback, Blend, Texture);
+
+    public float WidthAt(float t) => StartWidth + (EndWidth - StartWidth) * t;
+    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var pts = GetPositions();
+            if (pts.Length == 0) return new Bounds(Transform.Position, default);
+            var b = Bounds.FromPoints(pts);
+            b.Expand(MathF.Max(MathF.Abs(StartWidth), MathF.Abs(EndWidth)));
+            return b;
+        }
+    }
+
+    protected internal override bool HasGeometry => PositionCount >= 2;
+
+    protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
+    {
+        BuildStrip(camera.Transform.Position);
+        if (_mesh.IndexCount == 0) return;
+        list.Add(this, _mesh, 0, DrawMaterial, Matrix4x4.Identity);
+    }
+
+    /// <summary>Fills <see cref="Mesh"/> with the ribbon as seen from a point (world space).</summary>
+    public void BuildStrip(Vector3 eye)
+    {
+        var pts = GetPositions();
+        Array.Reverse(pts);
+        StripMesh.Fill(_mesh, pts, eye, WidthAt, ColorAt);
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        _points.Clear();
+    }
 
     protected internal override void OnAfterUpdate()
     {
