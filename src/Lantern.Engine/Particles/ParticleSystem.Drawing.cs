@@ -23,7 +23,8 @@ public partial class ParticleSystem
     {
         get
         {
-            if (_count == 0) return new Bounds(Transform.Position, default);
+            // with nothing alive it is the emitter's reach, so culling can still tell it comes into view
+            if (_count == 0) return new Bounds(Transform.Position, new Vector3(2 * MathF.Abs(ShapeRadius) + MathF.Abs(StartSize.Max)));
             var b = new Bounds(WorldPositionOf(_particles[0]), default);
             float largest = 0;
             for (int i = 0; i < _count; i++)
@@ -35,8 +36,6 @@ public partial class ParticleSystem
             return b;
         }
     }
-
-    protected internal override bool HasGeometry => _count > 0;
 
     protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
     {
