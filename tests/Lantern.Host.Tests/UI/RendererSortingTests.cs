@@ -80,3 +80,44 @@ public class RendererSortingTests
         Assert.False(off.SharedMaterial!.HasProperty("_MinX"));
     }
 }
+
+public class UIParticleTests
+{
+    private readonly PointerScene _ui = new();
+
+    [Fact]
+    public void Particles_under_an_overlay_screen_draw_with_it_in_pixels_above_their_canvas()
+    {
+        var holder = RectTransform.Create("effect", _ui.Canvas.Transform);
+        holder.SceneObject.SetActive(false);
+        var ps = holder.SceneObject.Add<ParticleSystem>();
+        ps.RateOverTime = 0;
+        ps.StartSpeed = 0;
+        ps.StartSize = 40;
+        ps.Shape = EmitterShape.Point;
+        ps.StartColor = Color.Red;
+        var marker = holder.SceneObject.Add<UIParticle>();
+        holder.SceneObject.SetActive(true);
+        holder.SceneObject.Add<UIEffectRoot>();
+        _ui.Driver.RunFrames(1);
+        ps.Emit(1);
+
+        var frame = DrawSources.BuildFrame();
+        var last = frame.Batches[^1];
+        Assert.Same(ps.DrawMaterial, last.Material);
+        Assert.Equal(6, last.IndexCount);
+        // a 40-pixel square about the effect's screen point, in the particle's colour
+        var at = holder.Position;
+        var corners = Enumerable.Range(last.IndexStart, 6).Select(i => frame.Vertices[frame.Indices[i]].Position).ToArray();
+        Assert.Equal(at.X - 20, corners.Min(p => p.X), 3);
+        Assert.Equal(at.Y + 20, corners.Max(p => p.Y), 3);
+        Assert.Equal(new Color32(255, 0, 0, 255), frame.Vertices[frame.Indices[last.IndexStart]].Color);
+        Assert.Equal(_ui.Canvas.DrawOrder + 1, marker.DrawOrder);
+
+        // the scene pass leaves it alone while the screen draws it; it goes back when the marker goes
+        Assert.False(ps.DrawInScene);
+        marker.Enabled = false;
+        Assert.True(ps.DrawInScene);
+        Assert.Empty(marker.DrawnSystems);
+    }
+}
