@@ -8,6 +8,8 @@ public sealed class ClientOptions
 {
     public const string Usage = """
         usage: lantern [options]
+               lantern --dev GAME_DIR [options]
+          --dev GAME_DIR      pack the game folder, serve it locally and run it; edits reload (F5 by hand)
           --package DIR       read-only package folder (default: the sample package next to the program)
           --data DIR          writable data folder (default: the user's data folder)
           --platform NAME     pc | android | ios (default: pc)
@@ -32,6 +34,7 @@ public sealed class ClientOptions
     public string? Demo { get; private set; }
     public string? LuaFile { get; private set; }
     public string? Entry { get; private set; }
+    public string? DevGameDir { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; returns null and an error text when they are not valid.</summary>
@@ -57,6 +60,7 @@ public sealed class ClientOptions
                 case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
                 case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
                 case "--entry": o.Entry = Value(); if (o.Entry == null) return Fail(out error, "--entry needs a name"); break;
+                case "--dev": o.DevGameDir = Value(); if (o.DevGameDir == null) return Fail(out error, "--dev needs a game folder"); break;
                 case "--platform":
                     var p = Value();
                     RuntimePlatform? parsed = p switch { "pc" => RuntimePlatform.Pc, "android" => RuntimePlatform.Android, "ios" => RuntimePlatform.Ios, _ => null };
@@ -82,8 +86,10 @@ public sealed class ClientOptions
         }
         if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
-        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0);
-        if (modes > 1) return Fail(out error, "--demo, --lua and --entry cannot be combined");
+        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0);
+        if (modes > 1) return Fail(out error, "--demo, --lua, --entry and --dev cannot be combined");
+        if (o.DevGameDir != null && (o.PackageDir != null || o.DataDir != null))
+            return Fail(out error, "--dev packs its own package and data folders; leave out --package and --data");
         return o;
     }
 
