@@ -80,7 +80,7 @@ else
     }
     LoggerHelper.Init();
     ErrorScreen.Install();
-    dev?.Attach();
+    dev?.Attach(watch: !options.NoWatch);
     World.SceneBuilder = StartScene.Build;
     World.LoadScene(StartScene.Name);
 }

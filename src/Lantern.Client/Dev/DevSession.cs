@@ -69,7 +69,7 @@ internal sealed class DevSession : IDisposable
     }
 
     /// <summary>Points the boot at the dev server and starts watching; call before the first scene loads.</summary>
-    public void Attach()
+    public void Attach(bool watch)
     {
         string baseUrl = _server!.BaseUrl;
         GameSettingLoader.AfterConfigApplied = () =>
@@ -83,7 +83,7 @@ internal sealed class DevSession : IDisposable
         };
         ErrorScreen.ReloadHandler = () => Reload("F5");
         ErrorScreen.ReloadKeyAlways = true;
-        _watcher = new GameFolderWatcher(_package.GameDir, files => World.Post(() => Reload(Describe(files))));
+        if (watch) _watcher = new GameFolderWatcher(_package.GameDir, files => World.Post(() => Reload(Describe(files))));
         _console = DevConsole.Start(this);
         var keys = new SceneObject("DevReloadKey");
         SceneObject.KeepAcrossLoads(keys);

@@ -27,7 +27,7 @@ public static class ErrorScreen
     public static string? Shown { get; private set; }
 
     /// <summary>How many times in a row the shown error was reported.</summary>
-    public static int ShownCount => Shown == null ? 0 : _repeats + 1;
+    public static int ShownCount => Shown == null ? 0 : Shown == _last ? _repeats + 1 : 1;
 
     /// <summary>What F5 does; the boot's game reload unless the development loop sets its own.</summary>
     public static Action? ReloadHandler { get; set; }
@@ -38,22 +38,30 @@ public static class ErrorScreen
     /// <summary>Routes the script runtime's uncaught errors here.</summary>
     public static void Install() => LuaLog.Error = Report;
 
-    /// <summary>Shows an error; the same text again only counts.</summary>
+    /// <summary>Logs an error and shows it; the same text again is not logged again, only counted.</summary>
     public static void Report(string message)
     {
         message ??= "";
-        ErrorCount++;
         if (message == _last)
         {
             _repeats++;
-            if (Shown != null) View.Get().SetCount(ShownCount);
+            ErrorCount++;
+            if (Shown == message) View.Get().SetCount(ShownCount);
             return;
         }
         EndRun();
         _last = message;
         PlatformConsole.Error(message);
-        Shown = message;
-        View.Get().Show(message);
+        Show(message);
+    }
+
+    /// <summary>Shows an error that the caller has logged itself.</summary>
+    public static void Show(string message)
+    {
+        ErrorCount++;
+        Shown = message ?? "";
+        View.Get().Show(Shown);
+        View.Get().SetCount(ShownCount);
     }
 
     /// <summary>Hides the screen (a reload); a later error shows it again.</summary>
@@ -127,7 +135,7 @@ public static class ErrorScreen
             view._trace = Text("Traceback", root, new Vector2(0, -80), new Vector2(1200, 480), 17, new Color(0.85f, 0.85f, 0.85f, 1f));
             Text("Keys", root, new Vector2(0, -335), new Vector2(1200, 30), 18, new Color(1f, 0.85f, 0.5f, 1f)).Text =
                 "F5 reload    Ctrl+C copy    Esc quit";
-            Button("CopyButton", root, new Vector2(-420, -300), "Copy", Copy);
+            Button("CopyButton", root, new Vector2(280, -300), "Copy", Copy);
             Button("ReloadButton", root, new Vector2(420, -300), "Reload", () => World.Post(Reload));
             Button("QuitButton", root, new Vector2(560, -300), "Quit", Platform.Quit);
             return view;

@@ -69,7 +69,8 @@ public class LuaMgr : LuaClient
         var res = ResourcesMgr.Instance();
         if (res == null)
         {
-            ErrorScreen.Report("读取Lua资源失败! (no resource manager to load " + name + " with)");
+            PlatformConsole.Error("读取Lua资源失败!");
+            ErrorScreen.Show("读取Lua资源失败! (no resource manager to load " + name + " with)");
             return;
         }
         res.LoadAssetCs(name, LoadABCallback, false, null);
@@ -80,7 +81,8 @@ public class LuaMgr : LuaClient
     {
         if (obj == null)
         {
-            ErrorScreen.Report("读取Lua资源失败! (the script bundle " + BundleName(ToLuaUtil.Is64Bit()) + " did not load)");
+            PlatformConsole.Error("读取Lua资源失败!");
+            ErrorScreen.Show("读取Lua资源失败! (the script bundle " + BundleName(ToLuaUtil.Is64Bit()) + " did not load)");
             return;
         }
         PlatformConsole.Log("lua bundle 初始化完毕：" + NameOf(obj) + " type:" + obj.GetType().Name);
