@@ -54,6 +54,8 @@ public static class World
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();
+        Light.ResetAll();
+        SceneDraw.Reset();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
@@ -86,6 +88,8 @@ public static class World
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(static c => c.OnAfterUpdate());
+            try { SceneDraw.UpdateVisibility(); }
+            catch (Exception e) { PlatformConsole.Exception(e); }
             try { Drawing?.Invoke(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
             InEndOfFrame = true;
