@@ -198,7 +198,7 @@ public partial class ToLuaUtil
     /// <summary>A new render target with a 16-bit depth buffer.</summary>
     public static RenderTexture CreateRenderTexture(int width, int height) => new(width, height, 16);
 
-    // ---- navigation, physics and animation: not in the engine yet
+    // ---- navigation and physics: not in the engine yet
 
     public static void RandomPointOnNavMesh(float x, float y, float z, float maxDistance, out float ox, out float oy, out float oz) =>
         throw NotYet("RandomPointOnNavMesh", "navigation");
@@ -206,10 +206,6 @@ public partial class ToLuaUtil
     public static bool NavMeshRayCast(Vector3 sourcePosition, Vector3 targetPosition) => throw NotYet("NavMeshRayCast", "navigation");
 
     public static object[] OverlapSphere(float x, float y, float z, float radius, int mask) => throw NotYet("OverlapSphere", "physics");
-
-    public static void PlayAction(object animator, string action, int layer, float normalizedTime) => throw NotYet("PlayAction", "animation");
-    public static void PlayAction(object animator, string action, int layer) => throw NotYet("PlayAction", "animation");
-    public static void PlayAction(object animator, string action) => throw NotYet("PlayAction", "animation");
 
     static NotSupportedException NotYet(string op, string what) => new($"ToLuaUtil.{op}: not available yet ({what} is not in the engine yet)");
 
