@@ -22,7 +22,15 @@ public static class ModelFormat
 
     // ---- writing ----
 
+    /// <summary>The payload of a model; throws <see cref="ArgumentException"/> when its parts do not agree.</summary>
     public static byte[] Write(ModelData model)
+    {
+        if (Validate(model) is { } problem) throw new ArgumentException(problem, nameof(model));
+        return WriteUnchecked(model);
+    }
+
+    /// <summary>Writes without checking the parts first (tests that make broken payloads).</summary>
+    internal static byte[] WriteUnchecked(ModelData model)
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true);
