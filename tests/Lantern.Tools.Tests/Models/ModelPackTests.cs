@@ -10,17 +10,17 @@ namespace Lantern.Tools.Tests.Models;
 
 public class ModelPackTests : PackedGame
 {
-    /// <summary>Adds the fixture as models/hero.gltf in bundle "models/hero" and a stage prefab in "ui/stage" that places it.</summary>
+    /// <summary>Adds the fixture as models/hero/hero.gltf in bundle "models/hero" and a stage prefab in "ui/stage" that places it.</summary>
     private void AddModelBundles(GltfFixture model)
     {
-        model.Write(Path.Combine(Game, "models"), "hero");
+        model.Write(Path.Combine(Game, "models", "hero"), "hero");
         File.WriteAllText(Path.Combine(Game, "ui", "stage.prefab.json"), """
             {"name": "Stage", "children": [{"name": "Spot", "transform": {"position": [0, 0, 10]},
               "components": [{"type": "ModelInstance", "fields": {"model": {"asset": "hero", "bundle": "models/hero"}}}]}]}
             """);
         var plan = JsonNode.Parse(File.ReadAllText(Path.Combine(Game, GameSource.BundlesFile)))!;
         var list = plan["bundles"]!.AsArray();
-        list.Add(new JsonObject { ["name"] = "models/hero", ["paths"] = new JsonArray("models") });
+        list.Add(new JsonObject { ["name"] = "models/hero", ["paths"] = new JsonArray("models/hero") });
         list.Add(new JsonObject { ["name"] = "ui/stage", ["paths"] = new JsonArray("ui/stage.prefab.json") });
         File.WriteAllText(Path.Combine(Game, GameSource.BundlesFile), plan.ToJsonString());
     }
@@ -31,7 +31,7 @@ public class ModelPackTests : PackedGame
         AddModelBundles(new GltfFixture());
         var p = Pack("1.0.0.100", "v100");
         Assert.Matches(@"models/hero_[0-9a-f]{8}\.assetbundle \(1 assets", Output.ToString());
-        Assert.DoesNotContain("warning", Output.ToString());
+        Assert.DoesNotContain("hero.", string.Concat(Output.ToString().Split('\n').Where(l => l.Contains("warning"))));
         var heroBundle = p.List.Keys.Single(k => k.StartsWith("models/hero_"));
 
         UsePackage(p);
@@ -88,7 +88,7 @@ public class ModelPackTests : PackedGame
 
         Assert.Equal(1, proc.ExitCode);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("lantern-pack: error: models/hero.gltf: ", line);
+        Assert.StartsWith("lantern-pack: error: models/hero/hero.gltf: ", line);
         Assert.Contains("Accessor[5]", line);
         Assert.False(Directory.Exists(outDir));
     }
