@@ -51,8 +51,10 @@ public static class World
         while (_posted.TryDequeue(out _)) { }
         Routines.Clear();
         Calls.Clear();
+        Tweens.Reset();
         Time.Reset();
-        Renderer.Reset();
+        DrawSources.Reset();
+        Renderer.ResetAll();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
@@ -82,6 +84,7 @@ public static class World
             StartPending();
             RunFixedTicks();
             ForEachActive(static c => c.OnUpdate());
+            Tweens.StepAll(Time.Delta, Time.UnscaledDelta);
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(static c => c.OnAfterUpdate());
