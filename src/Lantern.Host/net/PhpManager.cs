@@ -59,7 +59,7 @@ public sealed partial class PhpManager : Behaviour
         PlatformConsole.Log("PostInit:" + initDomain + "---" + GameSetting.Channel + " GameSetting.Language:" + GameSetting.Language
                             + " system:" + GameSetting.OS + " env:" + GameSetting.DevelopEnv
                             + " verstionCode:" + GameVersionManager.updateVersion.versionCode);
-        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak, failOnHttpError: true);
+        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak, failOnServerError: true);
     }
 
     /// <summary>The init form, fields in wire order; "sign" covers the same "time" text that is sent.</summary>
@@ -129,11 +129,11 @@ public sealed partial class PhpManager : Behaviour
 
     /// <summary>Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to <paramref name="textCallback"/>.</summary>
     public void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback) =>
-        PostURL(url, postForm, textCallback, timeoutCallback, errorCallback, failOnHttpError: false);
+        PostURL(url, postForm, textCallback, timeoutCallback, errorCallback, failOnServerError: false);
 
-    // the init answer must come with a 2xx status: a server error is retried like a network error
+    // for the init request a server error (5xx) is retried like a network error, not read as the answer
     private void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback,
-        bool failOnHttpError)
+        bool failOnServerError)
     {
         WebRequestManager.Instance.load(url, postForm,
             request => textCallback?.Invoke(request.Text),
@@ -147,6 +147,6 @@ public sealed partial class PhpManager : Behaviour
                 PlatformConsole.Log("PostURL timeOUt");
                 timeoutCallback?.Invoke();
             },
-            null, true, 2, null, failOnHttpError);
+            null, true, 2, null, failOnServerError: failOnServerError);
     }
 }

@@ -393,6 +393,8 @@ public sealed partial class UpdateManager : Behaviour
     {
         try
         {
+            // a save the worker still writes would take this one as its pending snapshot: let it end first
+            ResListManager.WaitIdle();
             ResListManager.SaveResList(m_gameResDict, false);
             return true;
         }

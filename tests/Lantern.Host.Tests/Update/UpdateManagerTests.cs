@@ -157,6 +157,27 @@ public sealed class UpdateManagerTests : UpdateRun
     }
 
     [NginxFact]
+    public void A_file_longer_than_listed_is_cut_off_and_fails_and_the_file_sent_behind_it_is_dropped()
+    {
+        var big = new byte[64 * 1024 * 1024];
+        new Random(5).NextBytes(big);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", new (string, byte[], int, int)[] { ("big.bin", big, 101, 0), ("next.bin", D, 101, 0) });
+        // the list claims the first kilobyte only
+        var claimed = Entry("big.bin", big[..1024], 101);
+        WriteListBundle(Path.Combine(CdnDir, "versions", "resversion_101.assetbundle"), new[] { claimed, Entry("next.bin", D, 101) });
+
+        Assert.Equal("error", Start());
+
+        Assert.False(File.Exists(Path.Combine(ResDir, "big.bin")));
+        Assert.False(File.Exists(Path.Combine(ResDir, "next.bin")));
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(ResDir, "*" + UpdateManager.PartSuffix).Length == 0, 5000),
+            "a temporary download was left behind");
+        Assert.Equal(1, SavedList()["big.bin"].updateState);
+        Assert.False(File.Exists(Path.Combine(ResDir, "VERSION")));
+    }
+
+    [NginxFact]
     public void A_cdn_list_without_one_valid_entry_is_an_error_and_deletes_nothing()
     {
         PackageAndCdn();
