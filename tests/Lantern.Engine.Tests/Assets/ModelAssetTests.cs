@@ -80,7 +80,10 @@ public class ModelAssetTests : IDisposable
         Assert.Equal(new[] { "Hip/Knee", "Prop" }, clip.Tracks.Select(t => t.Path));
         Assert.Equal(AnimationInterpolation.Step, clip.Tracks[1].Interpolation);
         Assert.Equal(new[] { 0f, 0.5f }, clip.Tracks[1].Times);
-        clip.SampleAnimation(top.Transform, 1f);
+        var player = top.Get<ClipPlayer>()!;
+        Assert.Same(clip, Assert.Single(player.Clips));
+        Assert.True(player.Play("Bend"));
+        player.Step(1f);
         var baked = body.BakePositions().Select(Round).ToArray();
         Assert.Equal(new Vector3(-1, 2, 0), baked[2]);
         Assert.Equal(new Vector3(-1, 0, 0), baked[3]);
