@@ -160,6 +160,8 @@ public sealed class Model : IFreeableAsset
                 _ => RenderQueues.Geometry,
             },
         };
+        if (m.BaseColorOffset != System.Numerics.Vector2.Zero) material.MainTextureOffset = m.BaseColorOffset;
+        if (m.BaseColorScale != System.Numerics.Vector2.One) material.MainTextureScale = m.BaseColorScale;
         if (m.AlphaMode == ModelAlphaMode.Mask) material.SetFloat(CutoffProperty, m.AlphaCutoff);
         if (m.DoubleSided) material.SetFloat(CullProperty, 0);
         if (m.BaseColorUv != 0) material.SetFloat(MainTexUvProperty, m.BaseColorUv);

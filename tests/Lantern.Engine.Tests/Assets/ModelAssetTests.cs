@@ -91,6 +91,17 @@ public class ModelAssetTests : IDisposable
     }
 
     [Fact]
+    public void Baked_triangles_place_every_mesh_where_its_node_puts_it()
+    {
+        var (positions, indices) = AssetFixtures.Model().BakeTriangles();
+        Assert.Equal(7, positions.Length);
+        Assert.Equal(new[] { 0, 2, 1, 0, 3, 2, 4, 5, 6 }, indices);
+        // the prop's triangle at x=5, scale 2; the skinned quad as bound
+        Assert.Equal(new[] { new Vector3(5, 0, 0), new Vector3(5, 0, 6), new Vector3(9, 0, 0) }, positions[4..]);
+        Assert.Equal(new Vector3(1, 2, 0), positions[2]);
+    }
+
+    [Fact]
     public void Prefabs_load_a_model_as_a_prefab_or_place_it_with_a_model_instance()
     {
         var bundle = AssetBundle.OpenMemory(Bundle(ModelFormat.Write(AssetFixtures.Model()),
