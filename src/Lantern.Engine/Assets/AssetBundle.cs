@@ -92,7 +92,14 @@ public sealed class AssetBundle
     public static BundleLoadOperation LoadFromMemoryAsync(byte[] data, string source = "memory") =>
         new(Task.Run(() => Create(data, source)));
 
-    private static AssetBundle Create(byte[] data, string source) => new(data, BundleFormat.Parse(data, source), source);
+    private static AssetBundle Create(byte[] data, string source)
+    {
+        var layout = BundleFormat.Parse(data, source);
+        // payloads whose kind checks its content (models) refuse the whole bundle when they are cut or inconsistent
+        foreach (var e in layout.Entries)
+            AssetDecoders.Check(e.Kind, data.AsSpan((int)(layout.PayloadStart + e.Offset), (int)e.Length), $"{source}: asset '{e.Name}'");
+        return new AssetBundle(data, layout, source);
+    }
 
     internal static AssetBundle Register(AssetBundle bundle)
     {
@@ -235,7 +242,7 @@ public sealed class AssetBundle
         foreach (var obj in objects) Free(obj);
     }
 
-    private static void Free(object obj)
+    internal static void Free(object obj)
     {
         if (obj is IFreeableAsset f) f.Free();
         ObjectFreed?.Invoke(obj);

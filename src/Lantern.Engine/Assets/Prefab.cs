@@ -39,6 +39,7 @@ public sealed class Prefab
 
     private readonly List<Node> _roots;
     private readonly List<PrefabAssetReference> _assetReferences;
+    private Func<Transform?, SceneObject>? _builder;
 
     private Prefab(string name, bool isScene, List<Node> roots, List<PrefabAssetReference> refs, AssetBundle? bundle)
     {
@@ -49,6 +50,10 @@ public sealed class Prefab
         Bundle = bundle;
         BundleName = bundle?.Name;
     }
+
+    /// <summary>A prefab whose copies another asset builds (a model's node tree).</summary>
+    public static Prefab FromBuilder(string name, Func<Transform?, SceneObject> builder) =>
+        new(name, false, new List<Node> { new() { Name = name } }, new List<PrefabAssetReference>(), null) { _builder = builder };
 
     public string Name { get; }
     public bool IsScene { get; }
@@ -273,11 +278,11 @@ public sealed class Prefab
     public SceneObject Instantiate(Transform? parent = null)
     {
         if (IsScene) throw new InvalidOperationException($"'{Name}' is a scene; build it with BuildScene");
-        return Build(parent)[0];
+        return _builder != null ? _builder(parent) : Build(parent)[0];
     }
 
     /// <summary>Builds every top object of a scene (or the one of a prefab) as roots.</summary>
-    public IReadOnlyList<SceneObject> BuildScene() => Build(null);
+    public IReadOnlyList<SceneObject> BuildScene() => _builder != null ? new[] { _builder(null) } : Build(null);
 
     private List<SceneObject> Build(Transform? parent)
     {
