@@ -28,7 +28,7 @@ public class ParticleWindowBench
                   ?? throw new InvalidOperationException("no window: run the bench under xvfb-run");
         var cam = new SceneObject("camera").Add<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -30);
-        var sprite = ParticleMaterials.Create(ParticleBlend.Additive, null);
+        var sprite = ParticleMaterials.Create(BlendMode.Additive, null);
         for (int i = 0; i < 10; i++)
         {
             var go = new SceneObject($"fountain {i}");
