@@ -121,6 +121,11 @@ public class ModelAssetTests : IDisposable
         var copied = Assert.Single(copy.Transform.Find("Spot")!.children);
         Assert.NotSame(spot.children[0], copied);
         Assert.NotNull(copied.Find("Hip/Knee"));
+        var copiedBody = copied.Find("Body")!.SceneObject.Get<SkinnedMeshRenderer>()!;
+        Assert.Same(copied.Find("Hip/Knee"), copiedBody.Bones[1]);
+        Assert.Equal(spot.Find("hero/Body")!.SceneObject.Get<SkinnedMeshRenderer>()!.SharedMaterials, copiedBody.SharedMaterials);
+        copiedBody.Material!.Color = Color.Blue;
+        Assert.Equal(new Color(1, 0, 0, 1), bundle.Load<Model>("hero")!.Materials[0].Color);
     }
 
     /// <summary>Payloads written without the writer's own check, as a faulty or foreign tool would.</summary>
