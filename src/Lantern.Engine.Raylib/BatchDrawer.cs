@@ -32,7 +32,7 @@ internal sealed class BatchDrawer
             uint texture = _textures.Bind(batch.Texture);
             int end = batch.IndexStart + batch.IndexCount;
             for (int start = batch.IndexStart; start < end; start += ChunkVertices)
-                DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight);
+                DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight, batch.Texture is not RenderTexture);
 
             if (shader != null) Raylib_cs.Raylib.EndShaderMode();
             if (batch.Clip != null) Raylib_cs.Raylib.EndScissorMode();
@@ -43,7 +43,8 @@ internal sealed class BatchDrawer
 
     // rlgl mixes up vertex offsets when triangle draws of different textures share one render batch,
     // so every run goes out as its own batch, split well below rlgl's buffer size.
-    private static void DrawChunk(List<Vertex> vertices, List<int> indices, int start, int end, uint texture, int screenHeight)
+    // render textures hold GL's bottom-up rows, so only uploaded images flip v
+    private static void DrawChunk(List<Vertex> vertices, List<int> indices, int start, int end, uint texture, int screenHeight, bool flipV)
     {
         Rlgl.Begin(Triangles);
         // a new primitive mode resets the draw's texture, so bind after Begin
@@ -52,7 +53,7 @@ internal sealed class BatchDrawer
         {
             var v = vertices[indices[i]];
             Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv0.X, 1f - v.Uv0.Y);
+            Rlgl.TexCoord2f(v.Uv0.X, flipV ? 1f - v.Uv0.Y : v.Uv0.Y);
             Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
         }
         Rlgl.End();
