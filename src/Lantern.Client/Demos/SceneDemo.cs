@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
+using Lantern.Host.UI;
 
 namespace Lantern.Client.Demos;
 
@@ -14,6 +15,9 @@ public static class SceneDemo
     public static readonly Color Sky = new(0.10f, 0.14f, 0.24f);
     public static readonly Color PreviewBackground = new(0.35f, 0.10f, 0.40f);
     public const int PreviewLayer = 8;
+    public static readonly Color PlateColor = new(0.05f, 0.05f, 0.08f);
+    /// <summary>The emoji atlas: four solid cells; the title's {gem} is the top-right (cyan) one.</summary>
+    public static readonly Color32[] AtlasCells = [new(250, 60, 60), new(40, 230, 240), new(250, 220, 40), new(150, 90, 250)];
 
     public static void Build()
     {
@@ -70,15 +74,48 @@ public static class SceneDemo
     private static void BuildUi(RenderTexture preview)
     {
         var canvas = UiFactory.CreateCanvas("Scene Canvas");
+        // emoji labels read their atlas cell from the second UV set
+        canvas.AdditionalShaderChannels |= ShaderChannels.TexCoord1;
         var root = canvas.Transform;
-        var plate = UiFactory.CreateImage("Title Plate", root, new Vector2(420, 70), new Color(0.05f, 0.05f, 0.08f, 0.85f), sliced: true);
-        Corner(plate.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20));
-        UiFactory.CreateLabel("Title", plate.Transform, new Vector2(400, 60), "Lantern scene: lit, textured", 28, Color.White);
+        // the plate overlaps the crate's top edge: the UI draws over the scene
+        var plate = UiFactory.CreateImage("Title Plate", root, new Vector2(600, 70), PlateColor, sliced: true);
+        Corner(plate.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -205));
+        BuildTitle(plate.Transform);
 
         var frame = UiFactory.CreateImage("Preview Frame", root, new Vector2(276, 276), new Color(0.9f, 0.9f, 0.9f), sliced: true);
         Corner(frame.RectTransform, new Vector2(1, 0), new Vector2(-20, 20));
         var rrt = UiFactory.CreateRect("Preview", frame.Transform, new Vector2(256, 256));
         rrt.SceneObject.Add<RawImage>().Texture = preview;
+    }
+
+    private static void BuildTitle(Transform parent)
+    {
+        EmojiText.EMOJI_OCCUPY = "\u56d7";
+        EmojiText.EmojiIndex = new Dictionary<string, EmojiInfo> { ["{gem}"] = new EmojiInfo(0.5f, 0.5f, 0.5f) };
+        var title = UiFactory.CreateRect("Title", parent, new Vector2(580, 60)).SceneObject.Add<EmojiText>();
+        title.Font = Font.Default;
+        title.FontSize = 32;
+        title.Color = Color.White;
+        title.Alignment = TextAnchor.MiddleCenter;
+        title.RaycastTarget = false;
+        title.Material = new Material(Shaders.UIEmoji) { Name = "emoji" };
+        title.Material.SetTexture(Shaders.EmojiTextureProperty, EmojiAtlas());
+        title.Text = "Lantern {gem}";
+    }
+
+    /// <summary>A 2x2 atlas of solid cells: bottom left, top right, top left, bottom right (v grows up).</summary>
+    internal static Texture EmojiAtlas()
+    {
+        const int size = 64, half = size / 2;
+        var t = new Texture(size, size) { Name = "emoji atlas", FilterMode = FilterMode.Point };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                bool top = y < half, right = x >= half;
+                int cell = !top && !right ? 0 : top && right ? 1 : top ? 2 : 3;
+                t.SetPixel(x, y, AtlasCells[cell]);
+            }
+        return t;
     }
 
     private static void Corner(RectTransform rt, Vector2 anchor, Vector2 offset)
