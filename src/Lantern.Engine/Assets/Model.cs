@@ -3,7 +3,8 @@ namespace Lantern.Engine.Assets;
 /// <summary>
 /// A model asset as engine objects: its meshes, materials, textures and animation clips, and the node tree
 /// that <see cref="Instantiate"/> builds under one top object named after the model. Copies share the
-/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms.
+/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms, and a model
+/// with clips gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
 /// </summary>
 public sealed class Model : IFreeableAsset
 {
@@ -114,6 +115,7 @@ public sealed class Model : IFreeableAsset
             }
             else objects[i].AttachNew(new MeshRenderer { Mesh = mesh, SharedMaterials = _nodeMaterials[i] });
         }
+        if (Clips.Count > 0) top.AttachNew(new ClipPlayer { Clips = Clips.ToList(), PlayAutomatically = false });
         foreach (var o in objects) o.SetActiveSilently(true);
         top.SetActiveSilently(true);
         if (parent != null) top.Transform.SetParent(parent, false);
@@ -158,6 +160,8 @@ public sealed class Model : IFreeableAsset
                 _ => RenderQueues.Geometry,
             },
         };
+        if (m.BaseColorOffset != System.Numerics.Vector2.Zero) material.MainTextureOffset = m.BaseColorOffset;
+        if (m.BaseColorScale != System.Numerics.Vector2.One) material.MainTextureScale = m.BaseColorScale;
         if (m.AlphaMode == ModelAlphaMode.Mask) material.SetFloat(CutoffProperty, m.AlphaCutoff);
         if (m.DoubleSided) material.SetFloat(CullProperty, 0);
         if (m.BaseColorUv != 0) material.SetFloat(MainTexUvProperty, m.BaseColorUv);

@@ -18,6 +18,29 @@ public sealed class ModelData
     public List<ModelSkinData> Skins { get; } = new();
     public List<ModelClipData> Clips { get; } = new();
 
+    /// <summary>
+    /// Every triangle of every node's mesh in the model's space, as one vertex list and one index list
+    /// (three per triangle); skinned meshes in their bind pose. For collision and navigation geometry.
+    /// </summary>
+    public (Vector3[] Positions, int[] Indices) BakeTriangles()
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int i = 0; i < Nodes.Count; i++)
+        {
+            var node = Nodes[i];
+            if (node.Mesh < 0) continue;
+            var mesh = Meshes[node.Mesh];
+            // a skinned mesh's vertices are placed by its joints, which sit at their bind pose already
+            var toModel = node.Skin >= 0 ? Matrix4x4.Identity : NodeToModel(i);
+            int first = positions.Count;
+            foreach (var p in mesh.Positions) positions.Add(Vector3.Transform(p, toModel));
+            foreach (var sub in mesh.SubMeshes)
+                foreach (int x in sub.Indices) indices.Add(first + x);
+        }
+        return (positions.ToArray(), indices.ToArray());
+    }
+
     /// <summary>A node's matrix in the model's space (its parents' transforms applied).</summary>
     public Matrix4x4 NodeToModel(int node)
     {

@@ -72,6 +72,19 @@ public sealed class Prefab
 
     public static Prefab Parse(string name, ReadOnlySpan<byte> json, string source, AssetBundle? bundle, bool isScene)
     {
+        try
+        {
+            return ParseChecked(name, json, source, bundle, isScene);
+        }
+        // text that is JSON but not valid UTF-16 (a lone surrogate escape) fails when read
+        catch (InvalidOperationException e)
+        {
+            throw new PrefabException(name, "", null, $"broken text in {source} ({e.Message})", e);
+        }
+    }
+
+    private static Prefab ParseChecked(string name, ReadOnlySpan<byte> json, string source, AssetBundle? bundle, bool isScene)
+    {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(Encoding.UTF8.GetString(json), AssetJson.DocumentOptions); }
         catch (JsonException e) { throw new PrefabException(name, "", null, $"not valid JSON ({e.Message}) in {source}", e); }

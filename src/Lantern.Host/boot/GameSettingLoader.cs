@@ -68,7 +68,7 @@ public static class GameSettingLoader
             yield break;
         }
         var text = request.Text;
-        LoggerHelper.Log("LoadGameConfig Content:" + text);
+        LoggerHelper.Log("LoadGameConfig Content:" + LogText.Cut(text, 4000));
         var failure = GameSettingConfig.Apply(text);
         if (failure != null)
         {
@@ -102,7 +102,7 @@ public static class GameSettingLoader
         if (text.Length > 0)
         {
             ApplyOverride(text);
-            LoggerHelper.Log("LoadGameSpecConfig success:" + text);
+            LoggerHelper.Log("LoadGameSpecConfig success:" + LogText.Cut(text));
         }
         yield return null;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Lantern.Engine;
+using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -24,6 +25,9 @@ public static partial class GameVersionManager
     public static Dictionary<string, ResItem> serverResDict = new();
     public static bool isAndroidSmallApk;
 
+    /// <summary>The bytes of the server version file as received (their signature is checked before an update).</summary>
+    internal static byte[] serverVersionBytes = Array.Empty<byte>();
+
     /// <summary>Stores a version text into the chosen record (0 package, 1 update, 2 server) and derives its code.</summary>
     public static void SetGameVersion(string text, int kind)
     {
@@ -42,9 +46,9 @@ public static partial class GameVersionManager
             if (int.TryParse(code, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed))
                 record.versionCode = parsed;
             else
-                PlatformConsole.Error("Version(" + kind + ") code is not a whole number: " + record.version.Trim());
+                PlatformConsole.Error("Version(" + kind + ") code is not a whole number: " + LogText.Cut(record.version.Trim()));
         }
-        PlatformConsole.Log("Version(" + kind + ") version:" + record.version + " versionCode:" + record.versionCode);
+        PlatformConsole.Log("Version(" + kind + ") version:" + LogText.Cut(record.version) + " versionCode:" + record.versionCode);
     }
 
     public static void SetUpdateVersionFromServer()
@@ -117,6 +121,7 @@ public static partial class GameVersionManager
         WebRequestManager.Instance.load(url, null,
             request =>
             {
+                serverVersionBytes = request.Bytes;
                 SetGameVersion(request.Text, ServerKind);
                 callback?.Invoke();
             },

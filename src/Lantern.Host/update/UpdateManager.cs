@@ -3,6 +3,7 @@ using System.Globalization;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
+using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -39,6 +40,7 @@ public sealed partial class UpdateManager : Behaviour
     private long m_downloadCompleteSize;
     private int m_downloadCount;
     private long m_noSaveSize;
+    private bool m_recheckDownloads;
 
     public static UpdateManager Instance
     {
@@ -78,7 +80,40 @@ public sealed partial class UpdateManager : Behaviour
         m_downloadResList.Clear();
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
-        LoadConfigFile();
+        m_recheckDownloads = false;
+        if (ResListSignature.Required) VerifyServerVersion();
+        else LoadConfigFile();
+    }
+
+    /// <summary>With a public key in the package, the CDN's VERSION must carry a valid signature before it is used.</summary>
+    private void VerifyServerVersion()
+    {
+        long now = (long)Math.Round(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
+        var url = CommonUtils.JoinPath(CommonPath.ServerPath, CommonPath.VersionFileName + ResListSignature.Suffix) + "?" + now;
+        FetchSignature(url, signature =>
+        {
+            var problem = ResListSignature.Problem(GameVersionManager.serverVersionBytes, signature);
+            if (problem != null)
+            {
+                PlatformConsole.Error(CommonPath.VersionFileName + " from the CDN is refused: " + problem);
+                Error();
+                return;
+            }
+            LoadConfigFile();
+        });
+    }
+
+    /// <summary>Reads a signature file; an answer that is not 2xx counts as no signature.</summary>
+    private void FetchSignature(string url, Action<string?> then)
+    {
+        WebRequestManager.Instance.load(url, null,
+            request => then(request.IsHttpSuccess ? request.Text : null),
+            error =>
+            {
+                PlatformConsole.Error(error);
+                Error();
+            },
+            Error, null, true, 3, null);
     }
 
     /// <summary>The package gate: the installed package must not be older than the server's package version.</summary>
@@ -92,8 +127,8 @@ public sealed partial class UpdateManager : Behaviour
             || !TryComponent(server[0], out int serverMajor) || !TryComponent(server[1], out int serverMinor))
         {
             PlatformConsole.Error("UpdateManager: version texts need two whole-number components, update \""
-                                  + GameVersionManager.updateVersion.version.Trim() + "\" server \""
-                                  + GameVersionManager.serverVersion.version.Trim() + "\"");
+                                  + LogText.Cut(GameVersionManager.updateVersion.version.Trim()) + "\" server \""
+                                  + LogText.Cut(GameVersionManager.serverVersion.version.Trim()) + "\"");
             Error();
             return;
         }
@@ -159,18 +194,63 @@ public sealed partial class UpdateManager : Behaviour
             PlatformConsole.Log("加载缓存中的资源清单文件失败:" + address);
             PlatformConsole.Error(read.Error);
             read.Dispose();
-            Error();
+            FallBackToPackageList();
+            CheckUpdateRes();
             yield break;
         }
         string savedText = read.Text;
         read.Dispose();
         PlatformConsole.Log("加载缓存中的资源清单文件成功:" + address);
-        if (!TryLoadList(savedText, m_gameResDict, false, saved))
+        var merged = m_gameResDict.ToDictionary(kv => kv.Key, kv => kv.Value);
+        if (!TryLoadList(savedText, merged, false, saved))
         {
-            Error();
+            FallBackToPackageList();
+            CheckUpdateRes();
             yield break;
         }
+        m_gameResDict.Clear();
+        foreach (var kv in merged) m_gameResDict[kv.Key] = kv.Value;
         CheckUpdateRes();
+    }
+
+    /// <summary>
+    /// The saved list cannot be read (a machine crash can tear it): start from the package list and, once the
+    /// CDN list is known, keep the downloaded files whose size and MD5 still match it.
+    /// </summary>
+    private void FallBackToPackageList()
+    {
+        PlatformConsole.Error(SavedListPath + ": the saved list cannot be read; the package list is used and downloaded files are checked again");
+        m_gameResDict.Clear();
+        foreach (var kv in m_localResDict) m_gameResDict[kv.Key] = kv.Value.Clone();
+        m_recheckDownloads = true;
+    }
+
+    /// <summary>Downloaded files that match their CDN entry by size and MD5 are kept (state 2); others are deleted.</summary>
+    private void RecheckDownloadedFiles()
+    {
+        m_recheckDownloads = false;
+        int kept = 0, dropped = 0;
+        foreach (var (path, server) in m_serverResDict)
+        {
+            var file = server.fullName.Replace("file://", "");
+            if (!File.Exists(file)) continue;
+            bool match = new FileInfo(file).Length == server.size
+                         && string.Equals(CommonUtils.md5file(file), server.md5, StringComparison.OrdinalIgnoreCase);
+            if (match)
+            {
+                var stored = server.Clone();
+                stored.updateState = 2;
+                m_gameResDict[path] = stored;
+                kept++;
+            }
+            else
+            {
+                DeleteQuietly(file);
+                if (m_gameResDict.TryGetValue(path, out var game) && game.updateState == 2) game.updateState = 0;
+                dropped++;
+            }
+        }
+        PlatformConsole.Log("downloaded files checked again: " + kept + " kept, " + dropped + " deleted");
     }
 
     /// <summary>The text of "ResVersion" in a list bundle (restored first when scrambled); the bundle is closed. Null when missing.</summary>
@@ -237,16 +317,45 @@ public sealed partial class UpdateManager : Behaviour
 
     private void OnServerListLoaded(WebRequest request)
     {
-        var bundle = AssetBundle.LoadFromMemory(request.Bytes, request.Url);
+        var bytes = request.Bytes;
+        var url = request.Url;
+        if (!ResListSignature.Required)
+        {
+            ReadServerList(bytes, url);
+            return;
+        }
+        FetchSignature(url + ResListSignature.Suffix, signature =>
+        {
+            var problem = ResListSignature.Problem(bytes, signature);
+            if (problem != null)
+            {
+                PlatformConsole.Error(url + ": the CDN list is refused: " + problem);
+                Error();
+                return;
+            }
+            ReadServerList(bytes, url);
+        });
+    }
+
+    private void ReadServerList(byte[] bytes, string url)
+    {
+        var bundle = AssetBundle.LoadFromMemory(bytes, url);
         string? text = bundle == null ? null : ReadListText(bundle, false);
         if (string.IsNullOrEmpty(text))
         {
-            if (bundle != null && text != null) PlatformConsole.Error(request.Url + ": the CDN list is empty");
+            if (bundle != null && text != null) PlatformConsole.Error(url + ": the CDN list is empty");
             Error();
             return;
         }
-        if (!TryLoadList(text, m_serverResDict, true, request.Url))
+        if (!TryLoadList(text, m_serverResDict, true, url))
         {
+            Error();
+            return;
+        }
+        // a list that names nothing is broken, not an order to delete every download
+        if (m_serverResDict.Count == 0)
+        {
+            PlatformConsole.Error(url + ": the CDN list holds no valid entries");
             Error();
             return;
         }
@@ -258,6 +367,7 @@ public sealed partial class UpdateManager : Behaviour
     {
         PlatformConsole.Log("检查需要更新的资源,服务器数量：" + m_serverResDict.Count + " 本地：" + m_gameResDict.Count);
         m_downloadResList.Clear();
+        if (m_recheckDownloads) RecheckDownloadedFiles();
         string arch = Platform.PointerSize == 8 ? "lua64" : "lua32";
         bool android = Platform.Current == RuntimePlatform.Android;
         foreach (var (path, server) in m_serverResDict)
@@ -337,6 +447,8 @@ public sealed partial class UpdateManager : Behaviour
     {
         try
         {
+            // a save the worker still writes would take this one as its pending snapshot: let it end first
+            ResListManager.WaitIdle();
             ResListManager.SaveResList(m_gameResDict, false);
             return true;
         }

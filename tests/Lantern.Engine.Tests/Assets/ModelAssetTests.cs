@@ -80,11 +80,25 @@ public class ModelAssetTests : IDisposable
         Assert.Equal(new[] { "Hip/Knee", "Prop" }, clip.Tracks.Select(t => t.Path));
         Assert.Equal(AnimationInterpolation.Step, clip.Tracks[1].Interpolation);
         Assert.Equal(new[] { 0f, 0.5f }, clip.Tracks[1].Times);
-        clip.SampleAnimation(top.Transform, 1f);
+        var player = top.Get<ClipPlayer>()!;
+        Assert.Same(clip, Assert.Single(player.Clips));
+        Assert.True(player.Play("Bend"));
+        player.Step(1f);
         var baked = body.BakePositions().Select(Round).ToArray();
         Assert.Equal(new Vector3(-1, 2, 0), baked[2]);
         Assert.Equal(new Vector3(-1, 0, 0), baked[3]);
         Assert.Equal(new Vector3(5, 1, 0), top.Transform.Find("Prop")!.LocalPosition);
+    }
+
+    [Fact]
+    public void Baked_triangles_place_every_mesh_where_its_node_puts_it()
+    {
+        var (positions, indices) = AssetFixtures.Model().BakeTriangles();
+        Assert.Equal(7, positions.Length);
+        Assert.Equal(new[] { 0, 2, 1, 0, 3, 2, 4, 5, 6 }, indices);
+        // the prop's triangle at x=5, scale 2; the skinned quad as bound
+        Assert.Equal(new[] { new Vector3(5, 0, 0), new Vector3(5, 0, 6), new Vector3(9, 0, 0) }, positions[4..]);
+        Assert.Equal(new Vector3(1, 2, 0), positions[2]);
     }
 
     [Fact]

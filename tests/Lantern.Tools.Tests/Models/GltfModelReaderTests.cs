@@ -24,7 +24,7 @@ public class GltfModelReaderTests : IDisposable
 
         Assert.Equal(new[] { Path.Combine(_dir, "hero.bin") }, reader.ReadFiles);
         Assert.Equal(new[] { ("Hip", -1), ("Knee", 0), ("Body", -1), ("Prop", -1) }, m.Nodes.Select(n => (n.Name, n.Parent)));
-        // x is mirrored, winding turned over, missing normals made from the faces (facing up after the mirror)
+        // x is mirrored, winding and v turned over, missing normals made from the faces (facing up after the mirror)
         Assert.Equal(new Vector3(-5, 0, 0), m.Nodes[3].Position);
         Assert.Equal(new Vector3(2, 2, 2), m.Nodes[3].Scale);
         var tri = m.Meshes[m.Nodes[3].Mesh];
@@ -35,7 +35,8 @@ public class GltfModelReaderTests : IDisposable
 
         var quad = m.Meshes[m.Nodes[2].Mesh];
         Assert.Equal(new Vector3(1, 0, 0), quad.Positions[0]);
-        Assert.Equal(new Vector2(0, 1), quad.Uv0![0]);
+        Assert.Equal(new Vector2(0, 0), quad.Uv0![0]);
+        Assert.Equal(new Vector2(1, 1), quad.Uv0![2]);
         Assert.Equal(new[] { 1, 0, 0, 0 }, quad.Joints![8..12]);
         Assert.Equal(new Color(1, 0, 0, 1), m.Materials[0].BaseColor);
         Assert.Equal(("white", 0), (m.Textures[0].Name, m.Materials[0].BaseColorTexture));

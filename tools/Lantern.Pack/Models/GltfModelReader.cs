@@ -17,8 +17,8 @@ namespace Lantern.Pack.Models;
 /// </summary>
 /// <remarks>
 /// glTF is right-handed and the engine left-handed (x right, y up, z forward): x is mirrored on positions,
-/// normals, rotations and matrices and every triangle's winding is turned over. UVs keep glTF's origin at
-/// the image's top left. Point and line primitives are dropped with a warning; strips and fans become lists.
+/// normals, rotations and matrices and every triangle's winding is turned over. v of every UV is turned
+/// over too (glTF counts it down from the image's top, the engine up from its bottom). Point and line primitives are dropped with a warning; strips and fans become lists.
 /// </remarks>
 public sealed class GltfModelReader
 {
@@ -347,7 +347,7 @@ public sealed class GltfModelReader
             return false;
         }
         CheckAccessor(where, name, a, DimensionType.VEC2, float32Only: false, count);
-        into.AddRange(a.AsVector2Array());
+        into.AddRange(a.AsVector2Array().Select(FlipV));
         return true;
     }
 
@@ -381,7 +381,8 @@ public sealed class GltfModelReader
                 data.BaseColorUv = ch.TextureCoordinate;
                 if (ch.TextureTransform is { } tt)
                 {
-                    data.BaseColorOffset = tt.Offset;
+                    // the same transform seen with v counted up from the bottom (rotation is not kept)
+                    data.BaseColorOffset = new Vector2(tt.Offset.X, 1 - tt.Scale.Y - tt.Offset.Y);
                     data.BaseColorScale = tt.Scale;
                 }
             }
@@ -488,6 +489,9 @@ public sealed class GltfModelReader
     // ---- handedness ----
 
     private static Vector3 MirrorVector(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    /// <summary>glTF counts v down from the image's top edge, the engine up from its bottom edge.</summary>
+    private static Vector2 FlipV(Vector2 uv) => new(uv.X, 1 - uv.Y);
 
     private static Quaternion MirrorRotation(Quaternion q) => new(q.X, -q.Y, -q.Z, q.W);
 
