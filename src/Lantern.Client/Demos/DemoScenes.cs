@@ -9,6 +9,7 @@ public static class DemoScenes
         ["shapes"] = ShapesDemo.Build,
         ["ui"] = UiDemo.Build,
         ["scene"] = SceneDemo.Build,
+        ["fx"] = FxDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
