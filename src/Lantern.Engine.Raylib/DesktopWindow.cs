@@ -81,9 +81,9 @@ public sealed class DesktopWindow : IDisposable
 
     private void DrawFrame()
     {
-        var list = Renderer.BuildFrame();
+        var list = DrawSources.BuildFrame();
         RL.BeginDrawing();
-        var clear = (Color32)Renderer.ClearColor;
+        var clear = (Color32)DrawSources.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
         _drawer.Draw(list, Height);
         if (_screenshots.Count > 0) SaveScreenshots();

@@ -16,7 +16,7 @@ public sealed class ShapesDemo : IDrawSource
 
     public int DrawOrder => 0;
 
-    public static void Build() => Renderer.Register(new ShapesDemo());
+    public static void Build() => DrawSources.Register(new ShapesDemo());
 
     public void Draw(DrawList list)
     {

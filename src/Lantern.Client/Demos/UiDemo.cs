@@ -20,7 +20,7 @@ public static class UiDemo
 
     public static void Build()
     {
-        Renderer.ClearColor = new Color(0.08f, 0.09f, 0.12f);
+        DrawSources.ClearColor = new Color(0.08f, 0.09f, 0.12f);
         EventSystem.Create();
         var canvas = UiFactory.CreateCanvas("Demo Canvas");
         var root = canvas.Transform;

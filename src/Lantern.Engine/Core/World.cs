@@ -52,7 +52,8 @@ public static class World
         Routines.Clear();
         Calls.Clear();
         Time.Reset();
-        Renderer.Reset();
+        DrawSources.Reset();
+        Renderer.ResetAll();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;

@@ -35,5 +35,8 @@ public class Material
     public void SetTexture(string name, Texture? value) => Textures[name] = value;
     public bool HasProperty(string name) => Floats.ContainsKey(name) || Colors.ContainsKey(name) || Textures.ContainsKey(name);
 
+    /// <summary>The material drawn where none is set: lit, white.</summary>
+    public static Material Default { get; } = new(Shaders.Standard) { Name = "Default-Material", RenderQueue = RenderQueues.Geometry };
+
     public override string ToString() => $"{Name} ({Shader})";
 }

@@ -9,7 +9,10 @@ public static class Shaders
     public const string UnlitTexture = "Unlit/Texture";
     public const string UnlitTransparent = "Unlit/Transparent";
 
-    private static readonly HashSet<string> _known = new(StringComparer.Ordinal) { UIDefault, ImageGray, UnlitTexture, UnlitTransparent };
+    /// <summary>Lit by the scene's directional light and ambient colour.</summary>
+    public const string Standard = "Standard";
+
+    private static readonly HashSet<string> _known = new(StringComparer.Ordinal) { UIDefault, ImageGray, UnlitTexture, UnlitTransparent, Standard };
 
     /// <summary>Registers another shader name (the backend draws unknown ones like the default).</summary>
     public static void Register(string name) { lock (_known) _known.Add(name); }

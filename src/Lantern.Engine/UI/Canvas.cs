@@ -115,7 +115,7 @@ public class Canvas : Behaviour, IDrawSource
     protected internal override void OnDisable()
     {
         _all.Remove(this);
-        if (_registered) Renderer.Unregister(this);
+        if (_registered) DrawSources.Unregister(this);
         _registered = false;
         if (!IsDestroyed) ForgetCanvasBelow();
     }
@@ -125,8 +125,8 @@ public class Canvas : Behaviour, IDrawSource
     private void UpdateRegistration()
     {
         bool want = IsActiveAndEnabled && DrawsItself;
-        if (want && !_registered) Renderer.Register(this);
-        else if (!want && _registered) Renderer.Unregister(this);
+        if (want && !_registered) DrawSources.Register(this);
+        else if (!want && _registered) DrawSources.Unregister(this);
         _registered = want;
     }
 

@@ -39,13 +39,13 @@ public class CanvasTests
         var after = ui.Add<Image>("after", new Vector2(10, 10));
 
         // inside the parent's order while it does not override sorting
-        var frame = Renderer.BuildFrame();
+        var frame = DrawSources.BuildFrame();
         Assert.Equal(new Graphic[] { below, inside, after }, ui.Canvas.DrawnGraphics);
         Assert.Equal(12, frame.Vertices.Count);
 
         nested.OverrideSorting = true;
         nested.SortingOrder = 10;
-        frame = Renderer.BuildFrame();
+        frame = DrawSources.BuildFrame();
         Assert.Equal(new Graphic[] { below, after }, ui.Canvas.DrawnGraphics);
         Assert.Equal(new Graphic[] { inside }, nested.DrawnGraphics);
         Assert.True(nested.DrawOrder > ui.Canvas.DrawOrder);

@@ -1,0 +1,7 @@
+namespace Lantern.Engine;
+
+/// <summary>A component whose morph-target weights a clip's weight tracks drive (found on the track's target object).</summary>
+public interface IAnimatedWeights
+{
+    void SetAnimatedWeights(ReadOnlySpan<float> weights);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Lantern.Engine;
+
+/// <summary>One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices.</summary>
+public readonly record struct SceneDrawItem(
+    Renderer Renderer,
+    Mesh Mesh,
+    int SubMesh,
+    Material Material,
+    Matrix4x4 World,
+    Matrix4x4[]? Bones = null)
+{
+    /// <summary>Drawn with alpha blending, after every opaque item.</summary>
+    public bool IsTransparent => Material.RenderQueue > RenderQueues.AlphaTest;
+}
+
+/// <summary>What one camera draws this frame, filled by the renderers it sees.</summary>
+public sealed class SceneDrawList
+{
+    private readonly List<SceneDrawItem> _items = new();
+
+    public IReadOnlyList<SceneDrawItem> Items => _items;
+    public int Count => _items.Count;
+
+    /// <summary>The camera being collected for.</summary>
+    public Camera? Camera { get; internal set; }
+
+    public void Clear() => _items.Clear();
+
+    /// <summary>
+    /// Adds a sub-mesh drawn with <paramref name="world"/>; with <paramref name="bones"/> (one matrix per joint,
+    /// mesh space to world) the vertices are skinned and <paramref name="world"/> is not applied.
+    /// </summary>
+    public void Add(Renderer renderer, Mesh mesh, int subMesh, Material material, Matrix4x4 world, Matrix4x4[]? bones = null)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(material);
+        if ((uint)subMesh >= (uint)mesh.SubMeshCount) return;
+        if (mesh.GetIndices(subMesh).Length == 0) return;
+        _items.Add(new SceneDrawItem(renderer, mesh, subMesh, material, world, bones));
+    }
+
+    internal List<SceneDrawItem> Raw => _items;
+}
