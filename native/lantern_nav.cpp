@@ -39,8 +39,8 @@ struct ln_bake_settings
     float agentSlope;       // degrees
     float maxEdgeLength;    // world units
     float maxEdgeError;
-    float minRegionArea;    // square world units
-    float mergeRegionArea;
+    float minRegionSize;    // world units: regions smaller than this square go
+    float mergeRegionSize;
     float detailSampleDistance;
     float detailSampleMaxError;
 };
@@ -166,8 +166,8 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
     cfg.walkableRadius = (int)std::ceil(s->agentRadius / cfg.cs);
     cfg.maxEdgeLen = (int)(s->maxEdgeLength / cfg.cs);
     cfg.maxSimplificationError = s->maxEdgeError;
-    cfg.minRegionArea = (int)rcSqr(s->minRegionArea / cfg.cs);   // in cells
-    cfg.mergeRegionArea = (int)rcSqr(s->mergeRegionArea / cfg.cs);
+    cfg.minRegionArea = (int)rcSqr(s->minRegionSize / cfg.cs);   // in cells
+    cfg.mergeRegionArea = (int)rcSqr(s->mergeRegionSize / cfg.cs);
     cfg.maxVertsPerPoly = DT_VERTS_PER_POLYGON;
     cfg.detailSampleDist = s->detailSampleDistance < 0.9f ? 0 : cfg.cs * s->detailSampleDistance;
     cfg.detailSampleMaxError = cfg.ch * s->detailSampleMaxError;
