@@ -54,6 +54,8 @@ public static class World
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();
+        Physics.Reset();
+        Navigation.NavMesh.Clear();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
@@ -82,6 +84,7 @@ public static class World
             RunPosted();
             StartPending();
             RunFixedTicks();
+            Collision.ColliderPointer.Update();
             ForEachActive(static c => c.OnUpdate());
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
@@ -353,6 +356,7 @@ public static class World
             {
                 _fixedAccumulator -= step;
                 ForEachActive(static c => c.OnFixedTick());
+                Collision.TriggerContacts.Step();
                 Routines.RunFixedPhase();
             }
         }
