@@ -51,6 +51,7 @@ public static class World
         while (_posted.TryDequeue(out _)) { }
         Routines.Clear();
         Calls.Clear();
+        Tweens.Reset();
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();
@@ -86,6 +87,7 @@ public static class World
             RunFixedTicks();
             Collision.ColliderPointer.Update();
             ForEachActive(static c => c.OnUpdate());
+            Tweens.StepAll(Time.Delta, Time.UnscaledDelta);
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(static c => c.OnAfterUpdate());

@@ -39,6 +39,7 @@ public static class ScriptBindings
         typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
         typeof(Lantern.Host.Scene.Brush),
         typeof(Lantern.Host.Scene.CameraFollow), typeof(Lantern.Host.Scene.HUDFollow), typeof(Lantern.Host.Scene.CameraFilter), typeof(Lantern.Host.Scene.CameraShake),
+        typeof(Lantern.Host.Scene.PlayerCast),
     };
 
     static bool _added;

@@ -34,7 +34,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     [NotSerialized] internal Shadow[] _shadows = Array.Empty<Shadow>();
 
     private const float ReleaseScaleTime = 0.05f;
-    [NotSerialized] private readonly ScaleTween _scale = new();
+    [NotSerialized] private Tween? _scale;
 
     /// <summary>The object's button, added if missing; null for no object.</summary>
     public static MyButton? Get(SceneObject? go) => FetchOrAdd.On<MyButton>(go);
@@ -97,13 +97,12 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     {
         isPointerDown = true;
         recordTime = Now;
-        if (isAnimation) _scale.Start(Transform, Vector3.One * animScale, animTime);
+        if (isAnimation) ScaleTo(animScale, animTime);
         onPressLua?.Call(SceneObject, true);
     }
 
     protected override void OnUpdate()
     {
-        _scale.Step((float)Time.Delta);
         bool allowed = invokeTime != 0 && !(invokeTime > 0 && count == invokeTime && hadInvoke);
         if (!allowed || !isPointerDown || Now - recordTime <= interval) return;
         isLong = true;
@@ -113,13 +112,20 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         if (invokeTime != -1) count++;
     }
 
+    // one scale at a time: a new one replaces the one still running
+    private void ScaleTo(float scale, float seconds)
+    {
+        _scale?.Kill();
+        _scale = Tweens.ScaleTo(Transform, scale, seconds);
+    }
+
     public void OnPointerUp(PointerEventData eventData)
     {
         hadInvoke = false;
         isPointerDown = false;
         count = 0;
         onRelease.Invoke();
-        if (isAnimation) _scale.Start(Transform, Vector3.One, ReleaseScaleTime);
+        if (isAnimation) ScaleTo(1, ReleaseScaleTime);
         onPressLua?.Call(SceneObject, false);
     }
 

@@ -11,10 +11,9 @@ public sealed class SliderAddTo : Behaviour
     public Image? mImgAddTo;
     [NotSerialized] public Slider? mSliderParent;
     [NotSerialized] private bool _ready;
-    [NotSerialized] private bool _gliding;
-    [NotSerialized] private float _from, _to, _elapsed;
+    [NotSerialized] private Tween? _tweener;
 
-    public bool IsGliding => _gliding;
+    public bool IsGliding => _tweener is { IsActive: true };
 
     protected override void OnCreate()
     {
@@ -40,7 +39,7 @@ public sealed class SliderAddTo : Behaviour
     protected override void OnEnable()
     {
         if (!_ready || mImgAddTo == null || mSliderParent == null) return;
-        _gliding = false;
+        _tweener?.Kill();
         mImgAddTo.FillAmount = Fraction(mSliderParent.Value);
     }
 
@@ -54,25 +53,7 @@ public sealed class SliderAddTo : Behaviour
     private void OnValueChanged(float v)
     {
         if (mImgAddTo == null || mImgAddTo.IsDestroyed) return;
-        _from = mImgAddTo.FillAmount;
-        _to = Fraction(v);
-        _elapsed = 0;
-        _gliding = true;
-        if (mAddToTime <= 0) Step(0);
-    }
-
-    protected override void OnUpdate() => Step((float)Time.Delta);
-
-    private void Step(float delta)
-    {
-        if (!_gliding || mImgAddTo == null || mImgAddTo.IsDestroyed) return;
-        _elapsed += delta;
-        if (mAddToTime <= 0 || _elapsed >= mAddToTime)
-        {
-            mImgAddTo.FillAmount = _to;
-            _gliding = false;
-            return;
-        }
-        mImgAddTo.FillAmount = _from + (_to - _from) * (_elapsed / mAddToTime);
+        _tweener?.Kill();
+        _tweener = Tweens.FillTo(mImgAddTo, Fraction(v), mAddToTime);
     }
 }
