@@ -42,6 +42,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Compute the path again when the current one ends short of the destination.</summary>
     public bool AutoRepath { get; set; } = true;
     public int AreaMask { get; set; } = NavMesh.AllAreas;
+    /// <summary>Paused: the agent keeps its path and velocity but does not move.</summary>
     public bool IsStopped { get; set; }
     public bool IsOnNavMesh { get; private set; }
     public Vector3 Destination { get; private set; }
@@ -85,14 +86,10 @@ public sealed class NavMeshAgent : Behaviour
         _velocitySet = false;
     }
 
-    /// <summary>Looks for the mesh under the object and stands on it.</summary>
-    private void Place()
-    {
-        IsOnNavMesh = NavMesh.SamplePosition(Transform.Position, out var hit, PlaceReach, AreaMask);
-        if (IsOnNavMesh) Transform.Position = hit.Position;
-    }
+    /// <summary>Looks for the mesh under the object (the object stays where it is until it moves).</summary>
+    private void Place() => IsOnNavMesh = NavMesh.SamplePosition(Transform.Position, out _, PlaceReach, AreaMask);
 
-    /// <summary>Moves the agent to a point (placed on the mesh if it is near one); the path is dropped.</summary>
+    /// <summary>Moves the agent to a point (on the mesh if one is near); the path is dropped.</summary>
     public bool Warp(Vector3 position)
     {
         Transform.Position = position;
@@ -130,10 +127,13 @@ public sealed class NavMeshAgent : Behaviour
         _corner = 0;
     }
 
-    /// <summary>Stops moving along the path (the velocity stays as it is until set).</summary>
-    public void Stop() => IsStopped = true;
-
-    public void Resume() => IsStopped = false;
+    /// <summary>Halts at once: no velocity, no path.</summary>
+    public void Stop()
+    {
+        _velocity = Vector3.Zero;
+        _velocitySet = false;
+        ResetPath();
+    }
 
     protected internal override void OnUpdate() => Step((float)Time.Delta);
 

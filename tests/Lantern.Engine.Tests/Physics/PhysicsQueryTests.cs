@@ -27,7 +27,7 @@ public class PhysicsQueryTests : IDisposable
         Assert.True(Lantern.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3, out var hit));
         Assert.Equal("near", hit.SceneObject!.Name);
         Assert.Equal(4.5f, hit.Distance, 0.01f);
-        Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point, new Vec3Near(0.01f));
+        Assert.InRange(Vector3.Distance(new Vector3(0, 0, 4.5f), hit.Point), 0, 0.01f);
 
         var all = Lantern.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
         Assert.Equal(new[] { "near", "wall", "far" }, all.Select(h => h.SceneObject!.Name));
@@ -127,11 +127,4 @@ public class PhysicsQueryTests : IDisposable
         // flat colliders are not 3D ones
         Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.9f, 0, 0), 0.1f));
     }
-}
-
-/// <summary>Compares vectors within a tolerance.</summary>
-public sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
 }
