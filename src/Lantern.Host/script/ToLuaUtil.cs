@@ -197,15 +197,6 @@ public partial class ToLuaUtil
 
     public static Texture CreateRenderTexture(int width, int height) => throw NotYet("CreateRenderTexture", "render textures");
 
-    // ---- navigation and physics: not in the engine yet
-
-    public static void RandomPointOnNavMesh(float x, float y, float z, float maxDistance, out float ox, out float oy, out float oz) =>
-        throw NotYet("RandomPointOnNavMesh", "navigation");
-
-    public static bool NavMeshRayCast(Vector3 sourcePosition, Vector3 targetPosition) => throw NotYet("NavMeshRayCast", "navigation");
-
-    public static object[] OverlapSphere(float x, float y, float z, float radius, int mask) => throw NotYet("OverlapSphere", "physics");
-
     static NotSupportedException NotYet(string op, string what) => new($"ToLuaUtil.{op}: not available yet ({what} is not in the engine yet)");
 
     // ---- files
