@@ -5,7 +5,7 @@ set -u
 # the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
 if [[ "${1:-}" == "--test" ]]; then
-  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils)
+  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels)
 fi
 missing=()
 for p in "${pkgs[@]}"; do

@@ -57,6 +57,8 @@ public static class World
         Renderer.ResetAll();
         Physics.Reset();
         Navigation.NavMesh.Clear();
+        Light.ResetAll();
+        SceneDraw.Reset();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
@@ -91,6 +93,8 @@ public static class World
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(static c => c.OnAfterUpdate());
+            try { SceneDraw.UpdateVisibility(); }
+            catch (Exception e) { PlatformConsole.Exception(e); }
             try { Drawing?.Invoke(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
             InEndOfFrame = true;
