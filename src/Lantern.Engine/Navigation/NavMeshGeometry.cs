@@ -48,7 +48,7 @@ public sealed class NavMeshGeometry
         var v = new Vector3[8];
         for (int i = 0; i < 8; i++)
             v[i] = center + new Vector3((i & 1) != 0 ? h.X : -h.X, (i & 2) != 0 ? h.Y : -h.Y, (i & 4) != 0 ? h.Z : -h.Z);
-        // counter-clockwise seen from outside, so the top faces up
+        // clockwise seen from outside (the engine's front faces, and what the bake takes as up for the top)
         int[] t =
         {
             2, 6, 7, 2, 7, 3, // top (+y)

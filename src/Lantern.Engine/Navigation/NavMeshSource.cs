@@ -6,8 +6,8 @@ public enum NavMeshSourceShape
 {
     /// <summary>A box of <see cref="NavMeshSource.Size"/> around <see cref="NavMeshSource.Center"/>.</summary>
     Box,
-    /// <summary>The triangles of the model file <see cref="NavMeshSource.Model"/>.</summary>
-    Model,
+    /// <summary>The meshes drawn by the object and its children (a placed model's, for one).</summary>
+    Mesh,
 }
 
 /// <summary>
@@ -19,8 +19,6 @@ public sealed class NavMeshSource : Component
     public NavMeshSourceShape Shape { get; set; } = NavMeshSourceShape.Box;
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
-    /// <summary>A glTF file (.gltf or .glb), relative to the game folder, for <see cref="NavMeshSourceShape.Model"/>.</summary>
-    public string Model { get; set; } = "";
     /// <summary>False: the geometry blocks the agent but is never walked on.</summary>
     public bool Walkable { get; set; } = true;
     /// <summary>Name of the area of the scene's settings the walkable surfaces belong to; empty for the first.</summary>
