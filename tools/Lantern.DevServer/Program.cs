@@ -1,6 +1,6 @@
 using Lantern.DevServer;
 
-// lantern-devserver --root DIR [--port N] [--settings FILE]
+// lantern-devserver --root DIR [--port N] [--settings FILE] [--game-port N] [--bots N]
 var options = new DevServerOptions();
 string? settings = Path.Combine(AppContext.BaseDirectory, "devserver.json");
 for (int i = 0; i < args.Length; i++)
@@ -13,8 +13,10 @@ for (int i = 0; i < args.Length; i++)
             case "--root": options.CdnRoot = Next(); break;
             case "--port": options.Port = int.Parse(Next()); break;
             case "--settings": settings = Next(); break;
+            case "--game-port": options.Game.Port = int.Parse(Next()); break;
+            case "--bots": options.Game.Bots = int.Parse(Next()); break;
             case "--help":
-                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE]");
+                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--game-port N] [--bots N]");
                 return 0;
             default: throw new ArgumentException("unknown argument " + args[i]);
         }
@@ -44,6 +46,7 @@ if (options.SignKey.Length == 0)
 
 await using var host = await DevServerHost.StartAsync(options);
 Console.WriteLine("lantern-devserver listening on " + host.BaseUrl);
+Console.WriteLine("game server listening on " + host.Game.Address + " with " + options.Game.Bots + " townsfolk");
 var done = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.TrySetResult(); };
 AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
