@@ -5,7 +5,7 @@ public enum WrapMode
 {
     /// <summary>The clip's own mode (for a clip: the same as <see cref="Once"/>).</summary>
     Default = 0,
-    /// <summary>Plays once and stops; the pose returns to the first frame.</summary>
+    /// <summary>Plays once and stops on its last frame.</summary>
     Once = 1,
     /// <summary>Starts again from the beginning.</summary>
     Loop = 2,

@@ -110,6 +110,9 @@ internal static class PrefabValues
             throw new ValueError($"a {type.Name} is set with {{\"ref\": \"path\"}}");
         if (IsAssetType(type)) throw new ValueError($"a {type.Name} is set with {{\"asset\": \"name\"}}");
         if (v.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface) return ReadRecord(v, type, scope);
+        // a record made from one number (a range given as a constant)
+        if (v.ValueKind == JsonValueKind.Number && type.GetConstructor(new[] { typeof(float) }) is { } fromNumber)
+            return fromNumber.Invoke(new object[] { v.GetSingle() });
         throw new ValueError($"cannot read {Describe(v)} as {type.Name}");
     }
 

@@ -70,43 +70,6 @@ public class LineRenderer : Renderer
     {
         var pts = WorldPositions();
         if (Loop && pts.Length > 2) pts = [.. pts, pts[0]];
-        int n = pts.Length;
-        if (n < 2)
-        {
-            _mesh.Clear();
-            return;
-        }
-        var pos = new Vector3[n * 2];
-        var uv = new Vector2[n * 2];
-        var col = new Color[n * 2];
-        var idx = new int[(n - 1) * 6];
-        float total = 0;
-        var along = new float[n];
-        for (int i = 1; i < n; i++) along[i] = total += Vector3.Distance(pts[i - 1], pts[i]);
-        for (int i = 0; i < n; i++)
-        {
-            var dir = i == 0 ? pts[1] - pts[0] : i == n - 1 ? pts[i] - pts[i - 1] : pts[i + 1] - pts[i - 1];
-            var side = Vector3.Cross(dir, eye - pts[i]);
-            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitY;
-            float t = total > 0 ? along[i] / total : (float)i / (n - 1);
-            var half = side * (WidthAt(t) * 0.5f);
-            pos[2 * i] = pts[i] - half;
-            pos[2 * i + 1] = pts[i] + half;
-            uv[2 * i] = new Vector2(t, 0);
-            uv[2 * i + 1] = new Vector2(t, 1);
-            col[2 * i] = col[2 * i + 1] = ColorAt(t);
-        }
-        for (int i = 0; i < n - 1; i++)
-        {
-            int a = 2 * i, k = 6 * i;
-            idx[k] = a; idx[k + 1] = a + 1; idx[k + 2] = a + 3;
-            idx[k + 3] = a; idx[k + 4] = a + 3; idx[k + 5] = a + 2;
-        }
-        _mesh.Clear();
-        _mesh.Positions = pos;
-        _mesh.Uv0 = uv;
-        _mesh.Colors = col;
-        _mesh.SetIndices(0, idx);
-        _mesh.RecalculateBounds();
+        StripMesh.Fill(_mesh, pts, eye, WidthAt, ColorAt);
     }
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Lantern.Engine;
+
+public partial class ParticleSystem
+{
+    /// <summary>Used when no material is set.</summary>
+    public ParticleBlend Blend = ParticleBlend.Additive;
+    /// <summary>The particle picture when no material is set; none draws plain squares.</summary>
+    public Texture? Texture;
+
+    [NotSerialized] private readonly Mesh _mesh = new() { Name = "particles" };
+    [NotSerialized] private Material? _fallback;
+    [NotSerialized] private int _quadCapacity;
+
+    /// <summary>The quads built for the last camera.</summary>
+    public Mesh Mesh => _mesh;
+
+    /// <summary>The material drawn: slot 0, or a plain one for <see cref="Blend"/> and <see cref="Texture"/>.</summary>
+    public Material DrawMaterial => MaterialAt(0) ?? ParticleMaterials.Fallback(ref _fallback, Blend, Texture);
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_count == 0) return new Bounds(Transform.Position, default);
+            var b = new Bounds(WorldPositionOf(_particles[0]), default);
+            float largest = 0;
+            for (int i = 0; i < _count; i++)
+            {
+                b.Encapsulate(WorldPositionOf(_particles[i]));
+                largest = MathF.Max(largest, MathF.Abs(SizeOf(_particles[i])));
+            }
+            b.Expand(largest);
+            return b;
+        }
+    }
+
+    protected internal override bool HasGeometry => _count > 0;
+
+    protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
+    {
+        BuildQuads(camera.Transform.Right, camera.Transform.Up);
+        if (_count == 0) return;
+        list.Add(this, _mesh, 0, DrawMaterial, Matrix4x4.Identity);
+    }
+
+    /// <summary>Fills <see cref="Mesh"/> with one square per live particle facing a view with these axes (world space).</summary>
+    public void BuildQuads(Vector3 viewRight, Vector3 viewUp)
+    {
+        EnsureQuads(_count);
+        var pos = _mesh.Positions;
+        var col = _mesh.Colors!;
+        bool local = SimulationSpace == SimulationSpace.Local;
+        var toWorld = Transform.LocalToWorld;
+        for (int i = 0; i < _quadCapacity; i++)
+        {
+            int v = i * 4;
+            if (i >= _count)
+            {
+                // spare quads collapse to nothing
+                pos[v] = pos[v + 1] = pos[v + 2] = pos[v + 3] = default;
+                continue;
+            }
+            ref readonly var p = ref _particles[i];
+            var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            float half = SizeOf(p) * 0.5f;
+            var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+            var right = (viewRight * cos + viewUp * sin) * half;
+            var up = (viewUp * cos - viewRight * sin) * half;
+            pos[v] = centre - right - up;
+            pos[v + 1] = centre + right - up;
+            pos[v + 2] = centre + right + up;
+            pos[v + 3] = centre - right + up;
+            var c = ColorOf(p);
+            col[v] = col[v + 1] = col[v + 2] = col[v + 3] = c;
+        }
+        _mesh.MarkChanged();
+        _mesh.Bounds = Bounds;
+    }
+
+    // vertex and index arrays sized in steps, so a changing count does not reallocate every frame
+    private void EnsureQuads(int count)
+    {
+        if (count <= _quadCapacity && _quadCapacity > 0) return;
+        int cap = Math.Max(16, _quadCapacity);
+        while (cap < count) cap *= 2;
+        _quadCapacity = cap;
+        var uv = new Vector2[cap * 4];
+        var idx = new int[cap * 6];
+        for (int i = 0; i < cap; i++)
+        {
+            int v = i * 4;
+            uv[v] = new Vector2(0, 0);
+            uv[v + 1] = new Vector2(1, 0);
+            uv[v + 2] = new Vector2(1, 1);
+            uv[v + 3] = new Vector2(0, 1);
+            int k = i * 6;
+            idx[k] = v; idx[k + 1] = v + 1; idx[k + 2] = v + 2;
+            idx[k + 3] = v; idx[k + 4] = v + 2; idx[k + 5] = v + 3;
+        }
+        _mesh.Clear();
+        _mesh.Positions = new Vector3[cap * 4];
+        _mesh.Uv0 = uv;
+        _mesh.Colors = new Color[cap * 4];
+        _mesh.SetIndices(0, idx);
+    }
+}
