@@ -12,6 +12,10 @@ public partial class ParticleSystem
     [NotSerialized] private readonly Mesh _mesh = new() { Name = "particles" };
     [NotSerialized] private Material? _fallback;
     [NotSerialized] private int _quadCapacity;
+    [NotSerialized] private Vertex[] _flat = Array.Empty<Vertex>();
+
+    /// <summary>Off while something else draws this system (a UI screen that shows it in its own order).</summary>
+    [NotSerialized] public bool DrawInScene { get; set; } = true;
 
     /// <summary>The quads built for the last camera.</summary>
     public Mesh Mesh => _mesh;
@@ -23,7 +27,8 @@ public partial class ParticleSystem
     {
         get
         {
-            if (_count == 0) return new Bounds(Transform.Position, default);
+            // with nothing alive it is the emitter's reach, so culling can still tell it comes into view
+            if (_count == 0) return new Bounds(Transform.Position, new Vector3(2 * MathF.Abs(ShapeRadius) + MathF.Abs(StartSize.Max)));
             var b = new Bounds(WorldPositionOf(_particles[0]), default);
             float largest = 0;
             for (int i = 0; i < _count; i++)
@@ -36,10 +41,9 @@ public partial class ParticleSystem
         }
     }
 
-    protected internal override bool HasGeometry => _count > 0;
-
     protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
     {
+        if (!DrawInScene) return;
         BuildQuads(camera.Transform.Right, camera.Transform.Up);
         if (_count == 0) return;
         list.Add(this, _mesh, 0, DrawMaterial, Matrix4x4.Identity);
@@ -77,6 +81,24 @@ public partial class ParticleSystem
         }
         _mesh.MarkChanged();
         _mesh.Bounds = Bounds;
+    }
+
+    /// <summary>
+    /// Adds one square per live particle to a screen draw list, facing the screen; world positions are taken as
+    /// screen pixels (the space of an overlay canvas).
+    /// </summary>
+    public void AddScreenQuads(DrawList list, Rect? clip = null)
+    {
+        if (_count == 0) return;
+        BuildQuads(Vector3.UnitX, Vector3.UnitY);
+        int n = _count * 4;
+        if (_flat.Length < n) _flat = new Vertex[_mesh.Positions.Length];
+        var pos = _mesh.Positions;
+        var col = _mesh.Colors!;
+        var uv = _mesh.Uv0!;
+        for (int i = 0; i < n; i++) _flat[i] = new Vertex(pos[i], (Color32)col[i], uv[i]);
+        var material = DrawMaterial;
+        list.Add(material.MainTexture, material, clip, _flat.AsSpan(0, n), _mesh.GetIndices(0).AsSpan(0, _count * 6));
     }
 
     // vertex and index arrays sized in steps, so a changing count does not reallocate every frame

@@ -28,5 +28,7 @@ public sealed class ParticleDelay : Behaviour
             if (isActive) ps.Play();
             else ps.Pause();
         }
+        foreach (var animator in SceneObject.GetAllInChildren<Animator>())
+            animator.Enabled = isActive;
     }
 }

@@ -197,7 +197,7 @@ public partial class ToLuaUtil
 
     public static Texture CreateRenderTexture(int width, int height) => throw NotYet("CreateRenderTexture", "render textures");
 
-    // ---- navigation, physics and animation: not in the engine yet
+    // ---- navigation and physics: not in the engine yet
 
     public static void RandomPointOnNavMesh(float x, float y, float z, float maxDistance, out float ox, out float oy, out float oz) =>
         throw NotYet("RandomPointOnNavMesh", "navigation");
@@ -205,10 +205,6 @@ public partial class ToLuaUtil
     public static bool NavMeshRayCast(Vector3 sourcePosition, Vector3 targetPosition) => throw NotYet("NavMeshRayCast", "navigation");
 
     public static object[] OverlapSphere(float x, float y, float z, float radius, int mask) => throw NotYet("OverlapSphere", "physics");
-
-    public static void PlayAction(object animator, string action, int layer, float normalizedTime) => throw NotYet("PlayAction", "animation");
-    public static void PlayAction(object animator, string action, int layer) => throw NotYet("PlayAction", "animation");
-    public static void PlayAction(object animator, string action) => throw NotYet("PlayAction", "animation");
 
     static NotSupportedException NotYet(string op, string what) => new($"ToLuaUtil.{op}: not available yet ({what} is not in the engine yet)");
 

@@ -4,13 +4,15 @@ using Lantern.Engine.UI;
 namespace Lantern.Host.UI;
 
 /// <summary>
-/// Gives a UI object its own canvas drawn at the sum of the orders declared on it and its ancestors.
-/// (Objects drawn by scene renderers are not covered: the engine has no renderer components yet.)
+/// Gives an object the sum of the orders declared on it and its ancestors: on its own renderers when it has
+/// any, else on its own canvas drawn with that order.
 /// </summary>
 public sealed class CustomerSortingOrder : Behaviour
 {
     public int orderInLayer;
     [NotSerialized] public Canvas? canvas;
+    /// <summary>The renderers on the object itself, read when it is enabled.</summary>
+    [NotSerialized] public List<Renderer> rendererList = new();
 
     /// <summary>Sets <see cref="orderInLayer"/> and applies it.</summary>
     public int SetOrderInLayer
@@ -27,6 +29,7 @@ public sealed class CustomerSortingOrder : Behaviour
     protected override void OnEnable()
     {
         canvas = SceneObject.Get<Canvas>();
+        rendererList = SceneObject.GetAll<Renderer>();
         TriggerSortingOrder();
     }
 
@@ -44,8 +47,17 @@ public sealed class CustomerSortingOrder : Behaviour
 
     public void TriggerSortingOrder()
     {
-        if (IsDestroyed || !SceneObject.ActiveInHierarchy || Transform is not RectTransform) return;
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         int order = AccumulatedOrder(SceneObject);
+        if (rendererList.Count == 0) rendererList = SceneObject.GetAll<Renderer>();
+        rendererList.RemoveAll(r => r.IsDestroyed);
+        if (rendererList.Count > 0)
+        {
+            foreach (var r in rendererList) r.SortingOrder = order;
+            return;
+        }
+        // a canvas needs a UI rectangle
+        if (Transform is not RectTransform) return;
         if (canvas == null || canvas.IsDestroyed)
         {
             canvas = SceneObject.Get<Canvas>();

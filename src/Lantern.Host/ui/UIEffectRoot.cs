@@ -3,13 +3,13 @@ using Lantern.Engine;
 namespace Lantern.Host.UI;
 
 /// <summary>
-/// Marks where effects sit under a UI element: they draw one above the element's accumulated order.
-/// Scene renderers are not lifted yet (the engine has no renderer components); the order is computed for them.
+/// Lifts the renderers below it (effects under a UI element) to one above the element's accumulated order;
+/// renderers that declare their own order keep it.
 /// </summary>
 public sealed class UIEffectRoot : Behaviour
 {
-    /// <summary>The renderers lifted by the last trigger; stays empty until the engine has renderers.</summary>
-    [NotSerialized] public readonly List<Component> rendererList = new();
+    /// <summary>The active renderers found below at the last trigger.</summary>
+    [NotSerialized] public List<Renderer> rendererList = new();
 
     /// <summary>The order the effects below draw at: one above the accumulated order here.</summary>
     public int effectOrder => 1 + CustomerSortingOrder.AccumulatedOrder(SceneObject);
@@ -20,7 +20,11 @@ public sealed class UIEffectRoot : Behaviour
 
     public void TriggerSortingOrder()
     {
-        // no renderers can sit below it until the engine has them; nothing to lift
-        rendererList.Clear();
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        rendererList = SceneObject.GetAllInChildren<Renderer>().FindAll(r => r.Enabled);
+        if (rendererList.Count == 0) return;
+        int order = effectOrder;
+        foreach (var r in rendererList)
+            if (r.SceneObject.Get<CustomerSortingOrder>() == null) r.SortingOrder = order;
     }
 }

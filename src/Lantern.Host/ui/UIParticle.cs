@@ -1,8 +1,60 @@
 using Lantern.Engine;
+using Lantern.Engine.UI;
 
 namespace Lantern.Host.UI;
 
-/// <summary>Marks an object as a particle effect shown inside a UI screen.</summary>
-public sealed class UIParticle : Behaviour
+/// <summary>
+/// Shows the particle systems below it inside a UI screen. Under an overlay canvas they are drawn with the
+/// screen, at the systems' sorting order among the canvases (world units are pixels there); under a camera
+/// canvas the scene draws them, ordered among the canvases by the same sorting order.
+/// </summary>
+public sealed class UIParticle : Behaviour, IDrawSource
 {
+    [NotSerialized] private List<ParticleSystem> _systems = new();
+    [NotSerialized] private Canvas? _canvas;
+    [NotSerialized] private bool _registered;
+
+    /// <summary>The systems this component draws with the screen (empty outside an overlay canvas).</summary>
+    public IReadOnlyList<ParticleSystem> DrawnSystems => _registered ? _systems : Array.Empty<ParticleSystem>();
+
+    public int DrawOrder
+    {
+        get
+        {
+            if (_canvas == null || _canvas.IsDestroyed) return 0;
+            var root = _canvas.RootCanvas;
+            int order = int.MinValue;
+            foreach (var ps in _systems)
+                if (!ps.IsDestroyed) order = Math.Max(order, ps.SortingOrder);
+            // among overlay canvases: the canvas's own order unless the systems were lifted above it
+            return root.DrawOrder - root.EffectiveSortingOrder + Math.Max(order, _canvas.EffectiveSortingOrder);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _canvas = SceneObject.GetInParent<Canvas>();
+        _systems = SceneObject.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        if (_canvas == null || _canvas.RootCanvas.RenderMode != RenderMode.ScreenSpaceOverlay) return;
+        foreach (var ps in _systems) ps.DrawInScene = false;
+        DrawSources.Register(this);
+        _registered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_registered) return;
+        DrawSources.Unregister(this);
+        _registered = false;
+        foreach (var ps in _systems)
+            if (!ps.IsDestroyed) ps.DrawInScene = true;
+    }
+
+    protected override void OnDestroy() => OnDisable();
+
+    public void Draw(DrawList list)
+    {
+        foreach (var ps in _systems)
+            if (ps.IsActiveAndEnabled) ps.AddScreenQuads(list);
+    }
 }

@@ -17,16 +17,19 @@ public class ParticlePartTests
         var child = new SceneObject("child");
         child.Transform.SetParent(effect.Transform);
         var below = child.Add<ParticleSystem>();
+        var animator = child.Add<Animator>();
         effect.Add<ParticleDelay>().delayTime = 0.5f;
         effect.SetActive(true);
 
         _driver.RunFrames(7);
+        Assert.False(animator.Enabled);
         Assert.False(own.IsPlaying);
         Assert.False(below.IsPlaying);
         Assert.Equal(0, below.ParticleCount);
         _driver.RunFrames(1);
         Assert.True(own.IsPlaying);
         Assert.True(below.IsPlaying);
+        Assert.True(animator.Enabled);
         _driver.RunSeconds(1);
         Assert.InRange(below.ParticleCount, 9, 11);
     }

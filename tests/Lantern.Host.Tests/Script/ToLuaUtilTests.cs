@@ -109,13 +109,37 @@ return again, ToLuaUtil.Decompress(list), #raw, raw:byte(3), packed:byte(1)");
     [InlineData("ToLuaUtil.GetObjPos3(nil)", "object is null")]
     [InlineData("ToLuaUtil.RandomPointOnNavMesh(0, 0, 0, 5)", "not available yet")]
     [InlineData("ToLuaUtil.OverlapSphere(0, 0, 0, 1, 1)", "not available yet")]
-    [InlineData("ToLuaUtil.PlayAction(nil, 'run')", "not available yet")]
+    [InlineData("ToLuaUtil.PlayAction(nil, 'run')", "animator is null")]
     [InlineData("ToLuaUtil.ReadFileText('/no/such/file')", "/no/such/file")]
     public void FailuresBecomeScriptErrors(string code, string message)
     {
         var r = Run($"return pcall(function() {code} end)");
         Assert.Equal(false, r[0]);
         Assert.Contains(message, (string)r[1]!);
+    }
+
+    [Fact]
+    public void PlayActionPlaysOnlyStatesOfTheNamedLayer()
+    {
+        var go = new SceneObject("hero");
+        var clip = new AnimationClip("Attack");
+        clip.AddTrack(new AnimationTrack("", AnimatedProperty.Translation, AnimationInterpolation.Linear,
+            new[] { 0f, 2f }, new[] { 0f, 0, 0, 4, 0, 0 }));
+        var animator = go.Add<Animator>();
+        animator.Clips.Add(clip);
+        animator.Layers.Add(new AnimatorLayer { States = { new AnimatorState { Name = "idle" }, new AnimatorState { Name = "attack", Clip = "Attack" } } });
+        animator.Layers.Add(new AnimatorLayer { Name = "Upper", States = { new AnimatorState { Name = "wave" } } });
+        _driver.RunFrames(1);
+        _s["anim"] = animator;
+        var r = Run(@"
+ToLuaUtil.PlayAction(anim, 'attack', 1)
+local a = anim:GetCurrentState(0)
+ToLuaUtil.PlayAction(anim, 'attack', 0, 0.5)
+local b = anim:GetCurrentNormalizedTime(0)
+ToLuaUtil.PlayAction(anim, 'wave', 1)
+ToLuaUtil.PlayAction(anim, 'idle')
+return a, b, anim:GetCurrentState(1), anim:GetCurrentState(0)");
+        Assert.Equal(new object?[] { "idle", 0.5, "wave", "idle" }, r);
     }
 
     [Fact]
