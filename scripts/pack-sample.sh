@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Packs the sample game twice into OUT: OUT/v100 (the package, 1.0.0.100) and OUT/v101 (a changed copy,
-# 1.0.0.101, whose CDN tree the dev server serves). Needs tools/Lantern.Pack built in Release.
+# 1.0.0.101, whose CDN tree the dev server serves), and makes the opening movie with ffmpeg from generated
+# frames. Needs tools/Lantern.Pack and tools/Lantern.AssetGen built in Release.
 # usage: scripts/pack-sample.sh OUT
 set -u
 cd "$(dirname "$0")/.."
 out="${1:?usage: scripts/pack-sample.sh OUT}"
 pack=tools/Lantern.Pack/bin/Release/net10.0/lantern-pack
+assetgen=tools/Lantern.AssetGen/bin/Release/net10.0/lantern-assetgen
 rm -rf "$out/v100" "$out/v101" "$out/game101"
 mkdir -p "$out"
 "$pack" build game --version 1.0.0.100 --out "$out/v100" --quiet || exit 1
@@ -13,3 +15,11 @@ mkdir -p "$out"
 cp -r game "$out/game101"
 sed -i 's/^20001=\(.*\)$/20001=\1（1.0.0.101）/' "$out/game101/data/UILanguage.txt"
 "$pack" build "$out/game101" --version 1.0.0.101 --out "$out/v101" --base "$out/v100" --quiet || exit 1
+
+# the opening movie: frames and a chime from the generator, encoded by ffmpeg into the package
+frames="$out/movie-frames"
+rm -rf "$frames"
+read -r size fps < <("$assetgen" movie "$frames") || exit 1
+ffmpeg -v error -y -f rawvideo -pix_fmt rgba -s "$size" -r "$fps" -i "$frames/frames.rgba" -i "$frames/sound.wav" \
+  -c:v mpeg4 -q:v 4 -pix_fmt yuv420p -c:a aac -b:a 96k -shortest "$out/v100/package/story.mov" || exit 1
+rm -rf "$frames"
