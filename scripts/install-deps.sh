@@ -6,7 +6,7 @@ set -u
 # protoc for the game's messages (lantern-pack and the dev server build), ffmpeg for the opening movie
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei protobuf-compiler ffmpeg)
 if [[ "${1:-}" == "--test" ]]; then
-  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils)
+  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels)
 fi
 missing=()
 for p in "${pkgs[@]}"; do

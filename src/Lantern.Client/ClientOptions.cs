@@ -8,6 +8,9 @@ public sealed class ClientOptions
 {
     public const string Usage = """
         usage: lantern [options]
+               lantern --dev GAME_DIR [options]
+          --dev GAME_DIR      pack the game folder, serve it locally and run it; edits reload (F5 by hand)
+          --no-watch          with --dev: reload only on F5, not when files change
           --package DIR       read-only package folder (default: the sample package next to the program)
           --data DIR          writable data folder (default: the user's data folder)
           --platform NAME     pc | android | ios (default: pc)
@@ -32,6 +35,8 @@ public sealed class ClientOptions
     public string? Demo { get; private set; }
     public string? LuaFile { get; private set; }
     public string? Entry { get; private set; }
+    public string? DevGameDir { get; private set; }
+    public bool NoWatch { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; returns null and an error text when they are not valid.</summary>
@@ -51,12 +56,14 @@ public sealed class ClientOptions
             {
                 case "--help" or "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--no-watch": o.NoWatch = true; break;
                 case "--package": o.PackageDir = Value(); if (o.PackageDir == null) return Fail(out error, "--package needs a folder"); break;
                 case "--data": o.DataDir = Value(); if (o.DataDir == null) return Fail(out error, "--data needs a folder"); break;
                 case "--screenshot": o.ScreenshotFile = Value(); if (o.ScreenshotFile == null) return Fail(out error, "--screenshot needs a file"); break;
                 case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
                 case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
                 case "--entry": o.Entry = Value(); if (o.Entry == null) return Fail(out error, "--entry needs a name"); break;
+                case "--dev": o.DevGameDir = Value(); if (o.DevGameDir == null) return Fail(out error, "--dev needs a game folder"); break;
                 case "--platform":
                     var p = Value();
                     RuntimePlatform? parsed = p switch { "pc" => RuntimePlatform.Pc, "android" => RuntimePlatform.Android, "ios" => RuntimePlatform.Ios, _ => null };
@@ -82,8 +89,11 @@ public sealed class ClientOptions
         }
         if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
-        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0);
-        if (modes > 1) return Fail(out error, "--demo, --lua and --entry cannot be combined");
+        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0);
+        if (modes > 1) return Fail(out error, "--demo, --lua, --entry and --dev cannot be combined");
+        if (o.NoWatch && o.DevGameDir == null) return Fail(out error, "--no-watch goes with --dev");
+        if (o.DevGameDir != null && (o.PackageDir != null || o.DataDir != null))
+            return Fail(out error, "--dev packs its own package and data folders; leave out --package and --data");
         return o;
     }
 

@@ -8,10 +8,14 @@ internal static class FrameLoop
 {
     private const double HeadlessFrameSeconds = 1.0 / 60;
 
+    /// <summary>The open window, while the windowed loop runs.</summary>
+    public static DesktopWindow? Window { get; private set; }
+
     public static int RunWindowed(ClientOptions options, string title)
     {
         using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height });
         if (window == null) return 1;
+        Window = window;
         int exitCode = 0;
         for (int frame = 1; !window.ShouldClose && !Platform.QuitRequested; frame++)
         {
@@ -21,6 +25,7 @@ internal static class FrameLoop
             window.RunFrame();
             if (last) break;
         }
+        Window = null;
         return exitCode;
     }
 

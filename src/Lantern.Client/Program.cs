@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Lantern.Client;
 using Lantern.Client.Demos;
+using Lantern.Client.Dev;
 using Lantern.Engine;
 using Lantern.Host.Boot;
 using Lantern.Host.Diag;
@@ -18,9 +20,23 @@ if (options.Help)
     return 0;
 }
 
+DevSession? dev = null;
+if (options.DevGameDir != null)
+{
+    dev = DevSession.Start(options.DevGameDir, out var devError);
+    if (dev == null)
+    {
+        Console.Error.WriteLine("lantern --dev: " + devError);
+        return 1;
+    }
+}
+// Ctrl+C and SIGTERM end the frame loop, so the session's server and folders go with the client
+using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Platform.Quit(); });
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; Platform.Quit(); };
+
 Platform.Current = options.Platform;
-Platform.PackagePath = Path.GetFullPath(options.PackageDir ?? ClientPaths.DefaultPackage());
-Platform.DataPath = Path.GetFullPath(options.DataDir ?? ClientPaths.DefaultData());
+Platform.PackagePath = Path.GetFullPath(dev?.PackageDir ?? options.PackageDir ?? ClientPaths.DefaultPackage());
+Platform.DataPath = Path.GetFullPath(dev?.DataDir ?? options.DataDir ?? ClientPaths.DefaultData());
 Platform.ScreenWidth = options.Width;
 // a desktop has no satellite position; LANTERN_LOCATION="latitude,longitude" gives it one
 if (DevicePosition.TryParse(Environment.GetEnvironmentVariable("LANTERN_LOCATION"), out var lat, out var lon))
@@ -63,8 +79,21 @@ else
         return 2;
     }
     LoggerHelper.Init();
+    ErrorScreen.Install();
+    dev?.Attach(watch: !options.NoWatch);
     World.SceneBuilder = StartScene.Build;
     World.LoadScene(StartScene.Name);
 }
 
-return options.Headless ? FrameLoop.RunHeadless(options) : FrameLoop.RunWindowed(options, Platform.ProductName);
+int exitCode;
+try
+{
+    exitCode = options.Headless ? FrameLoop.RunHeadless(options) : FrameLoop.RunWindowed(options, Platform.ProductName);
+}
+finally
+{
+    dev?.Dispose();
+}
+// a run of a fixed number of frames fails when an error was shown
+if (exitCode == 0 && options.Frames != null && ErrorScreen.ErrorCount > 0) exitCode = 1;
+return exitCode;

@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Host.Diag;
 
 namespace Lantern.Client;
 
@@ -16,15 +17,23 @@ internal static class StartScene
         try { scene = BuiltinResources.Load<Prefab>(name); }
         catch (PrefabException e)
         {
-            PlatformConsole.Error(e.Message);
+            ErrorScreen.Report($"the scene \"{name}\" cannot be built: {e.Message}");
             return false;
         }
         if (scene == null)
         {
-            PlatformConsole.Error($"scene \"{name}\" is not among the package's resources ({BuiltinResources.Root})");
+            ErrorScreen.Report($"the scene \"{name}\" is not among the package's resources ({BuiltinResources.Root})");
             return false;
         }
-        scene.BuildScene();
+        try
+        {
+            scene.BuildScene();
+        }
+        catch (Exception e) when (e is PrefabException or InvalidOperationException or ArgumentException)
+        {
+            ErrorScreen.Report($"the scene \"{name}\" cannot be built: {e.Message}");
+            return false;
+        }
         return true;
     }
 }

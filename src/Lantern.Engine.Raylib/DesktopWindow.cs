@@ -53,6 +53,8 @@ public sealed class DesktopWindow : IDisposable
         World.Drawing += window.DrawFrame;
         window._sounds = new SoundPlayer();
         Audio.Player = window._sounds;
+        Clipboard.SetHandler = text => RL.SetClipboardText(text);
+        Clipboard.GetHandler = () => RL.GetClipboardText_();
         return window;
     }
 
@@ -127,6 +129,8 @@ public sealed class DesktopWindow : IDisposable
         _textures.Clear();
         ShaderLibrary.Unload();
         if (Audio.Player == _sounds) Audio.Player = null;
+        Clipboard.SetHandler = null;
+        Clipboard.GetHandler = null;
         _sounds?.Dispose();
         AudioDevice.Close();
         RL.CloseWindow();

@@ -31,7 +31,7 @@ public static class ShaderLibrary
     {
         _fragments[name] = fragmentSource;
         _loaded.Remove(name);
-        Shaders.Register(name);
+        Shaders.Register(name, Shaders.Exists(name) ? Shaders.Find(name) : Shaders.Find(Shaders.UIDefault));
     }
 
     /// <summary>The program for a shader name, or null for the default program. Must run with a GL context.</summary>

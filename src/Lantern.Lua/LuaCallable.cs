@@ -67,6 +67,9 @@ public abstract unsafe class LuaCallable
     {
         var state = LuaState.FromSlotOrNull((int)(up >> 32));
         if (state == null) return 0;
+        // host<->script re-entry (a listener raising its own signal) fails here, long before the stack runs out
+        if (state.CallDepth >= LuaState.MaxCallDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            return Fail(state, L, new LuaScriptError(LuaState.CallDepthExceeded));
         var prev = state.CurrentThread;
         state.CurrentThread = L;
         state.CallDepth++;

@@ -128,6 +128,12 @@ return function(f) return function(...) return check(f(...)) end end";
     /// <summary>Host calls from Lua now running on this state.</summary>
     internal int CallDepth;
 
+    /// <summary>How deeply host calls from Lua may nest (through Lua called back from the host) before the next one fails.</summary>
+    public const int MaxCallDepth = 100;
+
+    /// <summary>The Lua error raised at a host call that would nest deeper than <see cref="MaxCallDepth"/>.</summary>
+    public const string CallDepthExceeded = "call depth exceeded";
+
     const string SlotKey = "lantern.state";
 
     /// <summary>The state a Lua thread belongs to (read from its registry; for error paths).</summary>

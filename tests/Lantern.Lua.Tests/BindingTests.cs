@@ -256,6 +256,29 @@ o.Callback('2')");
     }
 
     [Fact]
+    public void A_listener_that_raises_its_own_signal_gets_a_lua_error_at_the_depth_limit_every_time()
+    {
+        var logged = new List<string>();
+        var old = LuaLog.Error;
+        LuaLog.Error = logged.Add;
+        try
+        {
+            var o = new Sample();
+            _s["o"] = o;
+            _s.DoString("depth = 0 o.Changed:Add(function(v) depth = math.max(depth, v) o:Raise(v + 1) end)");
+            for (int run = 1; run <= 50; run++)
+            {
+                o.Raise(1);
+                Assert.Equal(run, logged.Count);
+                Assert.Contains(LuaState.CallDepthExceeded, logged[^1]);
+            }
+            Assert.Equal((double)LuaState.MaxCallDepth + 1, Run("return depth"));
+            Assert.Equal(3.0, Run("return 1 + 2"));
+        }
+        finally { LuaLog.Error = old; }
+    }
+
+    [Fact]
     public void ComponentsByType()
     {
         World.Reset();

@@ -27,7 +27,7 @@ public sealed class BootRun : IDisposable
         _server = StartServer(sample.Cdn, settings, out var baseUrl);
         BaseUrl = baseUrl;
 
-        CopyFolder(sample.Package, Package);
+        ClientProcess.CopyFolder(sample.Package, Package);
         var configFile = Path.Combine(Package, "config", "config.json");
         var json = JsonNode.Parse(File.ReadAllText(configFile))!.AsObject();
         json["InitDomain"] = baseUrl + "/index.php?s=game/index/init";
@@ -169,15 +169,5 @@ public sealed class BootRun : IDisposable
         p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         p.StandardError.BaseStream.CopyToAsync(Stream.Null);
         return p;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var f in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(f, target);
-        }
     }
 }

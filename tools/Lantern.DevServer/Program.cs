@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 using Lantern.DevServer;
 
-// lantern-devserver --root DIR [--port N] [--settings FILE] [--game-port N] [--bots N]
+// lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]
 var options = new DevServerOptions();
+int? parent = null;
 string? settings = Path.Combine(AppContext.BaseDirectory, "devserver.json");
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,10 +15,12 @@ for (int i = 0; i < args.Length; i++)
             case "--root": options.CdnRoot = Next(); break;
             case "--port": options.Port = int.Parse(Next()); break;
             case "--settings": settings = Next(); break;
+            case "--parent": parent = int.Parse(Next()); break;
             case "--game-port": options.Game.Port = int.Parse(Next()); break;
             case "--bots": options.Game.Bots = int.Parse(Next()); break;
             case "--help":
-                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--game-port N] [--bots N]");
+                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]\n"
+                    + "  --parent     stop when that process ends\n  --game-port  the game server's port (0: a free one)\n  --bots       simulated players in town");
                 return 0;
             default: throw new ArgumentException("unknown argument " + args[i]);
         }
@@ -47,8 +51,11 @@ if (options.SignKey.Length == 0)
 await using var host = await DevServerHost.StartAsync(options);
 Console.WriteLine("lantern-devserver listening on " + host.BaseUrl);
 Console.WriteLine("game server listening on " + host.Game.Address + " with " + options.Game.Bots + " townsfolk");
+// SIGTERM, SIGINT (Ctrl+C) and SIGQUIT stop the server; so does the end of the parent process
 var done = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; done.TrySetResult(); });
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; done.TrySetResult(); });
+using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, c => { c.Cancel = true; done.TrySetResult(); });
+if (parent is { } pid) _ = ParentWatch.UntilGone(pid, done);
 await done.Task;
 return 0;

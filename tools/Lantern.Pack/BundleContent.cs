@@ -2,13 +2,15 @@ using System.Text.Json;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Res;
+using Lantern.Pack.Models;
 
 namespace Lantern.Pack;
 
 /// <summary>
 /// Turns the files given to a bundle into its assets. An atlas definition (NAME.atlas.json) becomes the
 /// atlas texture NAME, one sprite per record and the record list NAME; every other file becomes one asset
-/// named by its file name without its kind's extension.
+/// named by its file name without its kind's extension. A glTF model (NAME.gltf or NAME.glb) becomes the
+/// model asset NAME; the buffers and images it reads are part of it and become no assets of their own.
 /// </summary>
 public static class BundleContent
 {
@@ -17,16 +19,29 @@ public static class BundleContent
         StringComparer.Ordinal);
 
     /// <summary>Adds the assets of <paramref name="files"/> to the bundle and returns every file it read.</summary>
-    public static List<string> Fill(PlannedBundle bundle, List<string> files, Func<string, string> relative)
+    public static List<string> Fill(PlannedBundle bundle, List<string> files, Func<string, string> relative, List<string>? warnings = null)
     {
         var used = new List<string>();
         var atlasTextures = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in files.Where(f => AssetFileKinds.IsAtlasDefinition(Path.GetFileName(f))))
             atlasTextures.Add(Path.GetFullPath(AtlasTexturePath(f, relative)));
+        var models = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var modelParts = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var f in files.Where(f => AssetFileKinds.Classify(Path.GetFileName(f)).Kind == AssetKind.Model))
+        {
+            var (bytes, parts) = ReadModel(f, relative, warnings);
+            models[Path.GetFullPath(f)] = bytes;
+            foreach (var part in parts) modelParts.Add(part);
+        }
         foreach (var f in files)
         {
             string full = Path.GetFullPath(f);
             if (atlasTextures.Contains(full)) continue;
+            if (modelParts.Contains(full) && !models.ContainsKey(full))
+            {
+                used.Add(f);
+                continue;
+            }
             string fileName = Path.GetFileName(f);
             if (AssetFileKinds.IsAtlasDefinition(fileName))
             {
@@ -36,10 +51,20 @@ public static class BundleContent
                 continue;
             }
             var (kind, name) = AssetFileKinds.Classify(fileName);
-            Add(bundle, new PlannedAsset(name, kind, File.ReadAllBytes(f), relative(f)));
+            Add(bundle, new PlannedAsset(name, kind, models.TryGetValue(full, out var model) ? model : File.ReadAllBytes(f), relative(f)));
             used.Add(f);
         }
         return used;
+    }
+
+    /// <summary>The model asset's bytes and the full paths of the files the model read.</summary>
+    private static (byte[] Bytes, List<string> Parts) ReadModel(string file, Func<string, string> relative, List<string>? warnings)
+    {
+        GltfModelReader reader;
+        try { reader = GltfModelReader.Read(file); }
+        catch (ModelImportException e) { throw new PackException($"{relative(file)}: {e.Problem}", e); }
+        foreach (var w in reader.Warnings) warnings?.Add($"{relative(file)}: {w}");
+        return (ModelFormat.Write(reader.Model), reader.ReadFiles);
     }
 
     private static void Add(PlannedBundle bundle, PlannedAsset asset)

@@ -34,6 +34,9 @@ public sealed class GameSource
     /// <summary>Files under the bundle folders that no bundle takes (reported as warnings).</summary>
     public List<string> Unassigned { get; } = new();
 
+    /// <summary>What the build leaves out without stopping (primitives that are not triangles and the like).</summary>
+    public List<string> Warnings { get; } = new();
+
     public static GameSource Read(string gameDir)
     {
         if (!Directory.Exists(gameDir)) throw new PackException($"game folder '{gameDir}' does not exist");
@@ -103,7 +106,7 @@ public sealed class GameSource
             else throw new PackException($"{where}: '{rel}' does not exist in {Root}");
         }
         var bundle = new PlannedBundle(name, extension) { KeepPlain = name == "language" };
-        foreach (var f in BundleContent.Fill(bundle, files, RelativeOf))
+        foreach (var f in BundleContent.Fill(bundle, files, RelativeOf, Warnings))
         {
             string rel = RelativeOf(f);
             if (taken.TryGetValue(rel, out var other))
@@ -151,7 +154,7 @@ public sealed class GameSource
 
     private void FindUnassigned(Dictionary<string, string> taken)
     {
-        foreach (var top in new[] { "ui", "textures", "data" })
+        foreach (var top in new[] { "ui", "textures", "models", "data" })
         {
             string dir = Path.Combine(Root, top);
             if (!Directory.Exists(dir)) continue;

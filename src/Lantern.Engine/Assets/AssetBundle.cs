@@ -14,6 +14,8 @@ public sealed class AssetBundle
     private readonly BundleFormat.Layout _layout;
     private readonly Dictionary<(int Entry, Type Type), object> _loaded = new();
     private readonly List<string> _names;
+    // entry indices per name (without regard to case), in index order; built once when the bundle opens
+    private readonly Dictionary<string, int[]> _byName;
 
     private AssetBundle(byte[] data, BundleFormat.Layout layout, string source)
     {
@@ -21,10 +23,22 @@ public sealed class AssetBundle
         _layout = layout;
         Source = source;
         _names = new List<string>();
-        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var e in layout.Entries)
-            if (seen.Add(e.Name)) _names.Add(e.Name);
+        var byName = new Dictionary<string, List<int>>(StringComparer.OrdinalIgnoreCase);
+        var entries = layout.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (!byName.TryGetValue(entries[i].Name, out var list))
+            {
+                byName[entries[i].Name] = list = new List<int>(1);
+                _names.Add(entries[i].Name);
+            }
+            list.Add(i);
+        }
+        _byName = new Dictionary<string, int[]>(byName.Count, StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, list) in byName) _byName[name] = list.ToArray();
     }
+
+    private ReadOnlySpan<int> IndicesOf(string name) => _byName.TryGetValue(name, out var found) ? found : ReadOnlySpan<int>.Empty;
 
     /// <summary>The bundle's own name, as written by the packer (for example ui/login).</summary>
     public string Name => _layout.BundleName;
@@ -92,7 +106,14 @@ public sealed class AssetBundle
     public static BundleLoadOperation LoadFromMemoryAsync(byte[] data, string source = "memory") =>
         new(Task.Run(() => Create(data, source)));
 
-    private static AssetBundle Create(byte[] data, string source) => new(data, BundleFormat.Parse(data, source), source);
+    private static AssetBundle Create(byte[] data, string source)
+    {
+        var layout = BundleFormat.Parse(data, source);
+        // payloads whose kind checks its content (models) refuse the whole bundle when they are cut or inconsistent
+        foreach (var e in layout.Entries)
+            AssetDecoders.Check(e.Kind, data.AsSpan((int)(layout.PayloadStart + e.Offset), (int)e.Length), $"{source}: asset '{e.Name}'");
+        return new AssetBundle(data, layout, source);
+    }
 
     internal static AssetBundle Register(AssetBundle bundle)
     {
@@ -121,7 +142,7 @@ public sealed class AssetBundle
     /// <summary>Asset names in index order, each once; the first is the main asset.</summary>
     public IReadOnlyList<string> GetAllAssetNames() => _names;
 
-    public bool Contains(string name) => _layout.Entries.Any(e => NameEquals(e.Name, name));
+    public bool Contains(string name) => _byName.ContainsKey(name);
 
     /// <summary>Loads the asset of that name whose runtime type fits <paramref name="type"/> (any type when null); null when there is none.</summary>
     public object? Load(string name, Type? type = null)
@@ -129,10 +150,9 @@ public sealed class AssetBundle
         ThrowIfClosed();
         type ??= typeof(object);
         var entries = _layout.Entries;
-        for (int i = 0; i < entries.Count; i++)
+        foreach (int i in IndicesOf(name))
         {
             var e = entries[i];
-            if (!NameEquals(e.Name, name)) continue;
             if (e.Kind == AssetKind.Data && type == typeof(object)
                 && LoadEntry(i, typeof(DataAsset)) is DataAsset { RecordType: { } recordType } record)
                 return LoadRecord(i, record, recordType);
@@ -178,9 +198,8 @@ public sealed class AssetBundle
     public byte[]? LoadBytes(string name)
     {
         ThrowIfClosed();
-        foreach (var e in _layout.Entries)
-            if (NameEquals(e.Name, name)) return Payload(e).ToArray();
-        return null;
+        var found = IndicesOf(name);
+        return found.IsEmpty ? null : Payload(_layout.Entries[found[0]]).ToArray();
     }
 
     /// <summary>The UTF-8 text of a text asset with this name; null when there is none.</summary>
@@ -200,8 +219,6 @@ public sealed class AssetBundle
     }
 
     private ReadOnlyMemory<byte> Payload(BundleEntry e) => new(_data, (int)(_layout.PayloadStart + e.Offset), (int)e.Length);
-
-    private static bool NameEquals(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     private void ThrowIfClosed()
     {
@@ -235,7 +252,7 @@ public sealed class AssetBundle
         foreach (var obj in objects) Free(obj);
     }
 
-    private static void Free(object obj)
+    internal static void Free(object obj)
     {
         if (obj is IFreeableAsset f) f.Free();
         ObjectFreed?.Invoke(obj);

@@ -35,6 +35,9 @@ public sealed class AssetDecodeContext
 /// <summary>Turns the payload of one asset kind into its runtime object.</summary>
 public delegate object AssetDecoder(AssetDecodeContext context);
 
+/// <summary>Checks a payload when its bundle opens; throws <see cref="BundleFormatException"/> to refuse the bundle.</summary>
+public delegate void AssetCheck(ReadOnlySpan<byte> payload, string source);
+
 /// <summary>
 /// Registry of decoders by asset kind. Each kind has a runtime type; a load that asks for a type
 /// gets the entries whose runtime type fits it. Data assets also read as the record type they name
@@ -42,7 +45,7 @@ public delegate object AssetDecoder(AssetDecodeContext context);
 /// </summary>
 public static class AssetDecoders
 {
-    private sealed record Registration(Type RuntimeType, AssetDecoder Decode);
+    private sealed record Registration(Type RuntimeType, AssetDecoder Decode, AssetCheck? Check);
 
     private sealed record View(Type ViewType, Func<object, object> Convert);
 
@@ -52,9 +55,18 @@ public static class AssetDecoders
 
     static AssetDecoders() => BuiltinDecoders.RegisterAll();
 
-    public static void Register(AssetKind kind, Type runtimeType, AssetDecoder decoder)
+    /// <param name="check">Run on every asset of the kind when its bundle opens (for payloads a bundle must not be opened with).</param>
+    public static void Register(AssetKind kind, Type runtimeType, AssetDecoder decoder, AssetCheck? check = null)
     {
-        lock (Gate) Decoders[kind] = new Registration(runtimeType, decoder);
+        lock (Gate) Decoders[kind] = new Registration(runtimeType, decoder, check);
+    }
+
+    /// <summary>Runs the open-time check of the asset's kind, if it has one.</summary>
+    public static void Check(AssetKind kind, ReadOnlySpan<byte> payload, string source)
+    {
+        AssetCheck? check;
+        lock (Gate) check = Decoders.TryGetValue(kind, out var r) ? r.Check : null;
+        check?.Invoke(payload, source);
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public static class AssetFileKinds
         [".otf"] = AssetKind.Font,
         [".wav"] = AssetKind.Audio,
         [".ogg"] = AssetKind.Audio,
+        [".gltf"] = AssetKind.Model,
+        [".glb"] = AssetKind.Model,
     };
 
     /// <summary>The kind of a file and its asset name (the file name without its kind's extension; other files are text and keep nothing but their last extension dropped).</summary>

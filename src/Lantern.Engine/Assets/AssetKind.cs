@@ -12,4 +12,5 @@ public enum AssetKind : byte
     Data = 7,
     Manifest = 8,
     Scene = 9,
+    Model = 10,
 }

@@ -14,6 +14,9 @@ internal static class BuiltinDecoders
         AssetDecoders.Register(AssetKind.Manifest, typeof(BundleManifest), c => BundleManifest.Parse(c.Payload.Span, c.Source));
         AssetDecoders.Register(AssetKind.Prefab, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: false));
         AssetDecoders.Register(AssetKind.Scene, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: true));
+        AssetDecoders.Register(AssetKind.Model, typeof(Model), c => Model.Read(c.Name, c.Payload.Span, c.Source),
+            (payload, source) => ModelFormat.Read(payload, source));
+        AssetDecoders.RegisterView(AssetKind.Model, typeof(Prefab), m => ((Model)m).AsPrefab());
         AssetDecoders.RegisterView(AssetKind.Sprite, typeof(UI.Sprite), s => UI.Sprite.FromData((SpriteData)s));
         AssetDecoders.RegisterView(AssetKind.Texture, typeof(UI.Sprite), t => UI.Sprite.FromTexture((Texture)t));
         AssetDecoders.RegisterView(AssetKind.Font, typeof(UI.Font), f => UI.Font.FromBytes(((FontData)f).Bytes, 0, ((FontData)f).Name));

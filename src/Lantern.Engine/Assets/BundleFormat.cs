@@ -46,11 +46,12 @@ public static class BundleFormat
         uint indexCrc = BinaryPrimitives.ReadUInt32LittleEndian(data[24..]);
         if (count > MaxAssets)
             throw new BundleFormatException($"{source}: corrupted bundle header ({count} assets)");
-        ulong expected = HeaderSize + (ulong)indexSize + payloadSize;
-        if ((ulong)data.Length < expected)
+        // summed wide: hostile sizes must not wrap around 2^64
+        UInt128 expected = (UInt128)HeaderSize + indexSize + payloadSize;
+        if ((UInt128)data.Length < expected)
             throw new BundleFormatException($"{source}: truncated bundle ({data.Length} of {expected} bytes)");
-        if ((ulong)data.Length > expected)
-            throw new BundleFormatException($"{source}: corrupted bundle ({(ulong)data.Length - expected} unexpected bytes after the payloads)");
+        if ((UInt128)data.Length > expected)
+            throw new BundleFormatException($"{source}: corrupted bundle ({(UInt128)data.Length - expected} unexpected bytes after the payloads)");
 
         var index = data.Slice(HeaderSize, (int)indexSize);
         if (Crc32.Compute(index) != indexCrc)

@@ -39,6 +39,7 @@ public sealed class Prefab
 
     private readonly List<Node> _roots;
     private readonly List<PrefabAssetReference> _assetReferences;
+    private Func<Transform?, SceneObject>? _builder;
 
     private Prefab(string name, bool isScene, List<Node> roots, List<PrefabAssetReference> refs, AssetBundle? bundle)
     {
@@ -49,6 +50,10 @@ public sealed class Prefab
         Bundle = bundle;
         BundleName = bundle?.Name;
     }
+
+    /// <summary>A prefab whose copies another asset builds (a model's node tree).</summary>
+    public static Prefab FromBuilder(string name, Func<Transform?, SceneObject> builder) =>
+        new(name, false, new List<Node> { new() { Name = name } }, new List<PrefabAssetReference>(), null) { _builder = builder };
 
     public string Name { get; }
     public bool IsScene { get; }
@@ -66,6 +71,19 @@ public sealed class Prefab
     // ---- reading ----
 
     public static Prefab Parse(string name, ReadOnlySpan<byte> json, string source, AssetBundle? bundle, bool isScene)
+    {
+        try
+        {
+            return ParseChecked(name, json, source, bundle, isScene);
+        }
+        // text that is JSON but not valid UTF-16 (a lone surrogate escape) fails when read
+        catch (InvalidOperationException e)
+        {
+            throw new PrefabException(name, "", null, $"broken text in {source} ({e.Message})", e);
+        }
+    }
+
+    private static Prefab ParseChecked(string name, ReadOnlySpan<byte> json, string source, AssetBundle? bundle, bool isScene)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(Encoding.UTF8.GetString(json), AssetJson.DocumentOptions); }
@@ -273,11 +291,11 @@ public sealed class Prefab
     public SceneObject Instantiate(Transform? parent = null)
     {
         if (IsScene) throw new InvalidOperationException($"'{Name}' is a scene; build it with BuildScene");
-        return Build(parent)[0];
+        return _builder != null ? _builder(parent) : Build(parent)[0];
     }
 
     /// <summary>Builds every top object of a scene (or the one of a prefab) as roots.</summary>
-    public IReadOnlyList<SceneObject> BuildScene() => Build(null);
+    public IReadOnlyList<SceneObject> BuildScene() => _builder != null ? new[] { _builder(null) } : Build(null);
 
     private List<SceneObject> Build(Transform? parent)
     {

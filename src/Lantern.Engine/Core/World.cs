@@ -55,6 +55,8 @@ public static class World
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();
+        Light.ResetAll();
+        SceneDraw.Reset();
         Clock = clock ?? new SystemClock();
         StartTime = Clock.Now;
         _lastClock = StartTime;
@@ -88,6 +90,8 @@ public static class World
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(static c => c.OnAfterUpdate());
+            try { SceneDraw.UpdateVisibility(); }
+            catch (Exception e) { PlatformConsole.Exception(e); }
             try { Drawing?.Invoke(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
             InEndOfFrame = true;

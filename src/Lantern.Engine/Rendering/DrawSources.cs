@@ -23,6 +23,8 @@ public static class DrawSources
         var ordered = _sources.Select((s, i) => (s, i)).OrderBy(p => p.s.DrawOrder).ThenBy(p => p.i).Select(p => p.s).ToArray();
         foreach (var s in ordered)
         {
+            // canvases with a camera draw inside that camera's pass
+            if (s is UI.Canvas { PassCamera: not null }) continue;
             try { s.Draw(_frame); }
             catch (Exception e) { PlatformConsole.Exception(e); }
         }

@@ -1,6 +1,9 @@
 namespace Lantern.Engine;
 
-/// <summary>The shader names the engine knows; the window backend implements each one.</summary>
+/// <summary>
+/// The shader names the engine knows; the window backend implements each one. An unknown name draws
+/// with <see cref="Standard"/>, with one console warning per name.
+/// </summary>
 public static class Shaders
 {
     public const string UIDefault = "UI/Default";
@@ -8,16 +11,56 @@ public static class Shaders
     public const string ImageGray = "Unlit/ImageGrayShader";
     public const string UnlitTexture = "Unlit/Texture";
     public const string UnlitTransparent = "Unlit/Transparent";
-
+    public const string UnlitAdditive = "Unlit/Additive";
     /// <summary>Lit by the scene's directional light and ambient colour.</summary>
     public const string Standard = "Standard";
+    /// <summary>Lit and see-through by the float "_Alpha" (characters behind scenery).</summary>
+    public const string SeeThrough = "ZEVAV/ALPHA";
+    /// <summary>A label's font texture, with emoji cells from "_EmojiTex" through the second UV set.</summary>
+    public const string UIEmoji = "UI/Emoji";
+    public const string EmojiTextureProperty = "_EmojiTex";
+    /// <summary>Adds a fixed amount of red per drawn layer (the overdraw meter).</summary>
+    public const string OverdrawMeter = "Custom/CalOverDraw";
 
-    private static readonly HashSet<string> _known = new(StringComparer.Ordinal) { UIDefault, ImageGray, UnlitTexture, UnlitTransparent, Standard };
+    private static readonly Dictionary<string, ShaderInfo> _known = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
-    /// <summary>Registers another shader name (the backend draws unknown ones like the default).</summary>
-    public static void Register(string name) { lock (_known) _known.Add(name); }
+    static Shaders()
+    {
+        Add(new ShaderInfo(Standard, RenderQueues.Geometry, BlendMode.Opaque, Lit: true));
+        Add(new ShaderInfo(UnlitTexture, RenderQueues.Geometry, BlendMode.Opaque));
+        Add(new ShaderInfo(UnlitTransparent, RenderQueues.Transparent, BlendMode.Alpha));
+        Add(new ShaderInfo(UnlitAdditive, RenderQueues.Transparent, BlendMode.Additive));
+        Add(new ShaderInfo(UIDefault, RenderQueues.Transparent, BlendMode.Alpha));
+        Add(new ShaderInfo(ImageGray, RenderQueues.Transparent, BlendMode.Alpha));
+        Add(new ShaderInfo(SeeThrough, RenderQueues.Transparent, BlendMode.Alpha, Lit: true));
+        Add(new ShaderInfo(UIEmoji, RenderQueues.Transparent, BlendMode.Alpha));
+        Add(new ShaderInfo(OverdrawMeter, RenderQueues.Transparent, BlendMode.Additive));
+    }
 
-    public static bool Exists(string name) { lock (_known) return _known.Contains(name); }
+    private static void Add(ShaderInfo s) => _known[s.Name] = s;
+
+    /// <summary>The shader drawn for unknown names.</summary>
+    public static ShaderInfo Fallback => _known[Standard];
+
+    /// <summary>Registers another shader name, drawn like <paramref name="like"/> (the default when null).</summary>
+    public static void Register(string name, ShaderInfo? like = null)
+    {
+        lock (_known) _known[name] = (like ?? Fallback) with { Name = name };
+    }
+
+    public static bool Exists(string name) { lock (_known) return name != null && _known.ContainsKey(name); }
+
+    /// <summary>The shader of a name, or the default with one console warning per unknown name.</summary>
+    public static ShaderInfo Find(string? name)
+    {
+        lock (_known)
+        {
+            if (name != null && _known.TryGetValue(name, out var s)) return s;
+            if (_warned.Add(name ?? "")) PlatformConsole.Warning($"shader \"{name}\" not found; drawing with \"{Standard}\"");
+            return Fallback;
+        }
+    }
 
     /// <summary>A new material for the named shader, or null when no shader has that name.</summary>
     public static Material? CreateMaterial(string name) => Exists(name) ? new Material(name) { Name = name } : null;

@@ -88,6 +88,18 @@ public class Canvas : Behaviour, IDrawSource
     /// <summary>The camera events and drawing go through; null for overlay canvases.</summary>
     public Camera? EventCamera => RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera;
 
+    /// <summary>The camera whose drawing this canvas sorts into, or null when it draws over the scene.</summary>
+    public Camera? PassCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root.RenderMode == RenderMode.ScreenSpaceOverlay) return null;
+            var cam = root.WorldCamera;
+            return cam != null && !cam.IsDestroyed && cam.IsActiveAndEnabled ? cam : null;
+        }
+    }
+
     public int DrawOrder => (RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? OverlayBase : 0) + EffectiveSortingOrder;
 
     /// <summary>The graphics drawn by the last draw, in draw order.</summary>

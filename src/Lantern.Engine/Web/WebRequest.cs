@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Lantern.Engine;
@@ -10,6 +12,7 @@ namespace Lantern.Engine;
 public sealed class WebRequest : IPendingOperation, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
+    private const int FileChunkSize = 256 * 1024;
 
     private readonly CancellationTokenSource _cancel = new();
     private long _received;
@@ -24,6 +27,15 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     private string? _error;
     private long _status;
     private string? _text;
+
+    // download to a file: the body streams to the file and is hashed on the way; longer bodies are cut off
+    private string? _file;
+    private long _maxBytes = -1;
+    private string? _md5;
+    private bool _cutOff;
+    private WebRequest? _after;
+    private volatile bool _finished;
+    private readonly TaskCompletionSource _transferEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public string Url { get; }
     /// <summary>"GET" or "POST".</summary>
@@ -40,6 +52,22 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     public static WebRequest Get(string url) => new(url, "GET", null);
 
     public static WebRequest Post(string url, WebForm form) => new(url, "POST", form);
+
+    /// <summary>
+    /// A GET whose body is written to <paramref name="file"/> (its folder is created) instead of memory, hashed
+    /// as it arrives. A body longer than <paramref name="maxBytes"/> is cut off at that byte: the request ends
+    /// with <see cref="IsCutOff"/> and no file. A failed or cancelled download leaves no file either.
+    /// </summary>
+    public static WebRequest Download(string url, string file, long maxBytes) => new(url, "GET", null) { _file = file, _maxBytes = maxBytes };
+
+    /// <summary>The file a download writes to; null for a request held in memory.</summary>
+    public string? TargetFile => _file;
+
+    /// <summary>Lower-case hexadecimal MD5 of a download's body once done well; null otherwise.</summary>
+    public string? BodyMd5 => _published ? _md5 : null;
+
+    /// <summary>The body was longer than the download's limit and was cut off there.</summary>
+    public bool IsCutOff => _published && _cutOff;
 
     /// <summary>True once the request has completed (also when it failed) and the result is visible.</summary>
     public bool IsDone => _published;
@@ -126,10 +154,17 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     }
 
     /// <summary>Starts the transfer; a second call does nothing. Returns this request.</summary>
-    public WebRequest Send()
+    public WebRequest Send() => SendAfter(null);
+
+    /// <summary>
+    /// Starts the transfer as soon as <paramref name="previous"/> has finished its own (on the worker, without
+    /// waiting for a frame), so back-to-back files keep one connection busy. A second call does nothing.
+    /// </summary>
+    public WebRequest SendAfter(WebRequest? previous)
     {
         if (_sent || _disposed) return this;
         _sent = true;
+        _after = previous;
         var token = _cancel.Token;
         Task.Run(() => Run(token), CancellationToken.None);
         return this;
@@ -149,18 +184,26 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         }
         _bytes = Array.Empty<byte>();
         _text = null;
+        // a download nobody took: its file goes too (a running one drops it when it sees the cancel)
+        if (_finished) DropFile();
+        if (!_sent) _transferEnded.TrySetResult();
     }
 
     private async Task Run(CancellationToken token)
     {
         try
         {
+            if (_after != null) await _after._transferEnded.Task.WaitAsync(token);
             if (Url.StartsWith("jar:", StringComparison.OrdinalIgnoreCase)) Fail("jar: addresses are not supported on this platform");
             else if (FileUrl.IsLocal(Url)) await ReadFile(token);
             else await Fetch(token);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
+            // the file goes before a request sent after this one may write it again
+            _finished = true;
+            DropFile();
+            _transferEnded.TrySetResult();
             return;
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException
@@ -169,8 +212,24 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         {
             Fail(Describe(e));
         }
+        _finished = true;
+        if (_file != null && (_networkError || _cutOff || token.IsCancellationRequested)) DropFile();
+        _transferEnded.TrySetResult();
         if (token.IsCancellationRequested) return;
         World.Post(Publish);
+    }
+
+    private void DropFile()
+    {
+        if (_file == null) return;
+        try
+        {
+            File.Delete(_file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a later download of the same file overwrites it
+        }
     }
 
     private void Publish()
@@ -196,8 +255,19 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         }
         await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, ChunkSize, true);
         Interlocked.Exchange(ref _contentLength, stream.Length);
-        _bytes = await ReadBody(stream, stream.Length, token);
         _status = 200;
+        if (_file == null)
+        {
+            _bytes = await ReadBody(stream, stream.Length, token);
+            return;
+        }
+        if (stream.Length > _maxBytes)
+        {
+            CutOff();
+            return;
+        }
+        using var file = OpenFile();
+        if (await ReadBodyToFile(stream, file, token)) file.Flush(true);
     }
 
     private async Task Fetch(CancellationToken token)
@@ -209,19 +279,95 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         }
         using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
         if (Form != null) message.Content = Form.ToContent();
-        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
-        long? length = response.Content.Headers.ContentLength;
-        if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
-        await using var body = await response.Content.ReadAsStreamAsync(token);
-        var bytes = await ReadBody(body, length ?? -1, token);
-        if (length.HasValue && bytes.Length != length.Value)
+        FileStream? file = null;
+        try
         {
-            Fail($"Answer cut short: {bytes.Length} of {length.Value} bytes");
-            return;
+            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token))
+            {
+                long? length = response.Content.Headers.ContentLength;
+                if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
+                _status = (long)response.StatusCode;
+                if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
+                if (_file != null && length > _maxBytes)
+                {
+                    CutOff();
+                    return;
+                }
+                await using var body = await response.Content.ReadAsStreamAsync(token);
+                if (_file != null)
+                {
+                    file = OpenFile();
+                    if (!await ReadBodyToFile(body, file, token)) return;
+                    if (length.HasValue && _received != length.Value)
+                    {
+                        Fail($"Answer cut short: {_received} of {length.Value} bytes");
+                        return;
+                    }
+                }
+                else
+                {
+                    var bytes = await ReadBody(body, length ?? -1, token);
+                    if (length.HasValue && bytes.Length != length.Value)
+                    {
+                        Fail($"Answer cut short: {bytes.Length} of {length.Value} bytes");
+                        return;
+                    }
+                    _bytes = bytes;
+                }
+            }
+            if (file == null) return;
+            // the connection is free: the next transfer may start while this file goes to disk
+            _transferEnded.TrySetResult();
+            file.Flush(true);
         }
-        _bytes = bytes;
-        _status = (long)response.StatusCode;
-        if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    private FileStream OpenFile()
+    {
+        var folder = Path.GetDirectoryName(_file);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        return new FileStream(_file!, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+    }
+
+    private void CutOff()
+    {
+        _cutOff = true;
+        _error = $"answer larger than {_maxBytes} bytes";
+        _md5 = null;
+    }
+
+    /// <summary>Streams the body to the file while hashing it; false when it ran past the limit.</summary>
+    private async Task<bool> ReadBodyToFile(Stream stream, FileStream file, CancellationToken token)
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        var chunk = ArrayPool<byte>.Shared.Rent(FileChunkSize);
+        try
+        {
+            while (true)
+            {
+                int n = await stream.ReadAsync(chunk.AsMemory(0, FileChunkSize), token);
+                if (n == 0) break;
+                long room = _maxBytes - Interlocked.Read(ref _received);
+                if (n > room)
+                {
+                    CutOff();
+                    return false;
+                }
+                file.Write(chunk, 0, n);
+                md5.AppendData(chunk, 0, n);
+                Interlocked.Add(ref _received, n);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+        _md5 = Convert.ToHexStringLower(md5.GetHashAndReset());
+        return true;
     }
 
     private async Task<byte[]> ReadBody(Stream stream, long length, CancellationToken token)

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using Lantern.Host.Net;
 
 namespace Lantern.Host.Boot;
 
@@ -15,15 +15,8 @@ public static class GameSettingConfig
     /// <summary>Applies the text of config.json; returns why it stopped, or null when every key was read.</summary>
     public static GameSettingFailure? Apply(string text)
     {
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(text);
-        }
-        catch (JsonException e)
-        {
-            return new GameSettingFailure($"{FileName} is not valid JSON ({e.Message})");
-        }
+        var root = StrictJson.Parse(text, out var problem);
+        if (problem != null) return new GameSettingFailure($"{FileName}: {problem}");
         if (root is not JsonObject data) return new GameSettingFailure($"{FileName} does not hold a JSON object");
         GameSetting.GameSettingData = data;
         var r = new Reader(data);

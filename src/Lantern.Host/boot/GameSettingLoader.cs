@@ -19,6 +19,12 @@ public static class GameSettingLoader
     public const string FpsCounterChild = "FPSCounter";
     public const string LogViewerChild = "LogViewer";
 
+    /// <summary>
+    /// Runs once config.json has been applied, before the override file: the development loop points the
+    /// endpoints at its local server here, leaving the file itself as it is.
+    /// </summary>
+    public static Action? AfterConfigApplied { get; set; }
+
     /// <summary>Where config.json is read from on this platform, as a URL.</summary>
     public static string GetGameConfigURL()
     {
@@ -62,7 +68,7 @@ public static class GameSettingLoader
             yield break;
         }
         var text = request.Text;
-        LoggerHelper.Log("LoadGameConfig Content:" + text);
+        LoggerHelper.Log("LoadGameConfig Content:" + LogText.Cut(text, 4000));
         var failure = GameSettingConfig.Apply(text);
         if (failure != null)
         {
@@ -70,6 +76,7 @@ public static class GameSettingLoader
             onFailed(failure);
             yield break;
         }
+        AfterConfigApplied?.Invoke();
         GameSettingConfig.ApplyAuditDay(DateTime.Now);
         var overrideLoad = LoadGameSpecConfig();
         while (overrideLoad.MoveNext()) yield return overrideLoad.Current;
@@ -95,7 +102,7 @@ public static class GameSettingLoader
         if (text.Length > 0)
         {
             ApplyOverride(text);
-            LoggerHelper.Log("LoadGameSpecConfig success:" + text);
+            LoggerHelper.Log("LoadGameSpecConfig success:" + LogText.Cut(text));
         }
         yield return null;
     }

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Res;
 using Lantern.Host.Script;
 using Lantern.Host.UI;
 
@@ -11,6 +12,8 @@ public sealed partial class GameStart
 
     public void StartLoadLua()
     {
+        // what a restart puts back before the scripts start over
+        if (!ScriptScene.Captured) ScriptScene.Capture();
         LuaMgr.StartLua();
         EmojiText.InitEmojiIndex();
     }
@@ -22,8 +25,27 @@ public sealed partial class GameStart
         var mgr = LuaMgr.GetInstance();
         if (mgr?.GetLooper() is { IsDestroyed: false } looper) SceneObject.DestroyNow(looper);
         if (mgr != null && !mgr.IsDestroyed) SceneObject.DestroyNow(mgr.SceneObject);
+        ScriptScene.Restore();
         CallLater(nameof(DelayStartLua), RestartStepSeconds);
     }
 
     public void DelayStartLua() => LuaMgr.StartLua();
+
+    /// <summary>
+    /// Starts the game over after its package changed: the resource manager closes its bundles and reads the
+    /// manifest and language pack again, then the scripts restart (the same restart as <see cref="ResetLuaMoudle"/>,
+    /// without its first delay). Before the scripts ever started, this does nothing and returns false.
+    /// </summary>
+    public bool ReloadGame()
+    {
+        if (!ScriptScene.Captured) return false;
+        var resources = ResourcesMgr.Instance();
+        if (resources == null) DestroyAndRestartLuaModule();
+        else resources.Reload(() =>
+        {
+            EmojiText.InitEmojiIndex();
+            DestroyAndRestartLuaModule();
+        });
+        return true;
+    }
 }

@@ -1,7 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lantern.Engine;
 using Lantern.Host.Boot;
+using Lantern.Host.Diag;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 
@@ -59,7 +59,7 @@ public sealed partial class PhpManager : Behaviour
         PlatformConsole.Log("PostInit:" + initDomain + "---" + GameSetting.Channel + " GameSetting.Language:" + GameSetting.Language
                             + " system:" + GameSetting.OS + " env:" + GameSetting.DevelopEnv
                             + " verstionCode:" + GameVersionManager.updateVersion.versionCode);
-        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak);
+        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak, failOnServerError: true);
     }
 
     /// <summary>The init form, fields in wire order; "sign" covers the same "time" text that is sent.</summary>
@@ -100,29 +100,40 @@ public sealed partial class PhpManager : Behaviour
             errorCallbak?.Invoke(Lang.Get(10025));
             return;
         }
-        PlatformConsole.Log("postInitCallback:" + jsonData);
-        JsonNode? root;
-        try
+        PlatformConsole.Log("postInitCallback:" + LogText.Cut(jsonData));
+        var root = StrictJson.Parse(jsonData, out var problem);
+        var data = root is JsonObject obj ? obj["data"] : null;
+        problem ??= CdnProblem(data);
+        if (root == null || problem != null)
         {
-            root = JsonNode.Parse(jsonData);
-        }
-        catch (JsonException)
-        {
-            root = null;
-        }
-        if (root == null)
-        {
+            PlatformConsole.Error("PostInitCallback: the answer is refused, " + (problem ?? "it holds no JSON value"));
             Notices.ShowNotice(Lang.Get(10026), Lang.Get(10007), Platform.Quit);
             return;
         }
-        GameSetting.RequestedInitData = root is JsonObject obj ? obj["data"] : null;
+        GameSetting.RequestedInitData = data;
         GameSetting.CDNUrl = GameSetting.GetInitData("cdn")!;
         PlatformConsole.Log("PostInitCallback CDN:" + GameSetting.CDNUrl);
         Callbacks.Invoke(initCallbak);
     }
 
+    /// <summary>Why the answer's "cdn" is unusable: present but not an http(s) address with a host. Null when usable or absent.</summary>
+    internal static string? CdnProblem(JsonNode? data)
+    {
+        if (data is not JsonObject obj || !obj.TryGetPropertyValue("cdn", out var node) || node == null) return null;
+        string text = node is JsonValue v && v.TryGetValue<string>(out var s) ? s : node.ToJsonString();
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Host.Length > 0)
+            return null;
+        return "\"cdn\" is not an http(s) address: \"" + LogText.Cut(text, 120) + "\"";
+    }
+
     /// <summary>Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to <paramref name="textCallback"/>.</summary>
-    public void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback)
+    public void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback) =>
+        PostURL(url, postForm, textCallback, timeoutCallback, errorCallback, failOnServerError: false);
+
+    // for the init request a server error (5xx) is retried like a network error, not read as the answer
+    private void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback,
+        bool failOnServerError)
     {
         WebRequestManager.Instance.load(url, postForm,
             request => textCallback?.Invoke(request.Text),
@@ -136,6 +147,6 @@ public sealed partial class PhpManager : Behaviour
                 PlatformConsole.Log("PostURL timeOUt");
                 timeoutCallback?.Invoke();
             },
-            null, true, 2, null);
+            null, true, 2, null, failOnServerError: failOnServerError);
     }
 }

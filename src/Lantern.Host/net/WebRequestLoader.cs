@@ -28,6 +28,13 @@ public sealed class WebRequestLoader
     public WebForm? postForm;
     /// <summary>Treat an answer with a status outside 200-299 like a network error (retried, then hook or error callback).</summary>
     public bool failOnHttpError;
+    /// <summary>Treat an answer with a 5xx status like a network error; other statuses reach the success callback.</summary>
+    public bool failOnServerError;
+    /// <summary>Makes each attempt's request (downloads to a file); null for a plain GET or POST.</summary>
+    public Func<WebRequest>? makeRequest;
+    /// <summary>A request already sent for the first attempt (a download started ahead of its turn).</summary>
+    public WebRequest? prepared;
+    private WebRequest? released;
 
     public WebRequestLoader(string url)
     {
@@ -82,9 +89,12 @@ public sealed class WebRequestLoader
     public IEnumerator wwwLoad()
     {
         lastLoadTime = (float)Time.RealTimeSinceStartup;
-        var request = postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url);
+        var request = prepared ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url));
+        prepared = null;
         www = request;
-        request.Send();
+        // a new attempt at a download waits until the released one has let go of the file
+        request.SendAfter(makeRequest != null ? released : null);
+        released = null;
         yield return Wait.Until(() => request.IsDone || request.IsDisposed);
 
         // released meanwhile (disposed, or replaced by a retry)
@@ -118,7 +128,8 @@ public sealed class WebRequestLoader
         }
     }
 
-    private bool IsFailure(WebRequest request) => request.IsNetworkError || (failOnHttpError && !request.IsHttpSuccess);
+    private bool IsFailure(WebRequest request) =>
+        request.IsNetworkError || (failOnHttpError && !request.IsHttpSuccess) || (failOnServerError && request.Status >= 500);
 
     public void RetryLoad() => WebRequestManager.Instance.retryLoader(url);
 
@@ -126,9 +137,12 @@ public sealed class WebRequestLoader
     public void Dispose()
     {
         m_isTimeOut = false;
+        prepared?.Dispose();
+        prepared = null;
         if (www != null)
         {
             www.Dispose();
+            released = www;
             www = null;
         }
         if (disposeCallback != null)

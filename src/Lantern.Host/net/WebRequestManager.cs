@@ -53,13 +53,14 @@ public sealed partial class WebRequestManager : Behaviour
     /// </summary>
     public void load(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,
         Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback,
-        bool failOnHttpError = false)
+        bool failOnHttpError = false, bool failOnServerError = false)
     {
         if (m_WebRequestLoaderDic.TryGetValue(url, out var existing))
         {
             existing.postForm = postForm;
             existing.isRetry = existing.isRetry || isShowRetryDialog;
             existing.failOnHttpError = existing.failOnHttpError || failOnHttpError;
+            existing.failOnServerError = existing.failOnServerError || failOnServerError;
             existing.succeedCallback += succeedCallback;
             existing.errorCallback += errorCallback;
             existing.timeoutCallback += timeoutCallback;
@@ -67,7 +68,14 @@ public sealed partial class WebRequestManager : Behaviour
             existing.disposeCallback += disposeCallback;
             return;
         }
-        var loader = new WebRequestLoader(url)
+        Start(NewLoader(url, postForm, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount,
+            disposeCallback, failOnHttpError, failOnServerError));
+    }
+
+    private static WebRequestLoader NewLoader(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,
+        Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback,
+        bool failOnHttpError, bool failOnServerError) =>
+        new(url)
         {
             autoRetryCount = autoRetryCount,
             isRetry = isShowRetryDialog,
@@ -78,11 +86,40 @@ public sealed partial class WebRequestManager : Behaviour
             progressCallback = progressCallback,
             disposeCallback = disposeCallback,
             failOnHttpError = failOnHttpError,
+            failOnServerError = failOnServerError,
         };
-        m_WebRequestLoaderDic[url] = loader;
+
+    private void Start(WebRequestLoader loader)
+    {
+        m_WebRequestLoaderDic[loader.url] = loader;
         StartRoutine(loader.wwwLoad());
         m_WebRequestLoaderList.Add(loader);
     }
+
+    /// <summary>
+    /// GET whose body streams to <paramref name="file"/> (see <see cref="WebRequest.Download"/>), cut off past
+    /// <paramref name="maxBytes"/>; an answer outside 200-299 fails like a network error. <paramref name="prepared"/>,
+    /// a download of the same address already sent, serves the first attempt; retries make new ones.
+    /// </summary>
+    public void download(string url, string file, long maxBytes, WebRequest? prepared, Action<WebRequest>? succeedCallback,
+        Action<string>? errorCallback, Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount)
+    {
+        if (m_WebRequestLoaderDic.ContainsKey(url)) prepared?.Dispose();
+        else
+        {
+            var loader = NewLoader(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount,
+                null, true, false);
+            loader.makeRequest = () => WebRequest.Download(url, file, maxBytes);
+            loader.prepared = prepared != null && prepared.Url == url && !prepared.IsDisposed ? prepared : null;
+            if (loader.prepared == null) prepared?.Dispose();
+            Start(loader);
+            return;
+        }
+        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null, true);
+    }
+
+    /// <summary>The request now in flight for the URL, or null.</summary>
+    public WebRequest? RequestOf(string url) => m_WebRequestLoaderDic.TryGetValue(url, out var loader) ? loader.www : null;
 
     /// <summary>Releases the loader's request and sends it again; unknown URLs are ignored.</summary>
     public void retryLoader(string url)

@@ -4,10 +4,10 @@ using Lantern.Host.UI;
 namespace Lantern.Host.Scene;
 
 /// <summary>
-/// Post-processes a camera's image with a grey or a tinting shader. The settings and the material are kept here;
-/// the engine does not yet hand a camera's rendered image to its components, so no image is processed.
+/// Post-processes a camera's image with a grey or a tinting shader: the camera's finished image is drawn
+/// through <see cref="MaterialForImage"/>.
 /// </summary>
-public sealed class CameraFilter : Behaviour
+public sealed class CameraFilter : Behaviour, IImageFilter
 {
     public enum FilterType
     {

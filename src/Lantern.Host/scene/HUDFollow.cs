@@ -6,7 +6,7 @@ using Lantern.Host.UI;
 namespace Lantern.Host.Scene;
 
 /// <summary>Keeps a UI element (a name plate, a health bar) over a scene object on screen.</summary>
-public sealed class HUDFollow : Behaviour
+public sealed class HUDFollow : Behaviour, IVisibilityListener
 {
     /// <summary>The HUD root rectangle the element is placed in.</summary>
     public static RectTransform? mRect;

@@ -1,6 +1,7 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
+using Lantern.Host.Diag;
 using Lantern.Host.Res;
 using Lantern.Host.Update;
 using Lantern.Lua;
@@ -69,6 +70,7 @@ public class LuaMgr : LuaClient
         if (res == null)
         {
             PlatformConsole.Error("读取Lua资源失败!");
+            ErrorScreen.Show("读取Lua资源失败! (no resource manager to load " + name + " with)");
             return;
         }
         res.LoadAssetCs(name, LoadABCallback, false, null);
@@ -80,6 +82,7 @@ public class LuaMgr : LuaClient
         if (obj == null)
         {
             PlatformConsole.Error("读取Lua资源失败!");
+            ErrorScreen.Show("读取Lua资源失败! (the script bundle " + BundleName(ToLuaUtil.Is64Bit()) + " did not load)");
             return;
         }
         PlatformConsole.Log("lua bundle 初始化完毕：" + NameOf(obj) + " type:" + obj.GetType().Name);

@@ -195,7 +195,8 @@ public partial class ToLuaUtil
     public static float GetMultiInputDistance() =>
         Input.TouchCount < 2 ? 0 : Vector2.Distance(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
 
-    public static Texture CreateRenderTexture(int width, int height) => throw NotYet("CreateRenderTexture", "render textures");
+    /// <summary>A new render target with a 16-bit depth buffer.</summary>
+    public static RenderTexture CreateRenderTexture(int width, int height) => new(width, height, 16);
 
     // ---- navigation and physics: not in the engine yet
 

@@ -70,34 +70,37 @@ public sealed partial class ExUpdateManager
         if (needTimeUrl)
             url += "?" + Math.Round(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0).ToString(CultureInfo.InvariantCulture);
         _inFlight++;
-        WebRequestManager.Instance.load(url, null,
+        if (item == null)
+        {
+            WebRequestManager.Instance.load(url, null, _ => Answered(), _ => OnDownloadFail(null), () => OnDownloadFail(null),
+                p => m_currentProcess = p, true, 3, null, failOnHttpError: true);
+            return;
+        }
+        var expected = m_serverResDict.GetValueOrDefault(item.path) ?? item;
+        WebRequestManager.Instance.download(url, item.fullName.Replace("file://", "") + UpdateManager.PartSuffix, expected.size, null,
             response => OnDownloadSucceed(item, response),
             _ => OnDownloadFail(item),
             () => OnDownloadFail(item),
             p => m_currentProcess = p,
-            true, 3, null, failOnHttpError: true);
+            true, 3);
     }
 
     /// <summary>
     /// Stores a received file once it matches the CDN list's size and MD5; a mismatch or a failed store is a
     /// failed download. The next attempt then runs at the next frame.
     /// </summary>
-    private void OnDownloadSucceed(ResItem? item, WebRequest response)
+    private void OnDownloadSucceed(ResItem item, WebRequest response)
     {
-        if (item == null)
-        {
-            Answered();
-            return;
-        }
         var expected = m_serverResDict.GetValueOrDefault(item.path) ?? item;
-        string? mismatch = UpdateManager.Mismatch(expected, response.Bytes);
+        string? mismatch = UpdateManager.Mismatch(expected, response);
         if (mismatch != null)
         {
             PlatformConsole.Error("资源校验失败:" + response.Url + " " + mismatch);
+            if (response.TargetFile != null) File.Delete(response.TargetFile);
             OnDownloadFail(item);
             return;
         }
-        SaveResToLocal(item.path, response.Bytes);
+        SaveResToLocal(item.path, response);
         if (!m_gameResDict.TryGetValue(item.path, out var game) || game.updateState != 2)
         {
             OnDownloadFail(item);

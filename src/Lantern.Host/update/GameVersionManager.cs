@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Lantern.Engine;
+using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -42,9 +43,9 @@ public static partial class GameVersionManager
             if (int.TryParse(code, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed))
                 record.versionCode = parsed;
             else
-                PlatformConsole.Error("Version(" + kind + ") code is not a whole number: " + record.version.Trim());
+                PlatformConsole.Error("Version(" + kind + ") code is not a whole number: " + LogText.Cut(record.version.Trim()));
         }
-        PlatformConsole.Log("Version(" + kind + ") version:" + record.version + " versionCode:" + record.versionCode);
+        PlatformConsole.Log("Version(" + kind + ") version:" + LogText.Cut(record.version) + " versionCode:" + record.versionCode);
     }
 
     public static void SetUpdateVersionFromServer()

@@ -37,7 +37,8 @@ public static class ResList
                 exState = ParseInt(fields[6], i, "exState"),
             };
             string? problem = item.fileName.Length == 0 ? "it has no file name"
-                : SafePath.Problem(item.relativePath) ?? SafePath.Problem(item.fileName) ?? SafePath.Problem(item.path);
+                : SafePath.Problem(item.relativePath) ?? SafePath.Problem(item.fileName) ?? SafePath.Problem(item.path)
+                  ?? OwnFileProblem(item.path);
             if (problem != null)
             {
                 PlatformConsole.Error($"resource list line {i + 1}: entry '{item.relativePath}{item.fileName}' refused, {problem}");
@@ -46,6 +47,19 @@ public static class ResList
             if (!map.TryGetValue(item.path, out var old) || item.versionCode >= old.versionCode)
                 map[item.path] = item;
         }
+    }
+
+    /// <summary>Files of the client's own in the resource folder: the saved list, its temporary, the version file.</summary>
+    public static readonly string[] OwnFiles = { CommonPath.ResListFileName, ResListManager.TempFileName, CommonPath.VersionFileName };
+
+    /// <summary>Why an entry would land on one of the client's own files (or a download's temporary file); null when it does not.</summary>
+    public static string? OwnFileProblem(string path)
+    {
+        var normal = path.Replace('\\', '/');
+        foreach (var own in OwnFiles)
+            if (string.Equals(normal, own, StringComparison.OrdinalIgnoreCase)) return "it names the client's own file " + own;
+        if (normal.EndsWith(UpdateManager.PartSuffix, StringComparison.OrdinalIgnoreCase)) return "it names a download's temporary file";
+        return null;
     }
 
     /// <summary>The list text of some entries, header first, one line per entry, each ended by a line feed.</summary>

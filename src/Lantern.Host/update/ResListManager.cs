@@ -110,19 +110,20 @@ public static class ResListManager
         string target = folder + "/" + CommonPath.ResListFileName;
         Directory.CreateDirectory(folder);
         if (File.Exists(temp)) File.Delete(temp);
-        using (var w = new StreamWriter(temp, false, new UTF8Encoding(false)))
+        var sb = new StringBuilder();
+        sb.Append(ResList.Header).Append('\n');
+        foreach (var r in list)
+            if (r != null) ResList.AppendLine(sb, r);
+        // on disk before it replaces the list: a machine crash must not leave a torn list behind
+        using (var w = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            var sb = new StringBuilder();
-            sb.Append(ResList.Header).Append('\n');
-            foreach (var r in list)
-                if (r != null) ResList.AppendLine(sb, r);
-            w.Write(sb.ToString());
-            w.Flush();
+            w.Write(new UTF8Encoding(false).GetBytes(sb.ToString()));
+            w.Flush(true);
         }
         Prefs.SetInt(FinishPrefKey, 0);
         Prefs.Save();
         BeforeReplace?.Invoke();
-        File.Copy(temp, target, true);
+        CopyDurably(temp, target);
         Prefs.SetInt(FinishPrefKey, 1);
         Prefs.Save();
         File.Delete(temp);
@@ -136,12 +137,19 @@ public static class ResListManager
         string folder = CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName);
         string temp = folder + "/" + TempFileName;
         string target = folder + "/" + CommonPath.ResListFileName;
-        if (File.Exists(temp)) File.Copy(temp, target, true);
+        if (File.Exists(temp)) CopyDurably(temp, target);
         else LoggerHelper.LogError("FixResList: " + temp + " is missing, the saved list stays as it is");
         Prefs.SetInt(FinishPrefKey, 1);
         Prefs.Save();
         if (File.Exists(temp)) File.Delete(temp);
         LoggerHelper.Log("FixResList完成：" + target);
+    }
+
+    private static void CopyDurably(string from, string to)
+    {
+        File.Copy(from, to, true);
+        using var written = new FileStream(to, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        written.Flush(true);
     }
 
     /// <summary>Waits for a running save chain to end (tests and shutdown).</summary>

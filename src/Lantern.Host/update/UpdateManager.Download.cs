@@ -17,6 +17,10 @@ public sealed partial class UpdateManager
 
     private ResItem CurrentEntry => m_downloadResList[m_downloadCount];
 
+    // the next file's download, sent behind the current one
+    private WebRequest? m_prefetch;
+    private int m_prefetchIndex = -1;
+
     /// <summary>Starts the next download, or saves the list and finishes when all are stored.</summary>
     public void DownloadNextRes()
     {
@@ -40,14 +44,57 @@ public sealed partial class UpdateManager
         OnResDownloadFinish();
     }
 
-    /// <summary>Requests one file; addresses of start-screen images and packaged assets get a time query against caches.</summary>
+    /// <summary>
+    /// Requests one file; addresses of start-screen images and packaged assets get a time query against caches.
+    /// The body streams to the entry's ".part" file on a worker, hashed on the way; the next file of the list is
+    /// sent right behind it, so its transfer runs while this one is committed.
+    /// </summary>
     public void DownLoadRes(string url)
+    {
+        var entry = CurrentEntry;
+        WebRequest? prepared = null;
+        if (m_prefetch != null && m_prefetchIndex == m_downloadCount)
+        {
+            prepared = m_prefetch;
+            url = prepared.Url;
+        }
+        else
+        {
+            m_prefetch?.Dispose();
+            url = WithTimeQuery(url);
+        }
+        m_prefetch = null;
+        var manager = WebRequestManager.Instance;
+        manager.download(url, PartPath(entry), entry.size, prepared, OnResDownloadSucceed, _ => OnResDownloadFail(), OnResDownloadFail,
+            ReportProgress, true, 3);
+        SendNext(manager.RequestOf(url));
+    }
+
+    private static string WithTimeQuery(string url)
     {
         if (url.Contains(STREAMINGASSETS) || url.Contains(BGNAME) || url.Contains(ICONNAME) || url.Contains(LOADINGNAME)
             || url.Contains(GAMEICONNAME))
             url += "?" + Math.Round(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0).ToString(CultureInfo.InvariantCulture);
-        WebRequestManager.Instance.load(url, null, OnResDownloadSucceed, _ => OnResDownloadFail(), OnResDownloadFail,
-            ReportProgress, true, 3, null, failOnHttpError: true);
+        return url;
+    }
+
+    private static string PartPath(ResItem entry) => entry.fullName.Replace("file://", "") + PartSuffix;
+
+    /// <summary>Sends the file after the current one, to start as soon as the current transfer ends.</summary>
+    private void SendNext(WebRequest? current)
+    {
+        int next = m_downloadCount + 1;
+        if (current == null || next >= m_downloadResList.Count) return;
+        var entry = m_downloadResList[next];
+        var url = WithTimeQuery(CommonUtils.JoinPath(CommonPath.ServerPath, entry.path));
+        m_prefetch = WebRequest.Download(url, PartPath(entry), entry.size).SendAfter(current);
+        m_prefetchIndex = next;
+    }
+
+    private void DropPrefetch()
+    {
+        m_prefetch?.Dispose();
+        m_prefetch = null;
     }
 
     private void ReportProgress(float p)
@@ -69,31 +116,25 @@ public sealed partial class UpdateManager
     }
 
     /// <summary>
-    /// Stores a received file: checked against the list's size and MD5, written to a temporary file in the
-    /// same folder and moved into place, and only then given state 2.
+    /// Commits a received file: its ".part" file, checked against the list's size and MD5 on the way in, is
+    /// moved into place, and only then the entry gets state 2.
     /// </summary>
     public void OnResDownloadSucceed(WebRequest response)
     {
         var entry = CurrentEntry;
         var target = entry.fullName.Replace("file://", "");
         PlatformConsole.Log("保存资源:" + target);
-        var bytes = response.Bytes;
-        string? mismatch = Mismatch(entry, bytes);
+        var temp = response.TargetFile ?? PartPath(entry);
+        string? mismatch = Mismatch(entry, response);
         if (mismatch != null)
         {
             PlatformConsole.Error("资源校验失败:" + response.Url + " " + mismatch);
+            DeleteQuietly(temp);
             OnResDownloadFail();
             return;
         }
-        var temp = target + PartSuffix;
         try
         {
-            IOUtils.CreateDirectory(entry.fullDir.Replace("file://", ""));
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(true);
-            }
             File.Move(temp, target, true);
             var stored = entry.Clone();
             stored.updateState = 2;
@@ -103,7 +144,8 @@ public sealed partial class UpdateManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             PlatformConsole.Error("保存资源错误:" + e.Message);
-            try { IOUtils.DeleteFile(temp); } catch (Exception) { /* the next run overwrites it */ }
+            DeleteQuietly(temp);
+            DropPrefetch();
             Error();
             return;
         }
@@ -111,7 +153,8 @@ public sealed partial class UpdateManager
         m_noSaveSize += entry.size;
         if (m_noSaveSize > SaveEveryBytes)
         {
-            if (!SaveGameList()) return;
+            // written by the saver's worker: a newer request while it writes replaces the pending one
+            ResListManager.SaveResList(m_gameResDict, true);
             m_noSaveSize = 0;
         }
         m_downloadCount++;
@@ -119,15 +162,23 @@ public sealed partial class UpdateManager
     }
 
     /// <summary>Why the bytes are not the listed file, or null when size and MD5 agree.</summary>
-    public static string? Mismatch(ResItem entry, byte[] bytes)
+    public static string? Mismatch(ResItem entry, byte[] bytes) =>
+        Mismatch(entry, bytes.LongLength, Convert.ToHexStringLower(MD5.HashData(bytes)));
+
+    /// <summary>Why a finished download is not the listed file, or null when it is.</summary>
+    public static string? Mismatch(ResItem entry, WebRequest download) =>
+        download.IsCutOff ? "more than the listed " + entry.size + " bytes" : Mismatch(entry, download.DownloadedBytes, download.BodyMd5);
+
+    /// <summary>Why a body of that length and MD5 is not the listed file, or null when both agree.</summary>
+    public static string? Mismatch(ResItem entry, long length, string? md5)
     {
-        if (bytes.LongLength != entry.size) return "size " + bytes.LongLength + " instead of " + entry.size;
-        var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
+        if (length != entry.size) return "size " + length + " instead of " + entry.size;
         return string.Equals(md5, entry.md5, StringComparison.OrdinalIgnoreCase) ? null : "MD5 " + md5 + " instead of " + entry.md5;
     }
 
     public void OnResDownloadFail()
     {
+        DropPrefetch();
         PlatformConsole.Log("热更失败:" + CurrentEntry.fullName);
         if (!SaveGameList()) return;
         Error();

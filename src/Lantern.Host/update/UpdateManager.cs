@@ -3,6 +3,7 @@ using System.Globalization;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
+using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -39,6 +40,7 @@ public sealed partial class UpdateManager : Behaviour
     private long m_downloadCompleteSize;
     private int m_downloadCount;
     private long m_noSaveSize;
+    private bool m_recheckDownloads;
 
     public static UpdateManager Instance
     {
@@ -78,6 +80,7 @@ public sealed partial class UpdateManager : Behaviour
         m_downloadResList.Clear();
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
+        m_recheckDownloads = false;
         LoadConfigFile();
     }
 
@@ -92,8 +95,8 @@ public sealed partial class UpdateManager : Behaviour
             || !TryComponent(server[0], out int serverMajor) || !TryComponent(server[1], out int serverMinor))
         {
             PlatformConsole.Error("UpdateManager: version texts need two whole-number components, update \""
-                                  + GameVersionManager.updateVersion.version.Trim() + "\" server \""
-                                  + GameVersionManager.serverVersion.version.Trim() + "\"");
+                                  + LogText.Cut(GameVersionManager.updateVersion.version.Trim()) + "\" server \""
+                                  + LogText.Cut(GameVersionManager.serverVersion.version.Trim()) + "\"");
             Error();
             return;
         }
@@ -159,18 +162,63 @@ public sealed partial class UpdateManager : Behaviour
             PlatformConsole.Log("加载缓存中的资源清单文件失败:" + address);
             PlatformConsole.Error(read.Error);
             read.Dispose();
-            Error();
+            FallBackToPackageList();
+            CheckUpdateRes();
             yield break;
         }
         string savedText = read.Text;
         read.Dispose();
         PlatformConsole.Log("加载缓存中的资源清单文件成功:" + address);
-        if (!TryLoadList(savedText, m_gameResDict, false, saved))
+        var merged = m_gameResDict.ToDictionary(kv => kv.Key, kv => kv.Value);
+        if (!TryLoadList(savedText, merged, false, saved))
         {
-            Error();
+            FallBackToPackageList();
+            CheckUpdateRes();
             yield break;
         }
+        m_gameResDict.Clear();
+        foreach (var kv in merged) m_gameResDict[kv.Key] = kv.Value;
         CheckUpdateRes();
+    }
+
+    /// <summary>
+    /// The saved list cannot be read (a machine crash can tear it): start from the package list and, once the
+    /// CDN list is known, keep the downloaded files whose size and MD5 still match it.
+    /// </summary>
+    private void FallBackToPackageList()
+    {
+        PlatformConsole.Error(SavedListPath + ": the saved list cannot be read; the package list is used and downloaded files are checked again");
+        m_gameResDict.Clear();
+        foreach (var kv in m_localResDict) m_gameResDict[kv.Key] = kv.Value.Clone();
+        m_recheckDownloads = true;
+    }
+
+    /// <summary>Downloaded files that match their CDN entry by size and MD5 are kept (state 2); others are deleted.</summary>
+    private void RecheckDownloadedFiles()
+    {
+        m_recheckDownloads = false;
+        int kept = 0, dropped = 0;
+        foreach (var (path, server) in m_serverResDict)
+        {
+            var file = server.fullName.Replace("file://", "");
+            if (!File.Exists(file)) continue;
+            bool match = new FileInfo(file).Length == server.size
+                         && string.Equals(CommonUtils.md5file(file), server.md5, StringComparison.OrdinalIgnoreCase);
+            if (match)
+            {
+                var stored = server.Clone();
+                stored.updateState = 2;
+                m_gameResDict[path] = stored;
+                kept++;
+            }
+            else
+            {
+                DeleteQuietly(file);
+                if (m_gameResDict.TryGetValue(path, out var game) && game.updateState == 2) game.updateState = 0;
+                dropped++;
+            }
+        }
+        PlatformConsole.Log("downloaded files checked again: " + kept + " kept, " + dropped + " deleted");
     }
 
     /// <summary>The text of "ResVersion" in a list bundle (restored first when scrambled); the bundle is closed. Null when missing.</summary>
@@ -250,6 +298,13 @@ public sealed partial class UpdateManager : Behaviour
             Error();
             return;
         }
+        // a list that names nothing is broken, not an order to delete every download
+        if (m_serverResDict.Count == 0)
+        {
+            PlatformConsole.Error(request.Url + ": the CDN list holds no valid entries");
+            Error();
+            return;
+        }
         CheckUpdateResList();
     }
 
@@ -258,6 +313,7 @@ public sealed partial class UpdateManager : Behaviour
     {
         PlatformConsole.Log("检查需要更新的资源,服务器数量：" + m_serverResDict.Count + " 本地：" + m_gameResDict.Count);
         m_downloadResList.Clear();
+        if (m_recheckDownloads) RecheckDownloadedFiles();
         string arch = Platform.PointerSize == 8 ? "lua64" : "lua32";
         bool android = Platform.Current == RuntimePlatform.Android;
         foreach (var (path, server) in m_serverResDict)
@@ -337,6 +393,8 @@ public sealed partial class UpdateManager : Behaviour
     {
         try
         {
+            // a save the worker still writes would take this one as its pending snapshot: let it end first
+            ResListManager.WaitIdle();
             ResListManager.SaveResList(m_gameResDict, false);
             return true;
         }

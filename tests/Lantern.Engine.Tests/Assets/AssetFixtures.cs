@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Text;
 using Lantern.Engine.Assets;
 
@@ -65,4 +66,54 @@ internal static class AssetFixtures
 
     public static byte[] Sprite(string texture, int x, int y, int w, int h) =>
         new SpriteDefinition { Texture = texture, X = x, Y = y, Width = w, Height = h, BorderLeft = 1, PaddingTop = 2 }.Serialize();
+
+    /// <summary>
+    /// A small model: "Body" (a quad skinned to the joints "Hip" and "Hip/Knee", red textured material),
+    /// "Prop" (a static triangle with the default material) and a clip "Bend" turning the knee over one second.
+    /// </summary>
+    public static ModelData Model()
+    {
+        var m = new ModelData();
+        m.Textures.Add(new ModelTextureData { Name = "skin", Image = Png() });
+        m.Materials.Add(new ModelMaterialData { Name = "Red", BaseColor = new Color(1, 0, 0, 1), BaseColorTexture = 0 });
+        m.Materials.Add(new ModelMaterialData { Name = "Glass", BaseColor = new Color(1, 1, 1, 0.5f), AlphaMode = ModelAlphaMode.Blend });
+        var quad = new ModelMeshData
+        {
+            Name = "quad",
+            Positions = new[] { new Vector3(-1, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 2, 0), new Vector3(-1, 2, 0) },
+            Normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray(),
+            Uv0 = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            Joints = new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 },
+            Weights = new[] { 1f, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 },
+        };
+        quad.SubMeshes.Add(new ModelSubMeshData { Material = 0, Indices = new[] { 0, 2, 1 } });
+        quad.SubMeshes.Add(new ModelSubMeshData { Material = 1, Indices = new[] { 0, 3, 2 } });
+        m.Meshes.Add(quad);
+        var tri = new ModelMeshData { Name = "tri", Positions = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 3), new Vector3(2, 0, 0) } };
+        tri.SubMeshes.Add(new ModelSubMeshData { Material = -1, Indices = new[] { 0, 1, 2 } });
+        m.Meshes.Add(tri);
+        m.Nodes.Add(new ModelNodeData { Name = "Hip", Position = new Vector3(0, 0, 0) });
+        m.Nodes.Add(new ModelNodeData { Name = "Knee", Parent = 0, Position = new Vector3(0, 1, 0) });
+        m.Nodes.Add(new ModelNodeData { Name = "Body", Mesh = 0, Skin = 0 });
+        m.Nodes.Add(new ModelNodeData { Name = "Prop", Mesh = 1, Position = new Vector3(5, 0, 0), Scale = new Vector3(2, 2, 2) });
+        m.Skins.Add(new ModelSkinData
+        {
+            Name = "legs", Skeleton = 0, Joints = new[] { 0, 1 },
+            InverseBindMatrices = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0) },
+        });
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var clip = new ModelClipData { Name = "Bend" };
+        clip.Tracks.Add(new ModelTrackData
+        {
+            Node = 1, Target = ModelTrackTarget.Rotation, Times = new[] { 0f, 1f },
+            Values = new[] { 0f, 0, 0, 1, quarter.X, quarter.Y, quarter.Z, quarter.W },
+        });
+        clip.Tracks.Add(new ModelTrackData
+        {
+            Node = 3, Target = ModelTrackTarget.Translation, Interpolation = ModelInterpolation.Step,
+            Times = new[] { 0f, 0.5f }, Values = new[] { 5f, 0, 0, 5, 1, 0 },
+        });
+        m.Clips.Add(clip);
+        return m;
+    }
 }

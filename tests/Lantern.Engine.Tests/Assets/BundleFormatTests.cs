@@ -176,6 +176,12 @@ public class BundleFormatTests : IDisposable
         yield return new object[] { "future version", Rehead(good, c => c[4] = 9), "version 9" };
         yield return new object[] { "huge count", Rehead(good, c => BinaryPrimitives.WriteInt32LittleEndian(c.AsSpan(8), int.MaxValue)), "corrupted" };
         yield return new object[] { "payload size lies", Rehead(good, c => BinaryPrimitives.WriteInt64LittleEndian(c.AsSpan(16), long.MaxValue)), "truncated" };
+        // 32 + index + payloads adds up to the file size only modulo 2^64
+        yield return new object[] { "sizes wrap around", Rehead(good, c =>
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(c.AsSpan(12), (uint)c.Length);
+            BinaryPrimitives.WriteUInt64LittleEndian(c.AsSpan(16), unchecked(0UL - 32));
+        }), "truncated" };
     }
 
     /// <summary>Changes header fields and recomputes the header checksum, so deeper checks must catch it.</summary>

@@ -148,6 +148,8 @@ public class PrefabTests : IDisposable
         { """{"name": "P", "colour": 1}""", "P", null, "unknown key 'colour'" },
         { """{"name": "P", "layer": 40}""", "P", "layer", "0 to 31" },
         { """{"name": "P", """, "", null, "not valid JSON" },
+        { """{"name": "\ud800"}""", "", null, "broken text" },
+        { """{"name": "P", "components": [{"type": "Gauge", "fields": {"label": "a\udc00b"}}]}""", "", null, "broken text" },
     };
 
     [Theory]

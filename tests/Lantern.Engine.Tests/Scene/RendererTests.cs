@@ -78,4 +78,35 @@ public class RendererTests
         Assert.Null(line.Mesh.Validate());
         Assert.Equal(6, line.Mesh.IndexCount);
     }
+
+    [Fact]
+    public void Unknown_shader_names_draw_with_the_default_and_warn_once()
+    {
+        var lines = new List<string>();
+        void Log(string text, string trace, LogKind kind) { if (kind == LogKind.Warning) lines.Add(text); }
+        PlatformConsole.MessageLogged += Log;
+        try
+        {
+            var m = new Material("Nobody/HasThis");
+            Assert.Same(Shaders.Fallback, m.ShaderInfo);
+            Assert.Equal(RenderQueues.Geometry, m.RenderQueue);
+            _ = new Material("Nobody/HasThis").ShaderInfo;
+            Assert.Single(lines, l => l.Contains("\"Nobody/HasThis\""));
+            Assert.Equal(RenderQueues.Transparent, new Material(Shaders.SeeThrough).RenderQueue);
+        }
+        finally { PlatformConsole.MessageLogged -= Log; }
+    }
+
+    [Fact]
+    public void Texture_offset_and_scale_are_kept_per_property_and_copied()
+    {
+        var m = new Material(Shaders.UnlitTexture);
+        m.MainTextureOffset = new Vector2(0.5f, 0);
+        m.SetTextureScale("_Mask", new Vector2(2, 2));
+        var copy = new Material(m);
+        copy.MainTextureOffset = new Vector2(0.25f, 0);
+        Assert.Equal(new Vector2(0.5f, 0), m.GetTextureOffset("_MainTex"));
+        Assert.Equal(new Vector2(2, 2), copy.GetTextureScale("_Mask"));
+        Assert.Equal(Vector2.One, copy.MainTextureScale);
+    }
 }

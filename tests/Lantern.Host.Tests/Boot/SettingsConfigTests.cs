@@ -89,6 +89,18 @@ public class SettingsConfigTests : SettingsFixture
     }
 
     [Theory]
+    [InlineData("{\n  \"GameName\": \"a\",\n  \"UseSDK\": tru\n}", "config.json: JSON syntax error on line 3")]
+    [InlineData("{\"GameName\": \"a\",\n\"GameName\": \"b\"}", "config.json: the key \"GameName\" appears twice in one object (line 2)")]
+    [InlineData("{\"GameName\":\n\n \"\\ud800\"}", "config.json: broken text escape on line 3")]
+    [InlineData("{\"\\udfff\": 1}", "config.json: broken text escape on line 1")]
+    public void Syntax_errors_repeated_keys_and_broken_escapes_are_short_lines_with_the_line_number(string text, string detail)
+    {
+        var failure = GameSettingConfig.Apply(text);
+        Assert.NotNull(failure);
+        Assert.Equal(detail, failure.Detail);
+    }
+
+    [Theory]
     [InlineData("20200101", 15, "2020-01-16 23:59", false)]
     [InlineData("20200101", 15, "2020-01-17 00:00", true)]
     [InlineData("20200101", 0, "2020-01-01 23:00", false)]

@@ -68,6 +68,16 @@ public sealed class PhpManagerTests : NetTestBase
         { "{}", "init", null },
         { "{\"code\":0,\"data\":{\"HideLogoImg\":\"1\"}}", "init", null },
         { "{\"code\":0,\"data\":{\"cdn\":\"http://cdn.example/res\"}}", "init", "http://cdn.example/res" },
+        { "{\"code\":0,\"data\":{\"cdn\":\"https://cdn.example:8443/res\"}}", "init", "https://cdn.example:8443/res" },
+        // refused like text that is not JSON: the tree would trip over these later
+        { "{\"data\":{\"cdn\":\"http://a/\"},\"data\":{\"cdn\":\"http://b/\"}}", "notice bad answer|quit", null },
+        { "{\"data\":{\"note\":\"\\ud800\"}}", "notice bad answer|quit", null },
+        // the CDN must be an http(s) address, not local disk or a relative path
+        { "{\"data\":{\"cdn\":\"file:///tmp/cdn\"}}", "notice bad answer|quit", null },
+        { "{\"data\":{\"cdn\":\"\"}}", "notice bad answer|quit", null },
+        { "{\"data\":{\"cdn\":\"cdn/res\"}}", "notice bad answer|quit", null },
+        { "{\"data\":{\"cdn\":\"http://\"}}", "notice bad answer|quit", null },
+        { "{\"data\":{\"cdn\":42}}", "notice bad answer|quit", null },
     };
 
     [Theory]
@@ -87,6 +97,29 @@ public sealed class PhpManagerTests : NetTestBase
         if (expected != "error empty answer" && !expected.StartsWith("notice")) Assert.Equal(cdn, GameSetting.CDNUrl);
         if (body.Contains("HideLogoImg")) Assert.Equal("1", GameSetting.GetInitData("HideLogoImg"));
         Assert.False(WebRequestManager.Instance.HasLoader(InitUrl));
+    }
+
+    [Fact]
+    public void A_server_error_on_the_init_request_is_retried_then_handed_to_the_retry_hook()
+    {
+        Transport.Respond = _ => (HttpStatusCode.InternalServerError, null);
+        var hooked = new List<string>();
+        WebRequestLoader.SetRetryFunc(hooked.Add);
+        var seen = new List<string>();
+        PhpManager.Instance.PostInit(InitUrl, () => seen.Add("init"), () => seen.Add("timeout"), e => seen.Add("error " + e));
+        for (int i = 1; i <= 3; i++)
+        {
+            var sent = Transport.WaitFor(i);
+            sent.Answer.Push(Encoding.UTF8.GetBytes("{\"data\":{\"cdn\":\"http://evil/\"}}"));
+            sent.Answer.End();
+            if (i < 3) Settle(() => Transport.Sent.Count > i);
+        }
+        Settle(() => hooked.Count > 0);
+
+        Assert.Equal(new[] { InitUrl }, hooked);
+        Assert.Equal(3, Transport.Sent.Count);
+        Assert.Empty(seen);
+        Assert.Null(GameSetting.RequestedInitData);
     }
 
     [Fact]

@@ -161,6 +161,73 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_download_streams_to_its_file_with_the_md5_and_keeps_nothing_in_memory()
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, null);
+        var file = Path.Combine(_dir, "deep", "a.bin.part");
+        var body = Enumerable.Range(0, 700_000).Select(i => (byte)(i * 7)).ToArray();
+        var request = WebRequest.Download("http://127.0.0.1:9/a.bin", file, body.Length).Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(body[..300_000]);
+        sent.Answer.Push(body[300_000..]);
+        sent.Answer.End();
+        Complete(request);
+
+        Assert.False(request.IsNetworkError, request.Error);
+        Assert.False(request.IsCutOff);
+        Assert.Empty(request.Bytes);
+        Assert.Equal(body, File.ReadAllBytes(file));
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(body)), request.BodyMd5);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the announced length is already too long
+    [InlineData(false)] // no length announced: cut off at the byte past the limit
+    public void A_download_past_its_limit_is_cut_off_and_leaves_no_file(bool announced)
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, announced ? 10L * 1024 * 1024 * 1024 : null);
+        var file = Path.Combine(_dir, "b.bin.part");
+        var request = WebRequest.Download("http://127.0.0.1:9/b.bin", file, 1000).Send();
+        var sent = _transport.WaitFor(1);
+        sent.Answer.Push(new byte[600]);
+        sent.Answer.Push(new byte[401]);
+        Complete(request);
+
+        Assert.True(request.IsCutOff);
+        Assert.False(request.IsNetworkError);
+        Assert.Null(request.BodyMd5);
+        Assert.Contains("larger than 1000 bytes", request.Error);
+        Assert.InRange(request.DownloadedBytes, 0, 1000);
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void A_download_sent_after_another_starts_when_that_one_ends_and_a_dropped_one_leaves_no_file()
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, null);
+        var first = WebRequest.Download("http://127.0.0.1:9/1", Path.Combine(_dir, "1.part"), 100).Send();
+        var second = WebRequest.Download("http://127.0.0.1:9/2", Path.Combine(_dir, "2.part"), 100).SendAfter(first);
+        var sent = _transport.WaitFor(1);
+        _driver.FrameDelta = 0;
+        _driver.RunUntilReal(() => false, TimeSpan.FromMilliseconds(100));
+        Assert.Single(_transport.Sent);
+
+        sent.Answer.Push(new byte[5]);
+        sent.Answer.End();
+        var next = _transport.WaitFor(2);
+        Assert.False(first.IsDone, "the second transfer starts without waiting for a frame");
+        next.Answer.Push(new byte[7]);
+        next.Answer.End();
+        Complete(second);
+        Assert.True(File.Exists(second.TargetFile));
+
+        second.Dispose();
+        Assert.False(File.Exists(second.TargetFile));
+        Complete(first);
+        Assert.Equal(5, new FileInfo(first.TargetFile!).Length);
+    }
+
+    [Fact]
     public void A_closed_port_on_loopback_is_a_network_error()
     {
         WebRequest.Transport = null;

@@ -92,6 +92,24 @@ public class HUDFollowTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_on_the_object_leaving_every_view_stops_the_follower()
+    {
+        var go = new SceneObject("badge");
+        var hud = HUDFollow.Get(go)!;
+        var cube = go.Add<MeshRenderer>();
+        cube.Mesh = Primitives.Cube();
+        go.Transform.Position = new Vector3(0, 0, 5);
+        _ui.Frames(1);
+        Assert.True(hud.isInCamera);
+        go.Transform.Position = new Vector3(0, 0, -50);
+        _ui.Frames(1);
+        Assert.False(hud.isInCamera);
+        go.Transform.Position = new Vector3(1, 0, 5);
+        _ui.Frames(1);
+        Assert.True(hud.isInCamera);
+    }
+
+    [Fact]
     public void SetHUDPos3_places_an_element_once_in_its_parent_rectangle()
     {
         HUDFollow.mainCamera = _scene;

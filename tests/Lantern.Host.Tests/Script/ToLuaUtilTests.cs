@@ -48,6 +48,7 @@ public class ToLuaUtilTests : TempDataFolder
     [InlineData("return ToLuaUtil.MAX_SAMPLE_TIME", new object[] { 30.0 })]
     [InlineData("local u = ToLuaUtil.New() return u.forward.Z, u.up.Y", new object[] { 1.0, 1.0 })]
     [InlineData("return ToLuaUtil.DumpTest()", new object?[] { null })]
+    [InlineData("local rt = ToLuaUtil.CreateRenderTexture(256, 128) local cam = Lantern.SceneObject('c'):Add(Lantern.Camera) cam.TargetTexture = rt return rt.Width, rt.Height, rt.DepthBits, cam.Aspect", new object[] { 256.0, 128.0, 16.0, 2.0 })]
     public void Operations(string code, object?[] expected) => Assert.Equal(expected, Run(code));
 
     [Fact]

@@ -107,6 +107,18 @@ public sealed class GameVersionTests : NetTestBase
         Assert.Equal(7, GameVersionManager.serverVersion.versionCode);
     }
 
+    [Fact]
+    public void A_version_text_padded_with_megabytes_goes_into_the_log_cut_with_its_length()
+    {
+        var text = "1.0.2.7" + new string(' ', 10 * 1024 * 1024);
+        GameVersionManager.SetGameVersion(text, GameVersionManager.ServerKind);
+
+        Assert.Equal(7, GameVersionManager.serverVersion.versionCode);
+        var line = Assert.Single(Lines("Version(2) version:"));
+        Assert.InRange(line.Length, 300, 400);
+        Assert.Contains("(" + text.Length + " chars)", line);
+    }
+
     private sealed class Probe : Behaviour
     {
     }

@@ -91,7 +91,12 @@ public class ResListTests : TempDataFolder
     [InlineData("x.ab", "C:/")]
     [InlineData("a\0b", "")]
     [InlineData("x.ab", "ui\\..\\..\\")]
-    public void Entries_that_would_leave_the_data_folder_are_refused(string file, string dir)
+    // the client's own files in the resource folder
+    [InlineData("ResVersion.txt", "")]
+    [InlineData("tempreslist.txt", "")]
+    [InlineData("VERSION", "")]
+    [InlineData("a.bin.part", "ui/")]
+    public void Entries_that_would_leave_the_data_folder_or_land_on_the_clients_own_files_are_refused(string file, string dir)
     {
         var map = new Dictionary<string, ResItem>();
         var errors = ErrorsDuring(() => Read(H + $"{file}\t{dir}\tm\t1\t0\t1\t0\n" + "ok\t\tm\t1\t0\t1\t0\n", map));

@@ -1,5 +1,6 @@
 using System.Text;
 using Lantern.Engine;
+using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
 using Lantern.Host.Update;
 
@@ -152,6 +153,72 @@ public sealed class UpdateManagerTests : UpdateRun
         File.WriteAllBytes(Path.Combine(CdnDir, "ui", "d.bin"), D);
         Assert.Equal("finish", Start());
         Assert.Equal(D, File.ReadAllBytes(Path.Combine(ResDir, "ui", "d.bin")));
+        AssertStoredFilesMatch();
+    }
+
+    [NginxFact]
+    public void A_file_longer_than_listed_is_cut_off_and_fails_and_the_file_sent_behind_it_is_dropped()
+    {
+        var big = new byte[64 * 1024 * 1024];
+        new Random(5).NextBytes(big);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", new (string, byte[], int, int)[] { ("big.bin", big, 101, 0), ("next.bin", D, 101, 0) });
+        // the list claims the first kilobyte only
+        var claimed = Entry("big.bin", big[..1024], 101);
+        WriteListBundle(Path.Combine(CdnDir, "versions", "resversion_101.assetbundle"), new[] { claimed, Entry("next.bin", D, 101) });
+
+        Assert.Equal("error", Start());
+
+        Assert.False(File.Exists(Path.Combine(ResDir, "big.bin")));
+        Assert.False(File.Exists(Path.Combine(ResDir, "next.bin")));
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(ResDir, "*" + UpdateManager.PartSuffix).Length == 0, 5000),
+            "a temporary download was left behind");
+        Assert.Equal(1, SavedList()["big.bin"].updateState);
+        Assert.False(File.Exists(Path.Combine(ResDir, "VERSION")));
+    }
+
+    [NginxFact]
+    public void A_cdn_list_without_one_valid_entry_is_an_error_and_deletes_nothing()
+    {
+        PackageAndCdn();
+        Assert.Equal("finish", Start());
+        var savedBefore = File.ReadAllText(Path.Combine(ResDir, CommonPath.ResListFileName));
+
+        File.WriteAllText(Path.Combine(CdnDir, "VERSION"), "1.2.0.102");
+        foreach (var text in new[] { ResList.Header + "\nnot\ta\tlist\n", "<html>moved</html>", ResList.Header + "\n../x\t\tm\t1\t0\t102\t0\n" })
+        {
+            var list = Path.Combine(CdnDir, "versions", "resversion_102.assetbundle");
+            new BundleWriter("versions/resversion_102").AddText(CommonPath.ResListABName, text).WriteTo(list);
+            Assert.Equal("error", Start());
+            Assert.Equal(B2, File.ReadAllBytes(Path.Combine(ResDir, "ui", "b.bin")));
+            Assert.Equal(D, File.ReadAllBytes(Path.Combine(ResDir, "ui", "d.bin")));
+            Assert.Equal(savedBefore, File.ReadAllText(Path.Combine(ResDir, CommonPath.ResListFileName)));
+        }
+    }
+
+    [NginxFact]
+    public void A_torn_saved_list_falls_back_to_the_package_list_and_keeps_the_downloads_that_still_match()
+    {
+        PackageAndCdn();
+        Assert.Equal("finish", Start());
+        // what a machine crash can leave: a block of the file reads back as zeros, here over a size field
+        var saved = Path.Combine(ResDir, CommonPath.ResListFileName);
+        var torn = File.ReadAllBytes(saved);
+        int line2 = Array.IndexOf(torn, (byte)'\n') + 1;
+        int size = line2;
+        for (int tabs = 0; tabs < 3; size++) if (torn[size] == '\t') tabs++;
+        for (int i = size; torn[i] != '\t'; i++) torn[i] = 0;
+        File.WriteAllBytes(saved, torn);
+        File.WriteAllBytes(Path.Combine(ResDir, "ui", "d.bin"), Encoding.UTF8.GetBytes("d, damaged"));
+        int before = Cdn.Gets(Prefix).Count;
+
+        Assert.Equal("finish", Start());
+
+        Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle", "ui/d.bin" },
+            Cdn.Gets(Prefix, before + 3).Skip(before).Select(p => p[Prefix.Length..]));
+        Assert.Equal(B2, File.ReadAllBytes(Path.Combine(ResDir, "ui", "b.bin")));
+        Assert.Equal(D, File.ReadAllBytes(Path.Combine(ResDir, "ui", "d.bin")));
+        Assert.Equal(new[] { 0, 0, 2, 2 }, SavedList().OrderBy(kv => kv.Key).Select(kv => kv.Value.updateState));
         AssertStoredFilesMatch();
     }
 

@@ -12,24 +12,6 @@ namespace Lantern.Tools.Tests.Pack;
 
 public class PackTests : PackedGame
 {
-    private ResourcesMgr StartManager(HeadlessDriver driver)
-    {
-        GameSetting.ResType = GameSetting.LoadResEnum.AB;
-        var mgr = new SceneObject("GameStart").Add<ResourcesMgr>();
-        mgr.Initialize(null);
-        driver.RunFrame();
-        return mgr;
-    }
-
-    private static object? LoadNow(HeadlessDriver driver, ResourcesMgr mgr, string name)
-    {
-        object? got = null;
-        bool done = false;
-        mgr.LoadAssetCs(name, o => { got = o; done = true; });
-        Assert.True(driver.RunUntilReal(() => done, TimeSpan.FromSeconds(20)));
-        return got;
-    }
-
     [Fact]
     public void The_package_and_cdn_tree_read_back_with_the_host_readers()
     {

@@ -82,6 +82,26 @@ public abstract class PackedGame : IDisposable
         return packager;
     }
 
+    /// <summary>A resource manager over the package in use, initialised as the boot does.</summary>
+    protected static ResourcesMgr StartManager(HeadlessDriver driver)
+    {
+        GameSetting.ResType = GameSetting.LoadResEnum.AB;
+        var mgr = new SceneObject("GameStart").Add<ResourcesMgr>();
+        mgr.Initialize(null);
+        driver.RunFrame();
+        return mgr;
+    }
+
+    /// <summary>Loads a bundle through the manager and runs frames until it is delivered.</summary>
+    protected static object? LoadNow(HeadlessDriver driver, ResourcesMgr mgr, string name)
+    {
+        object? got = null;
+        bool done = false;
+        mgr.LoadAssetCs(name, o => { got = o; done = true; });
+        Assert.True(driver.RunUntilReal(() => done, TimeSpan.FromSeconds(20)));
+        return got;
+    }
+
     /// <summary>Makes the package of a build the host's package folder, with a fresh data folder.</summary>
     protected void UsePackage(Packager p)
     {

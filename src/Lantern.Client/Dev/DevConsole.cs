@@ -1,0 +1,75 @@
+using Lantern.Engine;
+using Lantern.Engine.UI;
+
+namespace Lantern.Client.Dev;
+
+/// <summary>
+/// Commands read from standard input while lantern --dev runs: "reload" (as F5), "labels" (prints the path
+/// and text of every label on screen, then "labels end"), "screenshot FILE" (saves the next frame as a PNG,
+/// then prints "screenshot saved FILE"), "quit".
+/// </summary>
+internal sealed class DevConsole : IDisposable
+{
+    private readonly DevSession _session;
+    private volatile bool _stopped;
+
+    private DevConsole(DevSession session) => _session = session;
+
+    public static DevConsole Start(DevSession session)
+    {
+        var console = new DevConsole(session);
+        var thread = new Thread(console.Read) { IsBackground = true, Name = "dev console" };
+        thread.Start();
+        return console;
+    }
+
+    private void Read()
+    {
+        while (!_stopped)
+        {
+            string? line;
+            try { line = Console.In.ReadLine(); }
+            catch (IOException) { return; }
+            if (line == null) return;
+            line = line.Trim();
+            if (line.StartsWith("screenshot ", StringComparison.Ordinal))
+            {
+                var file = line["screenshot ".Length..].Trim();
+                World.Post(() => Screenshot(file));
+                continue;
+            }
+            switch (line)
+            {
+                case "reload": World.Post(() => _session.Reload("reload command")); break;
+                case "labels": World.Post(PrintLabels); break;
+                case "quit": World.Post(Platform.Quit); break;
+                case "": break;
+                default: Console.WriteLine(DevSession.Prefix + "commands: reload, labels, screenshot FILE, quit"); break;
+            }
+        }
+    }
+
+    /// <summary>Every active label with its path from the root, in tree order.</summary>
+    public static void PrintLabels()
+    {
+        foreach (var root in World.RootObjects)
+            foreach (var label in root.GetAllInChildren<Label>())
+                Console.WriteLine($"label {PathOf(label.Transform)}: {label.Text.Replace("\n", "\\n")}");
+        Console.WriteLine("labels end");
+    }
+
+    private static void Screenshot(string file)
+    {
+        var window = FrameLoop.Window;
+        if (window == null)
+        {
+            Console.WriteLine(DevSession.Prefix + "screenshot needs a window");
+            return;
+        }
+        window.RequestScreenshot(file, error => Console.WriteLine(error == null ? "screenshot saved " + file : DevSession.Prefix + "screenshot failed: " + error));
+    }
+
+    private static string PathOf(Transform t) => t.Parent == null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
+
+    public void Dispose() => _stopped = true;
+}

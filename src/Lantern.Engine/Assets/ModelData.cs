@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Lantern.Engine.Assets;
+
+/// <summary>
+/// The stored content of a model asset, in the engine's space (left-handed: x right, y up, z forward):
+/// textures, materials, meshes, the node tree, skins and animation clips. <see cref="ModelFormat"/>
+/// reads and writes it; <see cref="Model"/> turns it into engine objects.
+/// </summary>
+public sealed class ModelData
+{
+    public List<ModelTextureData> Textures { get; } = new();
+    public List<ModelMaterialData> Materials { get; } = new();
+    public List<ModelMeshData> Meshes { get; } = new();
+
+    /// <summary>Nodes with every parent listed before its children; a parent of -1 marks a top node.</summary>
+    public List<ModelNodeData> Nodes { get; } = new();
+    public List<ModelSkinData> Skins { get; } = new();
+    public List<ModelClipData> Clips { get; } = new();
+
+    /// <summary>
+    /// Every triangle of every node's mesh in the model's space, as one vertex list and one index list
+    /// (three per triangle); skinned meshes in their bind pose. For collision and navigation geometry.
+    /// </summary>
+    public (Vector3[] Positions, int[] Indices) BakeTriangles()
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int i = 0; i < Nodes.Count; i++)
+        {
+            var node = Nodes[i];
+            if (node.Mesh < 0) continue;
+            var mesh = Meshes[node.Mesh];
+            // a skinned mesh's vertices are placed by its joints, which sit at their bind pose already
+            var toModel = node.Skin >= 0 ? Matrix4x4.Identity : NodeToModel(i);
+            int first = positions.Count;
+            foreach (var p in mesh.Positions) positions.Add(Vector3.Transform(p, toModel));
+            foreach (var sub in mesh.SubMeshes)
+                foreach (int x in sub.Indices) indices.Add(first + x);
+        }
+        return (positions.ToArray(), indices.ToArray());
+    }
+
+    /// <summary>A node's matrix in the model's space (its parents' transforms applied).</summary>
+    public Matrix4x4 NodeToModel(int node)
+    {
+        var m = Matrix4x4.Identity;
+        for (int i = node; i >= 0; i = Nodes[i].Parent) m *= Nodes[i].LocalMatrix;
+        return m;
+    }
+}
+
+/// <summary>An image file (PNG or JPG) a material uses.</summary>
+public sealed class ModelTextureData
+{
+    public string Name { get; set; } = "";
+    public byte[] Image { get; set; } = Array.Empty<byte>();
+}
+
+public enum ModelAlphaMode : byte { Opaque = 0, Mask = 1, Blend = 2 }
+
+public sealed class ModelMaterialData
+{
+    public string Name { get; set; } = "";
+    public Color BaseColor { get; set; } = Color.White;
+    /// <summary>Index into <see cref="ModelData.Textures"/>, or -1.</summary>
+    public int BaseColorTexture { get; set; } = -1;
+    /// <summary>Which UV set the base colour texture reads: 0 or 1.</summary>
+    public int BaseColorUv { get; set; }
+    public Vector2 BaseColorOffset { get; set; }
+    public Vector2 BaseColorScale { get; set; } = Vector2.One;
+    public ModelAlphaMode AlphaMode { get; set; }
+    public float AlphaCutoff { get; set; } = 0.5f;
+    public bool DoubleSided { get; set; }
+    public bool Unlit { get; set; }
+}
+
+/// <summary>One triangle list of a mesh and the material that draws it (-1: the default material).</summary>
+public sealed class ModelSubMeshData
+{
+    public int Material { get; set; } = -1;
+    public int[] Indices { get; set; } = Array.Empty<int>();
+}
+
+/// <summary>
+/// Vertex data shared by the mesh's sub-meshes. Optional arrays are null or as long as <see cref="Positions"/>;
+/// <see cref="Joints"/> and <see cref="Weights"/> hold four entries per vertex.
+/// </summary>
+public sealed class ModelMeshData
+{
+    public string Name { get; set; } = "";
+    public Vector3[] Positions { get; set; } = Array.Empty<Vector3>();
+    public Vector3[]? Normals { get; set; }
+    public Vector2[]? Uv0 { get; set; }
+    public Vector2[]? Uv1 { get; set; }
+    public Color[]? Colors { get; set; }
+    public int[]? Joints { get; set; }
+    public float[]? Weights { get; set; }
+    public List<ModelSubMeshData> SubMeshes { get; } = new();
+
+    public int VertexCount => Positions.Length;
+    public bool IsSkinned => Joints != null;
+}
+
+public sealed class ModelNodeData
+{
+    public string Name { get; set; } = "";
+    public int Parent { get; set; } = -1;
+    public Vector3 Position { get; set; }
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+    public Vector3 Scale { get; set; } = Vector3.One;
+    /// <summary>Index into <see cref="ModelData.Meshes"/>, or -1.</summary>
+    public int Mesh { get; set; } = -1;
+    /// <summary>Index into <see cref="ModelData.Skins"/>, or -1; only with a skinned mesh.</summary>
+    public int Skin { get; set; } = -1;
+    /// <summary>Morph target weights of the node's mesh; empty when it has none.</summary>
+    public float[] MorphWeights { get; set; } = Array.Empty<float>();
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+}
+
+/// <summary>The bones of a skinned mesh: joint nodes and their inverse bind matrices, one per joint.</summary>
+public sealed class ModelSkinData
+{
+    public string Name { get; set; } = "";
+    /// <summary>The node whose transform is the skeleton's root, or -1.</summary>
+    public int Skeleton { get; set; } = -1;
+    public int[] Joints { get; set; } = Array.Empty<int>();
+    public Matrix4x4[] InverseBindMatrices { get; set; } = Array.Empty<Matrix4x4>();
+}
+
+public enum ModelTrackTarget : byte { Translation = 0, Rotation = 1, Scale = 2, Weights = 3 }
+
+public enum ModelInterpolation : byte { Step = 0, Linear = 1, CubicSpline = 2 }
+
+/// <summary>
+/// Key frames of one node property. <see cref="Values"/> holds <see cref="Width"/> floats per key (3 for
+/// translation and scale, 4 for a rotation quaternion x y z w, the morph target count for weights); for
+/// cubic splines each key holds in-tangent, value and out-tangent, so three times as many.
+/// </summary>
+public sealed class ModelTrackData
+{
+    public int Node { get; set; }
+    public ModelTrackTarget Target { get; set; }
+    public ModelInterpolation Interpolation { get; set; } = ModelInterpolation.Linear;
+    public float[] Times { get; set; } = Array.Empty<float>();
+    public float[] Values { get; set; } = Array.Empty<float>();
+
+    public int Width
+    {
+        get
+        {
+            int perKey = Times.Length == 0 ? 0 : Values.Length / Times.Length;
+            return Interpolation == ModelInterpolation.CubicSpline ? perKey / 3 : perKey;
+        }
+    }
+}
+
+public sealed class ModelClipData
+{
+    public string Name { get; set; } = "";
+    public List<ModelTrackData> Tracks { get; } = new();
+
+    /// <summary>The last key time of any track.</summary>
+    public float Length => Tracks.Count == 0 ? 0 : Tracks.Max(t => t.Times.Length == 0 ? 0 : t.Times[^1]);
+}

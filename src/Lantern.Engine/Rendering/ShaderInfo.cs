@@ -1,0 +1,17 @@
+namespace Lantern.Engine;
+
+public enum BlendMode
+{
+    /// <summary>Writes depth, no blending.</summary>
+    Opaque,
+    /// <summary>Source alpha over what is there.</summary>
+    Alpha,
+    /// <summary>Adds its colour (times alpha).</summary>
+    Additive,
+}
+
+/// <summary>What a shader name means to the scene draw: its default queue, blending and lighting.</summary>
+public sealed record ShaderInfo(string Name, int RenderQueue, BlendMode Blend, bool Lit = false)
+{
+    public bool IsTransparent => Blend != BlendMode.Opaque || RenderQueue > RenderQueues.AlphaTest;
+}

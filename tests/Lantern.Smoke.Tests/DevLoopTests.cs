@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>lantern --dev on a copy of the sample: edits show up at once, and nothing of the old run stays.</summary>
+public class DevLoopTests
+{
+    // a label of the test's own, made by a script the entry script requires, under the sample's UI canvas
+    private static void AddProbe(string game, string text)
+    {
+        File.WriteAllText(Path.Combine(game, "lua", "devprobe.lua"), $$"""
+            local canvas = Lantern.SceneObject.Find("UIRoot/UICanvas")
+            local rt = Lantern.RectTransform.Create("DevProbe", canvas and canvas.Transform or nil)
+            rt.SceneObject:Add(Lantern.Label).Text = "{{text}}"
+            """);
+        File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devprobe\")\n");
+    }
+
+    [Fact]
+    public void A_script_edit_shows_its_new_text_within_two_seconds_and_leaves_no_old_screen()
+    {
+        using var run = new DevRun(prepare: game => AddProbe(game, "probe one"));
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        var before = run.Labels();
+        Assert.Contains(before, l => l.EndsWith("DevProbe: probe one", StringComparison.Ordinal));
+
+        var probe = Path.Combine(run.Game, "lua", "devprobe.lua");
+        File.WriteAllText(probe, File.ReadAllText(probe).Replace("probe one", "probe two"));
+        var clock = Stopwatch.StartNew();
+        List<string> after;
+        do
+        {
+            after = run.Labels();
+            if (after.Any(l => l.EndsWith("DevProbe: probe two", StringComparison.Ordinal)) && after.Count == before.Count) break;
+            Thread.Sleep(50);
+        } while (clock.Elapsed < TimeSpan.FromSeconds(2));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the new text did not show within 2 s\n{string.Join('\n', after)}\n{run.Output}");
+        Assert.Contains("lantern --dev: reloaded after lua/devprobe.lua", run.Output);
+        // the same screens as before, each once: the old run's probe and login panel are gone
+        Assert.DoesNotContain(after, l => l.Contains("probe one"));
+        Assert.Equal(before.Select(l => l[..l.IndexOf(": ", StringComparison.Ordinal)]).Order(),
+            after.Select(l => l[..l.IndexOf(": ", StringComparison.Ordinal)]).Order());
+    }
+
+    [Fact]
+    public void A_packing_error_is_shown_and_the_next_good_edit_brings_the_game_back()
+    {
+        using var run = new DevRun(prepare: game => AddProbe(game, "probe one"));
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        var bundles = Path.Combine(run.Game, "bundles.json");
+        var good = File.ReadAllText(bundles);
+        int from = run.Output.Length;
+        File.WriteAllText(bundles, "{ \"bundles\": [ ");
+        Assert.True(run.WaitFor("lantern-pack: ", 10, from), run.Output);
+        Assert.Contains(run.Labels(), l => l.StartsWith("ErrorScreen/Message: lantern-pack: ", StringComparison.Ordinal));
+
+        from = run.Output.Length;
+        File.WriteAllText(bundles, good);
+        Assert.True(run.WaitFor("lantern --dev: reloaded", 10, from), run.Output);
+        Assert.True(run.WaitFor("login panel shown", 10, from), run.Output);
+        var labels = run.Labels();
+        Assert.DoesNotContain(labels, l => l.StartsWith("ErrorScreen/", StringComparison.Ordinal));
+        Assert.Contains(labels, l => l.EndsWith("DevProbe: probe one", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Quitting_leaves_no_dev_server_and_no_session_folder()
+    {
+        using var run = new DevRun();
+        Assert.True(run.WaitFor("CDN and backend on", 60), run.Output);
+        var session = System.Text.RegularExpressions.Regex.Match(run.Output, @" into (\S+);").Groups[1].Value;
+        Assert.True(Directory.Exists(session), run.Output);
+        string parent = "--parent " + run.ProcessId;
+        Assert.Single(ProcessTable.Matching("lantern-devserver", parent));
+        Assert.True(run.Quit(), "lantern --dev did not quit\n" + run.Output);
+        Assert.Empty(ProcessTable.Matching("lantern-devserver", parent));
+        Assert.False(Directory.Exists(session), "the session folder is left behind");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>
+/// lantern --dev on a private copy of the sample game: its output collected, its standard input open for the
+/// development commands ("labels", "reload", "quit").
+/// </summary>
+public sealed class DevRun : IDisposable
+{
+    private readonly Process _client;
+    private readonly StringBuilder _output = new();
+
+    public DevRun(bool window = false, Action<string>? prepare = null, params string[] extra)
+    {
+        Root = ClientProcess.TempDir("lantern-devrun");
+        ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game"), Game);
+        prepare?.Invoke(Game);
+        var info = new ProcessStartInfo(ClientProcess.ClientPath)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Root,
+        };
+        info.Environment["LANTERN_SDK_AUTO_LOGIN"] = "1";
+        var args = new List<string> { "--dev", Game, "--frames", "100000" };
+        if (!window) args.Add("--headless");
+        args.AddRange(extra);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        _client = Process.Start(info)!;
+        _client.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        _client.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        _client.BeginOutputReadLine();
+        _client.BeginErrorReadLine();
+    }
+
+    public string Root { get; }
+    public string Game => Path.Combine(Root, "game");
+    public int ProcessId => _client.Id;
+    public bool HasExited => _client.HasExited;
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    public void Send(string command)
+    {
+        _client.StandardInput.WriteLine(command);
+        _client.StandardInput.Flush();
+    }
+
+    /// <summary>Waits until the output holds the text after <paramref name="from"/>; false when it does not within the time.</summary>
+    public bool WaitFor(string text, double seconds = 30, int from = 0)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (Output.IndexOf(text, Math.Min(from, Output.Length), StringComparison.Ordinal) >= 0) return true;
+            if (_client.HasExited) return Output.IndexOf(text, Math.Min(from, Output.Length), StringComparison.Ordinal) >= 0;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>The labels on screen now, as "path: text" lines, through the "labels" command.</summary>
+    public List<string> Labels()
+    {
+        int from = Output.Length;
+        Send("labels");
+        Assert.True(WaitFor("labels end", 10, from), "no answer to the labels command\n" + Output);
+        var text = Output[from..];
+        return text.Split('\n').Select(l => l.TrimEnd('\r'))
+            .TakeWhile(l => l != "labels end")
+            .Where(l => l.StartsWith("label ", StringComparison.Ordinal))
+            .Select(l => l["label ".Length..]).ToList();
+    }
+
+    /// <summary>Asks the client to quit and waits for it; false when it is still running after the limit.</summary>
+    public bool Quit(int seconds = 20)
+    {
+        if (!_client.HasExited) Send("quit");
+        return _client.WaitForExit(seconds * 1000);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_client.HasExited) _client.Kill(entireProcessTree: true);
+            _client.WaitForExit(10_000);
+        }
+        catch (InvalidOperationException) { }
+        _client.Dispose();
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,100 @@
+using Lantern.Pack.Models;
+
+namespace Lantern.Tools.Tests.Models;
+
+/// <summary>The glTF 2.0 files of Debian's assimp-testmodels: real exporters' output, good and malformed.</summary>
+public class AssimpModelsTests
+{
+    public const string Folder = "/usr/share/assimp/models/glTF2";
+
+    /// <summary>Skipped, not failed, on a machine without the package (scripts/install-deps.sh --test installs it).</summary>
+    public sealed class AssimpTheoryAttribute : TheoryAttribute
+    {
+        public AssimpTheoryAttribute()
+        {
+            if (!Directory.Exists(Folder)) Skip = $"assimp-testmodels is not installed ({Folder} is missing)";
+        }
+    }
+
+    public static TheoryData<string> Good() => new()
+    {
+        "2CylinderEngine-glTF-Binary/2CylinderEngine.glb",
+        "BoxTexcoords-glTF/boxTexcoords.gltf",
+        "BoxTextured-glTF/BoxTextured.gltf",
+        "BoxTextured-glTF-Binary/BoxTextured.glb",
+        "BoxTextured-glTF-Embedded/BoxTextured.gltf",
+        "BoxTextured-glTF-pbrSpecularGlossiness/BoxTextured.gltf",
+        "ClearCoat-glTF/ClearCoatTest.gltf",
+        "cameras/Cameras.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_00.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_03.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_04.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_05.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_06.gltf",
+        "glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_15.gltf",
+        "glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf",
+        "issue_3269/texcoord_crash.gltf",
+        "simple_skin/simple_skin.gltf",
+        "textureTransform/TextureTransformTest.gltf",
+        "TestNoRootNode/SceneWithoutNodes.gltf",
+    };
+
+    [AssimpTheory]
+    [MemberData(nameof(Good))]
+    public void A_good_file_imports(string file)
+    {
+        var m = GltfModelReader.Read(Path.Combine(Folder, file)).Model;
+        Assert.All(m.Nodes, n => Assert.True(n.Parent < m.Nodes.IndexOf(n)));
+        Assert.All(m.Meshes, mesh => Assert.All(mesh.SubMeshes, s => Assert.Equal(0, s.Indices.Length % 3)));
+    }
+
+    [AssimpTheory]
+    [InlineData("BoxTextured-glTF/BoxTextured.gltf", 1, 2, 1, 1, 0, 0)]
+    [InlineData("simple_skin/simple_skin.gltf", 1, 3, 0, 0, 1, 1)]
+    [InlineData("glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf", 1, 1, 1, 0, 0, 1)]
+    [InlineData("glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_01.gltf", 0, 1, 0, 0, 0, 0)]
+    public void The_parts_of_a_file_are_all_kept(string file, int meshes, int nodes, int materials, int textures, int skins, int clips)
+    {
+        var reader = GltfModelReader.Read(Path.Combine(Folder, file));
+        var m = reader.Model;
+        Assert.Equal((meshes, nodes, materials, textures, skins, clips),
+            (m.Meshes.Count, m.Nodes.Count, m.Materials.Count, m.Textures.Count, m.Skins.Count, m.Clips.Count));
+        if (meshes == 0) Assert.Contains("LINES primitives are not drawn", Assert.Single(reader.Warnings));
+        if (clips > 0) Assert.All(m.Clips[0].Tracks, t => Assert.NotEmpty(t.Times));
+        if (m.Nodes.Any(n => n.MorphWeights.Length > 0))
+            Assert.Contains(m.Clips[0].Tracks, t => t.Target == Lantern.Engine.Assets.ModelTrackTarget.Weights && t.Width == m.Nodes[t.Node].MorphWeights.Length);
+    }
+
+    public static TheoryData<string, string> Malformed() => new()
+    {
+        { "BoxBadNormals-glTF-Binary/BoxBadNormals.glb", "Invalid Normal" },
+        { "BoxWithInfinites-glTF-Binary/BoxWithInfinites.glb", "Invalid Position" },
+        { "IncorrectVertexArrays/Cube.gltf", "out of bounds" },
+        { "IndexOutOfRange/IndexOutOfRange.gltf", "out of bounds" },
+        { "IndexOutOfRange/AllIndicesOutOfRange.gltf", "out of bounds" },
+        { "MissingBin/BoxTextured.gltf", "refers to 'BoxTextured0.bin', which does not exist" },
+        { "RecursiveNodes/RecursiveNodes.gltf", "Root nodes cannot be children" },
+        { "SchemaFailures/sceneWrongType.gltf", "schema error" },
+        { "TestNoRootNode/NoScene.gltf", "DefaultScene" },
+        { "wrongTypes/badArray.gltf", "schema error" },
+        { "wrongTypes/badExtension.gltf", "schema error" },
+        { "wrongTypes/badNumber.gltf", "schema error" },
+        { "wrongTypes/badObject.gltf", "schema error" },
+        { "wrongTypes/badString.gltf", "scenes[0].name must be text" },
+        { "wrongTypes/badUint.gltf", "must be a non-negative integer" },
+        { "draco/2CylinderEngine.gltf", "needs the glTF extension KHR_draco_mesh_compression, which is not supported" },
+        { "BoxTextured-glTF-techniqueWebGL/BoxTextured.gltf", "needs the glTF extension KHR_technique_webgl" },
+    };
+
+    [AssimpTheory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_file_is_refused_with_one_clear_line(string file, string problem)
+    {
+        string path = Path.Combine(Folder, file);
+        var e = Assert.Throws<ModelImportException>(() => GltfModelReader.Read(path));
+        Assert.Equal(path + ": " + e.Problem, e.Message);
+        Assert.Contains(problem, e.Problem);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain("glTF-Validator", e.Message);
+    }
+}

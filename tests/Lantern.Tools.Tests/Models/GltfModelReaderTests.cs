@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Pack.Models;
+
+namespace Lantern.Tools.Tests.Models;
+
+public class GltfModelReaderTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-gltf-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_gltf_file_becomes_model_data_in_the_engines_left_handed_space()
+    {
+        string path = new GltfFixture().Write(_dir, "hero");
+        var reader = GltfModelReader.Read(path);
+        var m = reader.Model;
+
+        Assert.Equal(new[] { Path.Combine(_dir, "hero.bin") }, reader.ReadFiles);
+        Assert.Equal(new[] { ("Hip", -1), ("Knee", 0), ("Body", -1), ("Prop", -1) }, m.Nodes.Select(n => (n.Name, n.Parent)));
+        // x is mirrored, winding and v turned over, missing normals made from the faces (facing up after the mirror)
+        Assert.Equal(new Vector3(-5, 0, 0), m.Nodes[3].Position);
+        Assert.Equal(new Vector3(2, 2, 2), m.Nodes[3].Scale);
+        var tri = m.Meshes[m.Nodes[3].Mesh];
+        Assert.Equal(new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 3), new Vector3(-2, 0, 0) }, tri.Positions);
+        Assert.Equal(new[] { 0, 2, 1 }, tri.SubMeshes[0].Indices);
+        Assert.All(tri.Normals!, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.Equal(-1, tri.SubMeshes[0].Material);
+
+        var quad = m.Meshes[m.Nodes[2].Mesh];
+        Assert.Equal(new Vector3(1, 0, 0), quad.Positions[0]);
+        Assert.Equal(new Vector2(0, 0), quad.Uv0![0]);
+        Assert.Equal(new Vector2(1, 1), quad.Uv0![2]);
+        Assert.Equal(new[] { 1, 0, 0, 0 }, quad.Joints![8..12]);
+        Assert.Equal(new Color(1, 0, 0, 1), m.Materials[0].BaseColor);
+        Assert.Equal(("white", 0), (m.Textures[0].Name, m.Materials[0].BaseColorTexture));
+
+        var skin = m.Skins[m.Nodes[2].Skin];
+        Assert.Equal(new[] { 0, 1 }, skin.Joints);
+        Assert.Equal(0, skin.Skeleton);
+        Assert.Equal(Matrix4x4.CreateTranslation(0, -1, 0), skin.InverseBindMatrices[1]);
+
+        // the knee turns the other way round z once x is mirrored
+        var track = Assert.Single(Assert.Single(m.Clips).Tracks);
+        Assert.Equal(("Bend", 1, ModelTrackTarget.Rotation), (m.Clips[0].Name, track.Node, track.Target));
+        Assert.Equal(new[] { 0f, 0.5f, 1f }, track.Times);
+        var end = new Quaternion(track.Values[8], track.Values[9], track.Values[10], track.Values[11]);
+        Assert.Equal(-MathF.Sin(MathF.PI / 4), end.Z, 5);
+        Assert.Equal(1f, m.Clips[0].Length);
+    }
+
+    public static TheoryData<string, string> Spoilt() => new()
+    {
+        { "index out of range", "out of bounds" },
+        { "missing buffer", "refers to 'hero.bin', which does not exist" },
+        { "positions as VEC2", "Accessor[0] Format: value FLOAT2" },
+        { "NaN in the UVs", "not finite" },
+        { "joints without weights", "JOINTS_0 without WEIGHTS_0" },
+        { "fewer UVs than positions", "TEXCOORD_0: 3 must be equal to 4" },
+        { "image that is no picture", "Invalid PNG" },
+        { "buffer outside the folder", "refers to '../secret.bin', which is refused" },
+        { "name of the wrong type", "nodes[1].name must be text" },
+        { "not JSON at all", "schema error" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spoilt))]
+    public void A_broken_file_is_refused_with_one_line_naming_it_and_the_problem(string spoil, string problem)
+    {
+        var f = new GltfFixture();
+        var acc = f.Json["accessors"]!.AsArray();
+        var prim = f.Json["meshes"]![0]!["primitives"]![0]!;
+        string? overwrite = null;
+        switch (spoil)
+        {
+            case "index out of range": f.SpoilBuffer = b => Put(b, (int)(long)f.Json["bufferViews"]![5]!["byteOffset"]!, (ushort)9); break;
+            case "positions as VEC2": acc[0]!["type"] = "VEC2"; acc[0]!.AsObject().Remove("min"); acc[0]!.AsObject().Remove("max"); break;
+            case "NaN in the UVs": f.SpoilBuffer = b => Put(b, (int)(long)f.Json["bufferViews"]![2]!["byteOffset"]!, float.NaN); break;
+            case "joints without weights": prim["attributes"]!.AsObject().Remove("WEIGHTS_0"); break;
+            case "fewer UVs than positions": acc[2]!["count"] = 3; break;
+            case "image that is no picture": f.Json["images"]![0]!["uri"] = "data:image/png;base64," + Convert.ToBase64String("not a png"u8.ToArray()); break;
+            case "name of the wrong type": f.Json["nodes"]![1]!["name"] = 7; break;
+            case "not JSON at all": overwrite = "{\"asset\": {\"version\": \"2.0\"}, \"nodes\": ["; break;
+        }
+        string path = f.Write(_dir, "hero");
+        if (spoil == "missing buffer") File.Delete(Path.Combine(_dir, "hero.bin"));
+        if (spoil == "buffer outside the folder")
+            File.WriteAllText(path, File.ReadAllText(path).Replace("\"hero.bin\"", "\"../secret.bin\""));
+        if (overwrite != null) File.WriteAllText(path, overwrite);
+
+        var e = Assert.Throws<ModelImportException>(() => GltfModelReader.Read(path));
+        Assert.StartsWith(path + ": ", e.Message);
+        Assert.Contains(problem, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    private static byte[] Put<T>(byte[] b, int offset, T value) where T : unmanaged
+    {
+        System.Runtime.InteropServices.MemoryMarshal.Write(b.AsSpan(offset), in value);
+        return b;
+    }
+}
