@@ -21,10 +21,14 @@ public sealed class Movie : IDisposable
 
     private const int QueuedFrames = 6;
 
+    /// <summary>A decoder that delivers nothing for this long while frames are due counts as finished.</summary>
+    public static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(5);
+
     private readonly BlockingCollection<byte[]> _frames = new(QueuedFrames);
     private readonly Process _decoder;
     private readonly Thread _reader;
     private volatile bool _decoderDone;
+    private long _lastArrival = Environment.TickCount64;
     private int _shown;
 
     private Movie(string path, int width, int height, double fps, double duration, AudioClip? sound, Process decoder)
@@ -55,10 +59,10 @@ public sealed class Movie : IDisposable
     public double Time { get; private set; }
     public int FramesShown => _shown;
 
-    /// <summary>True once every frame has been shown, or the decoder gave up.</summary>
+    /// <summary>True once every frame has been shown, or the decoder ended or stalled.</summary>
     public bool IsDone =>
         (_decoderDone && _frames.Count == 0 && Time * FrameRate >= _shown) ||
-        (Duration > 0 && Time > Duration + 2);
+        (_frames.Count == 0 && Time * FrameRate >= _shown && Environment.TickCount64 - Interlocked.Read(ref _lastArrival) > StallLimit.TotalMilliseconds);
 
     /// <summary>Opens the file; null with <paramref name="error"/> when it cannot be played.</summary>
     public static Movie? Open(string path, out string? error)
@@ -185,6 +189,7 @@ public sealed class Movie : IDisposable
                     got += n;
                 }
                 _frames.Add(buffer);
+                Interlocked.Exchange(ref _lastArrival, Environment.TickCount64);
             }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }

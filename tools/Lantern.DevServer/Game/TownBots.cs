@@ -8,11 +8,14 @@ namespace Lantern.DevServer.Game;
 /// </summary>
 public sealed class TownBots
 {
-    /// <summary>Points on the sample town's roads and square, in world units.</summary>
+    /// <summary>
+    /// Points on the sample town's roads and square in world units: the map runs from x = 0 to 40 and from
+    /// z = 0 down to -40, the roads cross at (20, -20).
+    /// </summary>
     public static readonly Vector3[] Waypoints =
     {
-        new(-16, 0, 0), new(-9, 0, 0), new(-3, 0, -3), new(3, 0, -3), new(3, 0, 3), new(-3, 0, 3),
-        new(9, 0, 0), new(16, 0, 0), new(0, 0, -9), new(0, 0, -16), new(0, 0, 9), new(0, 0, 16),
+        new(4, 0, -20), new(11, 0, -20), new(17, 0, -23), new(23, 0, -23), new(23, 0, -17), new(17, 0, -17),
+        new(29, 0, -20), new(36, 0, -20), new(20, 0, -29), new(20, 0, -36), new(20, 0, -11), new(20, 0, -4),
     };
 
     public const float Speed = 2.8f;
