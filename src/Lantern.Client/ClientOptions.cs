@@ -11,6 +11,7 @@ public sealed class ClientOptions
                lantern --dev GAME_DIR [options]
           --dev GAME_DIR      pack the game folder, serve it locally and run it; edits reload (F5 by hand)
           --no-watch          with --dev: reload only on F5, not when files change
+          --api-doc DIR       write the script API reference (every bound type and host class) into DIR, then exit
           --package DIR       read-only package folder (default: the sample package next to the program)
           --data DIR          writable data folder (default: the user's data folder)
           --platform NAME     pc | android | ios (default: pc)
@@ -37,6 +38,7 @@ public sealed class ClientOptions
     public string? Entry { get; private set; }
     public string? DevGameDir { get; private set; }
     public bool NoWatch { get; private set; }
+    public string? ApiDocDir { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; returns null and an error text when they are not valid.</summary>
@@ -63,6 +65,7 @@ public sealed class ClientOptions
                 case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
                 case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
                 case "--entry": o.Entry = Value(); if (o.Entry == null) return Fail(out error, "--entry needs a name"); break;
+                case "--api-doc": o.ApiDocDir = Value(); if (o.ApiDocDir == null) return Fail(out error, "--api-doc needs a folder"); break;
                 case "--dev": o.DevGameDir = Value(); if (o.DevGameDir == null) return Fail(out error, "--dev needs a game folder"); break;
                 case "--platform":
                     var p = Value();
@@ -89,8 +92,8 @@ public sealed class ClientOptions
         }
         if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
-        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0);
-        if (modes > 1) return Fail(out error, "--demo, --lua, --entry and --dev cannot be combined");
+        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0) + (o.ApiDocDir != null ? 1 : 0);
+        if (modes > 1) return Fail(out error, "--demo, --lua, --entry, --dev and --api-doc cannot be combined");
         if (o.NoWatch && o.DevGameDir == null) return Fail(out error, "--no-watch goes with --dev");
         if (o.DevGameDir != null && (o.PackageDir != null || o.DataDir != null))
             return Fail(out error, "--dev packs its own package and data folders; leave out --package and --data");

@@ -20,6 +20,20 @@ if (options.Help)
     return 0;
 }
 
+if (options.ApiDocDir != null)
+{
+    ScriptBindings.AddAll();
+    var pages = Lantern.Lua.Binding.ApiReference.Build();
+    try { Lantern.Lua.Binding.ApiReference.Write(options.ApiDocDir, pages); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"lantern: cannot write the API reference into {options.ApiDocDir}: {e.Message}");
+        return 1;
+    }
+    Console.WriteLine($"lantern: wrote {pages.Count} pages of the script API reference into {options.ApiDocDir}");
+    return 0;
+}
+
 DevSession? dev = null;
 if (options.DevGameDir != null)
 {

@@ -60,6 +60,9 @@ internal sealed class EventGetter : LuaCallable
         _static = isStatic;
     }
 
+    /// <summary>The event subscribed to.</summary>
+    internal EventInfo Event => _event;
+
     public override string Name { get; }
 
     public override int Invoke(LuaState state, IntPtr L)

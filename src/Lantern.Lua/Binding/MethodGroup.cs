@@ -37,6 +37,9 @@ internal sealed class MethodGroup : LuaCallable
 
     public override string Name { get; }
 
+    /// <summary>The overloads, fewest Lua arguments first.</summary>
+    internal IEnumerable<MethodBase> Methods => _overloads.Select(o => o.Method);
+
     static Overload Make(MethodBase m)
     {
         var inputs = m.GetParameters().Where(p => !p.IsOut).ToArray();

@@ -131,6 +131,9 @@ internal sealed class Accessor : LuaCallable
 
     public override string Name { get; }
 
+    /// <summary>The field or property read or written.</summary>
+    internal MemberInfo Member => _member;
+
     public override int Invoke(LuaState state, IntPtr L) =>
         (_invoke ??= _set ? Invokers.Setter(_member) : Invokers.Getter(_member))(state, L);
 }
