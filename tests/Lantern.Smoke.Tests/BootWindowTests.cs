@@ -84,29 +84,25 @@ public class BootWindowTests
     [WindowFact]
     public void The_opening_movie_fills_the_window_and_a_click_skips_it()
     {
-        using (var run = new BootRun(_sample))
-        {
-            var file = Path.Combine(ScreensFolder(), "opening-movie.png");
-            run.Start(window: true, frames: 40, "--screenshot", file);
-            Assert.True(run.WaitForExit(), "the client did not finish its frames");
-            Assert.Contains("GameStart StartPlayMovie: playing story.mov 320x180 with sound", run.Log);
-            var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
-            // the night sky across the top of the whole window and the lantern's glow in the middle
-            Assert.True(Count(shot, 0, 0, 1280, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > 100_000, "no movie sky");
-            Assert.True(Count(shot, 590, 100, 690, 700, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000, "no lantern");
-        }
+        using var run = new BootRun(_sample);
+        run.Start(window: true);
+        run.WaitForLog("GameStart StartPlayMovie: playing story.mov 320x180 with sound");
+        var window = XDriver.FindWindow("Lantern");
+        // the night sky across the top of the whole window and the lantern's glow in the middle
+        static bool Sky(Texture s) => Count(s, 0, 0, s.Width, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > s.Width * 80;
+        static bool Lantern(Texture s) => Count(s, s.Width / 2 - 50, 100, s.Width / 2 + 50, s.Height - 20, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000;
+        Texture shot = XDriver.Capture(window);
+        var until = DateTime.UtcNow.AddSeconds(2.5);
+        while (!(Sky(shot) && Lantern(shot)) && DateTime.UtcNow < until) shot = XDriver.Capture(window);
+        File.WriteAllBytes(Path.Combine(ScreensFolder(), "opening-movie.png"), ImageCodec.EncodePng(shot));
+        Assert.True(Sky(shot), "no movie sky");
+        Assert.True(Lantern(shot), "no lantern");
 
-        using (var run = new BootRun(_sample))
-        {
-            run.Start(window: true);
-            run.WaitForLog("GameStart StartPlayMovie: playing story.mov");
-            var window = XDriver.FindWindow("Lantern");
-            XDriver.Click(window, 640, 360);
-            run.WaitForLog("GameStart StartPlayMovie: skipped at");
-            run.WaitForLog("GameStart RequestInitPHP...");
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (DateTime.UtcNow < until && !run.ClientOutput.Contains("login panel shown")) Thread.Sleep(100);
-            Assert.Contains("login panel shown", run.ClientOutput);
-        }
+        XDriver.Click(window, 640, 360);
+        run.WaitForLog("GameStart StartPlayMovie: skipped at");
+        run.WaitForLog("GameStart RequestInitPHP...");
+        var loaded = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < loaded && !run.ClientOutput.Contains("login panel shown")) Thread.Sleep(100);
+        Assert.Contains("login panel shown", run.ClientOutput);
     }
 }
