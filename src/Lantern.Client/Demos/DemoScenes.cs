@@ -8,6 +8,8 @@ public static class DemoScenes
         ["empty"] = () => { },
         ["shapes"] = ShapesDemo.Build,
         ["ui"] = UiDemo.Build,
+        ["scene"] = SceneDemo.Build,
+        ["fx"] = FxDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
