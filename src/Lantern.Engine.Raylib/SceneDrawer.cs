@@ -259,7 +259,7 @@ internal sealed class SceneDrawer
             Rlgl.DisableDepthTest();
             Rlgl.DisableDepthMask();
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AddColors);
+            Gl.BlendFunc(Gl.One, Gl.One);
             Rlgl.DisableBackfaceCulling();
             return;
         }
@@ -284,7 +284,7 @@ internal sealed class SceneDrawer
         else
         {
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(blend == Lantern.Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Gl.BlendFunc(Gl.SrcAlpha, blend == Lantern.Engine.BlendMode.Additive ? Gl.One : Gl.OneMinusSrcAlpha);
             Rlgl.DisableDepthMask();
         }
         Rlgl.EnableDepthTest();
@@ -310,7 +310,7 @@ internal sealed class SceneDrawer
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Gl.BlendFunc(Gl.SrcAlpha, Gl.OneMinusSrcAlpha);
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
