@@ -18,8 +18,15 @@ public partial class ParticleSystem
     [NotSerialized] private int _boundsChange = -1;
     [NotSerialized] private Vector3 _boundsAt;
 
+    [NotSerialized] private bool _drawInScene = true;
+
     /// <summary>Off while something else draws this system (a UI screen that shows it in its own order).</summary>
-    [NotSerialized] public bool DrawInScene { get; set; } = true;
+    [NotSerialized]
+    public bool DrawInScene
+    {
+        get => _drawInScene;
+        set => _drawInScene = value;
+    }
 
     /// <summary>The quads built for the last camera.</summary>
     public Mesh Mesh => _mesh;
