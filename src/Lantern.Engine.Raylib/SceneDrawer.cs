@@ -275,6 +275,8 @@ internal sealed class SceneDrawer
         {
             Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(blend == Lantern.Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            // a new blend mode flushes raylib's batch, which unbinds the scene program
+            Rlgl.EnableShader(p.Id);
             Rlgl.DisableDepthMask();
         }
         Rlgl.EnableDepthTest();

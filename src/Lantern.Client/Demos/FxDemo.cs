@@ -64,11 +64,11 @@ public static partial class FxDemo
         ring.Transform.LocalRotation = Rotations.FromEuler(90, 0, 0); // the circle lies flat
         var ps = ring.Add<ParticleSystem>();
         ps.Shape = EmitterShape.Circle;
-        ps.ShapeRadius = 1.1f;
-        ps.RateOverTime = 60;
-        ps.StartSpeed = 0.3f;
+        ps.ShapeRadius = 1.3f;
+        ps.RateOverTime = 80;
+        ps.StartSpeed = 0.4f;
         ps.StartLifetime = new FloatRange(0.6f, 1f);
-        ps.StartSize = new FloatRange(0.15f, 0.3f);
+        ps.StartSize = new FloatRange(0.3f, 0.55f);
         ps.StartColor = new Color(1f, 0.6f, 0.2f);
         ps.ColorOverLifetime = new[] { new ColorKey(0, Color.White), new ColorKey(1, new Color(1, 0.3f, 0, 0)) };
         ps.Texture = dot;
@@ -89,7 +89,7 @@ public static partial class FxDemo
         ps.ShapeRadius = 0.1f;
         ps.StartSpeed = new FloatRange(1.5f, 3.5f);
         ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSize = new FloatRange(0.15f, 0.35f);
+        ps.StartSize = new FloatRange(0.35f, 0.7f);
         ps.GravityModifier = 0.35f;
         ps.SimulationSpace = SimulationSpace.World;
         ps.StartColor = new Color(1f, 0.9f, 0.4f);
@@ -155,8 +155,8 @@ public static partial class FxDemo
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
-                float a = Math.Clamp(1 - d, 0, 1);
-                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a * a)));
+                float a = Math.Clamp(1.2f - 1.2f * d, 0, 1);
+                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a)));
             }
         return t;
     }

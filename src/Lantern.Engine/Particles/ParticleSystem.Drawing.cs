@@ -154,8 +154,9 @@ public partial class ParticleSystem
             uv[v + 2] = new Vector2(1, 1);
             uv[v + 3] = new Vector2(0, 1);
             int k = i * 6;
-            idx[k] = v; idx[k + 1] = v + 1; idx[k + 2] = v + 2;
-            idx[k + 3] = v; idx[k + 4] = v + 2; idx[k + 5] = v + 3;
+            // clockwise as the camera sees it, the winding the scene draws as front faces
+            idx[k] = v; idx[k + 1] = v + 2; idx[k + 2] = v + 1;
+            idx[k + 3] = v; idx[k + 4] = v + 3; idx[k + 5] = v + 2;
         }
         _mesh.Clear();
         _mesh.Positions = new Vector3[cap * 4];
