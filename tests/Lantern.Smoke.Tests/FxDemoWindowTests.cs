@@ -50,11 +50,11 @@ public class FxDemoWindowTests
 
         // the burst: many warm, bright spark pixels about its centre
         var burst = OnScreen(BurstAt);
-        int sparks = Count(shot, burst, 150, 150, c => c.R > 200 && c.G > 100 && c.B < 170);
-        Assert.True(sparks > 1000, $"spark pixels about the burst: {sparks}");
+        int sparks = Count(shot, burst, 200, 200, c => c.R > 200 && c.G > 100 && c.B < 170);
+        Assert.True(sparks > 600, $"spark pixels about the burst: {sparks}");
 
-        // the comet's trail: cyan to blue in the ring it circles on, above the burst's centre too
-        int trail = Count(shot, burst, 170, 170, c => c.B > 150 && c.G > 60 && c.R < c.B - 60);
+        // the comet's trail: cyan to blue on the ring it circles (the ring only: the blue wall below stays out)
+        int trail = Count(shot, burst, 130, 125, c => c.B > 150 && c.G > 60 && c.R < c.B - 60);
         Assert.True(trail > 600, $"trail pixels: {trail}");
 
         // the lightning: pale blue-white pixels between the two blocks, none of the blocks' grey

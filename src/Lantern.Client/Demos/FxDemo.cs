@@ -6,7 +6,7 @@ namespace Lantern.Client.Demos;
 
 /// <summary>
 /// Effects in a small 3D scene, all on game time: on the left a spinning blade with a ring of sparks that drifts up
-/// and starts over every four seconds; in the middle a burst of sparks every 1.2 s with a comet and its trail
+/// and starts over every four seconds; in the middle a burst of sparks every 0.8 s with a comet and its trail
 /// circling it; on the right a lightning line between two blocks. Logs "fx demo: N live particles, lightning of
 /// M points" once a second.
 /// </summary>
@@ -82,13 +82,14 @@ public static partial class FxDemo
         burst.Transform.SetParent(stage);
         burst.Transform.Position = BurstAt;
         var ps = burst.Add<ParticleSystem>();
-        ps.Duration = 1.2f;
+        // bursts come faster than their sparks die, so some are always in the air
+        ps.Duration = 0.8f;
         ps.RateOverTime = 0;
-        ps.Bursts = new[] { new ParticleBurst(0, 90) };
+        ps.Bursts = new[] { new ParticleBurst(0, 70) };
         ps.Shape = EmitterShape.Sphere;
         ps.ShapeRadius = 0.1f;
         ps.StartSpeed = new FloatRange(1.5f, 3.5f);
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
+        ps.StartLifetime = new FloatRange(0.7f, 1.2f);
         ps.StartSize = new FloatRange(0.35f, 0.7f);
         ps.GravityModifier = 0.35f;
         ps.SimulationSpace = SimulationSpace.World;
