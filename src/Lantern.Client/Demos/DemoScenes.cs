@@ -10,6 +10,7 @@ public static class DemoScenes
         ["ui"] = UiDemo.Build,
         ["scene"] = SceneDemo.Build,
         ["fx"] = FxDemo.Build,
+        ["nav"] = NavDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
