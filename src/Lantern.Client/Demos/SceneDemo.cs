@@ -152,7 +152,7 @@ public static class SceneDemo
         rt.AnchoredPosition = offset;
     }
 
-    private static MeshRenderer Place(string name, Mesh mesh, Vector3 position, Material material)
+    internal static MeshRenderer Place(string name, Mesh mesh, Vector3 position, Material material)
     {
         var go = new SceneObject(name);
         go.Transform.Position = position;
@@ -162,7 +162,7 @@ public static class SceneDemo
         return r;
     }
 
-    private static Material Lit(Texture texture) => new(Shaders.Standard) { Name = texture.Name, MainTexture = texture };
+    internal static Material Lit(Texture texture) => new(Shaders.Standard) { Name = texture.Name, MainTexture = texture };
 
     /// <summary>A chequerboard of <paramref name="cells"/> by <paramref name="cells"/> squares.</summary>
     internal static Texture Checker(int size, int cells, Color32 a, Color32 b)
