@@ -3,6 +3,7 @@
 #include <Recast.h>
 #include <DetourAlloc.h>
 #include <DetourCommon.h>
+#include <DetourCrowd.h>
 #include <DetourNavMesh.h>
 #include <DetourNavMeshBuilder.h>
 #include <DetourNavMeshQuery.h>
@@ -103,7 +104,8 @@ bool tileDataSound(const unsigned char* data, int size)
     need += align4(sizeof(dtBVNode) * h.bvNodeCount);
     need += align4(sizeof(dtOffMeshConnection) * h.offMeshConCount);
     if (need != size) return false;
-    if (h.offMeshBase < 0 || h.offMeshBase > h.polyCount || h.detailMeshCount != h.polyCount) return false;
+    // ground polygons come first, each with a detail mesh; off-mesh link polygons follow
+    if (h.offMeshBase < 0 || h.detailMeshCount != h.offMeshBase || h.offMeshBase + h.offMeshConCount != h.polyCount) return false;
 
     const unsigned char* p = data + align4(sizeof(dtMeshHeader));
     const float* verts = (const float*)p;
@@ -115,6 +117,11 @@ bool tileDataSound(const unsigned char* data, int size)
     p += align4(sizeof(dtPolyDetail) * h.detailMeshCount);
     p += align4(sizeof(float) * 3 * h.detailVertCount);
     const unsigned char* dtris = p;
+    p += align4(sizeof(unsigned char) * 4 * h.detailTriCount);
+    p += align4(sizeof(dtBVNode) * h.bvNodeCount);
+    const dtOffMeshConnection* links = (const dtOffMeshConnection*)p;
+    for (int i = 0; i < h.offMeshConCount; i++)
+        if (links[i].poly < (unsigned short)h.offMeshBase || links[i].poly >= h.polyCount) return false;
 
     for (int i = 0; i < h.vertCount * 3; i++)
         if (!std::isfinite(verts[i])) return false;
@@ -128,6 +135,7 @@ bool tileDataSound(const unsigned char* data, int size)
             unsigned short n = poly.neis[j];
             if (n != 0 && !(n & DT_EXT_LINK) && n - 1 >= h.polyCount) return false;
         }
+        if (i >= h.detailMeshCount) continue;
         const dtPolyDetail& d = details[i];
         if ((long long)d.vertBase + d.vertCount > h.detailVertCount) return false;
         if ((long long)d.triBase + d.triCount > h.detailTriCount) return false;
@@ -142,10 +150,18 @@ bool tileDataSound(const unsigned char* data, int size)
 // ---------------------------------------------------------------- baking
 
 // areas[i]: 0..3 walkable area of triangle i, anything else marks the triangle as an obstacle (solid, never walked).
+// Off-mesh links: linkVerts holds start and end (6 floats) per link; linkAreas 0..3; linkBidir 1 for both ways.
 LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const unsigned char* areas, int triCount,
-                   const ln_bake_settings* s, unsigned char** outData, int* outSize)
+                   const float* linkVerts, const float* linkRadii, const unsigned char* linkBidir, const unsigned char* linkAreas,
+                   int linkCount, const ln_bake_settings* s, unsigned char** outData, int* outSize)
 {
     if (!verts || !tris || !areas || !s || !outData || !outSize || vertCount <= 0 || triCount <= 0) return LN_ERR_ARGS;
+    if (linkCount < 0 || (linkCount > 0 && (!linkVerts || !linkRadii || !linkBidir || !linkAreas))) return LN_ERR_ARGS;
+    for (int i = 0; i < linkCount; i++)
+    {
+        if (!finite3(linkVerts + i * 6) || !finite3(linkVerts + i * 6 + 3) || !(linkRadii[i] > 0) || !std::isfinite(linkRadii[i])) return LN_ERR_ARGS;
+        if (linkAreas[i] >= LN_MAX_AREAS) return LN_ERR_ARGS;
+    }
     *outData = nullptr;
     *outSize = 0;
     if (!(s->cellSize > 0) || !(s->cellHeight > 0) || !(s->agentHeight > 0) || s->agentRadius < 0 || s->agentClimb < 0)
@@ -256,6 +272,36 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
         params.detailVertsCount = dmesh->nverts;
         params.detailTris = dmesh->tris;
         params.detailTriCount = dmesh->ntris;
+        unsigned short* linkFlags = nullptr;
+        unsigned int* linkIds = nullptr;
+        unsigned char* linkDirs = nullptr;
+        if (linkCount > 0)
+        {
+            linkFlags = new (std::nothrow) unsigned short[linkCount];
+            linkIds = new (std::nothrow) unsigned int[linkCount];
+            linkDirs = new (std::nothrow) unsigned char[linkCount];
+            if (!linkFlags || !linkIds || !linkDirs)
+            {
+                delete[] linkFlags;
+                delete[] linkIds;
+                delete[] linkDirs;
+                status = LN_ERR_MEMORY;
+                break;
+            }
+            for (int i = 0; i < linkCount; i++)
+            {
+                linkFlags[i] = (unsigned short)(1u << linkAreas[i]);
+                linkIds[i] = (unsigned int)i;
+                linkDirs[i] = linkBidir[i] ? DT_OFFMESH_CON_BIDIR : 0;
+            }
+            params.offMeshConVerts = linkVerts;
+            params.offMeshConRad = linkRadii;
+            params.offMeshConDir = linkDirs;
+            params.offMeshConAreas = linkAreas;
+            params.offMeshConFlags = linkFlags;
+            params.offMeshConUserID = linkIds;
+            params.offMeshConCount = linkCount;
+        }
         params.walkableHeight = s->agentHeight;
         params.walkableRadius = s->agentRadius;
         params.walkableClimb = s->agentClimb;
@@ -266,7 +312,11 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
         params.buildBvTree = true;
         unsigned char* navData = nullptr;
         int navSize = 0;
-        if (!dtCreateNavMeshData(&params, &navData, &navSize)) break;
+        bool created = dtCreateNavMeshData(&params, &navData, &navSize);
+        delete[] linkFlags;
+        delete[] linkIds;
+        delete[] linkDirs;
+        if (!created) break;
         unsigned char* out = (unsigned char*)std::malloc(navSize);
         if (!out)
         {
@@ -427,8 +477,9 @@ LN_API int ln_raycast(const ln_mesh* m, const float* start, const float* end, in
 }
 
 // status: 0 complete, 1 partial (ends at the reachable point nearest the target), 2 invalid (no path).
-LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int areaMask, float* corners, int maxCorners,
-                   int* cornerCount, int* status)
+// flags (optional, one per corner): 4 where the corner starts an off-mesh link.
+LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int areaMask, float* corners, unsigned char* flags,
+                   int maxCorners, int* cornerCount, int* status)
 {
     if (!m || !start || !end || !corners || !cornerCount || !status || maxCorners < 2) return LN_ERR_ARGS;
     *cornerCount = 0;
@@ -449,7 +500,7 @@ LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int a
     dtVcopy(target, e);
     if (polys[npolys - 1] != endRef) m->query->closestPointOnPoly(polys[npolys - 1], e, target, nullptr);
     int n = 0;
-    if (dtStatusFailed(m->query->findStraightPath(s, target, polys, npolys, corners, nullptr, nullptr, &n, maxCorners)) || n == 0)
+    if (dtStatusFailed(m->query->findStraightPath(s, target, polys, npolys, corners, flags, nullptr, &n, maxCorners)) || n == 0)
         return LN_ERR_QUERY;
     *cornerCount = n;
     *status = partial ? 1 : 0;
@@ -477,4 +528,178 @@ LN_API int ln_move_along(const ln_mesh* m, const float* pos, const float* target
     }
     dtVcopy(outPos, r);
     return LN_OK;
+}
+
+// ---------------------------------------------------------------- crowd (agents that avoid each other)
+
+struct ln_agent_params
+{
+    float radius;
+    float height;
+    float maxAcceleration;
+    float maxSpeed;
+    int avoidanceQuality;   // 1 low .. 4 high
+    int areaMask;
+};
+
+enum { LN_CROWD_FILTERS = DT_CROWD_MAX_QUERY_FILTER_TYPE };
+
+struct ln_crowd
+{
+    dtCrowd* crowd;
+    const ln_mesh* mesh;
+    int filterMasks[LN_CROWD_FILTERS];
+    int filterCount;
+};
+
+namespace
+{
+int filterFor(ln_crowd* c, int areaMask)
+{
+    for (int i = 0; i < c->filterCount; i++)
+        if (c->filterMasks[i] == areaMask) return i;
+    if (c->filterCount == LN_CROWD_FILTERS) return 0;   // out of slots: the first filter
+    int i = c->filterCount++;
+    c->filterMasks[i] = areaMask;
+    makeFilter(c->mesh, areaMask, *c->crowd->getEditableFilter(i));
+    return i;
+}
+
+bool paramsSound(const ln_agent_params* p)
+{
+    return p && std::isfinite(p->radius) && p->radius > 0 && std::isfinite(p->height) && p->height > 0 &&
+           std::isfinite(p->maxAcceleration) && p->maxAcceleration >= 0 && std::isfinite(p->maxSpeed) && p->maxSpeed >= 0;
+}
+
+void toDetour(ln_crowd* c, const ln_agent_params* p, dtCrowdAgentParams& d)
+{
+    std::memset(&d, 0, sizeof d);
+    d.radius = p->radius;
+    d.height = p->height;
+    d.maxAcceleration = p->maxAcceleration;
+    d.maxSpeed = p->maxSpeed;
+    d.collisionQueryRange = p->radius * 12.0f;
+    d.pathOptimizationRange = p->radius * 30.0f;
+    d.separationWeight = 2.0f;
+    d.updateFlags = DT_CROWD_ANTICIPATE_TURNS | DT_CROWD_OPTIMIZE_VIS | DT_CROWD_OPTIMIZE_TOPO | DT_CROWD_OBSTACLE_AVOIDANCE | DT_CROWD_SEPARATION;
+    int q = p->avoidanceQuality < 1 ? 1 : p->avoidanceQuality > 4 ? 4 : p->avoidanceQuality;
+    d.obstacleAvoidanceType = (unsigned char)(q - 1);
+    d.queryFilterType = (unsigned char)filterFor(c, p->areaMask);
+}
+
+bool agentLive(const ln_crowd* c, int idx)
+{
+    if (!c || idx < 0 || idx >= c->crowd->getAgentCount()) return false;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    return a && a->active;
+}
+} // namespace
+
+LN_API int ln_crowd_create(const ln_mesh* m, int maxAgents, float maxRadius, ln_crowd** out)
+{
+    if (!m || !out || maxAgents <= 0 || !(maxRadius > 0) || !std::isfinite(maxRadius)) return LN_ERR_ARGS;
+    *out = nullptr;
+    ln_crowd* c = new (std::nothrow) ln_crowd;
+    if (!c) return LN_ERR_MEMORY;
+    c->crowd = dtAllocCrowd();
+    c->mesh = m;
+    c->filterCount = 0;
+    if (!c->crowd || !c->crowd->init(maxAgents, maxRadius, m->mesh))
+    {
+        dtFreeCrowd(c->crowd);
+        delete c;
+        return LN_ERR_MEMORY;
+    }
+    // four avoidance qualities, from few samples to many
+    for (int q = 0; q < 4; q++)
+    {
+        dtObstacleAvoidanceParams ap;
+        std::memcpy(&ap, c->crowd->getObstacleAvoidanceParams(0), sizeof ap);
+        ap.velBias = 0.5f;
+        ap.adaptiveDivs = (unsigned char)(5 + (q > 1 ? 2 : 0));
+        ap.adaptiveRings = (unsigned char)(q == 0 ? 2 : 3);
+        ap.adaptiveDepth = (unsigned char)(1 + q);
+        c->crowd->setObstacleAvoidanceParams(q, &ap);
+    }
+    filterFor(c, -1);
+    *out = c;
+    return LN_OK;
+}
+
+LN_API void ln_crowd_free(ln_crowd* c)
+{
+    if (!c) return;
+    dtFreeCrowd(c->crowd);
+    delete c;
+}
+
+LN_API int ln_crowd_add(ln_crowd* c, const float* pos, const ln_agent_params* p, int* idx)
+{
+    if (!c || !pos || !idx || !paramsSound(p)) return LN_ERR_ARGS;
+    *idx = -1;
+    if (!finite3(pos)) return LN_NONE;
+    dtCrowdAgentParams d;
+    toDetour(c, p, d);
+    int i = c->crowd->addAgent(pos, &d);
+    if (i < 0) return LN_NONE;   // full, or no mesh near the position
+    *idx = i;
+    return LN_OK;
+}
+
+LN_API int ln_crowd_remove(ln_crowd* c, int idx)
+{
+    if (!agentLive(c, idx)) return LN_ERR_ARGS;
+    c->crowd->removeAgent(idx);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_set_params(ln_crowd* c, int idx, const ln_agent_params* p)
+{
+    if (!agentLive(c, idx) || !paramsSound(p)) return LN_ERR_ARGS;
+    dtCrowdAgentParams d;
+    toDetour(c, p, d);
+    c->crowd->updateAgentParameters(idx, &d);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_target(ln_crowd* c, int idx, const float* pos)
+{
+    if (!agentLive(c, idx) || !pos) return LN_ERR_ARGS;
+    if (!finite3(pos)) return LN_NONE;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    const dtQueryFilter* f = c->crowd->getFilter(a->params.queryFilterType);
+    dtPolyRef ref;
+    float pt[3];
+    const float ext[3] = {2.0f, 2.0f, 2.0f};
+    if (dtStatusFailed(c->crowd->getNavMeshQuery()->findNearestPoly(pos, ext, f, &ref, pt)) || !ref) return LN_NONE;
+    return c->crowd->requestMoveTarget(idx, ref, pt) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_velocity(ln_crowd* c, int idx, const float* vel)
+{
+    if (!agentLive(c, idx) || !vel) return LN_ERR_ARGS;
+    if (!finite3(vel)) return LN_NONE;
+    return c->crowd->requestMoveVelocity(idx, vel) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_reset(ln_crowd* c, int idx)
+{
+    if (!agentLive(c, idx)) return LN_ERR_ARGS;
+    return c->crowd->resetMoveTarget(idx) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_update(ln_crowd* c, float dt)
+{
+    if (!c || !std::isfinite(dt) || dt < 0) return LN_ERR_ARGS;
+    if (dt > 0) c->crowd->update(dt, nullptr);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_state(ln_crowd* c, int idx, float* pos, float* vel)
+{
+    if (!agentLive(c, idx) || !pos || !vel) return LN_ERR_ARGS;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    dtVcopy(pos, a->npos);
+    dtVcopy(vel, a->vel);
+    return a->state == DT_CROWDAGENT_STATE_INVALID ? LN_NONE : LN_OK;
 }
