@@ -102,6 +102,7 @@ function town.enter(name)
     PlayerCast.SetCastData(scene.castTable(), c.perRow, c.grid, c.grid)
     local cast = me.go:Add(PlayerCast)
     cast:SetRoot(me.go.Transform)
+    state.cast = cast
 
     state.skill = skill.new(b["fx/textures"], state.world)
     state.hud:onSkill(function() state.skill:cast(me) end)
@@ -126,6 +127,11 @@ function town.update()
   state.others:update()
   state.skill:update()
   state.hud:update()
+  local seeThrough = state.cast.materialState == PlayerCast.STATE.ALPHA
+  if seeThrough ~= state.seeThrough then
+    state.seeThrough = seeThrough
+    util.log(seeThrough and "player see-through behind the tavern" or "player opaque again")
+  end
 end
 
 return town

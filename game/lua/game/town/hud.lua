@@ -113,6 +113,9 @@ function hud:setUpBag()
   loop.amount = BAG_ITEMS
   loop:AddUpdate(function(index, trans)
     trans:Find("_id").SceneObject:Get(Lantern.Label).Text = "#" .. (index + 1)
+    if (index + 1) % 100 == 0 then
+      util.log(string.format("bag shows item %d on %d cells", index + 1, content.Transform.ChildCount))
+    end
   end)
   loop.isChild = true
   self.bagLoop = loop

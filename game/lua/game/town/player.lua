@@ -28,6 +28,7 @@ function player:walkTo(x, z)
   self.mover:Move()
   self.walking = true
   self.actor:play("run")
+  util.log("player clip: run")
   local points = {}
   for i = 0, path.Length - 1 do
     local p = path:GetValue(i)
@@ -41,6 +42,7 @@ end
 function player:arrived()
   self.walking = false
   self.actor:play("idle")
+  util.log("player clip: idle")
   local x, _, z = self.actor:position()
   util.log(string.format("arrived at %.1f, %.1f", x, z))
 end
