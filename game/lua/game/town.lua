@@ -13,7 +13,7 @@ local net = require("game/net")
 local town = {}
 local state = {}
 
-local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures" }
+local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures", "emoji/emoji" }
 
 local function loadAll(names, done)
   local loaded, left = {}, #names
@@ -84,7 +84,7 @@ function town.enter(name)
   loadAll(BUNDLES, function(b)
     state.world = scene.build(b["scenes/town"])
     local canvas = Lantern.SceneObject.Find("UIRoot/UICanvas")
-    state.hud = hud.new(b["ui/town"], canvas)
+    state.hud = hud.new(b["ui/town"], canvas, b["emoji/emoji"])
     local s = layout.spawn
     local me = actor.new(b["models/characters"], "character_player", state.name, s[1], s[3], state.hud)
     -- the guard's trigger looks for a collider on the "MainPlayer" layer

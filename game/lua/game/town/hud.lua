@@ -14,9 +14,12 @@ local function find(root, path)
   return t.SceneObject
 end
 
-function hud.new(bundle, canvas)
+-- emoji: the labels draw their emoji cells from the atlas of the "emoji/emoji" bundle
+function hud.new(bundle, canvas, emoji)
   local root = bundle:Load("town", Lantern.Prefab):Instantiate(canvas.Transform)
   local self = setmetatable({ root = root, lines = {} }, hud)
+  self.emojiMaterial = Lantern.Material(Lantern.Shaders.UIEmoji)
+  self.emojiMaterial:SetTexture(Lantern.Shaders.EmojiTextureProperty, emoji:Load("emoji", Lantern.Texture))
   self.names = find(root, "Names").Transform
   self.nameTemplate = find(root, "NameTemplate")
   self.chatContent = find(root, "ChatPanel/ChatView/Viewport/Content").Transform
@@ -77,6 +80,7 @@ function hud:addLine(name, text)
   local line = Lantern.SceneObject.Instantiate(self.lineTemplate, self.chatContent, false)
   line:SetActive(true)
   local label = line:Get(EmojiText)
+  label.Material = self.emojiMaterial
   label.Text = string.format("<color=#FFD080>%s</color>: %s", name, text)
   label:SetOnHrefClick({ line = #self.lines + 1 }, function(_, href, _, linkText)
     util.log("chat link clicked: " .. tostring(href) .. " " .. tostring(linkText))
@@ -93,7 +97,9 @@ end
 function hud:setUpPages()
   local pages = find(self.root, "NoticeBoard/PageView/Viewport/Pages").Transform
   for i = 1, math.min(#notice, pages.ChildCount) do
-    pages:GetChild(i - 1):Find("Text").SceneObject:Get(EmojiText).Text = notice[i]
+    local label = pages:GetChild(i - 1):Find("Text").SceneObject:Get(EmojiText)
+    label.Material = self.emojiMaterial
+    label.Text = notice[i]
   end
   self.pager = find(self.root, "NoticeBoard/PageView"):Get(ScrollRectPages)
 end
@@ -130,7 +136,9 @@ end
 
 function hud:showBubble(text, target)
   self.bubble:SetActive(true)
-  self.bubble.Transform:Find("Text").SceneObject:Get(EmojiText).Text = text
+  local label = self.bubble.Transform:Find("Text").SceneObject:Get(EmojiText)
+  label.Material = self.emojiMaterial
+  label.Text = text
   local follow = HUDFollow.Get(self.bubble)
   follow:SetTarget(target, 2.8)
 end
