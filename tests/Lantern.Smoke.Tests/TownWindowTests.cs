@@ -81,14 +81,20 @@ public class TownWindowTests
         var after = XDriver.Capture(window);
         Assert.True(Count(after, 560, 260, 720, 400, Tunic) > 100, "the camera did not follow the player");
 
+        // the skill: the attack clip, sparks at the player and lightning from the west tower (below the player) eastwards
+        XDriver.Click(window, 1170, 610);
+        WaitForOutput(run, "[game] skill cast");
+        static bool Bolt(Texture s) => Count(s, 660, 380, 1270, 560, c => c.R > 160 && c.G > 190 && c.B > 230) > 150;
+        var bolt = XDriver.Capture(window);
+        for (var until = DateTime.UtcNow.AddSeconds(1); !Bolt(bolt) && DateTime.UtcNow < until;) bolt = XDriver.Capture(window);
+        Save(bolt, "town-skill.png");
+        Assert.True(Bolt(bolt), "no lightning between the towers");
+
         // behind the tavern the player turns see-through
         XDriver.Click(window, 589, 65);
         WaitForOutput(run, "[game] player see-through behind the tavern", seconds: 60);
         Save(XDriver.Capture(window), "town-behind-tavern.png");
 
-        // the skill: sparks at the player and lightning between the towers
-        XDriver.Click(window, 1170, 610);
-        WaitForOutput(run, "[game] skill cast");
 
         // the bag: 500 items through 35 cells
         XDriver.Click(window, 1020, 640);

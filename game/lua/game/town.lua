@@ -13,7 +13,7 @@ local net = require("game/net")
 local town = {}
 local state = {}
 
-local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures", "emoji/emoji" }
+local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures", "fx/skill", "emoji/emoji" }
 
 local function loadAll(names, done)
   local loaded, left = {}, #names
@@ -104,7 +104,7 @@ function town.enter(name)
     cast:SetRoot(me.go.Transform)
     state.cast = cast
 
-    state.skill = skill.new(b["fx/textures"], state.world)
+    state.skill = skill.new(b["fx/textures"], b["fx/skill"], state.world)
     state.hud:onSkill(function() state.skill:cast(me) end)
     state.hud:button("BagButton", function() state.hud:toggleBag() end)
     state.hud:button("BagPanel/CloseBag", function() state.hud:toggleBag() end)

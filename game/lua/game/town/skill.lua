@@ -1,5 +1,5 @@
--- The skill: the attack clip, a burst of sparks at the player (Particles_ShortTime) and lightning between
--- the two towers (UVChainLightning) for a moment.
+-- The skill: the attack clip, a burst of sparks at the player (the "fx/skill" effect, whose Particles_ShortTime
+-- plays its sparks once) and lightning between the two towers (UVChainLightning) for a moment.
 local layout = require("game/town/layout")
 local util = require("game/util")
 
@@ -7,29 +7,8 @@ local skill = {}
 
 local LIGHTNING_TIME = 1.2
 
-local function sparkTemplate(fx)
-  local go = Lantern.SceneObject("SkillSparks")
-  go:SetActive(false)
-  local ps = go:Add(Lantern.ParticleSystem)
-  ps.Duration = 0.8
-  ps.RateOverTime = 0
-  ps.Bursts = { Lantern.ParticleBurst(0, 60) }
-  ps.Shape = Lantern.EmitterShape.Sphere
-  ps.ShapeRadius = 0.3
-  ps.StartSpeed = Lantern.FloatRange(2, 4)
-  ps.StartLifetime = Lantern.FloatRange(0.4, 0.8)
-  ps.StartSize = Lantern.FloatRange(0.2, 0.45)
-  ps.GravityModifier = 0.4
-  ps.StartColor = Lantern.Color(0.7, 0.9, 1, 1)
-  ps.Texture = fx:Load("fx_spark", Lantern.Texture)
-  local info = go:Add(EffectInfo)
-  info.LifeTime = 1.2
-  return go
-end
-
-function skill.new(fx, world)
-  local self = { world = world }
-  self.template = sparkTemplate(fx)
+function skill.new(fx, effect, world)
+  local self = { world = world, effect = effect:Load("skill", Lantern.Prefab) }
 
   local bolt = Lantern.SceneObject("Lightning")
   local line = bolt:Add(Lantern.LineRenderer)
@@ -49,12 +28,8 @@ end
 
 function skill:cast(character)
   character:attack()
-  local player = character.go:Get(Particles_ShortTime) or character.go:Add(Particles_ShortTime)
-  player.particle = self.template
-  player.particlePlace = character.go.Transform
-  player.position_Y = 1.0
-  player.lifeTime = 1.2
-  player:ParticlePlay()
+  local sparks = self.effect:Instantiate(character.go.Transform)
+  Lantern.SceneObject.Destroy(sparks, 1.5)
   self.bolt:SetActive(true)
   self.until_ = Lantern.Time.GameTime + LIGHTNING_TIME
   util.log("skill cast: sparks and lightning")
