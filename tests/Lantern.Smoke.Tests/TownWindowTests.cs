@@ -13,15 +13,6 @@ public class TownWindowTests
 
     public TownWindowTests(PackedSample sample) => _sample = sample;
 
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     private static void Save(Texture shot, string name)
     {
         var dir = Path.Combine(ClientProcess.RepoRoot, "TestResults", "screens");
@@ -64,9 +55,9 @@ public class TownWindowTests
         // the town is on screen: grass, the player in the middle under the camera, its name label above it
         var shot = XDriver.Capture(window);
         Save(shot, "town.png");
-        Assert.True(Count(shot, 0, 0, 1280, 720, Grass) > 50_000, "no grass");
-        Assert.True(Count(shot, 610, 300, 670, 370, Tunic) > 100, "no player in the middle");
-        Assert.True(Count(shot, 600, 285, 680, 312, White) > 30, "no name label over the player");
+        Assert.True(Pixels.Count(shot, 0, 0, 1280, 720, Grass) > 50_000, "no grass");
+        Assert.True(Pixels.Count(shot, 610, 300, 670, 370, Tunic) > 100, "no player in the middle");
+        Assert.True(Pixels.Count(shot, 600, 285, 680, 312, White) > 30, "no name label over the player");
 
         // a chat line from the server's townsfolk
         WaitForOutput(run, "[game] chat line:");
@@ -79,12 +70,12 @@ public class TownWindowTests
         var arrived = run.ClientOutput[run.ClientOutput.LastIndexOf("[game] arrived at", StringComparison.Ordinal)..];
         Assert.Matches(@"arrived at 1[23]\.\d, -1[67]\.\d", arrived.Split('\n')[0]);
         var after = XDriver.Capture(window);
-        Assert.True(Count(after, 560, 260, 720, 400, Tunic) > 100, "the camera did not follow the player");
+        Assert.True(Pixels.Count(after, 560, 260, 720, 400, Tunic) > 100, "the camera did not follow the player");
 
         // the skill: the attack clip, sparks at the player and lightning from the west tower (below the player) eastwards
         XDriver.Click(window, 1170, 610);
         WaitForOutput(run, "[game] skill cast");
-        static bool Bolt(Texture s) => Count(s, 660, 380, 1270, 560, c => c.R > 160 && c.G > 190 && c.B > 230) > 150;
+        static bool Bolt(Texture s) => Pixels.Count(s, 660, 380, 1270, 560, c => c.R > 160 && c.G > 190 && c.B > 230) > 150;
         var bolt = XDriver.Capture(window);
         for (var until = DateTime.UtcNow.AddSeconds(1); !Bolt(bolt) && DateTime.UtcNow < until;) bolt = XDriver.Capture(window);
         Save(bolt, "town-skill.png");
@@ -93,6 +84,8 @@ public class TownWindowTests
         // behind the tavern the player turns see-through
         XDriver.Click(window, 589, 65);
         WaitForOutput(run, "[game] player see-through behind the tavern", seconds: 60);
+        // on the way round the tavern the player passed the guard, whose trigger opened the speech bubble
+        Assert.Contains("[game] guard bubble shown", run.ClientOutput);
         Save(XDriver.Capture(window), "town-behind-tavern.png");
 
 
@@ -111,7 +104,7 @@ public class TownWindowTests
         using (var http = new HttpClient())
             http.PostAsync(run.BaseUrl + "/_dev/game/drop", null).GetAwaiter().GetResult().EnsureSuccessStatusCode();
         WaitForOutput(run, "[game] game server connection lost");
-        static bool Notice(Texture s) => Count(s, 400, 260, 880, 460, c => c.R < 60 && c.G < 60 && c.B < 80 && c.B >= c.R) > 40_000;
+        static bool Notice(Texture s) => Pixels.Count(s, 400, 260, 880, 460, c => c.R < 60 && c.G < 60 && c.B < 80 && c.B >= c.R) > 40_000;
         var notice = XDriver.Capture(window);
         for (var until = DateTime.UtcNow.AddSeconds(5); !Notice(notice) && DateTime.UtcNow < until;) notice = XDriver.Capture(window);
         Save(notice, "town-reconnect.png");
