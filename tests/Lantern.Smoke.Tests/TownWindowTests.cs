@@ -43,6 +43,8 @@ public class TownWindowTests
     private static bool Tunic(Color32 c) => c.B > 150 && c.R < 90 && c.G is > 70 and < 140;
     private static bool Grass(Color32 c) => c.G > 110 && c.R < 120 && c.B < 90;
     private static bool White(Color32 c) => c.R > 235 && c.G > 235 && c.B > 235;
+    // the atlas's yellow smile and star (the gold of chat names has more blue; the placeholder glyph is white)
+    private static bool EmojiYellow(Color32 c) => c.R > 200 && c.G > 150 && c.B < 100;
 
     [WindowFact]
     public void The_town_after_sign_in_walks_talks_reconnects_and_shows_its_panels()
@@ -58,9 +60,23 @@ public class TownWindowTests
         Assert.True(Pixels.Count(shot, 0, 0, 1280, 720, Grass) > 50_000, "no grass");
         Assert.True(Pixels.Count(shot, 610, 300, 670, 370, Tunic) > 100, "no player in the middle");
         Assert.True(Pixels.Count(shot, 600, 285, 680, 312, White) > 30, "no name label over the player");
+        // the notice board's first page opens with a star and ends with a smile, drawn from the emoji atlas
+        Assert.True(Pixels.Count(shot, 900, 30, 950, 70, EmojiYellow) > 40, "no star on the notice board");
+        Assert.True(Pixels.Count(shot, 1140, 60, 1190, 100, EmojiYellow) > 40, "no smile on the notice board");
 
         // a chat line from the server's townsfolk
         WaitForOutput(run, "[game] chat line:");
+
+        // the player's own chat line comes back from the server with its emoji in the chat panel
+        XDriver.Click(window, 190, 675);
+        XDriver.Xdo("type", "{smile}{star}");
+        XDriver.Click(window, 426, 675);
+        WaitForOutput(run, "[game] chat line: player: {smile}{star}");
+        static bool ChatEmoji(Texture s) => Pixels.Count(s, 14, 462, 486, 640, EmojiYellow) > 80;
+        var chat = XDriver.Capture(window);
+        for (var until = DateTime.UtcNow.AddSeconds(2); !ChatEmoji(chat) && DateTime.UtcNow < until;) chat = XDriver.Capture(window);
+        Save(chat, "town-chat.png");
+        Assert.True(ChatEmoji(chat), "the chat line's emoji are not drawn from the atlas");
 
         // a click on the ground walks the player there: run clip, arrival, and the camera keeps it in the middle
         XDriver.Click(window, 280, 192);
