@@ -103,6 +103,15 @@ public class TownWindowTests
         // on the way round the tavern the player passed the guard, whose trigger opened the speech bubble
         Assert.Contains("[game] guard bubble shown", run.ClientOutput);
         Save(XDriver.Capture(window), "town-behind-tavern.png");
+        // standing behind it, the tunic shows through the roof's back slope
+        WaitForOutput(run, "[game] arrived at", times: 2, seconds: 60);
+        static bool Roof(Color32 c) => c.R > 120 && c.G < 70 && c.B < 70;
+        static bool ThroughRoof(Texture s) =>
+            Pixels.Count(s, 540, 312, 640, 352, Roof) > 500 && Pixels.Count(s, 540, 312, 640, 352, c => c.B > c.R + 40 && c.B > 110) > 80;
+        var behind = XDriver.Capture(window);
+        for (var until = DateTime.UtcNow.AddSeconds(3); !ThroughRoof(behind) && DateTime.UtcNow < until;) behind = XDriver.Capture(window);
+        Save(behind, "town-behind-tavern-arrived.png");
+        Assert.True(ThroughRoof(behind), "the player behind the tavern is hidden by its roof");
 
 
         // the bag: 500 items through 35 cells
@@ -112,7 +121,14 @@ public class TownWindowTests
         for (int i = 0; i < 110 && Occurrences(run.ClientOutput, "[game] bag shows item 500") == 0; i++)
             XDriver.Xdo("click", "5");
         WaitForOutput(run, "[game] bag shows item 500 on 35 cells");
-        Save(XDriver.Capture(window), "town-bag.png");
+        // on to the end of the list: cells right up to the view's top edge, the last row at its bottom
+        for (int i = 0; i < 6; i++) XDriver.Xdo("click", "5");
+        static bool CellBlue(Color32 c) => c.B > 180 && c.R < 80 && c.G < 140;
+        static bool BagFull(Texture s) => Pixels.Count(s, 370, 168, 910, 265, CellBlue) > 10_000 && Pixels.Count(s, 370, 480, 910, 572, CellBlue) > 10_000;
+        var bag = XDriver.Capture(window);
+        for (var until = DateTime.UtcNow.AddSeconds(3); !BagFull(bag) && DateTime.UtcNow < until;) bag = XDriver.Capture(window);
+        Save(bag, "town-bag.png");
+        Assert.True(BagFull(bag), "an empty band in the bag scrolled to its end");
         XDriver.Click(window, 1020, 640);
         WaitForOutput(run, "[game] bag closed");
 

@@ -28,10 +28,11 @@ public sealed partial class LoopGridLayoutGroup
     {
         var grid = gridLayoutGroup!;
         var cell = grid.CellSize;
-        float viewOrigin = ViewRect.WorldY(Vector2.Zero);
+        // the view's top edge, wherever its pivot sits
+        float viewTop = ViewRect.WorldY(new Vector2(0, ViewRect.Rect.YMax));
         var first = children[0].LocalPosition;
         float rowBottom = rectTransform!.WorldY(new Vector2(first.X, first.Y - cell.Y));
-        if (rowBottom < viewOrigin + cell.X) return;
+        if (rowBottom < viewTop + cell.X) return;
 
         float y = children[^1].AnchoredPosition.Y - cell.Y - grid.Spacing.Y;
         for (int i = 0; i < columns; i++)

@@ -9,7 +9,7 @@ using Lantern.Lua.Binding;
 namespace Lantern.Host.Tests.UI;
 
 /// <summary>
-/// A vertical scroll view 300 wide (its pivot on the top edge) → viewport → content with a three-column grid of
+/// A vertical scroll view 300 wide (its pivot on the top edge unless asked otherwise) → viewport → content with a three-column grid of
 /// 100×100 cells named "cell0" … and a size fitter, carrying a looping grid over <c>amount</c> items. A Lua state
 /// fills cells through <c>AddUpdate</c> and keeps the latest item of each cell in <c>shown</c>. Nothing runs until
 /// <see cref="SetUp"/>.
@@ -26,12 +26,12 @@ internal sealed class GridScene : IDisposable
     public List<RectTransform> Cells { get; } = new();
 
     public GridScene(int amount, int cells = 12, float viewHeight = 300, GridConstraint constraint = GridConstraint.FixedColumnCount,
-        Vector2? cellSize = null, Vector2 spacing = default, int padding = 0)
+        Vector2? cellSize = null, Vector2 spacing = default, int padding = 0, float viewPivotY = 1)
     {
         var size = cellSize ?? new Vector2(100, 100);
         Ui.Go.SetActive(false);
         var view = RectTransform.Create("view", Ui.Canvas.Transform);
-        view.Pivot = new Vector2(0.5f, 1);
+        view.Pivot = new Vector2(0.5f, viewPivotY);
         view.SizeDelta = new Vector2(300, viewHeight);
         View = view.SceneObject.Add<ScrollRect>();
         View.Horizontal = false;

@@ -94,6 +94,33 @@ public class LoopGridLayoutGroupTests
         Assert.Equal(Rows((0, 0), (3, 1), (6, 2), (9, 3)), s.Layout());
     }
 
+    [Theory]
+    [InlineData(99, 0, 1f)]
+    // a view with its pivot in the middle: rows used to leave from its middle, leaving an empty band under its top
+    [InlineData(99, 0, 0.5f)]
+    [InlineData(300, 8, 0.5f)]
+    [InlineData(300, 8, 0f)]
+    public void Scrolling_to_the_end_keeps_cells_under_the_view_top_and_reaches_the_last_item(int amount, int gap, float pivotY)
+    {
+        // the padding stands in for the gap when the content is sized, so both are the same here
+        using var s = new GridScene(amount, cells: 15, spacing: new Vector2(gap, gap), padding: gap, viewPivotY: pivotY);
+        s.SetUp();
+        float end = s.Content.Rect.Height - 300;
+        // content y runs down from the content's top edge; the view shows y … y + 300
+        var shown = () => s.Cells.Where(c => c.SceneObject.ActiveSelf).Select(c => (item: s.Shown(s.Cells.IndexOf(c)), top: -c.AnchoredPosition.Y)).ToList();
+        for (float y = 0; y <= end; y = y < end ? Math.Min(end, y + 25) : end + 1)
+        {
+            s.ScrollTo(y);
+            float firstTop = shown().Min(c => c.top);
+            Assert.True(firstTop <= Math.Max(y, gap), $"at {y} nothing is drawn above the first cell row at {firstTop}");
+        }
+        s.ScrollTo(end);
+
+        Assert.Equal(amount - 1, s.Loop.realIndex);
+        var last = shown().Single(c => c.item == amount - 1);
+        Assert.Equal(end + 300, last.top + 100 + gap, 3);
+    }
+
     [Fact]
     public void Cells_past_the_last_item_hide_and_show_again_when_they_return_to_the_top()
     {
