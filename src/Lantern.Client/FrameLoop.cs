@@ -13,7 +13,10 @@ internal static class FrameLoop
 
     public static int RunWindowed(ClientOptions options, string title)
     {
-        using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height });
+        FrameStatsFile.Start();
+        var windowOptions = new WindowOptions { Title = title, Width = options.Width, Height = options.Height };
+        if (FrameStatsFile.Path != null) windowOptions = windowOptions with { VSync = false, TargetFps = 100_000 };
+        using var window = DesktopWindow.Open(windowOptions);
         if (window == null) return 1;
         Window = window;
         int exitCode = 0;
@@ -31,6 +34,7 @@ internal static class FrameLoop
 
     public static int RunHeadless(ClientOptions options)
     {
+        FrameStatsFile.Start();
         var clock = new SystemClock();
         double next = clock.Now;
         for (int frame = 1; !Platform.QuitRequested; frame++)
