@@ -93,7 +93,7 @@ public static class ShaderLibrary
     }
 
     /// <summary>Whether a shader name's program reads the second UV set.</summary>
-    internal static bool ReadsUv1(string? name) => name == Shaders.UIEmoji;
+    internal static bool ReadsUv1(string? name) => name != null && Shaders.Exists(name) && Shaders.Find(name).ReadsUv1;
 
     internal static void Unload()
     {

@@ -10,8 +10,11 @@ public enum BlendMode
     Additive,
 }
 
-/// <summary>What a shader name means to the scene draw: its default queue, blending and lighting.</summary>
-public sealed record ShaderInfo(string Name, int RenderQueue, BlendMode Blend, bool Lit = false)
+/// <summary>
+/// What a shader name means to the scene draw: its default queue, blending and lighting, and whether it reads
+/// the second UV set (a canvas then has to pass that channel on).
+/// </summary>
+public sealed record ShaderInfo(string Name, int RenderQueue, BlendMode Blend, bool Lit = false, bool ReadsUv1 = false)
 {
     public bool IsTransparent => Blend != BlendMode.Opaque || RenderQueue > RenderQueues.AlphaTest;
 }

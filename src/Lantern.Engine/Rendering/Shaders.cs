@@ -34,7 +34,7 @@ public static class Shaders
         Add(new ShaderInfo(UIDefault, RenderQueues.Transparent, BlendMode.Alpha));
         Add(new ShaderInfo(ImageGray, RenderQueues.Transparent, BlendMode.Alpha));
         Add(new ShaderInfo(SeeThrough, RenderQueues.Transparent, BlendMode.Alpha, Lit: true));
-        Add(new ShaderInfo(UIEmoji, RenderQueues.Transparent, BlendMode.Alpha));
+        Add(new ShaderInfo(UIEmoji, RenderQueues.Transparent, BlendMode.Alpha, ReadsUv1: true));
         Add(new ShaderInfo(OverdrawMeter, RenderQueues.Transparent, BlendMode.Additive));
     }
 

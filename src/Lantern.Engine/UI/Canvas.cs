@@ -238,6 +238,7 @@ public class Canvas : Behaviour, IDrawSource
 
     [NotSerialized] private Camera? _drawCamera;
     [NotSerialized] private bool _keepUv1;
+    [NotSerialized] private bool _warnedUv1;
 
     private Vector2 ToScreen(Vector3 world)
     {
@@ -297,6 +298,12 @@ public class Canvas : Behaviour, IDrawSource
             _scratch.Add(new Vertex(new Vector3(s, 0), c, v.Uv0, keepUv1 ? v.Uv1 : default));
         }
         var material = g.MaterialForRendering;
+        if (!keepUv1 && !_warnedUv1 && material.ShaderInfo.ReadsUv1)
+        {
+            _warnedUv1 = true;
+            PlatformConsole.Warning($"canvas \"{SceneObject.Name}\" drops uv1, which \"{material.Shader}\" on \"{g.SceneObject.Name}\" reads: "
+                + $"add {nameof(ShaderChannels.TexCoord1)} to its {nameof(AdditionalShaderChannels)}");
+        }
         list.Add(g.MainTexture, ReferenceEquals(material, Graphic.DefaultMaterial) ? null : material, clip,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));

@@ -78,6 +78,27 @@ public class CanvasTests
         Assert.All(ui.Draw().Vertices, v => Assert.Equal(new Vector2(0.25f, 0.75f), v.Uv1));
     }
 
+    [Fact]
+    public void A_canvas_dropping_uv1_that_its_emoji_material_reads_warns_once()
+    {
+        var ui = new UiScene();
+        var img = ui.Add<UvGraphic>("uv1 label", new Vector2(10, 10));
+        var warnings = new List<string>();
+        void OnLog(string text, string stack, LogKind kind) { if (kind == LogKind.Warning && text.Contains("\"uv1 label\"")) lock (warnings) warnings.Add(text); }
+        PlatformConsole.MessageLogged += OnLog;
+        try
+        {
+            ui.Draw();
+            img.Material = new Material(Shaders.UIEmoji);
+            ui.Draw();
+            ui.Draw();
+            Assert.Single(warnings);
+            Assert.Contains("drops uv1", warnings[0]);
+            Assert.Contains("TexCoord1", warnings[0]);
+        }
+        finally { PlatformConsole.MessageLogged -= OnLog; }
+    }
+
     private sealed class UvGraphic : Graphic
     {
         protected override void OnPopulateMesh(VertexBuffer buffer)
