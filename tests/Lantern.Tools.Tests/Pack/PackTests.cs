@@ -192,8 +192,10 @@ public class PackTests : PackedGame
 
     [Theory]
     [InlineData(new[] { "game", "--out", "o" }, "--version is required")]
-    [InlineData(new[] { "game", "--version", "1.x.0", "--out", "o" }, "dot-separated whole numbers")]
-    [InlineData(new[] { "game", "--version", "100", "--out", "o" }, "dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.x.0.1", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "100", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.0.100", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.0.0.0.100", "--out", "o" }, "(the fourth is the version code)")]
     [InlineData(new[] { "--version", "1.0.0.1", "--out", "o" }, "no game folder")]
     [InlineData(new[] { "game", "--version", "1.0.0.1", "--out", "o", "--platform", "psp" }, "unknown platform")]
     [InlineData(new[] { "game", "--version", "1.0.0.1", "--out", "o", "--fast" }, "unknown option --fast")]
