@@ -6,14 +6,21 @@ namespace Lantern.Pack;
 public sealed class PackOptions
 {
     public const string Usage =
-        "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
-        "                          [--local-env ENV] [--scramble] [--secrets FILE] [--quiet]\n" +
+        "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]
+" +
+        "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]
+" +
+        "       lantern-pack keygen OUT
+" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
         "  --version    four dot-separated whole numbers; the last is the version code the client compares\n" +
         "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
         "               without it an earlier build into the same OUT is the base\n" +
         "  --scramble   store package bundles under mapped names, XOR-scrambled (needs the key head setting)\n" +
-        "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD";
+        "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD\n" +
+        "  --sign-key   a private key made by keygen: signs the CDN's VERSION and list bundle (NAME.sig beside each)\n" +
+        "               and puts the public key into the package, which then refuses unsigned or wrongly signed ones\n" +
+        "  keygen OUT   writes a new ECDSA P-256 key pair: OUT (private, keep it secret) and OUT.pub";
 
     public string GameDir = "";
     public string Version = "";
@@ -24,6 +31,7 @@ public sealed class PackOptions
     public string LocalEnv = "dev";
     public bool Scramble;
     public string? SecretsFile;
+    public string? SignKeyFile;
     public bool Quiet;
 
     /// <summary>Reads the arguments after "build"; throws <see cref="PackException"/> with the problem.</summary>
@@ -43,6 +51,7 @@ public sealed class PackOptions
                 case "--local-env": o.LocalEnv = Next(); break;
                 case "--scramble": o.Scramble = true; break;
                 case "--secrets": o.SecretsFile = Next(); break;
+                case "--sign-key": o.SignKeyFile = Next(); break;
                 case "--quiet": o.Quiet = true; break;
                 default:
                     if (a.StartsWith('-')) throw new PackException("unknown option " + a);

@@ -1,6 +1,8 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
 using Lantern.Host.Res;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
@@ -93,8 +95,10 @@ public sealed class Packager
         string listText = ResList.Write(List.Values);
 
         var scrambler = _o.Scramble ? Scrambler.Create(_o, source.ResourcesPath) : null;
+        using var signKey = _o.SignKeyFile != null ? KeyFiles.Read(_o.SignKeyFile) : null;
         new PackageWriter(_o, _out, PackageDir).Write(source, _files, listText, scrambler);
-        WriteCdn(listText);
+        WriteCdn(listText, signKey);
+        if (signKey != null) WritePublicKey(signKey);
         int changed = List.Values.Count(i => i.versionCode == _o.VersionCode);
         Say($"lantern-pack: wrote {PackageDir} and {CdnDir}: {List.Count} files listed, {changed} at version code {_o.VersionCode}");
     }
@@ -145,15 +149,33 @@ public sealed class Packager
         return bytes;
     }
 
-    private void WriteCdn(string listText)
+    private void WriteCdn(string listText, ECDsa? signKey)
     {
         string dir = CdnDir;
         foreach (var f in _files) Write(Path.Combine(dir, f.Path), f.Bytes);
         byte[] list = new BundleWriter($"versions/{CommonPath.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
             .AddText(CommonPath.ResListABName, listText).ToArray();
-        Write(Path.Combine(dir, ListBundlePath(_o.VersionCode)), list);
-        Write(Path.Combine(dir, CommonPath.VersionFileName), System.Text.Encoding.UTF8.GetBytes(_o.Version));
-        Say($"  cdn: {_files.Count} bundles, {ListBundlePath(_o.VersionCode)}, {CommonPath.VersionFileName} in {dir}");
+        byte[] version = System.Text.Encoding.UTF8.GetBytes(_o.Version);
+        var listPath = Path.Combine(dir, ListBundlePath(_o.VersionCode));
+        var versionPath = Path.Combine(dir, CommonPath.VersionFileName);
+        Write(listPath, list);
+        Write(versionPath, version);
+        foreach (var signed in new[] { listPath, versionPath })
+        {
+            var signature = signed + ResListSignature.Suffix;
+            if (signKey != null) Write(signature, System.Text.Encoding.ASCII.GetBytes(ResListSignature.Sign(signKey, File.ReadAllBytes(signed))));
+            else if (File.Exists(signature)) File.Delete(signature);
+        }
+        Say($"  cdn: {_files.Count} bundles, {ListBundlePath(_o.VersionCode)}, {CommonPath.VersionFileName}{(signKey != null ? ", both signed," : "")} in {dir}");
+    }
+
+    /// <summary>The package's build settings carry the public key, so the client checks the signatures.</summary>
+    private void WritePublicKey(ECDsa signKey)
+    {
+        // base64 needs no escapes in JSON
+        var settings = "{\"" + ResListSignature.PublicKeySetting + "\": \"" + ResListSignature.PublicKeyText(signKey) + "\"}\n";
+        Write(Path.Combine(PackageDir, BuildSettings.FileName), System.Text.Encoding.UTF8.GetBytes(settings));
+        Say($"  package: {BuildSettings.FileName} holds the public key of the list signatures");
     }
 
     /// <summary>True for a package path the packer writes itself (version, manifest, lists, resources, config, bundles).</summary>

@@ -6,6 +6,24 @@ if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
     Console.WriteLine(PackOptions.Usage);
     return args.Length == 0 ? 2 : 0;
 }
+if (args[0] == "keygen")
+{
+    if (args.Length != 2)
+    {
+        Console.Error.WriteLine("lantern-pack: keygen needs one argument, the private key file to write\n" + PackOptions.Usage);
+        return 2;
+    }
+    try
+    {
+        KeyFiles.Generate(args[1], Console.Out);
+        return 0;
+    }
+    catch (PackException e)
+    {
+        Console.Error.WriteLine("lantern-pack: error: " + e.Message);
+        return 1;
+    }
+}
 if (args[0] != "build")
 {
     Console.Error.WriteLine($"lantern-pack: unknown command '{args[0]}'\n{PackOptions.Usage}");

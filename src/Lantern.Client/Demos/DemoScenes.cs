@@ -8,6 +8,7 @@ public static class DemoScenes
         ["empty"] = () => { },
         ["shapes"] = ShapesDemo.Build,
         ["ui"] = UiDemo.Build,
+        ["fx"] = FxDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -260,7 +260,7 @@ public static class ModelFormat
     public static string? Validate(ModelData model)
     {
         for (int i = 0; i < model.Textures.Count; i++)
-            if (model.Textures[i].Image.Length == 0) return $"texture {i} '{model.Textures[i].Name}' has no image bytes";
+            if (!IsPngOrJpg(model.Textures[i].Image)) return $"texture {i} '{model.Textures[i].Name}' is not a PNG or JPG image";
 
         for (int i = 0; i < model.Materials.Count; i++)
         {
@@ -358,6 +358,9 @@ public static class ModelFormat
         }
         return null;
     }
+
+    private static bool IsPngOrJpg(byte[] image) =>
+        image.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G']) || image.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]);
 
     private static bool Finite(params float[] values) => FiniteAll(values);
 

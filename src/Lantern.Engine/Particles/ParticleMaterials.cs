@@ -1,14 +1,5 @@
 namespace Lantern.Engine;
 
-/// <summary>How particles and trails mix with what is behind them.</summary>
-public enum ParticleBlend
-{
-    /// <summary>Adds light: glows, sparks, fire.</summary>
-    Additive,
-    /// <summary>Covers by alpha: smoke, dust.</summary>
-    Alpha,
-}
-
 /// <summary>The particle shaders and the materials particles and trails draw with when none is set.</summary>
 public static class ParticleMaterials
 {
@@ -19,25 +10,24 @@ public static class ParticleMaterials
 
     static ParticleMaterials()
     {
-        Shaders.Register(AdditiveShader);
-        Shaders.Register(AlphaShader);
+        Shaders.Register(AdditiveShader, new ShaderInfo(AdditiveShader, RenderQueues.Transparent, BlendMode.Additive));
+        Shaders.Register(AlphaShader, new ShaderInfo(AlphaShader, RenderQueues.Transparent, BlendMode.Alpha));
     }
 
-    /// <summary>Whether a material's shader adds light rather than blending by alpha.</summary>
-    public static bool IsAdditive(Material m) => m.Shader == AdditiveShader;
+    /// <summary>The particle shader for a blend: additive, or alpha for anything else.</summary>
+    public static string ShaderFor(BlendMode blend) => blend == BlendMode.Additive ? AdditiveShader : AlphaShader;
 
     /// <summary>A new transparent material for a blend and an optional texture.</summary>
-    public static Material Create(ParticleBlend blend, Texture? texture)
+    public static Material Create(BlendMode blend, Texture? texture)
     {
-        var shader = blend == ParticleBlend.Additive ? AdditiveShader : AlphaShader;
+        var shader = ShaderFor(blend);
         return new Material(shader) { Name = shader, MainTexture = texture, RenderQueue = RenderQueues.Transparent };
     }
 
     /// <summary>The material for <paramref name="blend"/>/<paramref name="texture"/>, reusing <paramref name="cached"/> while it still fits.</summary>
-    internal static Material Fallback(ref Material? cached, ParticleBlend blend, Texture? texture)
+    internal static Material Fallback(ref Material? cached, BlendMode blend, Texture? texture)
     {
-        var shader = blend == ParticleBlend.Additive ? AdditiveShader : AlphaShader;
-        if (cached == null || cached.Shader != shader || !ReferenceEquals(cached.MainTexture, texture))
+        if (cached == null || cached.Shader != ShaderFor(blend) || !ReferenceEquals(cached.MainTexture, texture))
             cached = Create(blend, texture);
         return cached;
     }

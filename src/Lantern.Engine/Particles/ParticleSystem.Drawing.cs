@@ -5,7 +5,7 @@ namespace Lantern.Engine;
 public partial class ParticleSystem
 {
     /// <summary>Used when no material is set.</summary>
-    public ParticleBlend Blend = ParticleBlend.Additive;
+    public BlendMode Blend = BlendMode.Additive;
     /// <summary>The particle picture when no material is set; none draws plain squares.</summary>
     public Texture? Texture;
 
@@ -13,6 +13,10 @@ public partial class ParticleSystem
     [NotSerialized] private Material? _fallback;
     [NotSerialized] private int _quadCapacity;
     [NotSerialized] private Vertex[] _flat = Array.Empty<Vertex>();
+    [NotSerialized] private Bounds _bounds;
+    [NotSerialized] private int _boundsFrame = -1;
+    [NotSerialized] private int _boundsChange = -1;
+    [NotSerialized] private Vector3 _boundsAt;
 
     /// <summary>Off while something else draws this system (a UI screen that shows it in its own order).</summary>
     [NotSerialized] public bool DrawInScene { get; set; } = true;
@@ -27,18 +31,43 @@ public partial class ParticleSystem
     {
         get
         {
-            // with nothing alive it is the emitter's reach, so culling can still tell it comes into view
-            if (_count == 0) return new Bounds(Transform.Position, new Vector3(2 * MathF.Abs(ShapeRadius) + MathF.Abs(StartSize.Max)));
-            var b = new Bounds(WorldPositionOf(_particles[0]), default);
-            float largest = 0;
-            for (int i = 0; i < _count; i++)
-            {
-                b.Encapsulate(WorldPositionOf(_particles[i]));
-                largest = MathF.Max(largest, MathF.Abs(SizeOf(_particles[i])));
-            }
-            b.Expand(largest);
-            return b;
+            // asked several times a frame (visibility, each camera, sorting): worked out once per change
+            if (_boundsFrame == Lantern.Engine.Time.FrameCount && _boundsChange == _changes && _boundsAt == Transform.Position)
+                return _bounds;
+            _boundsFrame = Lantern.Engine.Time.FrameCount;
+            _boundsChange = _changes;
+            _boundsAt = Transform.Position;
+            return _bounds = MeasureBounds();
         }
+    }
+
+    private Bounds MeasureBounds()
+    {
+        // with nothing alive it is the emitter's reach, so culling can still tell it comes into view
+        if (_count == 0) return new Bounds(Transform.Position, new Vector3(2 * MathF.Abs(ShapeRadius) + MathF.Abs(StartSize.Max)));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        float largest = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            min = Vector3.Min(min, p.Position);
+            max = Vector3.Max(max, p.Position);
+            largest = MathF.Max(largest, MathF.Abs(p.StartSize));
+        }
+        float grow = 1f;
+        foreach (var k in SizeOverLifetime) grow = MathF.Max(grow, MathF.Abs(k.Value));
+        var b = Bounds.FromMinMax(min, max);
+        if (SimulationSpace == SimulationSpace.Local) b = b.Transformed(Transform.LocalToWorld);
+        b.Expand(largest * grow * MaxScale());
+        return b;
+    }
+
+    private float MaxScale()
+    {
+        if (SimulationSpace == SimulationSpace.World) return 1f;
+        var s = Transform.LossyScale;
+        return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
     }
 
     protected internal override void AddDrawItems(SceneDrawList list, Camera camera)

@@ -62,6 +62,8 @@ public partial class ParticleSystem : Renderer
     [NotSerialized] private bool _autoPlayPending;
     [NotSerialized] private float _time;
     [NotSerialized] private float _rateCarry;
+    // bumped whenever the live particles change
+    [NotSerialized] private int _changes;
 
     private enum PlayState { Stopped, Playing, Paused }
 
@@ -118,7 +120,11 @@ public partial class ParticleSystem : Renderer
     }
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _changes++;
+    }
 
     /// <summary>Emits particles now, whether playing or not.</summary>
     public void Emit(int count)
@@ -177,6 +183,7 @@ public partial class ParticleSystem : Renderer
 
     private void AgeAndMove(float dt)
     {
+        _changes++;
         var gravity = Gravity * GravityModifier;
         if (SimulationSpace == SimulationSpace.Local && gravity != Vector3.Zero)
             gravity = Transform.InverseTransformDirection(gravity);
@@ -224,6 +231,7 @@ public partial class ParticleSystem : Renderer
     private void EmitOne()
     {
         EnsureCapacity();
+        _changes++;
         var (pos, dir) = EmitterShapes.Sample(Shape, ShapeRadius, ShapeAngle, ShapeBox);
         var velocity = dir * StartSpeed.Pick();
         if (SimulationSpace == SimulationSpace.World)

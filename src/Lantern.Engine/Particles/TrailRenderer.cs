@@ -19,7 +19,7 @@ public class TrailRenderer : Renderer
     /// <summary>Lays down new points while set; old ones fade out either way.</summary>
     public bool Emitting = true;
     /// <summary>Used when no material is set.</summary>
-    public ParticleBlend Blend = ParticleBlend.Additive;
+    public BlendMode Blend = BlendMode.Additive;
     public Texture? Texture;
 
     [NotSerialized] private readonly List<TrailPoint> _points = new();

@@ -10,8 +10,9 @@ public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> _all = new();
 
-    [NotSerialized] private Material?[] _materials = Array.Empty<Material?>();
-    // per slot: the material is this renderer's own copy
+    // copied with the object: a copy shares the original's materials until it makes its own
+    private Material?[] _materials = Array.Empty<Material?>();
+    // per slot: the material is this renderer's own copy (may be shorter than the slots after a copy)
     [NotSerialized] private bool[] _own = Array.Empty<bool>();
     [NotSerialized] private bool _visible;
 
@@ -77,20 +78,18 @@ public abstract class Renderer : Behaviour
     private Material? MakeOwn(int slot)
     {
         var m = _materials[slot];
-        if (m == null || _own[slot]) return m;
+        if (m == null || HasOwnMaterial(slot)) return m;
         var copy = new Material(m) { Name = m.Name + " (Instance)" };
         _materials[slot] = copy;
+        if (_own.Length < _materials.Length) Array.Resize(ref _own, _materials.Length);
         _own[slot] = true;
         return copy;
     }
 
     private void SetSlot(int slot, Material? material, bool own)
     {
-        if (_materials.Length <= slot)
-        {
-            Array.Resize(ref _materials, slot + 1);
-            Array.Resize(ref _own, slot + 1);
-        }
+        if (_materials.Length <= slot) Array.Resize(ref _materials, slot + 1);
+        if (_own.Length < _materials.Length) Array.Resize(ref _own, _materials.Length);
         _materials[slot] = material;
         _own[slot] = own;
     }

@@ -25,6 +25,9 @@ public static partial class GameVersionManager
     public static Dictionary<string, ResItem> serverResDict = new();
     public static bool isAndroidSmallApk;
 
+    /// <summary>The bytes of the server version file as received (their signature is checked before an update).</summary>
+    internal static byte[] serverVersionBytes = Array.Empty<byte>();
+
     /// <summary>Stores a version text into the chosen record (0 package, 1 update, 2 server) and derives its code.</summary>
     public static void SetGameVersion(string text, int kind)
     {
@@ -118,6 +121,7 @@ public static partial class GameVersionManager
         WebRequestManager.Instance.load(url, null,
             request =>
             {
+                serverVersionBytes = request.Bytes;
                 SetGameVersion(request.Text, ServerKind);
                 callback?.Invoke();
             },

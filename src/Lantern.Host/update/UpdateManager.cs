@@ -81,7 +81,39 @@ public sealed partial class UpdateManager : Behaviour
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
         m_recheckDownloads = false;
-        LoadConfigFile();
+        if (ResListSignature.Required) VerifyServerVersion();
+        else LoadConfigFile();
+    }
+
+    /// <summary>With a public key in the package, the CDN's VERSION must carry a valid signature before it is used.</summary>
+    private void VerifyServerVersion()
+    {
+        long now = (long)Math.Round(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
+        var url = CommonUtils.JoinPath(CommonPath.ServerPath, CommonPath.VersionFileName + ResListSignature.Suffix) + "?" + now;
+        FetchSignature(url, signature =>
+        {
+            var problem = ResListSignature.Problem(GameVersionManager.serverVersionBytes, signature);
+            if (problem != null)
+            {
+                PlatformConsole.Error(CommonPath.VersionFileName + " from the CDN is refused: " + problem);
+                Error();
+                return;
+            }
+            LoadConfigFile();
+        });
+    }
+
+    /// <summary>Reads a signature file; an answer that is not 2xx counts as no signature.</summary>
+    private void FetchSignature(string url, Action<string?> then)
+    {
+        WebRequestManager.Instance.load(url, null,
+            request => then(request.IsHttpSuccess ? request.Text : null),
+            error =>
+            {
+                PlatformConsole.Error(error);
+                Error();
+            },
+            Error, null, true, 3, null);
     }
 
     /// <summary>The package gate: the installed package must not be older than the server's package version.</summary>
@@ -285,15 +317,37 @@ public sealed partial class UpdateManager : Behaviour
 
     private void OnServerListLoaded(WebRequest request)
     {
-        var bundle = AssetBundle.LoadFromMemory(request.Bytes, request.Url);
+        var bytes = request.Bytes;
+        var url = request.Url;
+        if (!ResListSignature.Required)
+        {
+            ReadServerList(bytes, url);
+            return;
+        }
+        FetchSignature(url + ResListSignature.Suffix, signature =>
+        {
+            var problem = ResListSignature.Problem(bytes, signature);
+            if (problem != null)
+            {
+                PlatformConsole.Error(url + ": the CDN list is refused: " + problem);
+                Error();
+                return;
+            }
+            ReadServerList(bytes, url);
+        });
+    }
+
+    private void ReadServerList(byte[] bytes, string url)
+    {
+        var bundle = AssetBundle.LoadFromMemory(bytes, url);
         string? text = bundle == null ? null : ReadListText(bundle, false);
         if (string.IsNullOrEmpty(text))
         {
-            if (bundle != null && text != null) PlatformConsole.Error(request.Url + ": the CDN list is empty");
+            if (bundle != null && text != null) PlatformConsole.Error(url + ": the CDN list is empty");
             Error();
             return;
         }
-        if (!TryLoadList(text, m_serverResDict, true, request.Url))
+        if (!TryLoadList(text, m_serverResDict, true, url))
         {
             Error();
             return;
@@ -301,7 +355,7 @@ public sealed partial class UpdateManager : Behaviour
         // a list that names nothing is broken, not an order to delete every download
         if (m_serverResDict.Count == 0)
         {
-            PlatformConsole.Error(request.Url + ": the CDN list holds no valid entries");
+            PlatformConsole.Error(url + ": the CDN list holds no valid entries");
             Error();
             return;
         }

@@ -121,6 +121,11 @@ public class ModelAssetTests : IDisposable
         var copied = Assert.Single(copy.Transform.Find("Spot")!.children);
         Assert.NotSame(spot.children[0], copied);
         Assert.NotNull(copied.Find("Hip/Knee"));
+        var copiedBody = copied.Find("Body")!.SceneObject.Get<SkinnedMeshRenderer>()!;
+        Assert.Same(copied.Find("Hip/Knee"), copiedBody.Bones[1]);
+        Assert.Equal(spot.Find("hero/Body")!.SceneObject.Get<SkinnedMeshRenderer>()!.SharedMaterials, copiedBody.SharedMaterials);
+        copiedBody.Material!.Color = Color.Blue;
+        Assert.Equal(new Color(1, 0, 0, 1), bundle.Load<Model>("hero")!.Materials[0].Color);
     }
 
     /// <summary>Payloads written without the writer's own check, as a faulty or foreign tool would.</summary>
@@ -142,6 +147,7 @@ public class ModelAssetTests : IDisposable
         Add("its skin has 2", m => m.Meshes[0].Joints![4] = 2);
         Add("key times must increase", m => m.Clips[0].Tracks[0].Times = new[] { 1f, 1f });
         Add("uses texture 3", m => m.Materials[0].BaseColorTexture = 3);
+        Add("is not a PNG or JPG image", m => m.Textures[0].Image = "GIF89a"u8.ToArray());
         return data;
     }
 
@@ -172,6 +178,17 @@ public class ModelAssetTests : IDisposable
         var huge = (byte[])good.Clone();
         BinaryPrimitives.WriteInt32LittleEndian(huge.AsSpan(8), int.MaxValue);
         Assert.Contains("cannot fit", Assert.Throws<BundleFormatException>(() => ModelFormat.Read(huge, "x")).Message);
+
+        // flipped bytes anywhere give a clear refusal or a model that holds together, never another exception
+        var random = new Random(10);
+        for (int round = 0; round < 2000; round++)
+        {
+            var spoilt = (byte[])good.Clone();
+            for (int k = random.Next(1, 4); k > 0; k--) spoilt[random.Next(8, spoilt.Length)] ^= (byte)random.Next(1, 256);
+            try { Model.Read("hero", spoilt, "x").Instantiate(); }
+            catch (BundleFormatException) { }
+        }
+        World.Reset();
 
         // the good one still opens afterwards
         Assert.NotNull(AssetBundle.LoadFromMemory(Bundle(good))!.Load<Model>("hero"));

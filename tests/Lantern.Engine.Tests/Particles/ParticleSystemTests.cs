@@ -207,7 +207,7 @@ public class ParticleSystemTests
         // spare quads draw nothing
         Assert.Equal(Vector3.Zero, mesh.Positions[12]);
         Assert.Equal(ParticleMaterials.AdditiveShader, ps.DrawMaterial.Shader);
-        ps.Blend = ParticleBlend.Alpha;
+        ps.Blend = BlendMode.Alpha;
         Assert.Equal(ParticleMaterials.AlphaShader, ps.DrawMaterial.Shader);
         Assert.True(ps.Bounds.Contains(new Vector3(0.9f, 0.9f, 10)));
     }

@@ -75,3 +75,51 @@ public class ParticlePartTests
         Assert.Equal(0f, preview.time);
     }
 }
+
+public class ParticleVisibilityTests
+{
+    private readonly HeadlessDriver _driver = new(1.0 / 16);
+
+    [Fact]
+    public void Emission_stops_when_no_camera_sees_the_effect_and_comes_back_when_one_does()
+    {
+        Platform.ScreenWidth = 800;
+        Platform.ScreenHeight = 600;
+        var cam = new SceneObject("camera").Add<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+
+        var effect = new SceneObject("effect");
+        effect.SetActive(false);
+        var main = effect.Add<ParticleSystem>();
+        main.StartSpeed = 0;
+        main.StartLifetime = 0.5f;
+        main.ShapeRadius = 0.5f;
+        var child = new SceneObject("sparks");
+        child.Transform.SetParent(effect.Transform);
+        var sparks = child.Add<ParticleSystem>();
+        var util = effect.Add<ParticleUtil>();
+        effect.SetActive(true);
+        Assert.Same(main, util.mMain);
+        Assert.Equal(new[] { main, sparks }, util.m_ps);
+
+        _driver.RunFrames(8);
+        Assert.True(main.IsVisible);
+        Assert.True(main.IsEmitting && sparks.IsEmitting);
+
+        // turned away: the live particles fade out and nothing new comes, though it still plays
+        cam.Transform.Rotation = Rotations.FromEuler(0, 180, 0);
+        _driver.RunFrames(1);
+        Assert.False(main.IsVisible);
+        Assert.False(main.EmissionEnabled);
+        Assert.False(sparks.EmissionEnabled);
+        _driver.RunFrames(10);
+        Assert.Equal(0, main.ParticleCount);
+        Assert.True(main.IsPlaying);
+
+        // an empty system still has the emitter's reach, so it is seen again
+        cam.Transform.Rotation = Quaternion.Identity;
+        _driver.RunFrames(2);
+        Assert.True(main.EmissionEnabled && sparks.EmissionEnabled);
+        Assert.True(main.ParticleCount > 0);
+    }
+}

@@ -56,7 +56,7 @@ public class RendererSortingTests
         mask.SizeDelta = new Vector2(200, 100);
         mask.AnchoredPosition = new Vector2(50, 0);
         var holder = Obj("holder", mask);
-        var shared = ParticleMaterials.Create(ParticleBlend.Additive, null);
+        var shared = ParticleMaterials.Create(BlendMode.Additive, null);
         var a = Obj("a", holder.Transform, renderer: true).Get<Renderer>()!;
         var b = Obj("b", holder.Transform, renderer: true).Get<Renderer>()!;
         a.SharedMaterial = shared;

@@ -30,13 +30,15 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         WebRequestLoader.SetRetryFunc(null);
         World.Reset();
         base.Dispose();
+        BuildSettings.Reload();
     }
 
     /// <summary>A package at 1.0.0.100 and a CDN at 1.0.0.101 with a changed login screen; the bundles a client must fetch.</summary>
     private (Lantern.Pack.Packager v100, Lantern.Pack.Packager v101, List<string> changed) TwoBuilds(
-        string oldVersion = "1.0.0.100", string newVersion = "1.0.0.101", bool scramble = false)
+        string oldVersion = "1.0.0.100", string newVersion = "1.0.0.101", bool scramble = false, string? signKey = null)
     {
         var extra = new List<string>();
+        if (signKey != null) extra.AddRange(new[] { "--sign-key", signKey });
         if (scramble)
         {
             string secrets = Path.Combine(Temp, "pack.secrets");
@@ -50,6 +52,7 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         var before = v100.List.Values.Select(i => (i.path, i.md5)).ToHashSet();
         var changed = v101.List.Values.Where(i => i.exState == 0 && !before.Contains((i.path, i.md5))).Select(i => i.path).Order().ToList();
         UsePackage(v100);
+        BuildSettings.Reload();
         GameSetting.IsFullPackage = false;
         if (scramble)
         {
@@ -108,6 +111,55 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         int before = _nginx.Gets(prefix).Count;
         Assert.Equal("finish", Start(_nginx.BaseUrl + "/cdn/" + _id));
         Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle" }, _nginx.Gets(prefix, before + 2).Skip(before).Select(Fetched));
+    }
+
+    [NginxFact]
+    public void Signed_builds_update_normally_and_a_tampered_or_foreign_or_missing_signature_is_refused()
+    {
+        string key = Path.Combine(Temp, "lists.key"), other = Path.Combine(Temp, "other.key");
+        Lantern.Pack.KeyFiles.Generate(key, TextWriter.Null);
+        Lantern.Pack.KeyFiles.Generate(other, TextWriter.Null);
+        var (v100, v101, changed) = TwoBuilds(signKey: key);
+        Assert.Contains(ResListSignature.PublicKeySetting, File.ReadAllText(Path.Combine(v100.PackageDir, BuildSettings.FileName)));
+        Assert.False(File.Exists(Path.Combine(v100.PackageDir, "lists.key")));
+        string list = Lantern.Pack.Packager.ListBundlePath(101), version = CommonPath.VersionFileName;
+
+        var cases = new (string name, Action<string> spoil)[]
+        {
+            ("signed", _ => { }),
+            ("tampered list", cdn => File.AppendAllText(Path.Combine(cdn, list), "x")),
+            ("tampered version", cdn => File.WriteAllText(Path.Combine(cdn, version), "1.0.0.101\n")),
+            ("another key", cdn =>
+            {
+                using var foreign = Lantern.Pack.KeyFiles.Read(other);
+                foreach (var f in new[] { list, version })
+                    File.WriteAllText(Path.Combine(cdn, f + ResListSignature.Suffix), ResListSignature.Sign(foreign, File.ReadAllBytes(Path.Combine(cdn, f))));
+            }),
+            ("no list signature", cdn => File.Delete(Path.Combine(cdn, list + ResListSignature.Suffix))),
+            ("no version signature", cdn => File.Delete(Path.Combine(cdn, version + ResListSignature.Suffix))),
+        };
+        foreach (var (name, spoil) in cases)
+        {
+            string id = _id + "-" + name.Replace(' ', '-');
+            CopyTree(v101.CdnRoot, Path.Combine(_nginx.Root, id));
+            spoil(Path.Combine(_nginx.Root, id, "Windows"));
+            if (Directory.Exists(ResDir)) Directory.Delete(ResDir, true);
+
+            var outcome = Start(_nginx.BaseUrl + "/cdn/" + id);
+
+            var fetched = _nginx.Gets("/cdn/" + id + "/Windows/").Where(p => !p.EndsWith(version) && !p.Contains("/versions/") && !p.EndsWith(".sig"));
+            if (name == "signed")
+            {
+                Assert.Equal("finish", outcome);
+                AssertUpdatedTo(v101, changed);
+            }
+            else
+            {
+                Assert.True(outcome == "error", name + ": " + outcome);
+                Assert.Empty(fetched);
+                Assert.False(File.Exists(Path.Combine(ResDir, version)), name);
+            }
+        }
     }
 
     [Theory]

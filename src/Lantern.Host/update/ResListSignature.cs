@@ -1,0 +1,96 @@
+using System.Security.Cryptography;
+using System.Text;
+using Lantern.Host.Boot;
+
+namespace Lantern.Host.Update;
+
+/// <summary>
+/// Signatures of the CDN's VERSION file and list bundles: ECDSA P-256 over SHA-256 of the file's exact bytes,
+/// stored beside the file as base64 text under the file's name + ".sig". A package whose build settings hold
+/// the public key refuses a VERSION or list whose signature is missing or does not verify.
+/// </summary>
+public static class ResListSignature
+{
+    /// <summary>Build setting holding the public key (base64 of its SubjectPublicKeyInfo, or PEM).</summary>
+    public const string PublicKeySetting = "ResListPublicKey";
+    public const string Suffix = ".sig";
+
+    /// <summary>True when the package carries a public key, so the CDN's files must be signed.</summary>
+    public static bool Required => !string.IsNullOrWhiteSpace(BuildSettings.Get(PublicKeySetting));
+
+    /// <summary>
+    /// Null when <paramref name="signatureText"/> is a valid signature of <paramref name="data"/> under the
+    /// package's key, else why not. A key that cannot be read refuses everything.
+    /// </summary>
+    public static string? Problem(byte[] data, string? signatureText)
+    {
+        var keyText = BuildSettings.Get(PublicKeySetting);
+        if (string.IsNullOrWhiteSpace(keyText)) return null;
+        using var key = ImportPublicKey(keyText);
+        if (key == null) return "the build setting " + PublicKeySetting + " is not a P-256 public key";
+        if (string.IsNullOrWhiteSpace(signatureText)) return "the signature is missing";
+        byte[] signature;
+        try
+        {
+            signature = Convert.FromBase64String(signatureText.Trim());
+        }
+        catch (FormatException)
+        {
+            return "the signature is not base64 text";
+        }
+        bool ok;
+        try
+        {
+            ok = key.VerifyData(data, signature, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
+        }
+        catch (CryptographicException)
+        {
+            ok = false;
+        }
+        return ok ? null : "the signature does not verify";
+    }
+
+    /// <summary>The base64 signature text of some bytes.</summary>
+    public static string Sign(ECDsa privateKey, byte[] data) =>
+        Convert.ToBase64String(privateKey.SignData(data, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence)) + "\n";
+
+    /// <summary>The public half of a key as the build setting holds it.</summary>
+    public static string PublicKeyText(ECDsa key) => Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
+
+    /// <summary>A new P-256 key pair.</summary>
+    public static ECDsa CreateKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    /// <summary>A P-256 public key from base64 or PEM text; null when it is not one.</summary>
+    public static ECDsa? ImportPublicKey(string text)
+    {
+        var key = ECDsa.Create();
+        try
+        {
+            if (text.Contains("-----BEGIN", StringComparison.Ordinal)) key.ImportFromPem(text);
+            else key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(text.Trim()), out _);
+            if (key.KeySize == 256 && key.ExportParameters(false).Curve.Oid.Value == ECCurve.NamedCurves.nistP256.Oid.Value) return key;
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException)
+        {
+        }
+        key.Dispose();
+        return null;
+    }
+
+    /// <summary>Reads a PEM private key file (as written by lantern-pack keygen).</summary>
+    public static ECDsa ReadPrivateKey(string pemFile)
+    {
+        var key = ECDsa.Create();
+        try
+        {
+            key.ImportFromPem(File.ReadAllText(pemFile, Encoding.UTF8));
+            key.ExportParameters(true);
+            return key;
+        }
+        catch
+        {
+            key.Dispose();
+            throw;
+        }
+    }
+}
