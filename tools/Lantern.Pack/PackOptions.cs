@@ -6,12 +6,9 @@ namespace Lantern.Pack;
 public sealed class PackOptions
 {
     public const string Usage =
-        "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]
-" +
-        "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]
-" +
-        "       lantern-pack keygen OUT
-" +
+        "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
+        "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]\n" +
+        "       lantern-pack keygen OUT\n" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
         "  --version    four dot-separated whole numbers; the last is the version code the client compares\n" +
         "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
