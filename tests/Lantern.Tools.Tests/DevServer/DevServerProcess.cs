@@ -13,10 +13,11 @@ public sealed class DevServerProcess : IDisposable
     public DevServerProcess(string root, string? settings, string? key, params string[] extra)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "lantern-devserver.dll");
-        var args = new List<string> { dll, "--root", root, "--port", "0" };
+        // test runners may start with SIGINT ignored, which children inherit; a developer's shell does not
+        var args = new List<string> { "--default-signal=INT,TERM", "dotnet", dll, "--root", root, "--port", "0" };
         if (settings != null) args.AddRange(new[] { "--settings", settings });
         args.AddRange(extra);
-        var info = new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo("env", args) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (key == null) info.Environment.Remove(DevSettingsFile.SignKeyVariable);
         else info.Environment[DevSettingsFile.SignKeyVariable] = key;
         _process = Process.Start(info)!;
