@@ -28,11 +28,13 @@ internal sealed class BatchDrawer
             }
             var shader = ShaderLibrary.Get(batch.Material?.Shader);
             if (shader is { } s) Raylib_cs.Raylib.BeginShaderMode(s);
+            bool uv1 = shader != null && ShaderLibrary.ReadsUv1(batch.Material!.Shader);
+            if (uv1) BindEmojiAtlas(shader!.Value, batch.Material!);
 
             uint texture = _textures.Bind(batch.Texture);
             int end = batch.IndexStart + batch.IndexCount;
             for (int start = batch.IndexStart; start < end; start += ChunkVertices)
-                DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight);
+                DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight, batch.Texture is not RenderTexture, uv1);
 
             if (shader != null) Raylib_cs.Raylib.EndShaderMode();
             if (batch.Clip != null) Raylib_cs.Raylib.EndScissorMode();
@@ -43,7 +45,8 @@ internal sealed class BatchDrawer
 
     // rlgl mixes up vertex offsets when triangle draws of different textures share one render batch,
     // so every run goes out as its own batch, split well below rlgl's buffer size.
-    private static void DrawChunk(List<Vertex> vertices, List<int> indices, int start, int end, uint texture, int screenHeight)
+    // render textures hold GL's bottom-up rows, so only uploaded images flip v
+    private static void DrawChunk(List<Vertex> vertices, List<int> indices, int start, int end, uint texture, int screenHeight, bool flipV, bool uv1)
     {
         Rlgl.Begin(Triangles);
         // a new primitive mode resets the draw's texture, so bind after Begin
@@ -52,12 +55,25 @@ internal sealed class BatchDrawer
         {
             var v = vertices[indices[i]];
             Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv0.X, 1f - v.Uv0.Y);
+            Rlgl.TexCoord2f(v.Uv0.X, flipV ? 1f - v.Uv0.Y : v.Uv0.Y);
+            if (uv1) Rlgl.Normal3f(v.Uv1.X, 1f - v.Uv1.Y, v.Uv1 == default ? 0f : 1f);
             Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+    }
+
+    private unsafe void BindEmojiAtlas(Shader shader, Material material)
+    {
+        var atlas = material.GetTexture(Shaders.EmojiTextureProperty) ?? Texture.White;
+        uint id = _textures.Bind(atlas);
+        var name = System.Text.Encoding.UTF8.GetBytes(ShaderLibrary.EmojiSampler + "\0");
+        int loc;
+        fixed (byte* p = name) loc = Raylib_cs.Raylib.GetShaderLocation(shader, (sbyte*)p);
+        if (loc < 0) return;
+        var tex = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib_cs.Raylib.SetShaderValueTexture(shader, loc, tex);
     }
 
     /// <summary>A clip rectangle (pixels, origin bottom left) as a scissor box (origin top left), rounded outwards.</summary>

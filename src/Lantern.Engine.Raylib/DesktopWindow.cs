@@ -15,7 +15,13 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<(string Path, Action<string?> Done)> _screenshots = new();
     private bool _open;
 
-    private DesktopWindow() => _drawer = new BatchDrawer(_textures);
+    private readonly SceneDrawer _scene;
+
+    private DesktopWindow()
+    {
+        _drawer = new BatchDrawer(_textures);
+        _scene = new SceneDrawer(_textures, _drawer);
+    }
 
     /// <summary>Whether the user asked to close the window (close button or the engine's quit).</summary>
     public bool ShouldClose => !_open || RL.WindowShouldClose() || Platform.QuitRequested;
@@ -83,14 +89,17 @@ public sealed class DesktopWindow : IDisposable
 
     private void DrawFrame()
     {
+        var passes = SceneDraw.BuildFrame();
         var list = DrawSources.BuildFrame();
         RL.BeginDrawing();
         var clear = (Color32)DrawSources.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        _scene.DrawFrame(passes, Width, Height);
         _drawer.Draw(list, Height);
         if (_screenshots.Count > 0) SaveScreenshots();
         RL.EndDrawing();
         _textures.Sweep();
+        _scene.Sweep();
     }
 
     private void SaveScreenshots()
@@ -126,6 +135,7 @@ public sealed class DesktopWindow : IDisposable
         if (!_open) return;
         _open = false;
         World.Drawing -= DrawFrame;
+        _scene.Unload();
         _textures.Clear();
         ShaderLibrary.Unload();
         if (Audio.Player == _sounds) Audio.Player = null;

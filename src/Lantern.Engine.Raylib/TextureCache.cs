@@ -12,8 +12,12 @@ internal sealed class TextureCache
     private readonly List<(WeakReference<Texture> Texture, uint Id)> _live = new();
     private int _framesSinceSweep;
 
+    /// <summary>Where render textures live; they are drawn into, never uploaded.</summary>
+    public RenderTargets Targets { get; } = new();
+
     public unsafe uint Bind(Texture texture)
     {
+        if (texture is RenderTexture rt) return Targets.Get(rt)?.Color ?? 0;
         if (texture.NativeHandle is Uploaded up && texture.UploadedVersion == texture.Version) return up.Id;
         fixed (byte* data = texture.Pixels)
         {
@@ -41,6 +45,7 @@ internal sealed class TextureCache
     /// <summary>Frees GL textures whose engine texture has been collected; cheap enough to call every frame.</summary>
     public void Sweep()
     {
+        Targets.Sweep();
         if (++_framesSinceSweep < 120) return;
         _framesSinceSweep = 0;
         for (int i = _live.Count - 1; i >= 0; i--)
@@ -53,6 +58,7 @@ internal sealed class TextureCache
 
     public void Clear()
     {
+        Targets.Clear();
         foreach (var (_, id) in _live) Rlgl.UnloadTexture(id);
         _live.Clear();
     }

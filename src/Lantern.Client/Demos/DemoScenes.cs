@@ -8,6 +8,7 @@ public static class DemoScenes
         ["empty"] = () => { },
         ["shapes"] = ShapesDemo.Build,
         ["ui"] = UiDemo.Build,
+        ["scene"] = SceneDemo.Build,
         ["fx"] = FxDemo.Build,
     };
 

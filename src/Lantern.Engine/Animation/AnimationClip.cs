@@ -60,7 +60,7 @@ public sealed class BoundClip
             var target = tr.Path.Length == 0 ? root : root.Find(tr.Path);
             _targets[i] = target;
             if (tr.Property == AnimatedProperty.Weights && target != null)
-                _weights[i] = target.SceneObject.Get<IAnimatedWeights>() ?? target.SceneObject.GetInChildren<IAnimatedWeights>(true);
+                _weights[i] = target.SceneObject.Get<IAnimatedWeights>() ?? target.SceneObject.Add<MorphWeights>();
             widest = Math.Max(widest, tr.Components);
             if (target == null) MissingTargets++;
         }

@@ -38,6 +38,8 @@ public class Camera : Behaviour
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     /// <summary>Draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
+    /// <summary>After the camera has drawn, its image is also copied into this texture (before any image filter).</summary>
+    public RenderTexture? ImageCopy { get; set; }
     /// <summary>Draws every material with this shader instead of its own (the overdraw meter's).</summary>
     public string? ReplacementShader { get; set; }
 

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lantern.Engine.Raylib;
+
+/// <summary>
+/// Draws the cameras' passes: each camera into its target (a render texture or the screen) inside its viewport,
+/// cleared by its flags; scene items with depth and the scene program, consecutive items of one material sharing
+/// its state; canvases of the camera through the 2D drawer; then the camera's image filter.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    private readonly TextureCache _textures;
+    private readonly BatchDrawer _ui;
+    private readonly GpuMeshes _meshes = new();
+    private readonly SceneProgram _program = new();
+    private readonly Mesh _screenQuad;
+    private readonly Material _copyMaterial = new(Shaders.UnlitTexture) { Name = "image copy" };
+    private RenderTexture? _scratch;
+    private bool _loaded, _failed;
+
+    public SceneDrawer(TextureCache textures, BatchDrawer ui)
+    {
+        _textures = textures;
+        _ui = ui;
+        _screenQuad = Primitives.Quad(2f);
+        _screenQuad.Name = "image quad";
+    }
+
+    /// <summary>Scene items drawn in the last frame (for the debug overlay and benchmarks).</summary>
+    public int ItemsDrawn { get; private set; }
+
+    public void DrawFrame(List<CameraPass> passes, int screenWidth, int screenHeight)
+    {
+        ItemsDrawn = 0;
+        if (passes.Count == 0) return;
+        if (!_loaded)
+        {
+            _loaded = true;
+            _failed = !_program.Load();
+        }
+        if (_failed) return;
+        // cameras drawing into textures go first, so that the screen shows this frame's content
+        foreach (var p in passes)
+            if (p.Camera.TargetTexture != null) DrawPass(p, screenWidth, screenHeight);
+        foreach (var p in passes)
+            if (p.Camera.TargetTexture == null) DrawPass(p, screenWidth, screenHeight);
+    }
+
+    private void DrawPass(CameraPass pass, int screenWidth, int screenHeight)
+    {
+        var cam = pass.Camera;
+        var target = cam.TargetTexture;
+        bool offscreen = target == null && (pass.ImageFilter != null || cam.ImageCopy != null);
+        var into = target ?? (offscreen ? Scratch(screenWidth, screenHeight) : null);
+        int tw = into?.Width ?? screenWidth, th = into?.Height ?? screenHeight;
+
+        Rlgl.DrawRenderBatchActive();
+        if (into != null)
+        {
+            if (_textures.Targets.Get(into) is not { } fbo) return;
+            Rlgl.EnableFramebuffer(fbo.Fbo);
+        }
+        SetTarget2D(tw, th);
+        var rect = cam.PixelRect;
+        int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
+        if (w > 0 && h > 0)
+        {
+            Clear(cam, x, y, w, h);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            foreach (var step in pass.Steps)
+            {
+                if (step.Ui != null)
+                {
+                    Rlgl.Viewport(0, 0, tw, th);
+                    _ui.Draw(step.Ui, th);
+                    // the 2D drawer leaves scissoring to its own clips
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(x, y, w, h);
+                }
+                else
+                {
+                    Rlgl.Viewport(x, y, w, h);
+                    DrawItems(pass, step.Start, step.Count);
+                }
+            }
+            Rlgl.DisableScissorTest();
+        }
+        if (into != null) Rlgl.DisableFramebuffer();
+        if (target != null && target.ReadbackRequested) _textures.Targets.ReadBack(target);
+        if (offscreen)
+        {
+            if (cam.ImageCopy is { } copy && copy != into)
+            {
+                Present(into!, _copyMaterial, copy, 0, 0, copy.Width, copy.Height);
+                if (copy.ReadbackRequested) _textures.Targets.ReadBack(copy);
+            }
+            Present(into!, pass.ImageFilter ?? _copyMaterial, null, x, y, w, h);
+        }
+        SetTarget2D(screenWidth, screenHeight);
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    private static void Clear(Camera cam, int x, int y, int w, int h)
+    {
+        if (cam.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableDepthMask();
+        if (cam.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = cam.BackgroundColor;
+            Gl.ClearColor(c.R, c.G, c.B, c.A);
+            Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit);
+        }
+        else Gl.Clear(Gl.DepthBufferBit);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void SetTarget2D(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private RenderTexture Scratch(int width, int height)
+    {
+        if (_scratch == null || _scratch.Width != width || _scratch.Height != height)
+            _scratch = new RenderTexture(Math.Max(1, width), Math.Max(1, height), 24) { Name = "camera image" };
+        return _scratch;
+    }
+
+    /// <summary>Draws a finished image over a viewport of the screen (or of another texture) through a material.</summary>
+    private void Present(RenderTexture image, Material material, RenderTexture? into, int x, int y, int w, int h)
+    {
+        if (into != null)
+        {
+            if (_textures.Targets.Get(into) is not { } fbo) return;
+            Rlgl.EnableFramebuffer(fbo.Fbo);
+        }
+        Rlgl.Viewport(x, y, w, h);
+        var p = _program;
+        Rlgl.EnableShader(p.Id);
+        SceneProgram.Set(p.ViewProj, Matrix4x4.Identity);
+        SceneProgram.Set(p.Model, Matrix4x4.Identity);
+        SceneProgram.Set(p.Skinned, 0);
+        SceneProgram.Set(p.UvSet, 0);
+        SceneProgram.Set(p.FlipV, 0);
+        SceneProgram.Set(p.TexST, new Vector4(1, 1, 0, 0));
+        SceneProgram.Set(p.Cutoff, -1f);
+        SceneProgram.Set(p.Alpha, 1f);
+        var info = material.ShaderInfo;
+        SceneProgram.Set(p.ModeLoc, (int)(info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit));
+        var tint = material.HasProperty(Material.ColorProperty) ? material.Color : Color.White;
+        SceneProgram.Set(p.Color, new Vector4(tint.R, tint.G, tint.B, 1));
+        BindTexture(p, image);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        if (_meshes.Get(_screenQuad) is { } gpu)
+        {
+            Rlgl.EnableVertexArray(gpu.Vao);
+            GpuMeshes.DrawSubMesh(gpu, 0);
+            Rlgl.DisableVertexArray();
+        }
+        EndScene();
+        if (into != null) Rlgl.DisableFramebuffer();
+    }
+
+    private void DrawItems(CameraPass pass, int start, int count)
+    {
+        if (count == 0) return;
+        var cam = pass.Camera;
+        var items = pass.Items.Items;
+        var p = _program;
+        bool overdraw = cam.ReplacementShader == Shaders.OverdrawMeter;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(p.Id);
+        SceneProgram.Set(p.ViewProj, cam.ViewProjection);
+        var light = Light.Main;
+        var ambient = Light.AmbientColor;
+        SceneProgram.Set(p.Ambient, new Vector3(ambient.R, ambient.G, ambient.B));
+        if (light != null)
+        {
+            var lc = light.Color * light.Intensity;
+            SceneProgram.Set(p.LightDir, Vector3.Normalize(light.Direction));
+            SceneProgram.Set(p.LightColor, new Vector3(lc.R, lc.G, lc.B));
+        }
+        else
+        {
+            SceneProgram.Set(p.LightDir, -Vector3.UnitY);
+            SceneProgram.Set(p.LightColor, Vector3.Zero);
+        }
+        Rlgl.EnableDepthTest();
+        // front faces wind clockwise on screen: GL's counter-clockwise faces are the backs
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+
+        Material? current = null;
+        GpuMeshes.Uploaded? bound = null;
+        bool? skinnedBound = null;
+        for (int i = start; i < start + count; i++)
+        {
+            var item = items[i];
+            if (!ReferenceEquals(item.Material, current))
+            {
+                current = item.Material;
+                ApplyMaterial(current, overdraw);
+            }
+            var gpu = _meshes.Get(item.Mesh);
+            if (gpu == null) continue;
+            bool skinned = item.Bones != null && gpu.Skinned;
+            if (skinned)
+            {
+                SceneProgram.Set(p.Bones, item.Bones);
+                if (skinnedBound != true) SceneProgram.Set(p.Skinned, 1);
+            }
+            else
+            {
+                if (skinnedBound != false) SceneProgram.Set(p.Skinned, 0);
+                SceneProgram.Set(p.Model, item.World);
+            }
+            skinnedBound = skinned;
+            if (!ReferenceEquals(gpu, bound))
+            {
+                Rlgl.EnableVertexArray(gpu.Vao);
+                bound = gpu;
+            }
+            GpuMeshes.DrawSubMesh(gpu, item.SubMesh);
+            ItemsDrawn++;
+        }
+        Rlgl.DisableVertexArray();
+        EndScene();
+    }
+
+    private void ApplyMaterial(Material m, bool overdraw)
+    {
+        var p = _program;
+        if (overdraw)
+        {
+            SceneProgram.Set(p.ModeLoc, (int)SceneProgram.Mode.Overdraw);
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AddColors);
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        var info = m.ShaderInfo;
+        var mode = info.Lit ? SceneProgram.Mode.Lit : info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit;
+        SceneProgram.Set(p.ModeLoc, (int)mode);
+        var c = m.Color;
+        SceneProgram.Set(p.Color, new Vector4(c.R, c.G, c.B, c.A));
+        SceneProgram.Set(p.Alpha, info.Name == Shaders.SeeThrough ? m.GetFloat("_Alpha", 1f) : 1f);
+        SceneProgram.Set(p.Cutoff, m.GetFloat("_Cutoff", -1f));
+        SceneProgram.Set(p.UvSet, (int)m.GetFloat("_MainTexUV", 0));
+        var scale = m.MainTextureScale;
+        var offset = m.MainTextureOffset;
+        SceneProgram.Set(p.TexST, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        BindTexture(p, m.MainTexture ?? Texture.White);
+
+        var blend = info.Blend != Lantern.Engine.BlendMode.Opaque ? info.Blend
+            : m.RenderQueue > RenderQueues.AlphaTest ? Lantern.Engine.BlendMode.Alpha : Lantern.Engine.BlendMode.Opaque;
+        if (blend == Lantern.Engine.BlendMode.Opaque)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(blend == Lantern.Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+        }
+        Rlgl.EnableDepthTest();
+        if (m.GetFloat("_Cull", 2f) == 0f) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    private void BindTexture(SceneProgram p, Texture texture)
+    {
+        uint id = _textures.Bind(texture);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(id);
+        SceneProgram.Set(p.Tex, 0);
+        SceneProgram.Set(p.FlipV, texture is RenderTexture ? 0 : 1);
+    }
+
+    // back to the state the 2D drawing expects
+    private static void EndScene()
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Sweep() => _meshes.Sweep();
+
+    public void Unload()
+    {
+        _meshes.Clear();
+        _program.Unload();
+        _loaded = false;
+    }
+}

@@ -1,0 +1,67 @@
+using Lantern.Engine;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>The scene demo in a real window, probed on its screenshot (1280x720, y from the top).</summary>
+public class SceneDemoWindowTests
+{
+    private static readonly Color32 Sky = new(26, 36, 61);
+    private static readonly Color32 Plate = new(13, 13, 20);
+    private static readonly Color32 Preview = new(89, 26, 102);
+
+    private static bool Near(Color32 a, Color32 b, int tolerance = 3) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(shot.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void Screenshot_shows_the_lit_textured_scene_the_render_texture_and_the_ui_over_it()
+    {
+        var dir = ClientProcess.TempDir("lantern-scene-shot");
+        var file = Path.Combine(dir, "scene.png");
+        var result = ClientProcess.Run(["--demo", "scene", "--frames", "20", "--data", dir, "--screenshot", file]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.DoesNotContain("shader", result.StdErr);
+        var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+
+        // the clear colour where nothing is drawn
+        Assert.True(Near(Sky, shot.GetPixel(100, 60)), $"sky {shot.GetPixel(100, 60)}");
+        Assert.True(Near(Sky, shot.GetPixel(1200, 160)), $"sky {shot.GetPixel(1200, 160)}");
+
+        // the crate's lit brick texture where the crate is: red bricks and pale mortar lines
+        int brick = Count(shot, 560, 300, 720, 450, c => c.R > 140 && c.G < 90 && c.B < 80);
+        int mortar = Count(shot, 560, 300, 720, 450, c => c.R > 150 && c.G > 130 && c.B > 110);
+        Assert.True(brick > 12000, $"brick pixels {brick}");
+        Assert.True(mortar > 600, $"mortar pixels {mortar}");
+        // the lit ground: green chequers of two shades below the crate
+        int ground = Count(shot, 100, 600, 900, 700, c => c.G > c.R + 15 && c.G > c.B + 30);
+        Assert.True(ground > 70000, $"ground pixels {ground}");
+
+        // the title plate draws over the crate's top edge, the label's text over the plate
+        Assert.True(Near(Plate, shot.GetPixel(560, 268)), $"plate over the crate {shot.GetPixel(560, 268)}");
+        int text = Count(shot, 440, 215, 690, 265, c => c.R > 200 && c.G > 200 && c.B > 200);
+        Assert.True(text > 300, $"title text pixels {text}");
+
+        // the title's emoji is the atlas's top-right (cyan) cell, drawn through the second UV set
+        int cyan = Count(shot, 340, 205, 940, 275, c => c.R < 70 && c.G > 200 && c.B > 210);
+        int otherCells = Count(shot, 340, 205, 940, 275, c => (c.R > 230 && c.G > 200 && c.B < 70) || (c.R > 230 && c.G < 80 && c.B < 80));
+        Assert.True(cyan > 250, $"cyan emoji pixels {cyan}");
+        Assert.Equal(0, otherCells);
+
+        // the render texture on the UI image: its camera's background, and its green crate in the middle
+        Assert.True(Near(Preview, shot.GetPixel(1002, 442)), $"preview corner {shot.GetPixel(1002, 442)}");
+        Assert.True(Near(Preview, shot.GetPixel(1245, 685)), $"preview corner {shot.GetPixel(1245, 685)}");
+        int green = Count(shot, 1072, 512, 1172, 612, c => c.G > 140 && c.R < 80 && c.B < 90);
+        Assert.True(green > 3000, $"preview crate pixels {green}");
+        // the preview camera's layer stays out of the main view
+        Assert.Equal(0, Count(shot, 0, 0, 980, 720, c => c.G > 200 && c.R < 60 && c.B < 80));
+    }
+}

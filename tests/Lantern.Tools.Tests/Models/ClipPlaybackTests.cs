@@ -1,0 +1,115 @@
+using System.Numerics;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Pack.Models;
+using SharpGLTF.Schema2;
+using static Lantern.Tools.Tests.Models.AssimpModelsTests;
+
+namespace Lantern.Tools.Tests.Models;
+
+/// <summary>Imported clips played on an instanced model give the file's own keyframes, and what glTF's interpolation gives between them.</summary>
+public class ClipPlaybackTests
+{
+    private static (SceneObject top, ClipPlayer player, ModelRoot file) Load(string file)
+    {
+        new HeadlessDriver();
+        string path = Path.Combine(Folder, file);
+        var model = Lantern.Engine.Assets.Model.FromData(Path.GetFileNameWithoutExtension(path), GltfModelReader.Read(path).Model);
+        var top = model.Instantiate();
+        var player = top.Add<ClipPlayer>();
+        player.PlayAutomatically = false;
+        foreach (var c in model.Clips) player.AddClip(c);
+        player.WrapMode = Lantern.Engine.WrapMode.ClampForever;
+        return (top, player, ModelRoot.Load(path));
+    }
+
+    // glTF is right-handed; the engine sees the same rotation with its x axis turned the other way
+    private static Quaternion Engine(Quaternion q) => new(q.X, -q.Y, -q.Z, q.W);
+
+    private static void Same(Quaternion expected, Quaternion actual, string what) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(expected), actual)) > 0.99999f, $"{what}: expected {expected}, got {actual}");
+
+    [AssimpTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skin_joint_follows_the_rotation_keys(bool between)
+    {
+        var (top, player, file) = Load("simple_skin/simple_skin.gltf");
+        var channel = file.LogicalAnimations[0].Channels.Single();
+        Assert.Equal(PropertyPath.rotation, channel.TargetNodePath);
+        var sampler = channel.GetRotationSampler();
+        var keys = sampler.GetLinearKeys().ToArray();
+        var curve = sampler.CreateCurveSampler();
+
+        // the animated node is the skin's second joint
+        var skin = top.GetInChildren<SkinnedMeshRenderer>()!;
+        var joint = skin.Bones[1]!;
+        var state = player.States.Single();
+        player.Play(state.Name);
+        Assert.Equal(keys[^1].Item1, state.Length, 4);
+
+        for (int k = 0; k < keys.Length - (between ? 1 : 0); k++)
+        {
+            float t = between ? (keys[k].Item1 + keys[k + 1].Item1) / 2 : keys[k].Item1;
+            state.Time = t;
+            player.Sample();
+            var expected = between ? curve.GetPoint(t) : keys[k].Item2;
+            Same(Engine(expected), joint.LocalRotation, $"joint at {t} s");
+        }
+    }
+
+    [AssimpTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Morph_weights_follow_the_weight_keys(bool between)
+    {
+        var (top, player, file) = Load("glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf");
+        var channel = file.LogicalAnimations[0].Channels.Single();
+        var sampler = channel.GetMorphSampler();
+        var keys = sampler.GetLinearKeys().ToArray();
+        var curve = sampler.CreateCurveSampler();
+        var state = player.States.Single();
+        Assert.Equal("Square", state.Name);
+        player.Play("Square");
+
+        var checkedKeys = 0;
+        for (int k = 0; k < keys.Length - 1; k += Math.Max(1, keys.Length / 7))
+        {
+            float t = between ? (keys[k].Item1 + keys[k + 1].Item1) / 2 : keys[k].Item1;
+            state.Time = t;
+            player.Sample();
+            var weights = top.GetInChildren<MorphWeights>()!.Weights;
+            var expected = between ? curve.GetPoint(t) : keys[k].Item2;
+            Assert.Equal(expected.Length, weights.Length);
+            for (int i = 0; i < weights.Length; i++)
+                Assert.True(MathF.Abs(expected[i] - weights[i]) < 1e-4f, $"weight {i} at {t} s: expected {expected[i]}, got {weights[i]}");
+            checkedKeys++;
+        }
+        Assert.True(checkedKeys >= 5);
+    }
+
+    [AssimpTheory]
+    [InlineData(1.25f)]     // the joint is turned a quarter round
+    [InlineData(4.25f)]     // and the other way
+    public void Skinned_vertices_follow_the_joint(float bentAt)
+    {
+        var (top, player, _) = Load("simple_skin/simple_skin.gltf");
+        var skin = top.GetInChildren<SkinnedMeshRenderer>()!;
+        var rest = skin.BakePositions();
+        var state = player.States.Single();
+        player.Play(state.Name);
+        state.Time = 0;
+        player.Sample();
+        var atStart = skin.BakePositions();
+        for (int i = 0; i < rest.Length; i++) Assert.True(Vector3.Distance(rest[i], atStart[i]) < 1e-4f);
+
+        // the top row of the strip hangs on the rotated joint: bent away from the upright, the bottom row stays
+        state.Time = bentAt;
+        player.Sample();
+        var bent = skin.BakePositions();
+        int top2 = Array.IndexOf(rest, rest.MaxBy(p => p.Y));
+        int bottom = Array.IndexOf(rest, rest.MinBy(p => p.Y));
+        Assert.True(Vector3.Distance(rest[top2], bent[top2]) > 0.1f);
+        Assert.True(Vector3.Distance(rest[bottom], bent[bottom]) < 1e-4f);
+    }
+}
