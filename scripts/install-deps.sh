@@ -4,6 +4,8 @@
 set -u
 # the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
+# navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
+pkgs+=(librecast1 librecast-dev g++)
 if [[ "${1:-}" == "--test" ]]; then
   pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels)
 fi
@@ -15,7 +17,9 @@ if ! command -v dotnet >/dev/null 2>&1; then
   echo "install-deps: the .NET 10 SDK (dotnet) is not on PATH; install it first" >&2
   exit 1
 fi
-[[ ${#missing[@]} -eq 0 ]] && exit 0
+# the navigation shim, once its packages are there
+build_native() { "$(dirname "$0")/../native/build.sh" || { echo "install-deps: the navigation shim did not build (native/build.sh)" >&2; exit 1; }; }
+if [[ ${#missing[@]} -eq 0 ]]; then build_native; exit 0; fi
 echo "install-deps: installing ${missing[*]}"
 if [[ $(id -u) -eq 0 ]]; then sudo=""
 elif command -v sudo >/dev/null 2>&1; then sudo="sudo"
@@ -31,4 +35,5 @@ if ! $sudo apt-get install -y -qq "${missing[@]}" >/tmp/lantern-apt.log 2>&1; th
     exit 1
   fi
 fi
+build_native
 exit 0

@@ -53,6 +53,7 @@ public sealed class Packager
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");
         foreach (var w in source.Warnings) Say($"  warning: {w}");
         PrefabLinks.Resolve(source.Bundles);
+        NavMeshBaking.BakeScenes(source.Bundles, BuildChecked, Say);
 
         var plans = new List<PlannedBundle>(source.Bundles);
         plans.AddRange(ScriptBundles(source));

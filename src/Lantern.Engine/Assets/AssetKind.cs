@@ -13,4 +13,5 @@ public enum AssetKind : byte
     Manifest = 8,
     Scene = 9,
     Model = 10,
+    NavMesh = 11,
 }

@@ -14,6 +14,7 @@ internal static class BuiltinDecoders
         AssetDecoders.Register(AssetKind.Manifest, typeof(BundleManifest), c => BundleManifest.Parse(c.Payload.Span, c.Source));
         AssetDecoders.Register(AssetKind.Prefab, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: false));
         AssetDecoders.Register(AssetKind.Scene, typeof(Prefab), c => Prefab.Parse(c.Name, c.Payload.Span, c.Source, c.Bundle, isScene: true));
+        AssetDecoders.Register(AssetKind.NavMesh, typeof(Navigation.NavMeshData), DecodeNavMesh);
         AssetDecoders.Register(AssetKind.Model, typeof(Model), c => Model.Read(c.Name, c.Payload.Span, c.Source),
             (payload, source) => ModelFormat.Read(payload, source));
         AssetDecoders.RegisterView(AssetKind.Model, typeof(Prefab), m => ((Model)m).AsPrefab());
@@ -38,6 +39,17 @@ internal static class BuiltinDecoders
         if (def.X < 0 || def.Y < 0 || def.X + def.Width > tex.Width || def.Y + def.Height > tex.Height)
             throw new BundleFormatException($"{c.Source}: sprite rectangle lies outside its {tex.Width}x{tex.Height} texture");
         return new SpriteData(c.Name, tex, def);
+    }
+
+    private static object DecodeNavMesh(AssetDecodeContext c)
+    {
+        try
+        {
+            var data = Navigation.NavMeshData.Parse(c.Payload.Span, c.Source);
+            data.Name = c.Name;
+            return data;
+        }
+        catch (Navigation.NavMeshFormatException e) { throw new BundleFormatException(e.Message, e); }
     }
 
     private static object DecodeFont(AssetDecodeContext c)

@@ -295,7 +295,24 @@ public sealed class Prefab
     }
 
     /// <summary>Builds every top object of a scene (or the one of a prefab) as roots.</summary>
-    public IReadOnlyList<SceneObject> BuildScene() => _builder != null ? new[] { _builder(null) } : Build(null);
+    public IReadOnlyList<SceneObject> BuildScene()
+    {
+        IReadOnlyList<SceneObject> objects = _builder != null ? new[] { _builder(null) } : Build(null);
+        if (IsScene) LoadNavMesh();
+        return objects;
+    }
+
+    /// <summary>The scene's navigation mesh (the asset of the scene's name in its bundle) becomes the active one; none clears it.</summary>
+    private void LoadNavMesh()
+    {
+        Navigation.NavMeshData? nav = null;
+        try
+        {
+            if (Bundle is { IsOpen: true }) nav = Bundle.Load(Name, typeof(Navigation.NavMeshData)) as Navigation.NavMeshData;
+        }
+        catch (BundleFormatException e) { PlatformConsole.Error(e.Message); }
+        Navigation.NavMesh.Load(nav);
+    }
 
     private List<SceneObject> Build(Transform? parent)
     {

@@ -55,6 +55,8 @@ public static class World
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();
+        Physics.Reset();
+        Navigation.NavMesh.Clear();
         Light.ResetAll();
         SceneDraw.Reset();
         Clock = clock ?? new SystemClock();
@@ -85,6 +87,7 @@ public static class World
             RunPosted();
             StartPending();
             RunFixedTicks();
+            Collision.ColliderPointer.Update();
             ForEachActive(static c => c.OnUpdate());
             Tweens.StepAll(Time.Delta, Time.UnscaledDelta);
             Routines.RunFramePhase();
@@ -359,6 +362,7 @@ public static class World
             {
                 _fixedAccumulator -= step;
                 ForEachActive(static c => c.OnFixedTick());
+                Collision.TriggerContacts.Step();
                 Routines.RunFixedPhase();
             }
         }

@@ -40,6 +40,8 @@ public static class ScriptBindings
         typeof(Lantern.Host.Scene.Brush), typeof(Lantern.Host.Scene.Erasure),
         typeof(Lantern.Host.Scene.CameraFollow), typeof(Lantern.Host.Scene.HUDFollow), typeof(Lantern.Host.Scene.CameraFilter), typeof(Lantern.Host.Scene.CameraShake),
         typeof(Lantern.Host.Scene.PlayerCast), typeof(Lantern.Host.Scene.AnimationHelper), typeof(Lantern.Host.Scene.AnimationHelperInfo), typeof(Lantern.Host.Scene.AnimationHelperMove),
+        typeof(Lantern.Host.Scene.PlayerController), typeof(Lantern.Host.Scene.MoveController), typeof(Lantern.Host.Scene.OtherPlayerController),
+        typeof(Lantern.Host.Scene.TriggerController), typeof(Lantern.Host.Scene.DepthController),
         // effects
         typeof(Lantern.Host.Fx.UVChainLightning), typeof(Lantern.Host.Fx.EffectRoot), typeof(Lantern.Host.Fx.EffectInfo),
         typeof(Lantern.Host.Fx.Particles_ShortTime), typeof(Lantern.Host.Fx.ParticleDelay), typeof(Lantern.Host.Fx.ParticleUtil),

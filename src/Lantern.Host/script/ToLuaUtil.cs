@@ -198,15 +198,6 @@ public partial class ToLuaUtil
     /// <summary>A new render target with a 16-bit depth buffer.</summary>
     public static RenderTexture CreateRenderTexture(int width, int height) => new(width, height, 16);
 
-    // ---- navigation and physics: not in the engine yet
-
-    public static void RandomPointOnNavMesh(float x, float y, float z, float maxDistance, out float ox, out float oy, out float oz) =>
-        throw NotYet("RandomPointOnNavMesh", "navigation");
-
-    public static bool NavMeshRayCast(Vector3 sourcePosition, Vector3 targetPosition) => throw NotYet("NavMeshRayCast", "navigation");
-
-    public static object[] OverlapSphere(float x, float y, float z, float radius, int mask) => throw NotYet("OverlapSphere", "physics");
-
     static NotSupportedException NotYet(string op, string what) => new($"ToLuaUtil.{op}: not available yet ({what} is not in the engine yet)");
 
     // ---- files

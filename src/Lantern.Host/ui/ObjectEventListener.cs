@@ -6,10 +6,11 @@ namespace Lantern.Host.UI;
 
 /// <summary>
 /// Click and press-state reports for a scene object with a collider, from the pointer press and release messages
-/// over that collider (<see cref="OnMouseDown"/>, <see cref="OnMouseUp"/>); presses over UI are dropped.
+/// over that collider (<see cref="OnMouseDown"/>, <see cref="OnMouseUp"/>, sent by the engine's physics); presses
+/// over UI are dropped.
 /// Also reports the object's lifecycle moments.
 /// </summary>
-public sealed partial class ObjectEventListener : Behaviour
+public sealed partial class ObjectEventListener : Behaviour, IColliderPointerHandler
 {
     public delegate void VoidDelegate(SceneObject go);
     public delegate void BoolDelegate(SceneObject go, bool state);

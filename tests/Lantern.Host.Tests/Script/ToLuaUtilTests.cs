@@ -108,8 +108,6 @@ return again, ToLuaUtil.Decompress(list), #raw, raw:byte(3), packed:byte(1)");
     [InlineData("ToLuaUtil.Decompress('***')", "Base-64")]
     [InlineData("ToLuaUtil.md5file('/no/such/file')", "md5file() fail, error:")]
     [InlineData("ToLuaUtil.GetObjPos3(nil)", "object is null")]
-    [InlineData("ToLuaUtil.RandomPointOnNavMesh(0, 0, 0, 5)", "not available yet")]
-    [InlineData("ToLuaUtil.OverlapSphere(0, 0, 0, 1, 1)", "not available yet")]
     [InlineData("ToLuaUtil.PlayAction(nil, 'run')", "animator is null")]
     [InlineData("ToLuaUtil.ReadFileText('/no/such/file')", "/no/such/file")]
     public void FailuresBecomeScriptErrors(string code, string message)

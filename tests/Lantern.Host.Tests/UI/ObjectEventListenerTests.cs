@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lantern.Engine;
 using Lantern.Host.Script;
 using Lantern.Host.UI;
@@ -5,10 +6,6 @@ using Lantern.Lua;
 using Lantern.Lua.Binding;
 
 namespace Lantern.Host.Tests.UI;
-
-/// <summary>Stand-ins for the engine's collider components, which the listener only asks whether they are enabled.</summary>
-internal sealed class SolidCollider : Behaviour { }
-internal sealed class FlatCollider : Behaviour { }
 
 public class ObjectEventListenerTests : IDisposable
 {
@@ -19,9 +16,7 @@ public class ObjectEventListenerTests : IDisposable
 
     public ObjectEventListenerTests()
     {
-        Colliders.Solid.Add(typeof(SolidCollider));
-        Colliders.Flat.Add(typeof(FlatCollider));
-        _box.Add<SolidCollider>();
+        _box.Add<BoxCollider>();
         _listener = ObjectEventListener.Get(_box)!;
         _listener.onClick = go => _log.Add("click " + go.Name);
         _listener.onPress = (go, down) => _log.Add("press " + down);
@@ -30,8 +25,6 @@ public class ObjectEventListenerTests : IDisposable
 
     public void Dispose()
     {
-        Colliders.Solid.Remove(typeof(SolidCollider));
-        Colliders.Flat.Remove(typeof(FlatCollider));
         Platform.Current = RuntimePlatform.Pc;
     }
 
@@ -82,17 +75,50 @@ public class ObjectEventListenerTests : IDisposable
         Assert.Empty(_log);
 
         _ui.MoveTo(PointerScene.Outside);
-        _box.Get<SolidCollider>()!.Enabled = false;
-        _box.Add<FlatCollider>();
+        _box.Get<BoxCollider>()!.Enabled = false;
+        _box.Add<CircleCollider2D>();
         // the 3D collider's flag wins even when a 2D one is enabled
         Assert.False(_listener.isColliderEnabled);
         Hold(6);
         Assert.Empty(_log);
 
         var flat = new SceneObject("flat");
-        flat.Add<FlatCollider>();
+        flat.Add<CircleCollider2D>();
         Assert.True(ObjectEventListener.Get(flat)!.isColliderEnabled);
         Assert.False(ObjectEventListener.Get(new SceneObject("bare"))!.isColliderEnabled);
+    }
+
+    [Fact]
+    public void A_real_press_over_a_collider_clicks_unless_UI_covers_it()
+    {
+        var cam = new SceneObject("camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.Add<Camera>();
+        var crate = new SceneObject("crate");
+        crate.Add<BoxCollider>();
+        crate.Transform.Position = camera.ScreenToWorldPoint(new Vector3(PointerScene.Outside, 10));
+        var l = ObjectEventListener.Get(crate)!;
+        l.onClick = go => _log.Add("click " + go.Name);
+        l.onPress = (go, down) => _log.Add("press " + down);
+
+        _ui.Press(PointerScene.Outside);
+        _ui.Frames(4);
+        _ui.Release();
+        Assert.Equal(new[] { "click crate" }, _log);
+
+        // the press begins off the crate: nothing, wherever it ends
+        _log.Clear();
+        _ui.Press(new Vector2(600, 100));
+        _ui.Frames(4);
+        _ui.MoveTo(PointerScene.Outside);
+        _ui.Release();
+        Assert.Empty(_log);
+
+        // under the UI element
+        crate.Transform.Position = camera.ScreenToWorldPoint(new Vector3(PointerScene.Centre, 10));
+        _ui.Tap(4);
+        _ui.Tap(30);
+        Assert.Empty(_log);
     }
 
     [Fact]

@@ -1,0 +1,480 @@
+// C ABI over Recast (baking) and Detour (queries) for Lantern's navigation.
+// Every entry point returns a status code (LN_OK or a negative LN_ERR_*); nothing throws across the boundary.
+#include <Recast.h>
+#include <DetourAlloc.h>
+#include <DetourCommon.h>
+#include <DetourNavMesh.h>
+#include <DetourNavMeshBuilder.h>
+#include <DetourNavMeshQuery.h>
+
+#include <cfloat>
+#include <cmath>
+#include <cstdlib>
+#include <cstring>
+#include <new>
+
+#define LN_API extern "C" __attribute__((visibility("default")))
+
+enum
+{
+    LN_OK = 0,
+    LN_NONE = 1,              // query ran, nothing found
+    LN_ERR_ARGS = -1,
+    LN_ERR_NO_WALKABLE = -2,  // nothing walkable survived the bake
+    LN_ERR_BAKE = -3,
+    LN_ERR_MEMORY = -4,
+    LN_ERR_DATA = -5,         // navigation data refused (cut, corrupted or foreign)
+    LN_ERR_QUERY = -6,
+};
+
+enum { LN_MAX_AREAS = 4, LN_MAX_NODES = 4096, LN_MAX_POLYS = 1024 };
+
+struct ln_bake_settings
+{
+    float cellSize;
+    float cellHeight;
+    float agentRadius;
+    float agentHeight;
+    float agentClimb;
+    float agentSlope;       // degrees
+    float maxEdgeLength;    // world units
+    float maxEdgeError;
+    float minRegionSize;    // world units: regions smaller than this square go
+    float mergeRegionSize;
+    float detailSampleDistance;
+    float detailSampleMaxError;
+};
+
+struct ln_mesh
+{
+    dtNavMesh* mesh;
+    dtNavMeshQuery* query;
+    float areaCost[LN_MAX_AREAS];
+};
+
+struct ln_ray_hit
+{
+    float position[3];
+    float normal[3];
+    float distance;
+    int hit;      // 1 when a wall stopped the ray before the end
+    int mask;     // area mask of the polygon where the ray stopped
+};
+
+namespace
+{
+bool finite3(const float* v) { return std::isfinite(v[0]) && std::isfinite(v[1]) && std::isfinite(v[2]); }
+
+void makeFilter(const ln_mesh* m, int areaMask, dtQueryFilter& f)
+{
+    f.setIncludeFlags((unsigned short)(areaMask & 0xffff));
+    f.setExcludeFlags(0);
+    for (int i = 0; i < LN_MAX_AREAS; i++) f.setAreaCost(i, m->areaCost[i]);
+}
+
+bool nearest(const ln_mesh* m, const float* pos, float reach, const dtQueryFilter& f, dtPolyRef* ref, float* pt)
+{
+    const float ext[3] = {reach, reach, reach};
+    *ref = 0;
+    dtStatus s = m->query->findNearestPoly(pos, ext, &f, ref, pt);
+    return dtStatusSucceed(s) && *ref != 0;
+}
+
+int align4(int x) { return (x + 3) & ~3; }
+
+// Detour trusts the counts in a tile header; check them against the block before handing it over.
+bool tileDataSound(const unsigned char* data, int size)
+{
+    if (size < (int)sizeof(dtMeshHeader)) return false;
+    dtMeshHeader h;
+    std::memcpy(&h, data, sizeof h);
+    if (h.magic != DT_NAVMESH_MAGIC || h.version != DT_NAVMESH_VERSION) return false;
+    const int limits[] = {h.polyCount, h.vertCount, h.maxLinkCount, h.detailMeshCount, h.detailVertCount,
+                          h.detailTriCount, h.bvNodeCount, h.offMeshConCount};
+    for (int v : limits)
+        if (v < 0 || v > (1 << 24)) return false;
+    long long need = align4(sizeof(dtMeshHeader));
+    need += align4(sizeof(float) * 3 * h.vertCount);
+    need += align4(sizeof(dtPoly) * h.polyCount);
+    need += align4(sizeof(dtLink) * h.maxLinkCount);
+    need += align4(sizeof(dtPolyDetail) * h.detailMeshCount);
+    need += align4(sizeof(float) * 3 * h.detailVertCount);
+    need += align4(sizeof(unsigned char) * 4 * h.detailTriCount);
+    need += align4(sizeof(dtBVNode) * h.bvNodeCount);
+    need += align4(sizeof(dtOffMeshConnection) * h.offMeshConCount);
+    if (need != size) return false;
+    if (h.offMeshBase < 0 || h.offMeshBase > h.polyCount || h.detailMeshCount != h.polyCount) return false;
+
+    const unsigned char* p = data + align4(sizeof(dtMeshHeader));
+    const float* verts = (const float*)p;
+    p += align4(sizeof(float) * 3 * h.vertCount);
+    const dtPoly* polys = (const dtPoly*)p;
+    p += align4(sizeof(dtPoly) * h.polyCount);
+    p += align4(sizeof(dtLink) * h.maxLinkCount);
+    const dtPolyDetail* details = (const dtPolyDetail*)p;
+    p += align4(sizeof(dtPolyDetail) * h.detailMeshCount);
+    p += align4(sizeof(float) * 3 * h.detailVertCount);
+    const unsigned char* dtris = p;
+
+    for (int i = 0; i < h.vertCount * 3; i++)
+        if (!std::isfinite(verts[i])) return false;
+    for (int i = 0; i < h.polyCount; i++)
+    {
+        const dtPoly& poly = polys[i];
+        if (poly.vertCount < 1 || poly.vertCount > DT_VERTS_PER_POLYGON) return false;
+        for (int j = 0; j < poly.vertCount; j++)
+        {
+            if (poly.verts[j] >= h.vertCount) return false;
+            unsigned short n = poly.neis[j];
+            if (n != 0 && !(n & DT_EXT_LINK) && n - 1 >= h.polyCount) return false;
+        }
+        const dtPolyDetail& d = details[i];
+        if ((long long)d.vertBase + d.vertCount > h.detailVertCount) return false;
+        if ((long long)d.triBase + d.triCount > h.detailTriCount) return false;
+        for (int t = 0; t < d.triCount; t++)
+            for (int k = 0; k < 3; k++)
+                if (dtris[(d.triBase + t) * 4 + k] >= poly.vertCount + d.vertCount) return false;
+    }
+    return true;
+}
+} // namespace
+
+// ---------------------------------------------------------------- baking
+
+// areas[i]: 0..3 walkable area of triangle i, anything else marks the triangle as an obstacle (solid, never walked).
+LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const unsigned char* areas, int triCount,
+                   const ln_bake_settings* s, unsigned char** outData, int* outSize)
+{
+    if (!verts || !tris || !areas || !s || !outData || !outSize || vertCount <= 0 || triCount <= 0) return LN_ERR_ARGS;
+    *outData = nullptr;
+    *outSize = 0;
+    if (!(s->cellSize > 0) || !(s->cellHeight > 0) || !(s->agentHeight > 0) || s->agentRadius < 0 || s->agentClimb < 0)
+        return LN_ERR_ARGS;
+    for (int i = 0; i < vertCount * 3; i++)
+        if (!std::isfinite(verts[i])) return LN_ERR_ARGS;
+    for (int i = 0; i < triCount * 3; i++)
+        if (tris[i] < 0 || tris[i] >= vertCount) return LN_ERR_ARGS;
+
+    rcContext ctx(false);
+    rcConfig cfg;
+    std::memset(&cfg, 0, sizeof cfg);
+    cfg.cs = s->cellSize;
+    cfg.ch = s->cellHeight;
+    cfg.walkableSlopeAngle = s->agentSlope;
+    cfg.walkableHeight = (int)std::ceil(s->agentHeight / cfg.ch);
+    cfg.walkableClimb = (int)std::floor(s->agentClimb / cfg.ch);
+    cfg.walkableRadius = (int)std::ceil(s->agentRadius / cfg.cs);
+    cfg.maxEdgeLen = (int)(s->maxEdgeLength / cfg.cs);
+    cfg.maxSimplificationError = s->maxEdgeError;
+    cfg.minRegionArea = (int)rcSqr(s->minRegionSize / cfg.cs);   // in cells
+    cfg.mergeRegionArea = (int)rcSqr(s->mergeRegionSize / cfg.cs);
+    cfg.maxVertsPerPoly = DT_VERTS_PER_POLYGON;
+    cfg.detailSampleDist = s->detailSampleDistance < 0.9f ? 0 : cfg.cs * s->detailSampleDistance;
+    cfg.detailSampleMaxError = cfg.ch * s->detailSampleMaxError;
+    rcCalcBounds(verts, vertCount, cfg.bmin, cfg.bmax);
+    rcCalcGridSize(cfg.bmin, cfg.bmax, cfg.cs, &cfg.width, &cfg.height);
+    if (cfg.width <= 0 || cfg.height <= 0 || (long long)cfg.width * cfg.height > 16000000LL) return LN_ERR_ARGS;
+
+    unsigned char* triAreas = new (std::nothrow) unsigned char[triCount];
+    if (!triAreas) return LN_ERR_MEMORY;
+    std::memset(triAreas, 0, triCount);
+    rcMarkWalkableTriangles(&ctx, cfg.walkableSlopeAngle, verts, vertCount, tris, triCount, triAreas);
+    bool anyWalkable = false;
+    for (int i = 0; i < triCount; i++)
+    {
+        if (triAreas[i] != RC_NULL_AREA && areas[i] < LN_MAX_AREAS)
+        {
+            triAreas[i] = (unsigned char)(areas[i] + 1);   // Recast keeps 0 for "not walkable"
+            anyWalkable = true;
+        }
+        else
+            triAreas[i] = RC_NULL_AREA;
+    }
+    if (!anyWalkable)
+    {
+        delete[] triAreas;
+        return LN_ERR_NO_WALKABLE;
+    }
+
+    int status = LN_ERR_BAKE;
+    rcHeightfield* solid = rcAllocHeightfield();
+    rcCompactHeightfield* chf = nullptr;
+    rcContourSet* cset = nullptr;
+    rcPolyMesh* pmesh = nullptr;
+    rcPolyMeshDetail* dmesh = nullptr;
+    do
+    {
+        if (!solid || !rcCreateHeightfield(&ctx, *solid, cfg.width, cfg.height, cfg.bmin, cfg.bmax, cfg.cs, cfg.ch)) break;
+        if (!rcRasterizeTriangles(&ctx, verts, vertCount, tris, triAreas, triCount, *solid, cfg.walkableClimb)) break;
+        rcFilterLowHangingWalkableObstacles(&ctx, cfg.walkableClimb, *solid);
+        rcFilterLedgeSpans(&ctx, cfg.walkableHeight, cfg.walkableClimb, *solid);
+        rcFilterWalkableLowHeightSpans(&ctx, cfg.walkableHeight, *solid);
+        chf = rcAllocCompactHeightfield();
+        if (!chf || !rcBuildCompactHeightfield(&ctx, cfg.walkableHeight, cfg.walkableClimb, *solid, *chf)) break;
+        if (!rcErodeWalkableArea(&ctx, cfg.walkableRadius, *chf)) break;
+        if (!rcBuildDistanceField(&ctx, *chf)) break;
+        if (!rcBuildRegions(&ctx, *chf, 0, cfg.minRegionArea, cfg.mergeRegionArea)) break;
+        cset = rcAllocContourSet();
+        if (!cset || !rcBuildContours(&ctx, *chf, cfg.maxSimplificationError, cfg.maxEdgeLen, *cset)) break;
+        pmesh = rcAllocPolyMesh();
+        if (!pmesh || !rcBuildPolyMesh(&ctx, *cset, cfg.maxVertsPerPoly, *pmesh)) break;
+        dmesh = rcAllocPolyMeshDetail();
+        if (!dmesh || !rcBuildPolyMeshDetail(&ctx, *pmesh, *chf, cfg.detailSampleDist, cfg.detailSampleMaxError, *dmesh)) break;
+        if (pmesh->npolys == 0)
+        {
+            status = LN_ERR_NO_WALKABLE;
+            break;
+        }
+        if (pmesh->nverts >= 0xffff)
+        {
+            status = LN_ERR_ARGS;
+            break;
+        }
+        // area index a (0..3) travels as Detour area a and flag bit a, so an area mask filters by flags
+        for (int i = 0; i < pmesh->npolys; i++)
+        {
+            unsigned char a = pmesh->areas[i];
+            if (a == RC_NULL_AREA || a > LN_MAX_AREAS)
+            {
+                pmesh->flags[i] = 0;
+                continue;
+            }
+            pmesh->areas[i] = (unsigned char)(a - 1);
+            pmesh->flags[i] = (unsigned short)(1u << (a - 1));
+        }
+        dtNavMeshCreateParams params;
+        std::memset(&params, 0, sizeof params);
+        params.verts = pmesh->verts;
+        params.vertCount = pmesh->nverts;
+        params.polys = pmesh->polys;
+        params.polyAreas = pmesh->areas;
+        params.polyFlags = pmesh->flags;
+        params.polyCount = pmesh->npolys;
+        params.nvp = pmesh->nvp;
+        params.detailMeshes = dmesh->meshes;
+        params.detailVerts = dmesh->verts;
+        params.detailVertsCount = dmesh->nverts;
+        params.detailTris = dmesh->tris;
+        params.detailTriCount = dmesh->ntris;
+        params.walkableHeight = s->agentHeight;
+        params.walkableRadius = s->agentRadius;
+        params.walkableClimb = s->agentClimb;
+        rcVcopy(params.bmin, pmesh->bmin);
+        rcVcopy(params.bmax, pmesh->bmax);
+        params.cs = cfg.cs;
+        params.ch = cfg.ch;
+        params.buildBvTree = true;
+        unsigned char* navData = nullptr;
+        int navSize = 0;
+        if (!dtCreateNavMeshData(&params, &navData, &navSize)) break;
+        unsigned char* out = (unsigned char*)std::malloc(navSize);
+        if (!out)
+        {
+            dtFree(navData);
+            status = LN_ERR_MEMORY;
+            break;
+        }
+        std::memcpy(out, navData, navSize);
+        dtFree(navData);
+        *outData = out;
+        *outSize = navSize;
+        status = LN_OK;
+    } while (false);
+
+    rcFreePolyMeshDetail(dmesh);
+    rcFreePolyMesh(pmesh);
+    rcFreeContourSet(cset);
+    rcFreeCompactHeightfield(chf);
+    rcFreeHeightField(solid);
+    delete[] triAreas;
+    return status;
+}
+
+LN_API void ln_free(void* p) { std::free(p); }
+
+// ---------------------------------------------------------------- meshes
+
+LN_API int ln_mesh_load(const unsigned char* data, int size, ln_mesh** out)
+{
+    if (!data || !out || size <= 0) return LN_ERR_ARGS;
+    *out = nullptr;
+    if (!tileDataSound(data, size)) return LN_ERR_DATA;
+    unsigned char* copy = (unsigned char*)dtAlloc(size, DT_ALLOC_PERM);
+    if (!copy) return LN_ERR_MEMORY;
+    std::memcpy(copy, data, size);
+    dtNavMesh* mesh = dtAllocNavMesh();
+    if (!mesh)
+    {
+        dtFree(copy);
+        return LN_ERR_MEMORY;
+    }
+    if (dtStatusFailed(mesh->init(copy, size, DT_TILE_FREE_DATA)))
+    {
+        dtFreeNavMesh(mesh);   // the mesh owns the copy only once init succeeded
+        dtFree(copy);
+        return LN_ERR_DATA;
+    }
+    dtNavMeshQuery* query = dtAllocNavMeshQuery();
+    if (!query || dtStatusFailed(query->init(mesh, LN_MAX_NODES)))
+    {
+        dtFreeNavMeshQuery(query);
+        dtFreeNavMesh(mesh);
+        return LN_ERR_MEMORY;
+    }
+    ln_mesh* m = new (std::nothrow) ln_mesh;
+    if (!m)
+    {
+        dtFreeNavMeshQuery(query);
+        dtFreeNavMesh(mesh);
+        return LN_ERR_MEMORY;
+    }
+    m->mesh = mesh;
+    m->query = query;
+    for (int i = 0; i < LN_MAX_AREAS; i++) m->areaCost[i] = 1.0f;
+    *out = m;
+    return LN_OK;
+}
+
+LN_API void ln_mesh_free(ln_mesh* m)
+{
+    if (!m) return;
+    dtFreeNavMeshQuery(m->query);
+    dtFreeNavMesh(m->mesh);
+    delete m;
+}
+
+LN_API int ln_mesh_set_area_cost(ln_mesh* m, int area, float cost)
+{
+    if (!m || area < 0 || area >= LN_MAX_AREAS || !(cost >= 1.0f) || !std::isfinite(cost)) return LN_ERR_ARGS;
+    m->areaCost[area] = cost;
+    return LN_OK;
+}
+
+LN_API int ln_mesh_bounds(const ln_mesh* m, float* bmin, float* bmax)
+{
+    if (!m || !bmin || !bmax) return LN_ERR_ARGS;
+    const dtMeshTile* tile = m->mesh->getTileAt(0, 0, 0);
+    if (!tile || !tile->header) return LN_ERR_QUERY;
+    dtVcopy(bmin, tile->header->bmin);
+    dtVcopy(bmax, tile->header->bmax);
+    return LN_OK;
+}
+
+// ---------------------------------------------------------------- queries
+
+// Nearest point on the mesh within maxDistance of pos. LN_NONE when there is none.
+LN_API int ln_sample(const ln_mesh* m, const float* pos, float maxDistance, int areaMask, float* outPos, int* outMask)
+{
+    if (!m || !pos || !outPos) return LN_ERR_ARGS;
+    if (!finite3(pos) || !std::isfinite(maxDistance) || maxDistance < 0) return LN_NONE;
+    dtQueryFilter f;
+    makeFilter(m, areaMask, f);
+    dtPolyRef ref;
+    float pt[3];
+    if (!nearest(m, pos, maxDistance, f, &ref, pt)) return LN_NONE;
+    if (dtVdistSqr(pos, pt) > maxDistance * maxDistance) return LN_NONE;
+    dtVcopy(outPos, pt);
+    if (outMask)
+    {
+        const dtMeshTile* tile;
+        const dtPoly* poly;
+        *outMask = dtStatusSucceed(m->mesh->getTileAndPolyByRef(ref, &tile, &poly)) ? poly->flags : 0;
+    }
+    return LN_OK;
+}
+
+// Walks a straight line from start toward end on the mesh surface; hit->hit is 1 when a border stops it first.
+LN_API int ln_raycast(const ln_mesh* m, const float* start, const float* end, int areaMask, ln_ray_hit* hit)
+{
+    if (!m || !start || !end || !hit) return LN_ERR_ARGS;
+    std::memset(hit, 0, sizeof *hit);
+    if (!finite3(start) || !finite3(end)) return LN_NONE;
+    dtQueryFilter f;
+    makeFilter(m, areaMask, f);
+    dtPolyRef startRef;
+    float s[3];
+    if (!nearest(m, start, 2.0f, f, &startRef, s)) return LN_NONE;
+    dtPolyRef path[LN_MAX_POLYS];
+    dtRaycastHit rh;
+    std::memset(&rh, 0, sizeof rh);
+    rh.path = path;
+    rh.maxPath = LN_MAX_POLYS;
+    if (dtStatusFailed(m->query->raycast(startRef, s, end, &f, 0, &rh))) return LN_ERR_QUERY;
+    float e[3] = {end[0], end[1], end[2]};
+    if (rh.t == FLT_MAX)
+    {
+        hit->hit = 0;
+        dtVcopy(hit->position, e);
+    }
+    else
+    {
+        hit->hit = 1;
+        dtVlerp(hit->position, s, e, rh.t);
+        dtVcopy(hit->normal, rh.hitNormal);
+    }
+    // raise the end point onto the surface of the last polygon reached
+    if (rh.pathCount > 0)
+    {
+        float h;
+        if (dtStatusSucceed(m->query->getPolyHeight(rh.path[rh.pathCount - 1], hit->position, &h))) hit->position[1] = h;
+        const dtMeshTile* tile;
+        const dtPoly* poly;
+        if (dtStatusSucceed(m->mesh->getTileAndPolyByRef(rh.path[rh.pathCount - 1], &tile, &poly))) hit->mask = poly->flags;
+    }
+    float dx = hit->position[0] - s[0], dz = hit->position[2] - s[2];
+    hit->distance = std::sqrt(dx * dx + dz * dz);
+    return LN_OK;
+}
+
+// status: 0 complete, 1 partial (ends at the reachable point nearest the target), 2 invalid (no path).
+LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int areaMask, float* corners, int maxCorners,
+                   int* cornerCount, int* status)
+{
+    if (!m || !start || !end || !corners || !cornerCount || !status || maxCorners < 2) return LN_ERR_ARGS;
+    *cornerCount = 0;
+    *status = 2;
+    if (!finite3(start) || !finite3(end)) return LN_NONE;
+    dtQueryFilter f;
+    makeFilter(m, areaMask, f);
+    dtPolyRef startRef, endRef;
+    float s[3], e[3];
+    if (!nearest(m, start, 2.0f, f, &startRef, s)) return LN_NONE;
+    if (!nearest(m, end, 2.0f, f, &endRef, e)) return LN_NONE;
+    dtPolyRef polys[LN_MAX_POLYS];
+    int npolys = 0;
+    dtStatus st = m->query->findPath(startRef, endRef, s, e, &f, polys, &npolys, LN_MAX_POLYS);
+    if (dtStatusFailed(st) || npolys == 0) return LN_NONE;
+    bool partial = polys[npolys - 1] != endRef || dtStatusDetail(st, DT_PARTIAL_RESULT);
+    float target[3];
+    dtVcopy(target, e);
+    if (polys[npolys - 1] != endRef) m->query->closestPointOnPoly(polys[npolys - 1], e, target, nullptr);
+    int n = 0;
+    if (dtStatusFailed(m->query->findStraightPath(s, target, polys, npolys, corners, nullptr, nullptr, &n, maxCorners)) || n == 0)
+        return LN_ERR_QUERY;
+    *cornerCount = n;
+    *status = partial ? 1 : 0;
+    return LN_OK;
+}
+
+// One agent step: slides from pos toward target along the surface; outPos lies on the mesh.
+LN_API int ln_move_along(const ln_mesh* m, const float* pos, const float* target, int areaMask, float* outPos)
+{
+    if (!m || !pos || !target || !outPos) return LN_ERR_ARGS;
+    if (!finite3(pos) || !finite3(target)) return LN_NONE;
+    dtQueryFilter f;
+    makeFilter(m, areaMask, f);
+    dtPolyRef ref;
+    float s[3];
+    if (!nearest(m, pos, 2.0f, f, &ref, s)) return LN_NONE;
+    dtPolyRef visited[16];
+    int nvisited = 0;
+    float r[3];
+    if (dtStatusFailed(m->query->moveAlongSurface(ref, s, target, &f, r, visited, &nvisited, 16))) return LN_ERR_QUERY;
+    if (nvisited > 0)
+    {
+        float h;
+        if (dtStatusSucceed(m->query->getPolyHeight(visited[nvisited - 1], r, &h))) r[1] = h;
+    }
+    dtVcopy(outPos, r);
+    return LN_OK;
+}

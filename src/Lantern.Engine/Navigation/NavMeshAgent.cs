@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace Lantern.Engine.Navigation;
+
+public enum ObstacleAvoidanceType
+{
+    NoObstacleAvoidance = 0,
+    LowQualityObstacleAvoidance = 1,
+    MedQualityObstacleAvoidance = 2,
+    GoodQualityObstacleAvoidance = 3,
+    HighQualityObstacleAvoidance = 4,
+}
+
+/// <summary>
+/// Moves its object on the active navigation mesh: along a path toward <see cref="Destination"/>, or at a velocity set
+/// from outside (<see cref="Velocity"/>). Every step slides along the mesh surface, so the object never leaves it.
+/// Acceleration 0 or less makes the velocity follow the steering at once.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    /// <summary>How far above or below its position an agent looks for the mesh when it is enabled.</summary>
+    public const float PlaceReach = 2f;
+
+    private readonly NavMeshPath _path = new();
+    private int _corner;
+    private bool _hasDestination;
+    private bool _velocitySet;
+
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    public float Speed { get; set; } = 3.5f;
+    public float Acceleration { get; set; } = 8f;
+    /// <summary>Degrees per second the object turns toward its motion when <see cref="UpdateRotation"/> is on.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+    public float StoppingDistance { get; set; }
+    /// <summary>Slow down before the end of the path instead of overshooting it.</summary>
+    public bool AutoBraking { get; set; } = true;
+    public ObstacleAvoidanceType ObstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
+    public int AvoidancePriority { get; set; } = 50;
+    public bool AutoTraverseOffMeshLink { get; set; } = true;
+    public bool UpdateRotation { get; set; } = true;
+    /// <summary>Compute the path again when the current one ends short of the destination.</summary>
+    public bool AutoRepath { get; set; } = true;
+    public int AreaMask { get; set; } = NavMesh.AllAreas;
+    /// <summary>Paused: the agent keeps its path and velocity but does not move.</summary>
+    public bool IsStopped { get; set; }
+    public bool IsOnNavMesh { get; private set; }
+    public Vector3 Destination { get; private set; }
+
+    /// <summary>The current path (the same object for the agent's whole life).</summary>
+    public NavMeshPath Path => _path;
+    public bool HasPath => _hasDestination && _path.CornerCount > 0;
+    public NavMeshPathStatus PathStatus => _path.Status;
+
+    private Vector3 _velocity;
+
+    /// <summary>The current velocity; setting it drives the agent at that velocity (over any path) from the next step.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : Vector3.Zero;
+            _velocitySet = true;
+        }
+    }
+
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath) return 0;
+            var c = _path.Corners;
+            float d = Vector3.Distance(Transform.Position, c[Math.Min(_corner, c.Length - 1)]);
+            for (int i = _corner; i + 1 < c.Length; i++) d += Vector3.Distance(c[i], c[i + 1]);
+            return d;
+        }
+    }
+
+    protected internal override void OnEnable() => Place();
+
+    protected internal override void OnDisable()
+    {
+        IsOnNavMesh = false;
+        _velocity = Vector3.Zero;
+        _velocitySet = false;
+    }
+
+    /// <summary>Looks for the mesh under the object (the object stays where it is until it moves).</summary>
+    private void Place() => IsOnNavMesh = NavMesh.SamplePosition(Transform.Position, out _, PlaceReach, AreaMask);
+
+    /// <summary>Moves the agent to a point (on the mesh if one is near); the path is dropped.</summary>
+    public bool Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        ResetPath();
+        Place();
+        return IsOnNavMesh;
+    }
+
+    /// <summary>Computes a path from the agent to the target (no move); false off the mesh or when there is none.</summary>
+    public bool CalculatePath(Vector3 targetPosition, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!IsActiveAndEnabled || !IsOnNavMesh)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        return NavMesh.CalculatePath(Transform.Position, targetPosition, AreaMask, path);
+    }
+
+    /// <summary>Starts walking to the target along a computed path.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        Destination = target;
+        _hasDestination = CalculatePath(target, _path);
+        _corner = 1;
+        _velocitySet = false;
+        return _hasDestination;
+    }
+
+    public void ResetPath()
+    {
+        _hasDestination = false;
+        _path.ClearCorners();
+        _corner = 0;
+    }
+
+    /// <summary>Halts at once: no velocity, no path.</summary>
+    public void Stop()
+    {
+        _velocity = Vector3.Zero;
+        _velocitySet = false;
+        ResetPath();
+    }
+
+    protected internal override void OnUpdate() => Step((float)Time.Delta);
+
+    internal void Step(float dt)
+    {
+        if (!IsOnNavMesh || dt <= 0) return;
+        if (!_velocitySet && _hasDestination) Steer(dt);
+        if (IsStopped || _velocity == Vector3.Zero) return;
+        var from = Transform.Position;
+        if (!NavMesh.MoveAlong(from, from + _velocity * dt, AreaMask, out var to))
+        {
+            IsOnNavMesh = false;
+            return;
+        }
+        Transform.Position = to;
+        if (UpdateRotation) Turn(_velocity, dt);
+    }
+
+    private void Steer(float dt)
+    {
+        var c = _path.Corners;
+        var pos = Transform.Position;
+        while (_corner < c.Length - 1 && Flat(c[_corner] - pos).Length() < 0.01f) _corner++;
+        if (_corner >= c.Length)
+        {
+            _velocity = Vector3.Zero;
+            return;
+        }
+        var last = c[^1];
+        float remaining = RemainingDistance;
+        if (remaining <= MathF.Max(StoppingDistance, 0.01f) && _corner >= c.Length - 1)
+        {
+            _velocity = Vector3.Zero;
+            if (_path.Status == NavMeshPathStatus.PathPartial && AutoRepath && Vector3.Distance(last, Destination) > 0.1f)
+                SetDestination(Destination);
+            else ResetPath();
+            return;
+        }
+        var to = Flat(c[_corner] - pos);
+        float len = to.Length();
+        float speed = Speed;
+        if (AutoBraking && _corner == c.Length - 1 && Acceleration > 0)
+            speed = MathF.Min(speed, MathF.Sqrt(2 * Acceleration * MathF.Max(remaining - StoppingDistance, 0)));
+        // never step past the corner in one frame
+        speed = MathF.Min(speed, len / dt);
+        var desired = len > 1e-6f ? to / len * speed : Vector3.Zero;
+        if (Acceleration <= 0) _velocity = desired;
+        else
+        {
+            var dv = desired - _velocity;
+            float max = Acceleration * dt;
+            _velocity += dv.Length() > max ? Vector3.Normalize(dv) * max : dv;
+        }
+    }
+
+    private void Turn(Vector3 velocity, float dt)
+    {
+        var d = Flat(velocity);
+        if (d.LengthSquared() < 1e-8f) return;
+        var want = Rotations.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
+        var have = Transform.Rotation;
+        float angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(have, want)), 0, 1)) * 180 / MathF.PI;
+        float maxTurn = AngularSpeed * dt;
+        Transform.Rotation = angle <= maxTurn || angle < 1e-3f ? want : Quaternion.Slerp(have, want, maxTurn / angle);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Lantern.Engine.Navigation;
+
+public enum NavMeshPathStatus
+{
+    PathComplete = 0,
+    /// <summary>The target cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    PathPartial = 1,
+    PathInvalid = 2,
+}
+
+/// <summary>A computed path: its corners from start to end, and how it ended.</summary>
+public sealed class NavMeshPath
+{
+    internal const int MaxCorners = 256;
+    internal readonly float[] Buffer = new float[MaxCorners * 3];
+    private Vector3[] _corners = Array.Empty<Vector3>();
+    private int _count;
+    private bool _cornersStale;
+
+    public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
+
+    public int CornerCount => _count;
+
+    /// <summary>The corners, start first (a fresh copy when the path changed).</summary>
+    public Vector3[] Corners
+    {
+        get
+        {
+            if (_cornersStale)
+            {
+                _corners = new Vector3[_count];
+                for (int i = 0; i < _count; i++) _corners[i] = new Vector3(Buffer[i * 3], Buffer[i * 3 + 1], Buffer[i * 3 + 2]);
+                _cornersStale = false;
+            }
+            return _corners;
+        }
+    }
+
+    /// <summary>Copies up to results.Length corners; returns how many.</summary>
+    public int GetCornersNonAlloc(Vector3[] results)
+    {
+        int n = Math.Min(results.Length, _count);
+        for (int i = 0; i < n; i++) results[i] = new Vector3(Buffer[i * 3], Buffer[i * 3 + 1], Buffer[i * 3 + 2]);
+        return n;
+    }
+
+    public void ClearCorners()
+    {
+        _count = 0;
+        _corners = Array.Empty<Vector3>();
+        _cornersStale = false;
+        Status = NavMeshPathStatus.PathInvalid;
+    }
+
+    internal void SetFromBuffer(int count, NavMeshPathStatus status)
+    {
+        _count = count;
+        _cornersStale = true;
+        Status = status;
+    }
+}

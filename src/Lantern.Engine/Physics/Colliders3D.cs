@@ -1,0 +1,94 @@
+using System.Numerics;
+using Lantern.Engine.Collision;
+
+namespace Lantern.Engine;
+
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center, _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
+
+    internal override void BuildParts(List<ColliderPart> parts) =>
+        parts.Add(Part(ShapeSupport.Box(J(Abs(_size * Transform.LossyScale) / 2)), _center, Quaternion.Identity));
+}
+
+public sealed class SphereCollider : Collider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    internal override void BuildParts(List<ColliderPart> parts)
+    {
+        var s = Abs(Transform.LossyScale);
+        parts.Add(Part(ShapeSupport.Sphere(MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z))), _center, Quaternion.Identity));
+    }
+}
+
+public sealed class CapsuleCollider : Collider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f, _height = 2f;
+    private int _direction = 1;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    /// <summary>Full height, end caps included.</summary>
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
+    /// <summary>Axis of the capsule: 0 x, 1 y, 2 z.</summary>
+    public int Direction { get => _direction; set { _direction = Math.Clamp(value, 0, 2); ShapeChanged(); } }
+
+    internal override void BuildParts(List<ColliderPart> parts)
+    {
+        var s = Abs(Transform.LossyScale);
+        (float along, float across, Quaternion turn) = _direction switch
+        {
+            0 => (s.X, MathF.Max(s.Y, s.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)),
+            2 => (s.Z, MathF.Max(s.X, s.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)),
+            _ => (s.Y, MathF.Max(s.X, s.Z), Quaternion.Identity),
+        };
+        float r = MathF.Abs(_radius) * across;
+        float half = MathF.Max(0, MathF.Abs(_height) * along / 2 - r);
+        parts.Add(Part(ShapeSupport.Capsule(r, half), _center, turn));
+    }
+}
+
+/// <summary>A collider of a mesh's triangles (every sub-mesh).</summary>
+public sealed class MeshCollider : Collider
+{
+    private Mesh? _mesh;
+    private int _meshVersion;
+
+    public Mesh? SharedMesh { get => _mesh; set { _mesh = value; ShapeChanged(); } }
+
+    internal override void BuildParts(List<ColliderPart> parts)
+    {
+        var mesh = _mesh;
+        if (mesh == null) return;
+        _meshVersion = mesh.Version;
+        var m = Transform.LocalToWorld;
+        var pos = mesh.Positions;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var ix = mesh.GetIndices(s);
+            for (int i = 0; i + 2 < ix.Length; i += 3)
+            {
+                if ((uint)ix[i] >= pos.Length || (uint)ix[i + 1] >= pos.Length || (uint)ix[i + 2] >= pos.Length) continue;
+                var a = Vector3.Transform(pos[ix[i]], m);
+                var b = Vector3.Transform(pos[ix[i + 1]], m);
+                var c = Vector3.Transform(pos[ix[i + 2]], m);
+                var centre = (a + b + c) / 3;
+                var part = new ColliderPart(this);
+                part.Set(ShapeSupport.Triangle(J(a - centre), J(b - centre), J(c - centre)), Jitter2.LinearMath.JQuaternion.Identity, J(centre));
+                parts.Add(part);
+            }
+        }
+    }
+
+    /// <summary>The mesh's data changed since the parts were built.</summary>
+    internal bool MeshChanged => _mesh != null && _mesh.Version != _meshVersion;
+}

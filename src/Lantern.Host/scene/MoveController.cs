@@ -1,0 +1,91 @@
+using System.Numerics;
+using Lantern.Engine;
+using Lantern.Host.UI;
+using Lantern.Host.Util;
+using Lantern.Lua;
+
+namespace Lantern.Host.Scene;
+
+/// <summary>Moves a character in a straight line to a point given in hundredths of a unit and reports arrival.</summary>
+public sealed class MoveController : Behaviour
+{
+    [NotSerialized] public bool canMove;
+    [NotSerialized] public Vector3 target;
+    /// <summary>Called at the next arrival only.</summary>
+    [NotSerialized] public LuaFunction? onMoveComplete;
+    public float speed = 2.4f;
+    public Transform? modelTrans;
+    public Transform? realTrans;
+    /// <summary>Called at every arrival.</summary>
+    [NotSerialized] public LuaFunction? onLuaComplete;
+    [NotSerialized] public Vector3 angles;
+    [NotSerialized] public Tween? rototeTween;
+
+    public static MoveController? Get(SceneObject? go) => FetchOrAdd.On<MoveController>(go);
+
+    protected override void OnCreate() => target = Transform.Position;
+
+    public void SetModelTrans(Transform? trans) => modelTrans = trans;
+    public void SetRealTrans(Transform? trans) => realTrans = trans;
+
+    public void LookAtTargetPos(Vector3 target, bool isTween) =>
+        Facing.LookAt(Transform, realTrans, modelTrans, ref angles, ref rototeTween, target, isTween);
+
+    public void LookAtTargetPos(Vector3 target) => LookAtTargetPos(target, false);
+    public void LookAtTargetPos3(float x, float y, float z) => LookAtTargetPos(new Vector3(x, y, z), false);
+    public void LookAtTargetPos3(float x, float y, float z, bool isTween) => LookAtTargetPos(new Vector3(x, y, z), isTween);
+
+    /// <summary>Walks to (x, y, z) / 100; <paramref name="completeFunc"/> runs at the arrival.</summary>
+    public void MoveToTarget3(float x, float y, float z, LuaFunction? completeFunc)
+    {
+        target = new Vector3(x, y, z) / 100f;
+        ScriptSlot.Replace(ref onMoveComplete, completeFunc);
+        LookAtTargetPos(target, true);
+        StartMove();
+    }
+
+    public void MoveToTarget3(float x, float y, float z) => MoveToTarget3(x, y, z, null);
+
+    public void StartMove() => canMove = true;
+
+    public void Stop()
+    {
+        canMove = false;
+        rototeTween?.Kill();
+        rototeTween = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!canMove) return;
+        float step = speed * (float)Time.UnscaledDelta;
+        if (Vector3.Distance(Transform.Position, target) < step)
+        {
+            Transform.Position = target;
+            MoveComplete();
+        }
+        else Transform.Position = Facing.Toward(Transform.Position, target, step);
+    }
+
+    public void MoveComplete()
+    {
+        canMove = false;
+        if (rototeTween is { IsActive: true }) rototeTween.Complete();
+        rototeTween = null;
+        var once = onMoveComplete;
+        onMoveComplete = null;
+        if (once != null)
+        {
+            try { once.Call(); }
+            finally { once.Dispose(); }
+        }
+        onLuaComplete?.Call();
+    }
+
+    protected override void OnDestroy()
+    {
+        Stop();
+        ScriptSlot.Release(ref onMoveComplete);
+        ScriptSlot.Release(ref onLuaComplete);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Lantern.Engine;
+
+namespace Lantern.Engine.Tests.Physics;
+
+public class PhysicsQueryTests : IDisposable
+{
+    public PhysicsQueryTests() => World.Reset();
+    public void Dispose() => World.Reset();
+
+    static T Make<T>(string name, Vector3 at, int layer = 0) where T : ColliderBase
+    {
+        var go = new SceneObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        return go.Add<T>();
+    }
+
+    [Fact]
+    public void Ray_finds_the_nearest_collider_and_all_of_them_in_order()
+    {
+        Make<BoxCollider>("far", new Vector3(0, 0, 10));
+        Make<SphereCollider>("near", new Vector3(0, 0, 5));
+        var mesh = new Mesh { Positions = new[] { new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(0, 1, 0) } };
+        mesh.SetIndices(0, new[] { 0, 1, 2 });
+        Make<MeshCollider>("wall", new Vector3(0, 0, 7)).SharedMesh = mesh;
+
+        Assert.True(Lantern.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3, out var hit));
+        Assert.Equal("near", hit.SceneObject!.Name);
+        Assert.Equal(4.5f, hit.Distance, 0.01f);
+        Assert.InRange(Vector3.Distance(new Vector3(0, 0, 4.5f), hit.Point), 0, 0.01f);
+
+        var all = Lantern.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(new[] { "near", "wall", "far" }, all.Select(h => h.SceneObject!.Name));
+        Assert.Equal(7f, all[1].Distance, 0.01f);
+        Assert.Equal(9.5f, all[2].Distance, 0.01f);
+        Assert.Equal(2, Lantern.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 8).Length);
+    }
+
+    [Fact]
+    public void Queries_skip_other_layers_disabled_colliders_and_inactive_objects()
+    {
+        var unit = Make<SphereCollider>("unit", new Vector3(0, 0, 5), LayerMask.NameToLayer("Unit"));
+        var player = Make<CapsuleCollider>("player", new Vector3(0, 0, 8), LayerMask.NameToLayer("MainPlayer"));
+        int unitMask = LayerMask.GetMask("Unit");
+
+        Assert.Equal(new ColliderBase[] { unit }, Lantern.Engine.Physics.OverlapSphere(new Vector3(0, 0, 6), 1, unitMask));
+        Assert.Equal(2, Lantern.Engine.Physics.OverlapSphere(new Vector3(0, 0, 6.5f), 2).Length);
+        Assert.True(Lantern.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100, LayerMask.GetMask("MainPlayer")));
+        Assert.Same(player, hit.Collider);
+
+        unit.Enabled = false;
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0, 0, 6), 1, unitMask));
+        unit.Enabled = true;
+        unit.SceneObject.SetActive(false);
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0, 0, 6), 1, unitMask));
+        unit.SceneObject.SetActive(true);
+        SceneObject.DestroyNow(unit.SceneObject);
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0, 0, 6), 1, unitMask));
+    }
+
+    [Fact]
+    public void Colliders_moved_or_resized_by_code_are_found_where_they_are_now()
+    {
+        var box = Make<BoxCollider>("crate", new Vector3(10, 0, 0));
+        Assert.False(Lantern.Engine.Physics.CheckSphere(Vector3.Zero, 1));
+        box.Transform.Position = new Vector3(1.2f, 0, 0);
+        Assert.True(Lantern.Engine.Physics.CheckSphere(Vector3.Zero, 1));
+        box.Size = new Vector3(0.2f, 1, 1);
+        Assert.False(Lantern.Engine.Physics.CheckSphere(Vector3.Zero, 1));
+        box.Transform.LocalScale = new Vector3(4, 1, 1);   // now 0.8 wide
+        Assert.True(Lantern.Engine.Physics.CheckSphere(Vector3.Zero, 1));
+    }
+
+    [Theory]
+    [InlineData(0, 0.9f, true)]    // within a rotated box's long side
+    [InlineData(45, 0.9f, false)]  // turned away
+    public void Overlap_box_follows_its_orientation(float yaw, float x, bool hits)
+    {
+        Make<SphereCollider>("ball", new Vector3(x + 0.6f, 0, 0)).Radius = 0.1f;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+        Assert.Equal(hits, Lantern.Engine.Physics.OverlapBox(Vector3.Zero, new Vector3(1.6f, 1, 0.1f), q).Length == 1);
+    }
+
+    [Fact]
+    public void Capsule_lies_along_its_direction()
+    {
+        var c = Make<CapsuleCollider>("cap", Vector3.Zero);
+        c.Radius = 0.25f;
+        c.Height = 3;
+        Assert.True(Lantern.Engine.Physics.CheckSphere(new Vector3(0, 1.4f, 0), 0.05f));
+        Assert.False(Lantern.Engine.Physics.CheckSphere(new Vector3(1.4f, 0, 0), 0.05f));
+        c.Direction = 0;
+        Assert.True(Lantern.Engine.Physics.CheckSphere(new Vector3(1.4f, 0, 0), 0.05f));
+    }
+
+    [Fact]
+    public void Triggers_are_found_unless_queries_leave_them_out()
+    {
+        Make<SphereCollider>("zone", Vector3.Zero).IsTrigger = true;
+        Assert.Single(Lantern.Engine.Physics.OverlapSphere(Vector3.Zero, 0.1f));
+        Lantern.Engine.Physics.QueriesHitTriggers = false;
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(Vector3.Zero, 0.1f));
+    }
+
+    [Fact]
+    public void Bad_numbers_find_nothing()
+    {
+        Make<SphereCollider>("ball", Vector3.Zero);
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(float.NaN, 0, 0), 1));
+        Assert.False(Lantern.Engine.Physics.Raycast(new Vector3(0, 0, -5), new Vector3(0, 0, float.PositiveInfinity), out _));
+        Assert.False(Lantern.Engine.Physics.Raycast(new Vector3(0, 0, -5), Vector3.Zero, out _));
+    }
+
+    [Fact]
+    public void Flat_colliders_are_found_by_point_and_circle()
+    {
+        var box = Make<BoxCollider2D>("card", new Vector3(0, 0, 1));
+        box.Size = new Vector2(2, 1);
+        var coin = Make<CircleCollider2D>("coin", new Vector3(0.8f, 0, 0));
+        coin.Radius = 0.3f;
+
+        Assert.Same(coin, Physics2D.OverlapPoint(new Vector2(0.9f, 0)));   // lower z first
+        Assert.Equal(2, Physics2D.OverlapPointAll(new Vector2(0.9f, 0)).Length);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-0.9f, 0.4f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.05f, 0.25f)));   // outside the circle, beyond the card
+        Assert.Single(Physics2D.OverlapCircleAll(new Vector2(-2, 0), 1.05f));
+        // flat colliders are not 3D ones
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.9f, 0, 0), 0.1f));
+    }
+}
