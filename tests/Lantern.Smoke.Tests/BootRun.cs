@@ -13,18 +13,25 @@ public sealed class BootRun : IDisposable
     public const string SignKey = "lantern-dev-key";
     public const string AppSecret = "lntdev";
 
-    private readonly Process _server;
+    private readonly Process? _server;
     private Process? _client;
     private readonly StringBuilder _clientOutput = new();
 
-    public BootRun(PackedSample sample, Action<JsonObject>? config = null, JsonObject? initData = null, JsonArray? faults = null)
+    /// <param name="serverUrl">A backend and CDN the test runs itself; without it a dev server process serves the sample.</param>
+    public BootRun(PackedSample sample, Action<JsonObject>? config = null, JsonObject? initData = null, JsonArray? faults = null,
+        string? serverUrl = null)
     {
         Root = ClientProcess.TempDir("lantern-boot");
-        var settings = Path.Combine(Root, "devserver.json");
-        var server = new JsonObject { ["InitSignKey"] = SignKey, ["data"] = initData ?? new JsonObject() };
-        if (faults != null) server["faults"] = faults;
-        File.WriteAllText(settings, server.ToJsonString());
-        _server = StartServer(sample.Cdn, settings, out var baseUrl);
+        string baseUrl;
+        if (serverUrl != null) baseUrl = serverUrl;
+        else
+        {
+            var settings = Path.Combine(Root, "devserver.json");
+            var server = new JsonObject { ["InitSignKey"] = SignKey, ["data"] = initData ?? new JsonObject() };
+            if (faults != null) server["faults"] = faults;
+            File.WriteAllText(settings, server.ToJsonString());
+            _server = StartServer(sample.Cdn, settings, out baseUrl);
+        }
         BaseUrl = baseUrl;
 
         ClientProcess.CopyFolder(sample.Package, Package);
@@ -79,6 +86,18 @@ public sealed class BootRun : IDisposable
         _client = null;
         lock (_clientOutput) _clientOutput.Clear();
     }
+
+    /// <summary>The most memory the running client has held so far (its peak resident set), in bytes.</summary>
+    public long PeakMemoryBytes()
+    {
+        foreach (var line in File.ReadLines($"/proc/{_client!.Id}/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0]) * 1024;
+        throw new InvalidOperationException("no VmHWM for the client");
+    }
+
+    /// <summary>True when no client runs (never started, or ended).</summary>
+    public bool HasExited => _client?.HasExited ?? true;
 
     /// <summary>Waits for the client to exit by itself; false when it is still running after the limit.</summary>
     public bool WaitForExit(int seconds = 60) => _client!.WaitForExit(seconds * 1000);

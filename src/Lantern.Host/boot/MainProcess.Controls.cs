@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.UI;
+using Lantern.Host.Diag;
 
 namespace Lantern.Host.Boot;
 
@@ -106,6 +107,7 @@ public sealed partial class MainProcess
 
     private void ShowNoticePanel(string msg, bool single, string btnText, string btnText1, string btnText2)
     {
+        LoggerHelper.Log("MainProcess notice: " + LogText.Cut(msg));
         NoticeText = msg;
         NoticeShown = true;
         NoticeIsSingle = single;

@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Lantern.Smoke.Tests;
+
+/// <summary>
+/// A backend and CDN of the tests' own on loopback that answers as a hostile or broken server would. The init
+/// answer and any CDN path can be replaced per test; other CDN paths are served from a folder.
+/// </summary>
+public sealed class HostileServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private long _streamed;
+
+    private HostileServer(WebApplication app, string cdnRoot)
+    {
+        _app = app;
+        CdnRoot = cdnRoot;
+    }
+
+    public string BaseUrl { get; private set; } = "";
+
+    /// <summary>The folder served under "/cdn/".</summary>
+    public string CdnRoot { get; }
+
+    /// <summary>The status and body of the init answer; by default a good answer naming this server's CDN.</summary>
+    public Func<(int Status, string Body)> InitAnswer { get; set; } = () => (200, "");
+
+    /// <summary>Answers a CDN path (relative to "/cdn/") itself when it returns true; otherwise the file is served.</summary>
+    public Func<string, HttpContext, Task<bool>>? Cdn { get; set; }
+
+    /// <summary>Every request as "METHOD path".</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    /// <summary>Bytes sent by <see cref="StreamZeros"/> so far.</summary>
+    public long BytesStreamed => Interlocked.Read(ref _streamed);
+
+    public string GoodInitAnswer => "{\"code\":0,\"data\":{\"cdn\":\"" + BaseUrl + "/cdn\"}}";
+
+    public static async Task<HostileServer> StartAsync(string cdnRoot)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        var app = builder.Build();
+        var server = new HostileServer(app, cdnRoot);
+        server.InitAnswer = () => (200, server.GoodInitAnswer);
+        app.Use(async (ctx, next) =>
+        {
+            server.Requests.Enqueue(ctx.Request.Method + " " + ctx.Request.Path);
+            await next();
+        });
+        app.MapPost("/index.php", async ctx =>
+        {
+            await ctx.Request.ReadFormAsync();
+            var (status, body) = server.InitAnswer();
+            ctx.Response.StatusCode = status;
+            ctx.Response.ContentType = "application/json";
+            await ctx.Response.WriteAsync(body);
+        });
+        app.MapGet("/cdn/{**path}", async ctx =>
+        {
+            var path = (string)ctx.Request.RouteValues["path"]!;
+            if (server.Cdn != null && await server.Cdn(path, ctx)) return;
+            var file = Path.GetFullPath(Path.Combine(server.CdnRoot, path));
+            if (!file.StartsWith(Path.GetFullPath(server.CdnRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file))
+            {
+                ctx.Response.StatusCode = 404;
+                return;
+            }
+            ctx.Response.ContentLength = new FileInfo(file).Length;
+            await ctx.Response.SendFileAsync(file);
+        });
+        await app.StartAsync();
+        server.BaseUrl = app.Urls.First().TrimEnd('/');
+        return server;
+    }
+
+    /// <summary>Announces <paramref name="length"/> bytes of zeros and sends them, dropping the connection after <paramref name="dropAfter"/>.</summary>
+    public async Task StreamZeros(HttpContext ctx, long length, long dropAfter)
+    {
+        ctx.Response.ContentLength = length;
+        var chunk = new byte[256 * 1024];
+        long sent = 0;
+        while (sent < Math.Min(length, dropAfter) && !ctx.RequestAborted.IsCancellationRequested)
+        {
+            int n = (int)Math.Min(chunk.Length, length - sent);
+            try
+            {
+                await ctx.Response.Body.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException)
+            {
+                return;
+            }
+            sent += n;
+            Interlocked.Add(ref _streamed, n);
+        }
+        if (sent < length) ctx.Abort();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}
