@@ -2,8 +2,9 @@
 # Installs the Debian packages Lantern needs, only those that are missing.
 # usage: scripts/install-deps.sh [--test]   (--test adds what the test suites need)
 set -u
-# the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font
-pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei)
+# the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font,
+# protoc for the game's messages (lantern-pack and the dev server build), ffmpeg for the opening movie
+pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei protobuf-compiler ffmpeg)
 # navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
 pkgs+=(librecast1 librecast-dev g++)
 if [[ "${1:-}" == "--test" ]]; then

@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Packs the sample game twice into OUT: OUT/v100 (the package, 1.0.0.100) and OUT/v101 (a changed copy,
 # 1.0.0.101, whose CDN tree the dev server serves). Both are signed with OUT/list-signing.key (made on the
-# first run), so the package refuses a CDN version or list that key did not sign. Needs tools/Lantern.Pack
-# built in Release.
+# first run), so the package refuses a CDN version or list that key did not sign. It also makes the opening
+# movie with ffmpeg from generated frames. Needs tools/Lantern.Pack and tools/Lantern.AssetGen built in Release.
 # usage: scripts/pack-sample.sh OUT
 set -u
 cd "$(dirname "$0")/.."
 out="${1:?usage: scripts/pack-sample.sh OUT}"
 pack=tools/Lantern.Pack/bin/Release/net10.0/lantern-pack
+assetgen=tools/Lantern.AssetGen/bin/Release/net10.0/lantern-assetgen
 rm -rf "$out/v100" "$out/v101" "$out/game101"
 mkdir -p "$out"
 key="$out/list-signing.key"
@@ -17,3 +18,11 @@ key="$out/list-signing.key"
 cp -r game "$out/game101"
 sed -i 's/^20001=\(.*\)$/20001=\1（1.0.0.101）/' "$out/game101/data/UILanguage.txt"
 "$pack" build "$out/game101" --version 1.0.0.101 --out "$out/v101" --base "$out/v100" --sign-key "$key" --quiet || exit 1
+
+# the opening movie: frames and a chime from the generator, encoded by ffmpeg into the package
+frames="$out/movie-frames"
+rm -rf "$frames"
+read -r size fps < <("$assetgen" movie "$frames") || exit 1
+ffmpeg -v error -y -f rawvideo -pix_fmt rgba -s "$size" -r "$fps" -i "$frames/frames.rgba" -i "$frames/sound.wav" \
+  -c:v mpeg4 -q:v 4 -pix_fmt yuv420p -c:a aac -b:a 96k -shortest "$out/v100/package/story.mov" || exit 1
+rm -rf "$frames"

@@ -44,6 +44,11 @@ public sealed class SoundPlayer : IAudioPlayer, IDisposable
         RL.PlaySound(loaded.Sound);
     }
 
+    public void Stop(AudioClip clip)
+    {
+        if (AudioDevice.Ready && _sounds.TryGetValue(clip, out var loaded) && loaded.Valid) RL.StopSound(loaded.Sound);
+    }
+
     public void Dispose()
     {
         if (AudioDevice.Ready)

@@ -80,4 +80,29 @@ public class BootWindowTests
             Assert.True(Count(shot, 300, 260, 980, 320, c => c.R > 200 && c.G > 180 && c.B > 110) > 300, "no welcome text");
         }
     }
+
+    [WindowFact]
+    public void The_opening_movie_fills_the_window_and_a_click_skips_it()
+    {
+        using var run = new BootRun(_sample);
+        run.Start(window: true);
+        run.WaitForLog("GameStart StartPlayMovie: playing story.mov 320x180 with sound");
+        var window = XDriver.FindWindow("Lantern");
+        // the night sky across the top of the whole window and the lantern's glow in the middle
+        static bool Sky(Texture s) => Count(s, 0, 0, s.Width, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > s.Width * 80;
+        static bool Lantern(Texture s) => Count(s, s.Width / 2 - 50, 100, s.Width / 2 + 50, s.Height - 20, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000;
+        Texture shot = XDriver.Capture(window);
+        var until = DateTime.UtcNow.AddSeconds(2.5);
+        while (!(Sky(shot) && Lantern(shot)) && DateTime.UtcNow < until) shot = XDriver.Capture(window);
+        File.WriteAllBytes(Path.Combine(ScreensFolder(), "opening-movie.png"), ImageCodec.EncodePng(shot));
+        Assert.True(Sky(shot), "no movie sky");
+        Assert.True(Lantern(shot), "no lantern");
+
+        XDriver.Click(window, 640, 360);
+        run.WaitForLog("GameStart StartPlayMovie: skipped at");
+        run.WaitForLog("GameStart RequestInitPHP...");
+        var loaded = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < loaded && !run.ClientOutput.Contains("login panel shown")) Thread.Sleep(100);
+        Assert.Contains("login panel shown", run.ClientOutput);
+    }
 }

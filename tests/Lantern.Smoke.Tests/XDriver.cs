@@ -19,6 +19,25 @@ public static class XDriver
         Xdo("mouseup", "1");
     }
 
+    /// <summary>The window's pixels now, read from the X server (ImageMagick's import).</summary>
+    public static Lantern.Engine.Texture Capture(string window)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "lantern-capture-" + Guid.NewGuid().ToString("N") + ".png");
+        var info = new ProcessStartInfo("import") { RedirectStandardError = true };
+        foreach (var a in new[] { "-window", window, "png:" + file }) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        if (!p.WaitForExit(20_000)) { p.Kill(); throw new TimeoutException("import did not finish"); }
+        if (p.ExitCode != 0) throw new InvalidOperationException("import: " + p.StandardError.ReadToEnd());
+        try
+        {
+            return Lantern.Engine.ImageCodec.Decode(File.ReadAllBytes(file))!;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     public static string Xdo(params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };

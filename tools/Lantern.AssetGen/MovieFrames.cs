@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using Lantern.Engine.Assets;
+
 namespace Lantern.AssetGen;
 
 /// <summary>
@@ -53,29 +56,18 @@ public static class MovieFrames
 
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f), 0, 255);
 
-    /// <summary>A mono 16-bit WAV: two soft bell notes over the movie's length.</summary>
+    /// <summary>A mono 16-bit WAV: three soft bell notes over the movie's length.</summary>
     public static void WriteSound(Stream output)
     {
         int samples = SampleRate * Seconds;
-        using var w = new BinaryWriter(output, System.Text.Encoding.ASCII, leaveOpen: true);
-        w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(SampleRate);
-        w.Write(SampleRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
+        var pcm = new byte[samples * 2];
         for (int i = 0; i < samples; i++)
         {
             float t = i / (float)SampleRate;
             float v = Bell(t, 0.1f, 523.25f) + Bell(t, 1.2f, 659.25f) + Bell(t, 2.0f, 783.99f);
-            w.Write((short)Math.Clamp((int)(v * 9000f), short.MinValue, short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), (short)Math.Clamp((int)(v * 9000f), short.MinValue, short.MaxValue));
         }
+        output.Write(AudioClip.FromPcm16("sound", pcm, 1, SampleRate).Data);
     }
 
     private static float Bell(float t, float start, float freq)

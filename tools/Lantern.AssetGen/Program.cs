@@ -39,6 +39,7 @@ switch (args[0])
         Directory.CreateDirectory(dir);
         using (var f = File.Create(Path.Combine(dir, "frames.rgba"))) MovieFrames.WriteFrames(f);
         using (var f = File.Create(Path.Combine(dir, "sound.wav"))) MovieFrames.WriteSound(f);
+        // the size and rate ffmpeg needs to read the raw frames
         Console.WriteLine($"{MovieFrames.Width}x{MovieFrames.Height} {MovieFrames.Fps}");
         return 0;
     }

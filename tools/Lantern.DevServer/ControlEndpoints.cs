@@ -1,6 +1,6 @@
 namespace Lantern.DevServer;
 
-/// <summary>Test controls under "/_dev/": set and clear faults, read and clear the request log.</summary>
+/// <summary>Test controls under "/_dev/": set and clear faults, read and clear the request log, drop the game players.</summary>
 public static class ControlEndpoints
 {
     public static void Map(WebApplication app, DevServerHost host)
@@ -25,6 +25,12 @@ public static class ControlEndpoints
             host.Faults.Clear();
             return Results.NoContent();
         });
+        app.MapPost("/_dev/game/drop", () =>
+        {
+            host.Game.DropAll();
+            return Results.NoContent();
+        });
+        app.MapGet("/_dev/game", () => Results.Json(new { players = host.Game.PlayerCount, address = host.Game.Address }));
         app.MapGet("/_dev/requests", () => Results.Json(host.Requests.Snapshot()));
         app.MapDelete("/_dev/requests", () =>
         {

@@ -15,10 +15,12 @@ public sealed class DevServerHost : IAsyncDisposable
     public string BaseUrl { get; private set; } = "";
     public string CdnUrl => BaseUrl + "/cdn";
     public DevServerOptions Options { get; }
+    public Game.GameServer Game { get; }
 
     private DevServerHost(DevServerOptions options)
     {
         Options = options;
+        Game = new Game.GameServer(options.Game);
         foreach (var rule in options.Faults) Faults.Add(rule);
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -30,7 +32,7 @@ public sealed class DevServerHost : IAsyncDisposable
 
         var stopping = _app.Lifetime.ApplicationStopping;
         var cdn = new CdnEndpoint(options.CdnRoot, Faults, stopping);
-        var init = new InitEndpoint(options, () => CdnUrl);
+        var init = new InitEndpoint(options, () => CdnUrl, () => Game.Address);
 
         _app.Use(async (ctx, next) =>
         {
@@ -47,6 +49,7 @@ public sealed class DevServerHost : IAsyncDisposable
     public static async Task<DevServerHost> StartAsync(DevServerOptions options)
     {
         var host = new DevServerHost(options);
+        host.Game.Start();
         await host._app.StartAsync();
         var address = host._app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
             .Addresses.First();
@@ -60,5 +63,6 @@ public sealed class DevServerHost : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await Game.DisposeAsync();
     }
 }

@@ -18,6 +18,9 @@ public sealed class DevServerOptions
     /// <summary>Largest accepted distance between the request's "time" and now; 0 accepts any time.</summary>
     public int TimeWindowSeconds { get; set; } = 600;
 
+    /// <summary>The game server beside the CDN; its address goes into the init data as "GameServer".</summary>
+    public Game.GameServerOptions Game { get; set; } = new();
+
     /// <summary>Faults active from the start.</summary>
     public List<FaultRule> Faults { get; set; } = new();
 }

@@ -10,11 +10,13 @@ public sealed class InitEndpoint
 {
     private readonly DevServerOptions _options;
     private readonly Func<string> _selfCdn;
+    private readonly Func<string> _gameServer;
 
-    public InitEndpoint(DevServerOptions options, Func<string> selfCdn)
+    public InitEndpoint(DevServerOptions options, Func<string> selfCdn, Func<string> gameServer)
     {
         _options = options;
         _selfCdn = selfCdn;
+        _gameServer = gameServer;
     }
 
     public async Task<IResult> Handle(HttpContext ctx)
@@ -28,6 +30,7 @@ public sealed class InitEndpoint
 
         var data = new Dictionary<string, string>(_options.InitData);
         if (!data.ContainsKey("cdn")) data["cdn"] = _selfCdn();
+        if (!data.ContainsKey("GameServer")) data["GameServer"] = _gameServer();
         var body = JsonSerializer.Serialize(new { code = 0, data });
         return Results.Text(body, "application/json", Encoding.UTF8);
     }

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Lantern.DevServer;
 
-// lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID]
+// lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]
 var options = new DevServerOptions();
 int? parent = null;
 string? settings = Path.Combine(AppContext.BaseDirectory, "devserver.json");
@@ -16,8 +16,11 @@ for (int i = 0; i < args.Length; i++)
             case "--port": options.Port = int.Parse(Next()); break;
             case "--settings": settings = Next(); break;
             case "--parent": parent = int.Parse(Next()); break;
+            case "--game-port": options.Game.Port = int.Parse(Next()); break;
+            case "--bots": options.Game.Bots = int.Parse(Next()); break;
             case "--help":
-                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID]\n  --parent  stop when that process ends");
+                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]\n"
+                    + "  --parent     stop when that process ends\n  --game-port  the game server's port (0: a free one)\n  --bots       simulated players in town");
                 return 0;
             default: throw new ArgumentException("unknown argument " + args[i]);
         }
@@ -47,6 +50,7 @@ if (options.SignKey.Length == 0)
 
 await using var host = await DevServerHost.StartAsync(options);
 Console.WriteLine("lantern-devserver listening on " + host.BaseUrl);
+Console.WriteLine("game server listening on " + host.Game.Address + " with " + options.Game.Bots + " townsfolk");
 // SIGTERM, SIGINT (Ctrl+C) and SIGQUIT stop the server; so does the end of the parent process
 var done = new TaskCompletionSource();
 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; done.TrySetResult(); });

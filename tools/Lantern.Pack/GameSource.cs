@@ -140,6 +140,14 @@ public sealed class GameSource
         }
         if (!Scripts.Any(s => s.Name == "Main"))
             throw new PackException($"{dir}: the script entry Main.lua is missing");
+        string protoDir = Path.Combine(Root, ProtoCompiler.ProtoDir);
+        if (Directory.Exists(protoDir) && FilesUnder(protoDir).Any(f => f.EndsWith(".proto", StringComparison.Ordinal)))
+        {
+            if (Scripts.Any(s => s.Name == ProtoCompiler.ModuleName))
+                throw new PackException($"{dir}: {ProtoCompiler.ModuleName}.lua is made from {protoDir}; remove the script");
+            byte[] set = ProtoCompiler.Compile(protoDir);
+            Scripts.Add(new PlannedAsset(ProtoCompiler.ModuleName, AssetKind.Text, ProtoCompiler.AsLuaModule(set), ProtoCompiler.ProtoDir));
+        }
         // the entry script first, so it is the bundle's main asset
         Scripts.Sort((a, b) => a.Name == "Main" ? -1 : b.Name == "Main" ? 1 : string.CompareOrdinal(a.Name, b.Name));
     }

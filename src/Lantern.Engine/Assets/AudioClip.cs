@@ -41,6 +41,28 @@ public sealed class AudioClip
         throw new FormatException($"audio '{name}' is neither a WAV nor an Ogg Vorbis file");
     }
 
+    /// <summary>A WAV clip around 16-bit little-endian samples, channels interleaved.</summary>
+    public static AudioClip FromPcm16(string name, byte[] pcm, int channels, int sampleRate)
+    {
+        if (channels <= 0 || sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "channels and rate must be positive");
+        var data = new byte[44 + pcm.Length];
+        var d = data.AsSpan();
+        "RIFF"u8.CopyTo(d);
+        BinaryPrimitives.WriteInt32LittleEndian(d[4..], 36 + pcm.Length);
+        "WAVEfmt "u8.CopyTo(d[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(d[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(d[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(d[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(d[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(d[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(d[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(d[34..], 16);
+        "data"u8.CopyTo(d[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(d[40..], pcm.Length);
+        pcm.CopyTo(d[44..]);
+        return new AudioClip(name, AudioFormat.Wav, data, channels, sampleRate, pcm.Length / (channels * 2));
+    }
+
     private static AudioClip ReadWav(string name, byte[] data)
     {
         int pos = 12;

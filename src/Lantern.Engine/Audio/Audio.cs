@@ -6,6 +6,9 @@ namespace Lantern.Engine;
 public interface IAudioPlayer
 {
     void Play(AudioClip clip, float volume);
+
+    /// <summary>Stops the clip wherever it is playing.</summary>
+    void Stop(AudioClip clip) { }
 }
 
 /// <summary>Sound output. Without a player (headless runs) sounds are silent.</summary>
@@ -19,6 +22,14 @@ public static class Audio
         var player = Player;
         if (player == null) return;
         try { player.Play(clip, Math.Clamp(volume, 0f, 1f)); }
+        catch (Exception e) { PlatformConsole.Exception(e); }
+    }
+
+    public static void Stop(AudioClip clip)
+    {
+        var player = Player;
+        if (player == null) return;
+        try { player.Stop(clip); }
         catch (Exception e) { PlatformConsole.Exception(e); }
     }
 }

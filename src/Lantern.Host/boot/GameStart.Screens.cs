@@ -26,10 +26,39 @@ public sealed partial class GameStart
     {
         LoggerHelper.Log("GameStart StartPlayMovie...globalMaximumLOD:" + int.MaxValue + " antiAliasing:" + 0);
         yield return null;
-        // Full-screen movie playback is not part of this client yet: with IsPlayCG set the movie is skipped.
-        if (GameSetting.IsPlayCG) LoggerHelper.LogWarning("GameStart StartPlayMovie: no movie player, skipping " + movieName);
+        if (GameSetting.IsPlayCG)
+        {
+            var movie = OpenMovie(movieName);
+            if (movie != null)
+            {
+                var screen = MovieScreen.Play(movie);
+                LoggerHelper.Log($"GameStart StartPlayMovie: playing {movieName} {movie.Width}x{movie.Height}" + (movie.Sound != null ? " with sound" : ""));
+                // full screen until it ends or the player clicks (the click that skips is not passed on)
+                while (!movie.IsDone)
+                {
+                    yield return null;
+                    if (Input.GetMouseButtonDown(0) || Input.TouchCount > 0)
+                    {
+                        LoggerHelper.Log("GameStart StartPlayMovie: skipped at " + movie.Time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "s");
+                        break;
+                    }
+                    movie.Advance(Time.UnscaledDelta);
+                }
+                screen.Stop();
+            }
+        }
         yield return null;
         callback?.Invoke();
+    }
+
+    /// <summary>The movie from the downloaded resources or the package; null (with one log line) when it cannot play.</summary>
+    private static Movie? OpenMovie(string movieName)
+    {
+        string downloaded = FileUrl.LocalPath(CommonUtils.JoinPath(CommonPath.DataPath, CommonPath.ResDirName, movieName));
+        string path = File.Exists(downloaded) ? downloaded : FileUrl.LocalPath(CommonUtils.JoinPath(CommonPath.StreamAssetsPath, movieName));
+        var movie = Movie.Open(path, out var error);
+        if (movie == null) LoggerHelper.LogWarning("GameStart StartPlayMovie: " + error + "; going on without the movie");
+        return movie;
     }
 
     public IEnumerator ReloadBGImage()

@@ -79,6 +79,22 @@ public class GameStartTests : SettingsFixture
         Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a movie")]
+    public void A_movie_that_cannot_play_logs_one_line_and_the_boot_goes_on(string? content)
+    {
+        if (content != null) Write(Path.Combine(Package, "story.mov"), content);
+        Boot(useInit: false, config: Config.Replace("__INIT__", "false").Replace("\"UseSDK\"", "\"IsPlayCG\": true, \"UseSDK\""));
+        Assert.True(Settle(LoadingGame), "the boot never reached the load-game step");
+        var lines = LogText().Split('\n').Where(l => l.Contains("StartPlayMovie:")).ToList();
+        var line = Assert.Single(lines);
+        Assert.Contains(Path.Combine(Package, "story.mov"), line);
+        Assert.Contains(content == null ? "no movie file" : "cannot read", line);
+        Assert.Contains("going on without the movie", line);
+        Assert.Null(MovieScreen.Current);
+    }
+
     [Fact]
     public void The_scripts_restart_from_their_entry_after_two_short_steps()
     {

@@ -1,0 +1,232 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Lantern.Engine.Assets;
+
+namespace Lantern.Engine;
+
+/// <summary>
+/// A movie file decoded by ffmpeg: frames arrive on a worker thread into <see cref="Frame"/> as the clock
+/// advances, the whole sound track is decoded up front into <see cref="Sound"/>. Open fails with a reason
+/// (missing file, no ffmpeg, not a movie) instead of throwing.
+/// </summary>
+public sealed class Movie : IDisposable
+{
+    /// <summary>Longest wait for ffprobe or the sound decoder; a stuck tool is killed.</summary>
+    public static TimeSpan ToolTimeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The ffmpeg and ffprobe executables (names on PATH or full paths).</summary>
+    public static string FfmpegPath { get; set; } = "ffmpeg";
+    public static string FfprobePath { get; set; } = "ffprobe";
+
+    private const int QueuedFrames = 6;
+
+    /// <summary>A decoder that delivers nothing for this long while frames are due counts as finished.</summary>
+    public static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(5);
+
+    private readonly BlockingCollection<byte[]> _frames = new(QueuedFrames);
+    private readonly Process _decoder;
+    private readonly Thread _reader;
+    private volatile bool _decoderDone;
+    private long _lastArrival = Environment.TickCount64;
+    private int _shown;
+
+    private Movie(string path, int width, int height, double fps, double duration, AudioClip? sound, Process decoder)
+    {
+        Path = path;
+        Width = width;
+        Height = height;
+        FrameRate = fps;
+        Duration = duration;
+        Sound = sound;
+        Frame = new Texture(width, height) { Name = System.IO.Path.GetFileName(path) };
+        _decoder = decoder;
+        _reader = new Thread(ReadFrames) { IsBackground = true, Name = "movie decoder" };
+        _reader.Start();
+    }
+
+    public string Path { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public double FrameRate { get; }
+    /// <summary>Length in seconds as the file states it (0 when unknown).</summary>
+    public double Duration { get; }
+    /// <summary>The sound track, or null for a silent movie.</summary>
+    public AudioClip? Sound { get; }
+    /// <summary>The picture at the current time; its version changes with every new frame.</summary>
+    public Texture Frame { get; }
+    /// <summary>Seconds played.</summary>
+    public double Time { get; private set; }
+    public int FramesShown => _shown;
+
+    /// <summary>True once every frame has been shown, or the decoder ended or stalled.</summary>
+    public bool IsDone =>
+        (_decoderDone && _frames.Count == 0 && Time * FrameRate >= _shown) ||
+        (_frames.Count == 0 && Time * FrameRate >= _shown && Environment.TickCount64 - Interlocked.Read(ref _lastArrival) > StallLimit.TotalMilliseconds);
+
+    /// <summary>Opens the file; null with <paramref name="error"/> when it cannot be played.</summary>
+    public static Movie? Open(string path, out string? error)
+    {
+        error = null;
+        if (!File.Exists(path)) { error = "no movie file " + path; return null; }
+        var probe = Run(FfprobePath, new[] { "-v", "error", "-show_entries", "stream=codec_type,width,height,avg_frame_rate:format=duration",
+            "-of", "default=noprint_wrappers=1", path }, out string probeErr);
+        if (probe == null) { error = "cannot read " + path + ": " + probeErr; return null; }
+        var text = System.Text.Encoding.UTF8.GetString(probe);
+        int width = 0, height = 0;
+        double fps = 0, duration = 0;
+        bool video = false, audio = false;
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            int eq = line.IndexOf('=');
+            if (eq < 0) continue;
+            string key = line[..eq], value = line[(eq + 1)..];
+            switch (key)
+            {
+                case "codec_type": video |= value == "video"; audio |= value == "audio"; break;
+                case "width" when width == 0: int.TryParse(value, CultureInfo.InvariantCulture, out width); break;
+                case "height" when height == 0: int.TryParse(value, CultureInfo.InvariantCulture, out height); break;
+                case "avg_frame_rate" when fps == 0: fps = Rate(value); break;
+                case "duration": double.TryParse(value, CultureInfo.InvariantCulture, out duration); break;
+            }
+        }
+        if (!video || width <= 0 || height <= 0 || width > 8192 || height > 8192) { error = "no picture in " + path; return null; }
+        if (fps <= 0 || fps > 240) fps = 25;
+
+        AudioClip? sound = null;
+        if (audio)
+        {
+            var pcm = Run(FfmpegPath, new[] { "-v", "error", "-i", path, "-vn", "-f", "s16le", "-ac", "2", "-ar", "44100", "pipe:1" }, out _);
+            if (pcm is { Length: > 0 }) sound = AudioClip.FromPcm16(System.IO.Path.GetFileName(path), pcm, 2, 44100);
+        }
+
+        var info = Tool(FfmpegPath, new[] { "-v", "error", "-i", path, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" });
+        Process? decoder;
+        try
+        {
+            decoder = Process.Start(info);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            error = "ffmpeg cannot be run: " + e.Message;
+            return null;
+        }
+        if (decoder == null) { error = "ffmpeg cannot be run"; return null; }
+        decoder.ErrorDataReceived += (_, _) => { };
+        decoder.BeginErrorReadLine();
+        return new Movie(path, width, height, fps, duration, sound, decoder);
+    }
+
+    private static double Rate(string value)
+    {
+        var parts = value.Split('/');
+        if (parts.Length == 2 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out var n)
+            && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var d) && d > 0)
+            return n / d;
+        return double.TryParse(value, CultureInfo.InvariantCulture, out var r) ? r : 0;
+    }
+
+    private static ProcessStartInfo Tool(string exe, string[] args)
+    {
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+
+    /// <summary>Runs a tool to its end and returns its output, or null with the reason.</summary>
+    private static byte[]? Run(string exe, string[] args, out string error)
+    {
+        error = "";
+        Process? p;
+        try
+        {
+            p = Process.Start(Tool(exe, args));
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            error = exe + " cannot be run: " + e.Message;
+            return null;
+        }
+        if (p == null) { error = exe + " cannot be run"; return null; }
+        using (p)
+        {
+            p.StandardInput.Close();
+            var err = p.StandardError.ReadToEndAsync();
+            using var ms = new MemoryStream();
+            var copy = p.StandardOutput.BaseStream.CopyToAsync(ms);
+            if (!p.WaitForExit(ToolTimeout))
+            {
+                try { p.Kill(true); } catch (InvalidOperationException) { }
+                error = exe + " did not finish";
+                return null;
+            }
+            copy.Wait();
+            if (p.ExitCode != 0)
+            {
+                var msg = err.Result.Trim();
+                error = msg.Length > 0 ? msg.Split('\n')[0] : exe + " failed with exit code " + p.ExitCode;
+                return null;
+            }
+            return ms.ToArray();
+        }
+    }
+
+    private void ReadFrames()
+    {
+        int size = Width * Height * 4;
+        var stream = _decoder.StandardOutput.BaseStream;
+        try
+        {
+            while (true)
+            {
+                var buffer = new byte[size];
+                int got = 0;
+                while (got < size)
+                {
+                    int n = stream.Read(buffer, got, size - got);
+                    if (n == 0) return;
+                    got += n;
+                }
+                _frames.Add(buffer);
+                Interlocked.Exchange(ref _lastArrival, Environment.TickCount64);
+            }
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
+        finally
+        {
+            _decoderDone = true;
+        }
+    }
+
+    /// <summary>Moves the clock on and shows the newest frame that is due and decoded. Never blocks.</summary>
+    public void Advance(double seconds)
+    {
+        if (seconds > 0) Time += seconds;
+        int due = (int)Math.Floor(Time * FrameRate) + 1;
+        byte[]? latest = null;
+        while (_shown < due && _frames.TryTake(out var f))
+        {
+            latest = f;
+            _shown++;
+        }
+        if (latest != null)
+        {
+            Buffer.BlockCopy(latest, 0, Frame.Pixels, 0, latest.Length);
+            Frame.Apply();
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_decoder.HasExited) _decoder.Kill(true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+        _frames.CompleteAdding();
+        while (_frames.TryTake(out _)) { }
+        _reader.Join(TimeSpan.FromSeconds(2));
+        _decoder.Dispose();
+    }
+}
