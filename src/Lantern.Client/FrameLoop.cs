@@ -6,14 +6,13 @@ namespace Lantern.Client;
 /// <summary>Runs world frames in the window or headless until the frame budget is spent or the client quits.</summary>
 internal static class FrameLoop
 {
-    private const double HeadlessFrameSeconds = 1.0 / 60;
-
     /// <summary>The open window, while the windowed loop runs.</summary>
     public static DesktopWindow? Window { get; private set; }
 
     public static int RunWindowed(ClientOptions options, string title)
     {
-        using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height });
+        var (fps, msaa) = WindowSettings.Resolve(options, Platform.PackagePath);
+        using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height, TargetFps = fps, Msaa = msaa });
         if (window == null) return 1;
         Window = window;
         int exitCode = 0;
@@ -32,13 +31,16 @@ internal static class FrameLoop
     public static int RunHeadless(ClientOptions options)
     {
         var clock = new SystemClock();
+        int fps = WindowSettings.Resolve(options, Platform.PackagePath).Fps;
+        double frameSeconds = fps > 0 ? 1.0 / fps : 0;
         double next = clock.Now;
         for (int frame = 1; !Platform.QuitRequested; frame++)
         {
             Input.BeginFrame();
             World.RunFrame();
             if (frame == options.Frames) break;
-            next += HeadlessFrameSeconds;
+            if (frameSeconds == 0) continue;
+            next += frameSeconds;
             double wait = next - clock.Now;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             else next = clock.Now;
