@@ -22,6 +22,7 @@ public sealed class ClientOptions
           --fps N             frame rate cap, 0 for none (default: the package's "TargetFPS", else 60)
           --msaa 0|4          multisample anti-aliasing (default: the package's "MSAA", else 4)
           --demo NAME         open a demo scene instead of the game
+          --model FILE        show the models of a bundle file (as lantern-pack built it) instead of the game
           --lua FILE          run a Lua file in a fresh script runtime instead of the game
           --entry NAME        call this boot operation instead of the normal start
           --help              show this text
@@ -38,6 +39,7 @@ public sealed class ClientOptions
     public int? Fps { get; private set; }
     public int? Msaa { get; private set; }
     public string? Demo { get; private set; }
+    public string? ModelBundle { get; private set; }
     public string? LuaFile { get; private set; }
     public string? Entry { get; private set; }
     public string? DevGameDir { get; private set; }
@@ -67,6 +69,7 @@ public sealed class ClientOptions
                 case "--data": o.DataDir = Value(); if (o.DataDir == null) return Fail(out error, "--data needs a folder"); break;
                 case "--screenshot": o.ScreenshotFile = Value(); if (o.ScreenshotFile == null) return Fail(out error, "--screenshot needs a file"); break;
                 case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
+                case "--model": o.ModelBundle = Value(); if (o.ModelBundle == null) return Fail(out error, "--model needs a bundle file"); break;
                 case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
                 case "--entry": o.Entry = Value(); if (o.Entry == null) return Fail(out error, "--entry needs a name"); break;
                 case "--api-doc": o.ApiDocDir = Value(); if (o.ApiDocDir == null) return Fail(out error, "--api-doc needs a folder"); break;
@@ -108,8 +111,8 @@ public sealed class ClientOptions
         }
         if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
-        int modes = (o.Demo != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0) + (o.ApiDocDir != null ? 1 : 0);
-        if (modes > 1) return Fail(out error, "--demo, --lua, --entry, --dev and --api-doc cannot be combined");
+        int modes = (o.Demo != null ? 1 : 0) + (o.ModelBundle != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0) + (o.ApiDocDir != null ? 1 : 0);
+        if (modes > 1) return Fail(out error, "--demo, --model, --lua, --entry, --dev and --api-doc cannot be combined");
         if (o.NoWatch && o.DevGameDir == null) return Fail(out error, "--no-watch goes with --dev");
         if (o.DevGameDir != null && (o.PackageDir != null || o.DataDir != null))
             return Fail(out error, "--dev packs its own package and data folders; leave out --package and --data");

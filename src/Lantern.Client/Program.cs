@@ -67,6 +67,15 @@ if (options.Demo != null)
     }
     build();
 }
+else if (options.ModelBundle != null)
+{
+    var problem = ModelViewer.Build(options.ModelBundle);
+    if (problem != null)
+    {
+        Console.Error.WriteLine("lantern: " + problem);
+        return 1;
+    }
+}
 else if (options.LuaFile != null)
 {
     // a script run from the command line prints to standard output

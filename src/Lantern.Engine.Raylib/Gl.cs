@@ -23,6 +23,12 @@ internal static partial class Gl
     [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
     public static unsafe partial void ReadPixels(int x, int y, int width, int height, uint format, uint type, void* data);
 
+    // rlgl's blend mode switch flushes its batch, which unbinds the program and vertex array in use
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlendFunc")]
+    public static partial void BlendFunc(uint source, uint destination);
+
+    public const uint One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303;
+
     public const uint Rgba = 0x1908;
     public const uint UnsignedByte = 0x1401;
 }

@@ -13,11 +13,11 @@ internal sealed class SceneDrawer
     private readonly TextureCache _textures;
     private readonly BatchDrawer _ui;
     private readonly GpuMeshes _meshes = new();
-    private readonly SceneProgram _program = new();
+    private readonly Dictionary<SceneProgram.Variant, SceneProgram?> _programs = new();
+    private int _passStamp;
     private readonly Mesh _screenQuad;
     private readonly Material _copyMaterial = new(Shaders.UnlitTexture) { Name = "image copy" };
     private RenderTexture? _scratch;
-    private bool _loaded, _failed;
 
     public SceneDrawer(TextureCache textures, BatchDrawer ui)
     {
@@ -34,12 +34,6 @@ internal sealed class SceneDrawer
     {
         ItemsDrawn = 0;
         if (passes.Count == 0) return;
-        if (!_loaded)
-        {
-            _loaded = true;
-            _failed = !_program.Load();
-        }
-        if (_failed) return;
         // cameras drawing into textures go first, so that the screen shows this frame's content
         foreach (var p in passes)
             if (p.Camera.TargetTexture != null) DrawPass(p, screenWidth, screenHeight);
@@ -144,18 +138,18 @@ internal sealed class SceneDrawer
             Rlgl.EnableFramebuffer(fbo.Fbo);
         }
         Rlgl.Viewport(x, y, w, h);
-        var p = _program;
+        var info = material.ShaderInfo;
+        var p = Program(new SceneProgram.Variant(info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit, false, false));
+        if (p == null) return;
         Rlgl.EnableShader(p.Id);
+        p.PassStamp = 0;
         SceneProgram.Set(p.ViewProj, Matrix4x4.Identity);
         SceneProgram.Set(p.Model, Matrix4x4.Identity);
-        SceneProgram.Set(p.Skinned, 0);
         SceneProgram.Set(p.UvSet, 0);
         SceneProgram.Set(p.FlipV, 0);
         SceneProgram.Set(p.TexST, new Vector4(1, 1, 0, 0));
         SceneProgram.Set(p.Cutoff, -1f);
         SceneProgram.Set(p.Alpha, 1f);
-        var info = material.ShaderInfo;
-        SceneProgram.Set(p.ModeLoc, (int)(info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit));
         var tint = material.HasProperty(Material.ColorProperty) ? material.Color : Color.White;
         SceneProgram.Set(p.Color, new Vector4(tint.R, tint.G, tint.B, 1));
         BindTexture(p, image);
@@ -177,10 +171,70 @@ internal sealed class SceneDrawer
         if (count == 0) return;
         var cam = pass.Camera;
         var items = pass.Items.Items;
-        var p = _program;
         bool overdraw = cam.ReplacementShader == Shaders.OverdrawMeter;
+        _passStamp++;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(p.Id);
+        // front faces wind clockwise on screen: GL's counter-clockwise faces are the backs
+        Rlgl.SetCullFace(0);
+
+        Material? current = null;
+        SceneProgram? program = null;
+        GpuMeshes.Uploaded? bound = null;
+        for (int i = start; i < start + count; i++)
+        {
+            var item = items[i];
+            var gpu = _meshes.Get(item.Mesh);
+            if (gpu == null) continue;
+            bool skinned = item.Bones != null && gpu.Skinned;
+            var variant = VariantOf(item.Material, overdraw, skinned);
+            if (program == null || program.Kind != variant)
+            {
+                program = Program(variant);
+                if (program == null) continue;
+                Rlgl.EnableShader(program.Id);
+                if (program.PassStamp != _passStamp) SetPassUniforms(program, cam);
+                current = null;
+            }
+            if (!ReferenceEquals(item.Material, current))
+            {
+                current = item.Material;
+                ApplyMaterial(program, current, overdraw);
+            }
+            if (skinned) SceneProgram.Set(program.Bones, item.Bones);
+            else SceneProgram.Set(program.Model, item.World);
+            if (!ReferenceEquals(gpu, bound))
+            {
+                Rlgl.EnableVertexArray(gpu.Vao);
+                bound = gpu;
+            }
+            GpuMeshes.DrawSubMesh(gpu, item.SubMesh);
+            ItemsDrawn++;
+        }
+        Rlgl.DisableVertexArray();
+        EndScene();
+    }
+
+    private static SceneProgram.Variant VariantOf(Material m, bool overdraw, bool skinned)
+    {
+        if (overdraw) return new SceneProgram.Variant(SceneProgram.Mode.Overdraw, false, skinned);
+        var info = m.ShaderInfo;
+        var mode = info.Lit ? SceneProgram.Mode.Lit : info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit;
+        return new SceneProgram.Variant(mode, m.GetFloat("_Cutoff", 0f) > 0f, skinned);
+    }
+
+    /// <summary>The compiled program of a variant; null (with one error) when it does not compile.</summary>
+    private SceneProgram? Program(SceneProgram.Variant variant)
+    {
+        if (_programs.TryGetValue(variant, out var p)) return p;
+        p = new SceneProgram(variant);
+        if (!p.Load()) p = null;
+        _programs[variant] = p;
+        return p;
+    }
+
+    private void SetPassUniforms(SceneProgram p, Camera cam)
+    {
+        p.PassStamp = _passStamp;
         SceneProgram.Set(p.ViewProj, cam.ViewProjection);
         var light = Light.Main;
         var ambient = Light.AmbientColor;
@@ -196,68 +250,24 @@ internal sealed class SceneDrawer
             SceneProgram.Set(p.LightDir, -Vector3.UnitY);
             SceneProgram.Set(p.LightColor, Vector3.Zero);
         }
-        Rlgl.EnableDepthTest();
-        // front faces wind clockwise on screen: GL's counter-clockwise faces are the backs
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0);
-
-        Material? current = null;
-        GpuMeshes.Uploaded? bound = null;
-        bool? skinnedBound = null;
-        for (int i = start; i < start + count; i++)
-        {
-            var item = items[i];
-            if (!ReferenceEquals(item.Material, current))
-            {
-                current = item.Material;
-                ApplyMaterial(current, overdraw);
-            }
-            var gpu = _meshes.Get(item.Mesh);
-            if (gpu == null) continue;
-            bool skinned = item.Bones != null && gpu.Skinned;
-            if (skinned)
-            {
-                SceneProgram.Set(p.Bones, item.Bones);
-                if (skinnedBound != true) SceneProgram.Set(p.Skinned, 1);
-            }
-            else
-            {
-                if (skinnedBound != false) SceneProgram.Set(p.Skinned, 0);
-                SceneProgram.Set(p.Model, item.World);
-            }
-            skinnedBound = skinned;
-            if (!ReferenceEquals(gpu, bound))
-            {
-                Rlgl.EnableVertexArray(gpu.Vao);
-                bound = gpu;
-            }
-            GpuMeshes.DrawSubMesh(gpu, item.SubMesh);
-            ItemsDrawn++;
-        }
-        Rlgl.DisableVertexArray();
-        EndScene();
     }
 
-    private void ApplyMaterial(Material m, bool overdraw)
+    private void ApplyMaterial(SceneProgram p, Material m, bool overdraw)
     {
-        var p = _program;
         if (overdraw)
         {
-            SceneProgram.Set(p.ModeLoc, (int)SceneProgram.Mode.Overdraw);
             Rlgl.DisableDepthTest();
             Rlgl.DisableDepthMask();
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AddColors);
+            Gl.BlendFunc(Gl.One, Gl.One);
             Rlgl.DisableBackfaceCulling();
             return;
         }
         var info = m.ShaderInfo;
-        var mode = info.Lit ? SceneProgram.Mode.Lit : info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit;
-        SceneProgram.Set(p.ModeLoc, (int)mode);
         var c = m.Color;
         SceneProgram.Set(p.Color, new Vector4(c.R, c.G, c.B, c.A));
         SceneProgram.Set(p.Alpha, info.Name == Shaders.SeeThrough ? m.GetFloat("_Alpha", 1f) : 1f);
-        SceneProgram.Set(p.Cutoff, m.GetFloat("_Cutoff", -1f));
+        if (p.Kind.AlphaTest) SceneProgram.Set(p.Cutoff, m.GetFloat("_Cutoff", 0f));
         SceneProgram.Set(p.UvSet, (int)m.GetFloat("_MainTexUV", 0));
         var scale = m.MainTextureScale;
         var offset = m.MainTextureOffset;
@@ -274,7 +284,7 @@ internal sealed class SceneDrawer
         else
         {
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(blend == Lantern.Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Gl.BlendFunc(Gl.SrcAlpha, blend == Lantern.Engine.BlendMode.Additive ? Gl.One : Gl.OneMinusSrcAlpha);
             Rlgl.DisableDepthMask();
         }
         Rlgl.EnableDepthTest();
@@ -300,7 +310,7 @@ internal sealed class SceneDrawer
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Gl.BlendFunc(Gl.SrcAlpha, Gl.OneMinusSrcAlpha);
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
@@ -310,7 +320,7 @@ internal sealed class SceneDrawer
     public void Unload()
     {
         _meshes.Clear();
-        _program.Unload();
-        _loaded = false;
+        foreach (var p in _programs.Values) p?.Unload();
+        _programs.Clear();
     }
 }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Lantern.Engine.Raylib;
 
 /// <summary>
-/// The one GLSL 330 program every scene material draws with; a mode uniform picks lit, unlit, grey,
-/// see-through or overdraw shading, and a bone palette skins vertices on the GPU.
+/// A GLSL 330 program scene materials draw with, compiled per variant: lit, unlit, grey or overdraw shading,
+/// with or without an alpha cut-off (a discard costs early depth rejection, so opaque variants have none), and
+/// with or without GPU skinning by a bone palette.
 /// </summary>
 internal sealed class SceneProgram
 {
@@ -14,8 +15,19 @@ internal sealed class SceneProgram
 
     public enum Mode { Unlit = 0, Lit = 1, Gray = 2, Overdraw = 3 }
 
+    public readonly record struct Variant(Mode Mode, bool AlphaTest, bool Skinned)
+    {
+        public string Defines =>
+            $"#define MODE {(int)Mode}\n#define ALPHA_TEST {(AlphaTest ? 1 : 0)}\n#define SKINNED {(Skinned ? 1 : 0)}\n";
+    }
+
+    public SceneProgram(Variant variant) => Kind = variant;
+
+    public Variant Kind { get; }
+    /// <summary>The pass whose shared uniforms (view, light) this program holds.</summary>
+    public int PassStamp;
+
     private const string Vertex = """
-        #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec2 aUv0;
         layout(location = 2) in vec3 aNormal;
@@ -25,8 +37,9 @@ internal sealed class SceneProgram
         layout(location = 6) in vec4 aWeights;
         uniform mat4 uViewProj;
         uniform mat4 uModel;
-        uniform int uSkinned;
+        #if SKINNED
         uniform mat4 uBones[64];
+        #endif
         uniform vec4 uTexST;
         uniform int uUvSet;
         uniform int uFlipV;
@@ -37,12 +50,12 @@ internal sealed class SceneProgram
         {
             vec4 p = vec4(aPosition, 1.0);
             vec3 n = aNormal;
+            #if SKINNED
+            mat4 world = uBones[int(aJoints.x)] * aWeights.x + uBones[int(aJoints.y)] * aWeights.y
+                       + uBones[int(aJoints.z)] * aWeights.z + uBones[int(aJoints.w)] * aWeights.w;
+            #else
             mat4 world = uModel;
-            if (uSkinned != 0)
-            {
-                world = uBones[int(aJoints.x)] * aWeights.x + uBones[int(aJoints.y)] * aWeights.y
-                      + uBones[int(aJoints.z)] * aWeights.z + uBones[int(aJoints.w)] * aWeights.w;
-            }
+            #endif
             vec4 wp = world * p;
             vNormal = mat3(world) * n;
             vec2 uv = (uUvSet == 1 ? aUv1 : aUv0) * uTexST.xy + uTexST.zw;
@@ -53,13 +66,11 @@ internal sealed class SceneProgram
         """;
 
     private const string Fragment = """
-        #version 330
         in vec2 vUv;
         in vec3 vNormal;
         in vec4 vColor;
         uniform sampler2D uTex;
         uniform vec4 uColor;
-        uniform int uMode;
         uniform float uAlpha;
         uniform float uCutoff;
         uniform vec3 uLightDir;
@@ -68,35 +79,38 @@ internal sealed class SceneProgram
         out vec4 outColor;
         void main()
         {
-            if (uMode == 3) { outColor = vec4(1.0 / 32.0, 0.0, 0.0, 1.0); return; }
+            #if MODE == 3
+            outColor = vec4(1.0 / 32.0, 0.0, 0.0, 1.0);
+            #else
             vec4 c = texture(uTex, vUv) * uColor * vColor;
+            #if ALPHA_TEST
             if (c.a < uCutoff) discard;
-            if (uMode == 1)
-            {
-                vec3 n = normalize(vNormal);
-                float d = max(dot(n, -uLightDir), 0.0);
-                c.rgb *= uAmbient + uLightColor * d;
-            }
-            else if (uMode == 2)
-            {
-                float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-                c.rgb = vec3(g);
-            }
+            #endif
+            #if MODE == 1
+            vec3 n = normalize(vNormal);
+            float d = max(dot(n, -uLightDir), 0.0);
+            c.rgb *= uAmbient + uLightColor * d;
+            #elif MODE == 2
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            c.rgb = vec3(g);
+            #endif
             c.a *= uAlpha;
             outColor = c;
+            #endif
         }
         """;
 
     public uint Id { get; private set; }
-    public int ViewProj, Model, Skinned, Bones, TexST, UvSet, FlipV, Tex, Color, ModeLoc, Alpha, Cutoff, LightDir, LightColor, Ambient;
+    public int ViewProj, Model, Bones, TexST, UvSet, FlipV, Tex, Color, Alpha, Cutoff, LightDir, LightColor, Ambient;
 
     public bool Load()
     {
-        Id = Compile(Vertex, Fragment);
+        const string head = "#version 330\n";
+        Id = Compile(head + Kind.Defines + Vertex, head + Kind.Defines + Fragment);
         if (Id == 0) return false;
-        ViewProj = Loc("uViewProj"); Model = Loc("uModel"); Skinned = Loc("uSkinned"); Bones = Loc("uBones");
+        ViewProj = Loc("uViewProj"); Model = Loc("uModel"); Bones = Loc("uBones");
         TexST = Loc("uTexST"); UvSet = Loc("uUvSet"); FlipV = Loc("uFlipV"); Tex = Loc("uTex"); Color = Loc("uColor");
-        ModeLoc = Loc("uMode"); Alpha = Loc("uAlpha"); Cutoff = Loc("uCutoff");
+        Alpha = Loc("uAlpha"); Cutoff = Loc("uCutoff");
         LightDir = Loc("uLightDir"); LightColor = Loc("uLightColor"); Ambient = Loc("uAmbient");
         return true;
     }
@@ -117,7 +131,7 @@ internal sealed class SceneProgram
             id = Rlgl.LoadShaderCode((sbyte*)pv, (sbyte*)pf);
         if (id == 0 || id == Rlgl.GetShaderIdDefault())
         {
-            PlatformConsole.Error("Scene shader failed to compile; the 3D scene is not drawn");
+            PlatformConsole.Error("A scene shader failed to compile; what it draws is left out");
             return 0;
         }
         return id;

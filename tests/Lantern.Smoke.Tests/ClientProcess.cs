@@ -20,22 +20,29 @@ public static class ClientProcess
     /// <summary>Whether a window can be opened here (an X display is set).</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workDir = null)
+    public static string PackerPath => Path.Combine(RepoRoot, "tools", "Lantern.Pack", "bin", Configuration, "net10.0", "lantern-pack");
+
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workDir = null) => RunProgram(ClientPath, args, timeout, workDir);
+
+    /// <summary>Runs the built lantern-pack.</summary>
+    public static Result RunPacker(IEnumerable<string> args) => RunProgram(PackerPath, args, null, null);
+
+    private static Result RunProgram(string program, IEnumerable<string> args, TimeSpan? timeout, string? workDir)
     {
-        var info = new ProcessStartInfo(ClientPath)
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = workDir ?? RepoRoot,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + ClientPath);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + program);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"lantern {string.Join(' ', args)} did not exit; stderr: {stderr.Result}");
+            throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} did not exit; stderr: {stderr.Result}");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }

@@ -64,4 +64,38 @@ public class SceneDemoWindowTests
         // the preview camera's layer stays out of the main view
         Assert.Equal(0, Count(shot, 0, 0, 980, 720, c => c.G > 200 && c.R < 60 && c.B < 80));
     }
+
+    private static (Texture Shot, string Log) Run(string demo, int frames)
+    {
+        var dir = ClientProcess.TempDir("lantern-" + demo);
+        var file = Path.Combine(dir, "shot.png");
+        var result = ClientProcess.Run(["--demo", demo, "--frames", frames.ToString(), "--data", dir, "--screenshot", file]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        return (ImageCodec.Decode(File.ReadAllBytes(file))!, result.StdOut + result.StdErr);
+    }
+
+    [WindowFact]
+    public void A_grey_image_filter_greys_the_camera_image_and_leaves_the_overlay_ui_in_colour()
+    {
+        var (shot, _) = Run("scene-filtered", 20);
+        bool Grey(Color32 c) => Math.Abs(c.R - c.G) <= 3 && Math.Abs(c.G - c.B) <= 3;
+        Assert.Equal(160 * 150, Count(shot, 560, 300, 720, 450, Grey));
+        Assert.True(Grey(shot.GetPixel(100, 60)), $"sky {shot.GetPixel(100, 60)}");
+        Assert.True(Count(shot, 340, 205, 940, 275, c => c.R < 70 && c.G > 200 && c.B > 210) > 250, "the emoji lost its colour");
+        Assert.True(Near(Preview, shot.GetPixel(1002, 442)), $"preview corner {shot.GetPixel(1002, 442)}");
+    }
+
+    [WindowFact]
+    public void The_overdraw_meter_draws_red_per_layer_and_measures_it()
+    {
+        var (shot, log) = Run("scene-overdraw", 90);
+        // nothing drawn: transparent black; the ground alone: one layer; the crate over it: its front, its back and the ground
+        Assert.Equal(new Color32(0, 0, 0, 255), shot.GetPixel(100, 60));
+        Assert.Equal(new Color32(8, 0, 0, 255), shot.GetPixel(640, 690));
+        Assert.Equal(new Color32(24, 0, 0, 255), shot.GetPixel(640, 400));
+        var line = log.Split('\n').LastOrDefault(l => l.Contains("scene demo: overdraw max"));
+        Assert.True(line != null, log);
+        var max = float.Parse(line!.Split("max ")[1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(max, 3f, 8f);
+    }
 }

@@ -9,6 +9,8 @@ public static class DemoScenes
         ["shapes"] = ShapesDemo.Build,
         ["ui"] = UiDemo.Build,
         ["scene"] = SceneDemo.Build,
+        ["scene-filtered"] = SceneDemo.BuildFiltered,
+        ["scene-overdraw"] = SceneDemo.BuildOverdraw,
         ["fx"] = FxDemo.Build,
     };
 

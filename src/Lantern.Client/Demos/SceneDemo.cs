@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
+using Lantern.Host.Diag;
+using Lantern.Host.Scene;
 using Lantern.Host.UI;
 
 namespace Lantern.Client.Demos;
@@ -18,6 +20,32 @@ public static class SceneDemo
     public static readonly Color PlateColor = new(0.05f, 0.05f, 0.08f);
     /// <summary>The emoji atlas: four solid cells; the title's {gem} is the top-right (cyan) one.</summary>
     public static readonly Color32[] AtlasCells = [new(250, 60, 60), new(40, 230, 240), new(250, 220, 40), new(150, 90, 250)];
+
+    /// <summary>The scene seen through a grey image filter on the main camera (the UI stays in colour).</summary>
+    public static void BuildFiltered()
+    {
+        Build();
+        CameraFilter.Get(Camera.Main!.SceneObject)!.SetGrayShader(Shaders.ImageGray);
+    }
+
+    /// <summary>The scene as the overdraw meter sees it: red grows by layer; the results are logged every second.</summary>
+    public static void BuildOverdraw()
+    {
+        Build();
+        Camera.Main!.SceneObject.Add<OverdrawReader>();
+        Camera.Main.SceneObject.Add<OverdrawLog>();
+    }
+
+    private sealed class OverdrawLog : Behaviour
+    {
+        protected override void OnStart() => CallRepeating(nameof(Report), 0.5f, 1f);
+
+        private void Report()
+        {
+            var r = Get<OverdrawReader>();
+            if (r != null) PlatformConsole.Log($"scene demo: overdraw max {r.maxOverDraw:0.0}, average {r.avgOverDraw:0.00}");
+        }
+    }
 
     public static void Build()
     {

@@ -140,6 +140,7 @@ public sealed class Model : IFreeableAsset
     {
         var tex = ImageCodec.Decode(t.Image, out var error) ?? throw new BundleFormatException($"model '{Name}', texture '{t.Name}': {error}");
         tex.Name = t.Name;
+        tex.FilterMode = t.Filter;
         return tex;
     }
 

@@ -50,11 +50,12 @@ public sealed class ModelData
     }
 }
 
-/// <summary>An image file (PNG or JPG) a material uses.</summary>
+/// <summary>An image file (PNG or JPG) a material uses, with how it is sampled.</summary>
 public sealed class ModelTextureData
 {
     public string Name { get; set; } = "";
     public byte[] Image { get; set; } = Array.Empty<byte>();
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 }
 
 public enum ModelAlphaMode : byte { Opaque = 0, Mask = 1, Blend = 2 }

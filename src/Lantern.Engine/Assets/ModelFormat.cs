@@ -42,6 +42,7 @@ public static class ModelFormat
         foreach (var t in model.Textures)
         {
             WriteName(w, t.Name);
+            w.Write((byte)t.Filter);
             w.Write(t.Image.Length);
             w.Write(t.Image);
         }
@@ -164,9 +165,9 @@ public static class ModelFormat
         r.U16();
 
         var model = new ModelData();
-        int n = r.Count("textures", 6);
+        int n = r.Count("textures", 7);
         for (int i = 0; i < n; i++)
-            model.Textures.Add(new ModelTextureData { Name = r.Name(), Image = r.Bytes(r.Count("image bytes", 1)) });
+            model.Textures.Add(new ModelTextureData { Name = r.Name(), Filter = (FilterMode)r.U8(), Image = r.Bytes(r.Count("image bytes", 1)) });
 
         n = r.Count("materials", 46);
         for (int i = 0; i < n; i++)
@@ -260,7 +261,10 @@ public static class ModelFormat
     public static string? Validate(ModelData model)
     {
         for (int i = 0; i < model.Textures.Count; i++)
+        {
             if (!IsPngOrJpg(model.Textures[i].Image)) return $"texture {i} '{model.Textures[i].Name}' is not a PNG or JPG image";
+            if (!Enum.IsDefined(model.Textures[i].Filter)) return $"texture {i} '{model.Textures[i].Name}' has an unknown filter {(int)model.Textures[i].Filter}";
+        }
 
         for (int i = 0; i < model.Materials.Count; i++)
         {

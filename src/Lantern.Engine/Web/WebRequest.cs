@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading.Channels;
 
 namespace Lantern.Engine;
 
@@ -13,6 +14,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
     private const int FileChunkSize = 256 * 1024;
+    private const int WritePieces = 32;
 
     private readonly CancellationTokenSource _cancel = new();
     private long _received;
@@ -35,6 +37,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     private bool _cutOff;
     private WebRequest? _after;
     private volatile bool _finished;
+    private Task<string>? _pendingWrite;
     private readonly TaskCompletionSource _transferEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public string Url { get; }
@@ -267,7 +270,16 @@ public sealed class WebRequest : IPendingOperation, IDisposable
             return;
         }
         using var file = OpenFile();
-        if (await ReadBodyToFile(stream, file, token)) file.Flush(true);
+        try
+        {
+            bool within = await ReadBodyToFile(stream, file, token);
+            await FinishWrite();
+            if (within) file.Flush(true);
+        }
+        finally
+        {
+            await SettleWrite();
+        }
     }
 
     private async Task Fetch(CancellationToken token)
@@ -318,11 +330,29 @@ public sealed class WebRequest : IPendingOperation, IDisposable
             if (file == null) return;
             // the connection is free: the next transfer may start while this file goes to disk
             _transferEnded.TrySetResult();
+            await FinishWrite();
             file.Flush(true);
         }
         finally
         {
+            await SettleWrite();
             file?.Dispose();
+        }
+    }
+
+    // before the file is closed on any way out: the writer must be done with it
+    private async Task SettleWrite()
+    {
+        var writer = _pendingWrite;
+        _pendingWrite = null;
+        if (writer == null) return;
+        try
+        {
+            await writer;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // the request has already failed another way
         }
     }
 
@@ -340,34 +370,74 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         _md5 = null;
     }
 
-    /// <summary>Streams the body to the file while hashing it; false when it ran past the limit.</summary>
+    /// <summary>
+    /// Streams the body to the file while hashing it; false when it ran past the limit. The network is read
+    /// here while a second task writes and hashes what arrived (a few megabytes may wait between them), so
+    /// the transfer is not held to the speed of the disk and the hash.
+    /// </summary>
     private async Task<bool> ReadBodyToFile(Stream stream, FileStream file, CancellationToken token)
     {
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        var chunk = ArrayPool<byte>.Shared.Rent(FileChunkSize);
+        var pieces = Channel.CreateBounded<(byte[] Buffer, int Count)>(new BoundedChannelOptions(WritePieces)
+        {
+            SingleReader = true,
+            SingleWriter = true,
+        });
+        var writer = Task.Run(() => WriteAndHash(pieces.Reader, file), CancellationToken.None);
+        _pendingWrite = writer;
+        bool within = true;
         try
         {
             while (true)
             {
+                var chunk = ArrayPool<byte>.Shared.Rent(FileChunkSize);
                 int n = await stream.ReadAsync(chunk.AsMemory(0, FileChunkSize), token);
-                if (n == 0) break;
-                long room = _maxBytes - Interlocked.Read(ref _received);
-                if (n > room)
+                if (n == 0)
                 {
-                    CutOff();
-                    return false;
+                    ArrayPool<byte>.Shared.Return(chunk);
+                    break;
                 }
-                file.Write(chunk, 0, n);
-                md5.AppendData(chunk, 0, n);
+                if (n > _maxBytes - Interlocked.Read(ref _received))
+                {
+                    ArrayPool<byte>.Shared.Return(chunk);
+                    within = false;
+                    break;
+                }
                 Interlocked.Add(ref _received, n);
+                await pieces.Writer.WriteAsync((chunk, n), token);
             }
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(chunk);
+            pieces.Writer.TryComplete();
         }
-        _md5 = Convert.ToHexStringLower(md5.GetHashAndReset());
-        return true;
+        if (!within) CutOff();
+        return within;
+    }
+
+    // the writer's end: every piece on disk and hashed (its exceptions surface here)
+    private async Task FinishWrite()
+    {
+        var writer = _pendingWrite;
+        _pendingWrite = null;
+        if (writer != null) _md5 = await writer;
+    }
+
+    private static async Task<string> WriteAndHash(ChannelReader<(byte[] Buffer, int Count)> pieces, FileStream file)
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        await foreach (var (buffer, count) in pieces.ReadAllAsync())
+        {
+            try
+            {
+                file.Write(buffer, 0, count);
+                md5.AppendData(buffer, 0, count);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
+        return Convert.ToHexStringLower(md5.GetHashAndReset());
     }
 
     private async Task<byte[]> ReadBody(Stream stream, long length, CancellationToken token)

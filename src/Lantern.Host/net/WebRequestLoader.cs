@@ -95,7 +95,8 @@ public sealed class WebRequestLoader
         // a new attempt at a download waits until the released one has let go of the file
         request.SendAfter(makeRequest != null ? released : null);
         released = null;
-        yield return Wait.Until(() => request.IsDone || request.IsDisposed);
+        // a download sent ahead of its turn may be done already: it is handled in this frame
+        if (!request.IsDone) yield return Wait.Until(() => request.IsDone || request.IsDisposed);
 
         // released meanwhile (disposed, or replaced by a retry)
         if (www != request) yield break;

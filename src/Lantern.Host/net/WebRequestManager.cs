@@ -93,7 +93,8 @@ public sealed partial class WebRequestManager : Behaviour
     {
         m_WebRequestLoaderDic[loader.url] = loader;
         StartRoutine(loader.wwwLoad());
-        m_WebRequestLoaderList.Add(loader);
+        // a request that was done before it started has already been handled and removed
+        if (m_WebRequestLoaderDic.TryGetValue(loader.url, out var current) && current == loader) m_WebRequestLoaderList.Add(loader);
     }
 
     /// <summary>

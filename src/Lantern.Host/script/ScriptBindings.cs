@@ -21,7 +21,7 @@ public static class ScriptBindings
         typeof(GameSetting), typeof(MainProcess), typeof(StartBGMgr), typeof(UILang), typeof(UIUpdateLang), typeof(SharpFuncMgr),
         typeof(GameStart),
         // diagnostics
-        typeof(LoggerHelper), typeof(ProfilerTools),
+        typeof(LoggerHelper), typeof(ProfilerTools), typeof(OverdrawReader),
         // networking
         typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr),
         // platform services

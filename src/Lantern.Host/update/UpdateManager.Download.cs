@@ -17,9 +17,13 @@ public sealed partial class UpdateManager
 
     private ResItem CurrentEntry => m_downloadResList[m_downloadCount];
 
-    // the next file's download, sent behind the current one
-    private WebRequest? m_prefetch;
-    private int m_prefetchIndex = -1;
+    /// <summary>How many files may be sent behind the current one, and how many bytes they may add up to.</summary>
+    public const int AheadFiles = 16;
+    public const long AheadBytes = 64L * 1024 * 1024;
+
+    // downloads sent behind the current one: m_ahead[k] is file m_aheadFrom + k
+    private readonly List<WebRequest> m_ahead = new();
+    private int m_aheadFrom;
 
     /// <summary>Starts the next download, or saves the list and finishes when all are stored.</summary>
     public void DownloadNextRes()
@@ -46,28 +50,31 @@ public sealed partial class UpdateManager
 
     /// <summary>
     /// Requests one file; addresses of start-screen images and packaged assets get a time query against caches.
-    /// The body streams to the entry's ".part" file on a worker, hashed on the way; the next file of the list is
-    /// sent right behind it, so its transfer runs while this one is committed.
+    /// The body streams to the entry's ".part" file on a worker, hashed on the way. The next files of the list
+    /// are sent behind it, each starting when the one before has arrived, so the connection stays busy while
+    /// the main thread commits.
     /// </summary>
     public void DownLoadRes(string url)
     {
         var entry = CurrentEntry;
         WebRequest? prepared = null;
-        if (m_prefetch != null && m_prefetchIndex == m_downloadCount)
+        if (m_ahead.Count > 0 && m_aheadFrom == m_downloadCount)
         {
-            prepared = m_prefetch;
+            prepared = m_ahead[0];
+            m_ahead.RemoveAt(0);
+            m_aheadFrom++;
             url = prepared.Url;
         }
         else
         {
-            m_prefetch?.Dispose();
+            DropAhead();
             url = WithTimeQuery(url);
         }
-        m_prefetch = null;
         var manager = WebRequestManager.Instance;
         manager.download(url, PartPath(entry), entry.size, prepared, OnResDownloadSucceed, _ => OnResDownloadFail(), OnResDownloadFail,
             ReportProgress, true, 3);
-        SendNext(manager.RequestOf(url));
+        // the request may have been handled at once (it was done): then the next file is under way already
+        if (m_downloadCount < m_downloadResList.Count && ReferenceEquals(CurrentEntry, entry)) SendAhead(manager.RequestOf(url));
     }
 
     private static string WithTimeQuery(string url)
@@ -80,21 +87,28 @@ public sealed partial class UpdateManager
 
     private static string PartPath(ResItem entry) => entry.fullName.Replace("file://", "") + PartSuffix;
 
-    /// <summary>Sends the file after the current one, to start as soon as the current transfer ends.</summary>
-    private void SendNext(WebRequest? current)
+    /// <summary>Keeps up to <see cref="AheadFiles"/> files (and <see cref="AheadBytes"/>) sent behind the current one.</summary>
+    private void SendAhead(WebRequest? current)
     {
-        int next = m_downloadCount + 1;
-        if (current == null || next >= m_downloadResList.Count) return;
-        var entry = m_downloadResList[next];
-        var url = WithTimeQuery(CommonUtils.JoinPath(CommonPath.ServerPath, entry.path));
-        m_prefetch = WebRequest.Download(url, PartPath(entry), entry.size).SendAfter(current);
-        m_prefetchIndex = next;
+        // none in flight, or it already ended in a failure that the loader now retries or reports
+        if (current == null || current.IsDone) return;
+        if (m_ahead.Count == 0) m_aheadFrom = m_downloadCount + 1;
+        long bytes = m_ahead.Sum(r => m_downloadResList[m_aheadFrom + m_ahead.IndexOf(r)].size);
+        var last = m_ahead.Count > 0 ? m_ahead[^1] : current;
+        for (int next = m_aheadFrom + m_ahead.Count; next < m_downloadResList.Count && m_ahead.Count < AheadFiles && bytes < AheadBytes; next++)
+        {
+            var entry = m_downloadResList[next];
+            var url = WithTimeQuery(CommonUtils.JoinPath(CommonPath.ServerPath, entry.path));
+            last = WebRequest.Download(url, PartPath(entry), entry.size).SendAfter(last);
+            m_ahead.Add(last);
+            bytes += entry.size;
+        }
     }
 
-    private void DropPrefetch()
+    private void DropAhead()
     {
-        m_prefetch?.Dispose();
-        m_prefetch = null;
+        foreach (var r in m_ahead) r.Dispose();
+        m_ahead.Clear();
     }
 
     private void ReportProgress(float p)
@@ -145,7 +159,7 @@ public sealed partial class UpdateManager
         {
             PlatformConsole.Error("保存资源错误:" + e.Message);
             DeleteQuietly(temp);
-            DropPrefetch();
+            DropAhead();
             Error();
             return;
         }
@@ -178,7 +192,7 @@ public sealed partial class UpdateManager
 
     public void OnResDownloadFail()
     {
-        DropPrefetch();
+        DropAhead();
         PlatformConsole.Log("热更失败:" + CurrentEntry.fullName);
         if (!SaveGameList()) return;
         Error();

@@ -64,6 +64,9 @@ public sealed partial class UpdateManager : Behaviour
     /// <summary>Files chosen for download by the last check, in the order found.</summary>
     public IReadOnlyList<ResItem> DownloadList => m_downloadResList;
 
+    /// <summary>Files of the download list stored so far in this run.</summary>
+    public int DownloadedCount => m_downloadCount;
+
     /// <summary>Sum of the sizes in the download list.</summary>
     public long AllDownloadSize => m_allDownloadSize;
 

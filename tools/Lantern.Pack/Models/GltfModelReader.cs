@@ -403,7 +403,9 @@ public sealed class GltfModelReader
         byte[] bytes = content.Content.ToArray();
         if (ImageCodec.Decode(bytes, out var error) == null) throw Fail($"image {image.LogicalIndex} '{image.Name}': {error}");
         string name = !string.IsNullOrEmpty(image.Name) ? image.Name : !string.IsNullOrEmpty(t.Name) ? t.Name : $"Texture{t.LogicalIndex}";
-        _model.Textures.Add(new ModelTextureData { Name = name, Image = bytes });
+        // a texture magnified without smoothing keeps its texels sharp
+        var filter = t.Sampler?.MagFilter == TextureInterpolationFilter.NEAREST ? FilterMode.Point : FilterMode.Bilinear;
+        _model.Textures.Add(new ModelTextureData { Name = name, Image = bytes, Filter = filter });
         _textureIndex[t.LogicalIndex] = _model.Textures.Count - 1;
         return _model.Textures.Count - 1;
     }

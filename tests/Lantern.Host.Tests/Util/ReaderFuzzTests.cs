@@ -1,0 +1,221 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Text;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
+using Lantern.Host.Net;
+using Lantern.Host.Tests.Boot;
+using Lantern.Host.Update;
+
+namespace Lantern.Host.Tests.Util;
+
+/// <summary>
+/// Mutated inputs for the readers of outside data: each may fail only with its own error (or none at all).
+/// Every reader runs for a couple of seconds; LANTERN_FUZZ_SECONDS sets a longer run. Inputs come from
+/// seeded generators, so a failure names the seed that makes it again.
+/// </summary>
+public sealed class ReaderFuzzTests : SettingsFixture
+{
+    private static readonly double Seconds =
+        double.TryParse(Environment.GetEnvironmentVariable("LANTERN_FUZZ_SECONDS"), out var s) && s > 0 ? s : 2;
+
+    private static readonly string[] Tokens =
+    {
+        "\\ud800", "\\udc00", "\\u0000", "\"", "\\", "{", "}", "[", "]", ",", ":", "\t", "\n", "\r", "\0", "..", "/", "-",
+        "1e999", "99999999999999999999", "-1", "null", "true", "\"GameName\":1,", "\ud800", "\uffff", "../../x", ".",
+    };
+
+    private static string ListText => ResList.Header + "\n"
+        + "a.bin\t\t0cc175b9c0f1b6a831c399e269772661\t1\t0\t100\t0\n"
+        + "login_1.assetbundle\tui/\t92eb5ffee6ae2fec3ad71c777531578f\t2048\t2\t101\t0\n"
+        + "x.bin\text/\t4a8a08f09d37b73795649038408b5f33\t12\t0\t101\t1\n";
+
+    private const string Prefab = """
+        {"name": "Panel", "active": true, "tag": "ui", "layer": 5,
+         "transform": {"type": "RectTransform", "anchoredPosition": [1, 2], "sizeDelta": [300, 80]},
+         "children": [{"name": "Label", "children": [{"name": "Icon", "active": false}]}]}
+        """;
+
+    public override void Dispose()
+    {
+        Notices.ShowNoticeHandler = null;
+        World.Reset();
+        AssetBundle.UnloadAll(false);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Bundles_fail_only_with_the_bundle_format_error()
+    {
+        var seed = new BundleWriter("fuzz/seed").AddText("a", "alpha").AddText(CommonPath.ResListABName, ListText).AddText("b", "").ToArray();
+        Fuzz(seed, MutateBundle, bytes =>
+        {
+            AssetBundle? bundle = null;
+            try
+            {
+                bundle = AssetBundle.OpenMemory(bytes, "fuzz");
+                foreach (var name in bundle.GetAllAssetNames()) bundle.LoadText(name);
+            }
+            catch (BundleFormatException)
+            {
+            }
+            finally
+            {
+                bundle?.Unload(true);
+            }
+        });
+    }
+
+    [Fact]
+    public void Resource_lists_fail_only_with_a_format_error()
+    {
+        Fuzz(Encoding.UTF8.GetBytes(ListText), Mutate, bytes =>
+        {
+            try
+            {
+                ResList.Load(Encoding.UTF8.GetString(bytes), new Dictionary<string, ResItem>(), true);
+            }
+            catch (FormatException)
+            {
+            }
+        });
+    }
+
+    [Fact]
+    public void Version_texts_never_fail()
+    {
+        Fuzz(Encoding.UTF8.GetBytes("1.0.3.125\n"), Mutate,
+            bytes => GameVersionManager.SetGameVersion(Encoding.UTF8.GetString(bytes), GameVersionManager.ServerKind));
+    }
+
+    [Fact]
+    public void Config_texts_never_fail_and_a_failure_is_a_short_line()
+    {
+        Fuzz(Encoding.UTF8.GetBytes(SettingsConfigTests.Config()), Mutate, bytes =>
+        {
+            var failure = GameSettingConfig.Apply(Encoding.UTF8.GetString(bytes));
+            if (failure != null) Assert.True(failure.Detail.Length < 400, failure.Detail);
+        });
+    }
+
+    [Fact]
+    public void Init_answers_never_fail_and_a_bad_one_shows_the_notice()
+    {
+        int notices = 0;
+        Notices.ShowNoticeHandler = (_, _, _) => notices++;
+        var php = PhpManager.Instance;
+        bool accepted = false;
+        php.initCallbak = () => accepted = true;
+        Fuzz(Encoding.UTF8.GetBytes("{\"code\":0,\"data\":{\"cdn\":\"http://cdn.example/res\",\"HideLogoImg\":\"1\"}}"), Mutate, bytes =>
+        {
+            accepted = false;
+            int before = notices;
+            php.PostInitCallback(Encoding.UTF8.GetString(bytes));
+            // an accepted answer leaves an http(s) CDN or none
+            if (accepted) Assert.True(GameSetting.CDNUrl == null || GameSetting.CDNUrl.StartsWith("http", StringComparison.OrdinalIgnoreCase), GameSetting.CDNUrl);
+            else Assert.True(notices == before + 1 || bytes.Length == 0);
+        });
+    }
+
+    [Fact]
+    public void Prefabs_fail_only_with_the_prefab_error()
+    {
+        Fuzz(Encoding.UTF8.GetBytes(Prefab), Mutate, bytes =>
+        {
+            try
+            {
+                Lantern.Engine.Assets.Prefab.Parse("fuzz", bytes, "fuzz", null, false).Instantiate();
+            }
+            catch (PrefabException)
+            {
+            }
+        });
+    }
+
+    /// <summary>Runs the reader over mutations of the seed until the time is up; an escaping exception names its seed.</summary>
+    private static void Fuzz(byte[] seed, Func<byte[], Random, byte[]> mutate, Action<byte[]> read)
+    {
+        var clock = Stopwatch.StartNew();
+        int runs = 0;
+        for (int n = 0; clock.Elapsed.TotalSeconds < Seconds; n++)
+        {
+            var input = mutate(seed, new Random(n));
+            try
+            {
+                read(input);
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                Assert.Fail($"seed {n}: {e.GetType().Name}: {e.Message}\ninput: {Show(input)}");
+            }
+            runs++;
+        }
+        Assert.True(runs > 100, "only " + runs + " inputs in the time");
+    }
+
+    private static string Show(byte[] input) => input.Length > 2000 ? Convert.ToHexString(input[..2000]) + "…" : Convert.ToHexString(input);
+
+    /// <summary>One to four edits: flipped bits, odd bytes, inserted tokens, cut, doubled or dropped ranges.</summary>
+    private static byte[] Mutate(byte[] seed, Random r)
+    {
+        var bytes = new List<byte>(seed);
+        int edits = r.Next(1, 5);
+        for (int i = 0; i < edits; i++)
+        {
+            int at = bytes.Count == 0 ? 0 : r.Next(bytes.Count);
+            switch (r.Next(7))
+            {
+                case 0 when bytes.Count > 0:
+                    bytes[at] ^= (byte)(1 << r.Next(8));
+                    break;
+                case 1 when bytes.Count > 0:
+                    bytes[at] = (byte)"\0\xff\"\\{}[],:\t\n.-9 "[r.Next(16)];
+                    break;
+                case 2:
+                    bytes.InsertRange(at, Encoding.UTF8.GetBytes(Tokens[r.Next(Tokens.Length)]));
+                    break;
+                case 3 when bytes.Count > 0:
+                    bytes.RemoveRange(at, r.Next(1, Math.Min(16, bytes.Count - at) + 1));
+                    break;
+                case 4 when bytes.Count > 0:
+                {
+                    int len = r.Next(1, Math.Min(64, bytes.Count - at) + 1);
+                    bytes.InsertRange(at, bytes.GetRange(at, len));
+                    break;
+                }
+                case 5:
+                    bytes.RemoveRange(at, bytes.Count - at);
+                    break;
+                default:
+                    bytes.Insert(at, (byte)r.Next(256));
+                    break;
+            }
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>Bundle edits that also reach past the checksums: header fields set to edge values, checksums made to fit again.</summary>
+    private static byte[] MutateBundle(byte[] seed, Random r)
+    {
+        var c = r.Next(3) == 0 ? Mutate(seed, r) : (byte[])seed.Clone();
+        if (c.Length < BundleFormat.HeaderSize) return c;
+        if (r.Next(2) == 0)
+        {
+            int field = new[] { 8, 12, 16, 20 }[r.Next(4)];
+            ulong value = new[] { 0UL, 1UL, uint.MaxValue, ulong.MaxValue, unchecked(0UL - 32), (ulong)c.Length, (ulong)r.Next() }[r.Next(7)];
+            if (field == 16) BinaryPrimitives.WriteUInt64LittleEndian(c.AsSpan(16), value);
+            else BinaryPrimitives.WriteUInt32LittleEndian(c.AsSpan(field), (uint)value);
+        }
+        else if (c.Length > BundleFormat.HeaderSize)
+        {
+            int at = r.Next(BundleFormat.HeaderSize, c.Length);
+            c[at] ^= (byte)(1 << r.Next(8));
+        }
+        uint indexSize = BinaryPrimitives.ReadUInt32LittleEndian(c.AsSpan(12));
+        if (BundleFormat.HeaderSize + (long)indexSize <= c.Length)
+            BinaryPrimitives.WriteUInt32LittleEndian(c.AsSpan(24), Crc32.Compute(c.AsSpan(BundleFormat.HeaderSize, (int)indexSize)));
+        BinaryPrimitives.WriteUInt32LittleEndian(c.AsSpan(28), Crc32.Compute(c.AsSpan(0, 28)));
+        return c;
+    }
+}
