@@ -5,7 +5,8 @@ namespace Lantern.Engine.Raylib;
 
 /// <summary>
 /// Uploads engine meshes as vertex arrays (one buffer per channel, 32-bit indices of every sub-mesh in one
-/// element buffer) and uploads again whenever <see cref="Mesh.Version"/> changes.
+/// element buffer) and uploads again whenever <see cref="Mesh.Version"/> changes. A mesh that changes again
+/// (lines, particles, trails) gets room to grow, and later changes that fit are written into its buffers.
 /// </summary>
 internal sealed class GpuMeshes
 {
@@ -21,6 +22,9 @@ internal sealed class GpuMeshes
         public int[] SubCount = Array.Empty<int>();
         public int VertexCount;
         public bool Skinned;
+        public int Channels;
+        public int VertexCapacity, IndexCapacity;
+        public bool Dynamic;
     }
 
     private readonly List<(WeakReference<Mesh> Mesh, Uploaded Gpu)> _live = new();
@@ -30,38 +34,56 @@ internal sealed class GpuMeshes
     public Uploaded? Get(Mesh mesh)
     {
         if (mesh.NativeHandle is Uploaded up && mesh.UploadedVersion == mesh.Version) return up;
-        if (mesh.NativeHandle is Uploaded stale)
-        {
-            Free(stale);
-            _live.RemoveAll(e => ReferenceEquals(e.Gpu, stale));
-            mesh.NativeHandle = null;
-        }
         mesh.UploadedVersion = mesh.Version;
         var error = mesh.Validate();
         if (error != null)
         {
             PlatformConsole.Error($"Mesh {mesh.Name} is not drawn: {error}");
+            Drop(mesh);
             return null;
         }
-        if (mesh.VertexCount == 0) return null;
-        var gpu = Upload(mesh);
+        if (mesh.VertexCount == 0)
+        {
+            Drop(mesh);
+            return null;
+        }
+        bool dynamic = false;
+        if (mesh.NativeHandle is Uploaded old)
+        {
+            if (old.Channels == ChannelsOf(mesh) && mesh.VertexCount <= old.VertexCapacity && mesh.IndexCount <= old.IndexCapacity)
+            {
+                Rewrite(old, mesh);
+                return old;
+            }
+            dynamic = true;
+            Drop(mesh);
+        }
+        var gpu = Upload(mesh, dynamic);
         mesh.NativeHandle = gpu;
         _live.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
     }
 
-    private static unsafe Uploaded Upload(Mesh mesh)
+    private void Drop(Mesh mesh)
     {
-        var gpu = new Uploaded { VertexCount = mesh.VertexCount };
-        var buffers = new List<uint>();
-        gpu.Vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(gpu.Vao);
+        if (mesh.NativeHandle is not Uploaded stale) return;
+        Free(stale);
+        _live.RemoveAll(e => ReferenceEquals(e.Gpu, stale));
+        mesh.NativeHandle = null;
+    }
 
-        Channel(buffers, PositionSlot, mesh.Positions, 3);
-        if (mesh.Uv0 != null) Channel(buffers, Uv0Slot, mesh.Uv0, 2); else Default(Uv0Slot, 0, 0, 0, 0);
-        if (mesh.Normals != null) Channel(buffers, NormalSlot, mesh.Normals, 3); else Default(NormalSlot, 0, 1, 0, 0);
-        if (mesh.Colors != null) Channel(buffers, ColorSlot, mesh.Colors, 4); else Default(ColorSlot, 1, 1, 1, 1);
-        if (mesh.Uv1 != null) Channel(buffers, Uv1Slot, mesh.Uv1, 2); else Default(Uv1Slot, 0, 0, 0, 0);
+    private static int ChannelsOf(Mesh m) =>
+        (m.Uv0 != null ? 1 : 0) | (m.Normals != null ? 2 : 0) | (m.Colors != null ? 4 : 0) | (m.Uv1 != null ? 8 : 0)
+        | (m.BoneWeights != null ? 16 : 0);
+
+    // the channels present, in buffer order, with their data as floats
+    private static List<(uint Slot, int Components, Array Data)> ChannelData(Mesh mesh)
+    {
+        var list = new List<(uint, int, Array)> { (PositionSlot, 3, mesh.Positions) };
+        if (mesh.Uv0 != null) list.Add((Uv0Slot, 2, mesh.Uv0));
+        if (mesh.Normals != null) list.Add((NormalSlot, 3, mesh.Normals));
+        if (mesh.Colors != null) list.Add((ColorSlot, 4, mesh.Colors));
+        if (mesh.Uv1 != null) list.Add((Uv1Slot, 2, mesh.Uv1));
         if (mesh.BoneWeights is { } weights)
         {
             var joints = new Vector4[weights.Length];
@@ -73,20 +95,18 @@ internal sealed class GpuMeshes
                 float sum = b.WeightSum;
                 w[i] = sum > 0 ? new Vector4(b.Weight0, b.Weight1, b.Weight2, b.Weight3) / sum : Vector4.Zero;
             }
-            Channel(buffers, JointsSlot, joints, 4);
-            Channel(buffers, WeightsSlot, w, 4);
-            gpu.Skinned = true;
+            list.Add((JointsSlot, 4, joints));
+            list.Add((WeightsSlot, 4, w));
         }
-        else
-        {
-            Default(JointsSlot, 0, 0, 0, 0);
-            Default(WeightsSlot, 0, 0, 0, 0);
-        }
+        return list;
+    }
 
-        int subs = mesh.SubMeshCount, total = mesh.IndexCount;
+    private static int[] Indices(Mesh mesh, Uploaded gpu)
+    {
+        int subs = mesh.SubMeshCount;
         gpu.SubStart = new int[subs];
         gpu.SubCount = new int[subs];
-        var all = new int[Math.Max(1, total)];
+        var all = new int[Math.Max(1, mesh.IndexCount)];
         int at = 0;
         for (int s = 0; s < subs; s++)
         {
@@ -96,21 +116,76 @@ internal sealed class GpuMeshes
             idx.CopyTo(all, at);
             at += idx.Length;
         }
-        fixed (int* p = all) gpu.Elements = Rlgl.LoadVertexBufferElement(p, all.Length * sizeof(int), false);
+        return all;
+    }
+
+    private static unsafe Uploaded Upload(Mesh mesh, bool dynamic)
+    {
+        // a mesh seen changing gets half as much again, so that growing a little needs no new buffers
+        int vertexCapacity = dynamic ? mesh.VertexCount * 3 / 2 + 16 : mesh.VertexCount;
+        int indexCapacity = dynamic ? mesh.IndexCount * 3 / 2 + 24 : Math.Max(1, mesh.IndexCount);
+        var gpu = new Uploaded
+        {
+            VertexCount = mesh.VertexCount, Channels = ChannelsOf(mesh), Dynamic = dynamic,
+            VertexCapacity = vertexCapacity, IndexCapacity = indexCapacity, Skinned = mesh.BoneWeights != null,
+        };
+        var buffers = new List<uint>();
+        gpu.Vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(gpu.Vao);
+        foreach (var (slot, components, data) in ChannelData(mesh))
+        {
+            var room = new float[vertexCapacity * components];
+            Flatten(data, room);
+            fixed (float* p = room) buffers.Add(Rlgl.LoadVertexBuffer(p, room.Length * sizeof(float), dynamic));
+            Rlgl.SetVertexAttribute(slot, components, (int)Gl.Float, false, 0, 0);
+            Rlgl.EnableVertexAttribute(slot);
+        }
+        if (mesh.Uv0 == null) Default(Uv0Slot, 0, 0, 0, 0);
+        if (mesh.Normals == null) Default(NormalSlot, 0, 1, 0, 0);
+        if (mesh.Colors == null) Default(ColorSlot, 1, 1, 1, 1);
+        if (mesh.Uv1 == null) Default(Uv1Slot, 0, 0, 0, 0);
+        if (mesh.BoneWeights == null)
+        {
+            Default(JointsSlot, 0, 0, 0, 0);
+            Default(WeightsSlot, 0, 0, 0, 0);
+        }
+        var all = Indices(mesh, gpu);
+        var indexRoom = new int[indexCapacity];
+        all.AsSpan(0, Math.Min(all.Length, indexCapacity)).CopyTo(indexRoom);
+        fixed (int* p = indexRoom) gpu.Elements = Rlgl.LoadVertexBufferElement(p, indexRoom.Length * sizeof(int), dynamic);
         Rlgl.DisableVertexArray();
         gpu.Buffers = buffers.ToArray();
         return gpu;
     }
 
-    private static unsafe void Channel<T>(List<uint> buffers, uint slot, T[] data, int components) where T : unmanaged
+    private static unsafe void Rewrite(Uploaded gpu, Mesh mesh)
     {
-        fixed (T* p = data)
+        gpu.VertexCount = mesh.VertexCount;
+        var channels = ChannelData(mesh);
+        for (int i = 0; i < channels.Count; i++)
         {
-            uint vbo = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
-            buffers.Add(vbo);
+            var (_, components, data) = channels[i];
+            var flat = new float[mesh.VertexCount * components];
+            Flatten(data, flat);
+            fixed (float* p = flat) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, flat.Length * sizeof(float), 0);
         }
-        Rlgl.SetVertexAttribute(slot, components, (int)Gl.Float, false, 0, 0);
-        Rlgl.EnableVertexAttribute(slot);
+        var all = Indices(mesh, gpu);
+        // the element buffer belongs to the vertex array: bind it before writing
+        Rlgl.EnableVertexArray(gpu.Vao);
+        fixed (int* p = all) Rlgl.UpdateVertexBufferElements(gpu.Elements, p, mesh.IndexCount * sizeof(int), 0);
+        Rlgl.DisableVertexArray();
+    }
+
+    private static void Flatten(Array data, float[] into)
+    {
+        switch (data)
+        {
+            case Vector3[] v3: System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(v3).CopyTo(into); break;
+            case Vector2[] v2: System.Runtime.InteropServices.MemoryMarshal.Cast<Vector2, float>(v2).CopyTo(into); break;
+            case Vector4[] v4: System.Runtime.InteropServices.MemoryMarshal.Cast<Vector4, float>(v4).CopyTo(into); break;
+            case Color[] c: System.Runtime.InteropServices.MemoryMarshal.Cast<Color, float>(c).CopyTo(into); break;
+            default: throw new ArgumentException("unknown vertex channel");
+        }
     }
 
     private static unsafe void Default(uint slot, float x, float y, float z, float w)

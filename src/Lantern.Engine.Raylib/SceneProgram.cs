@@ -11,7 +11,7 @@ namespace Lantern.Engine.Raylib;
 /// </summary>
 internal sealed class SceneProgram
 {
-    public const int MaxBones = 64;
+    public const int MaxBones = SkinnedMeshRenderer.MaxGpuBones;
 
     public enum Mode { Unlit = 0, Lit = 1, Gray = 2, Overdraw = 3 }
 

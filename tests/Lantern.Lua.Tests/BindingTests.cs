@@ -235,48 +235,44 @@ o.Callback('2')");
         public static double Take(Handle h) => h._fn.Invoke<double, double>(41);
     }
 
-    [Fact]
-    public void ErrorInLuaCallbackIsLoggedAndHostCarriesOn()
+    /// <summary>Runs the body with Lua errors going into the list it is given.</summary>
+    static void WithLoggedErrors(Action<List<string>> body)
     {
         var logged = new List<string>();
         var old = LuaLog.Error;
         LuaLog.Error = logged.Add;
-        try
-        {
-            var o = new Sample();
-            _s["o"] = o;
-            _s.DoString("o.Changed:Add(function(v) error('cb failed ' .. v) end)");
-            o.Raise(1);
-            Assert.Single(logged);
-            Assert.Contains("cb failed 1", logged[0]);
-            Assert.Contains("stack traceback", logged[0]);
-            Assert.Equal(3.0, Run("return 1 + 2"));
-        }
+        try { body(logged); }
         finally { LuaLog.Error = old; }
     }
 
     [Fact]
-    public void A_listener_that_raises_its_own_signal_gets_a_lua_error_at_the_depth_limit_every_time()
+    public void ErrorInLuaCallbackIsLoggedAndHostCarriesOn() => WithLoggedErrors(logged =>
     {
-        var logged = new List<string>();
-        var old = LuaLog.Error;
-        LuaLog.Error = logged.Add;
-        try
+        var o = new Sample();
+        _s["o"] = o;
+        _s.DoString("o.Changed:Add(function(v) error('cb failed ' .. v) end)");
+        o.Raise(1);
+        Assert.Single(logged);
+        Assert.Contains("cb failed 1", logged[0]);
+        Assert.Contains("stack traceback", logged[0]);
+        Assert.Equal(3.0, Run("return 1 + 2"));
+    });
+
+    [Fact]
+    public void A_listener_that_raises_its_own_signal_gets_a_lua_error_at_the_depth_limit_every_time() => WithLoggedErrors(logged =>
+    {
+        var o = new Sample();
+        _s["o"] = o;
+        _s.DoString("depth = 0 o.Changed:Add(function(v) depth = math.max(depth, v) o:Raise(v + 1) end)");
+        for (int run = 1; run <= 50; run++)
         {
-            var o = new Sample();
-            _s["o"] = o;
-            _s.DoString("depth = 0 o.Changed:Add(function(v) depth = math.max(depth, v) o:Raise(v + 1) end)");
-            for (int run = 1; run <= 50; run++)
-            {
-                o.Raise(1);
-                Assert.Equal(run, logged.Count);
-                Assert.Contains(LuaState.CallDepthExceeded, logged[^1]);
-            }
-            Assert.Equal((double)LuaState.MaxCallDepth + 1, Run("return depth"));
-            Assert.Equal(3.0, Run("return 1 + 2"));
+            o.Raise(1);
+            Assert.Equal(run, logged.Count);
+            Assert.Contains(LuaState.CallDepthExceeded, logged[^1]);
         }
-        finally { LuaLog.Error = old; }
-    }
+        Assert.Equal((double)LuaState.MaxCallDepth + 1, Run("return depth"));
+        Assert.Equal(3.0, Run("return 1 + 2"));
+    });
 
     [Fact]
     public void ComponentsByType()

@@ -6,7 +6,7 @@ namespace Lantern.Client.Demos;
 
 /// <summary>
 /// Effects in a small 3D scene, all on game time: on the left a spinning blade with a ring of sparks that drifts up
-/// and starts over every four seconds; in the middle a burst of sparks every 1.2 s with a comet and its trail
+/// and starts over every four seconds; in the middle a burst of sparks every 0.8 s with a comet and its trail
 /// circling it; on the right a lightning line between two blocks. Logs "fx demo: N live particles, lightning of
 /// M points" once a second.
 /// </summary>
@@ -64,11 +64,11 @@ public static partial class FxDemo
         ring.Transform.LocalRotation = Rotations.FromEuler(90, 0, 0); // the circle lies flat
         var ps = ring.Add<ParticleSystem>();
         ps.Shape = EmitterShape.Circle;
-        ps.ShapeRadius = 1.1f;
-        ps.RateOverTime = 60;
-        ps.StartSpeed = 0.3f;
+        ps.ShapeRadius = 1.3f;
+        ps.RateOverTime = 80;
+        ps.StartSpeed = 0.4f;
         ps.StartLifetime = new FloatRange(0.6f, 1f);
-        ps.StartSize = new FloatRange(0.15f, 0.3f);
+        ps.StartSize = new FloatRange(0.3f, 0.55f);
         ps.StartColor = new Color(1f, 0.6f, 0.2f);
         ps.ColorOverLifetime = new[] { new ColorKey(0, Color.White), new ColorKey(1, new Color(1, 0.3f, 0, 0)) };
         ps.Texture = dot;
@@ -82,14 +82,15 @@ public static partial class FxDemo
         burst.Transform.SetParent(stage);
         burst.Transform.Position = BurstAt;
         var ps = burst.Add<ParticleSystem>();
-        ps.Duration = 1.2f;
+        // bursts come faster than their sparks die, so some are always in the air
+        ps.Duration = 0.8f;
         ps.RateOverTime = 0;
-        ps.Bursts = new[] { new ParticleBurst(0, 90) };
+        ps.Bursts = new[] { new ParticleBurst(0, 70) };
         ps.Shape = EmitterShape.Sphere;
         ps.ShapeRadius = 0.1f;
         ps.StartSpeed = new FloatRange(1.5f, 3.5f);
-        ps.StartLifetime = new FloatRange(0.6f, 1.1f);
-        ps.StartSize = new FloatRange(0.15f, 0.35f);
+        ps.StartLifetime = new FloatRange(0.7f, 1.2f);
+        ps.StartSize = new FloatRange(0.35f, 0.7f);
         ps.GravityModifier = 0.35f;
         ps.SimulationSpace = SimulationSpace.World;
         ps.StartColor = new Color(1f, 0.9f, 0.4f);
@@ -155,8 +156,8 @@ public static partial class FxDemo
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
-                float a = Math.Clamp(1 - d, 0, 1);
-                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a * a)));
+                float a = Math.Clamp(1.2f - 1.2f * d, 0, 1);
+                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a)));
             }
         return t;
     }

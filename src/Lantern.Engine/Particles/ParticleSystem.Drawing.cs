@@ -18,8 +18,15 @@ public partial class ParticleSystem
     [NotSerialized] private int _boundsChange = -1;
     [NotSerialized] private Vector3 _boundsAt;
 
+    [NotSerialized] private bool _drawInScene = true;
+
     /// <summary>Off while something else draws this system (a UI screen that shows it in its own order).</summary>
-    [NotSerialized] public bool DrawInScene { get; set; } = true;
+    [NotSerialized]
+    public bool DrawInScene
+    {
+        get => _drawInScene;
+        set => _drawInScene = value;
+    }
 
     /// <summary>The quads built for the last camera.</summary>
     public Mesh Mesh => _mesh;
@@ -147,8 +154,9 @@ public partial class ParticleSystem
             uv[v + 2] = new Vector2(1, 1);
             uv[v + 3] = new Vector2(0, 1);
             int k = i * 6;
-            idx[k] = v; idx[k + 1] = v + 1; idx[k + 2] = v + 2;
-            idx[k + 3] = v; idx[k + 4] = v + 2; idx[k + 5] = v + 3;
+            // clockwise as the camera sees it, the winding the scene draws as front faces
+            idx[k] = v; idx[k + 1] = v + 2; idx[k + 2] = v + 1;
+            idx[k + 3] = v; idx[k + 4] = v + 3; idx[k + 5] = v + 2;
         }
         _mesh.Clear();
         _mesh.Positions = new Vector3[cap * 4];

@@ -8,7 +8,11 @@ namespace Lantern.Engine;
 /// </summary>
 public class SkinnedMeshRenderer : Renderer
 {
+    /// <summary>Skeletons up to this many joints skin on the GPU; larger ones are skinned here each frame.</summary>
+    public const int MaxGpuBones = 64;
+
     [NotSerialized] private Matrix4x4[] _skin = Array.Empty<Matrix4x4>();
+    [NotSerialized] private Mesh? _baked;
 
     public Mesh? Mesh { get; set; }
     /// <summary>The joints, index-matched with the mesh's bind poses and bone weights.</summary>
@@ -39,13 +43,43 @@ public class SkinnedMeshRenderer : Renderer
     {
         var mesh = Mesh;
         if (mesh == null) return Array.Empty<Vector3>();
-        var src = mesh.Positions;
-        var result = new Vector3[src.Length];
+        var result = new Vector3[mesh.VertexCount];
+        Skin(mesh.Positions, result, normals: false);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the mesh as skinned now, in world space.</summary>
+    public void BakeMesh(Mesh into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var mesh = Mesh;
+        into.Clear();
+        if (mesh == null) return;
+        var pos = new Vector3[mesh.VertexCount];
+        Skin(mesh.Positions, pos, normals: false);
+        into.Positions = pos;
+        if (mesh.Normals is { } n && n.Length == pos.Length)
+        {
+            var baked = new Vector3[n.Length];
+            Skin(n, baked, normals: true);
+            into.Normals = baked;
+        }
+        into.Uv0 = mesh.Uv0;
+        into.Uv1 = mesh.Uv1;
+        into.Colors = mesh.Colors;
+        into.SubMeshCount = mesh.SubMeshCount;
+        for (int s = 0; s < mesh.SubMeshCount; s++) into.SetIndices(s, mesh.GetIndices(s));
+        into.RecalculateBounds();
+    }
+
+    private void Skin(Vector3[] src, Vector3[] result, bool normals)
+    {
+        var world = Transform.LocalToWorld;
+        var mesh = Mesh!;
         if (!IsSkinned)
         {
-            var world = Transform.LocalToWorld;
-            for (int i = 0; i < src.Length; i++) result[i] = Vector3.Transform(src[i], world);
-            return result;
+            for (int i = 0; i < src.Length; i++) result[i] = Apply(src[i], world);
+            return;
         }
         var skin = ComputeSkinMatrices();
         var weights = mesh.BoneWeights!;
@@ -53,19 +87,20 @@ public class SkinnedMeshRenderer : Renderer
         {
             var w = i < weights.Length ? weights[i] : default;
             float sum = w.WeightSum;
-            if (sum <= 0) { result[i] = Vector3.Transform(src[i], Transform.LocalToWorld); continue; }
+            if (sum <= 0) { result[i] = Apply(src[i], world); continue; }
             var p = Vector3.Zero;
             for (int k = 0; k < 4; k++)
             {
                 float wk = w.WeightAt(k);
                 if (wk == 0) continue;
                 int j = w.JointAt(k);
-                var m = (uint)j < (uint)skin.Length ? skin[j] : Transform.LocalToWorld;
-                p += Vector3.Transform(src[i], m) * (wk / sum);
+                var m = (uint)j < (uint)skin.Length ? skin[j] : world;
+                p += Apply(src[i], m) * (wk / sum);
             }
-            result[i] = p;
+            result[i] = normals && p.LengthSquared() > 0 ? Vector3.Normalize(p) : p;
         }
-        return result;
+
+        Vector3 Apply(Vector3 v, Matrix4x4 m) => normals ? Vector3.TransformNormal(v, m) : Vector3.Transform(v, m);
     }
 
     public override Bounds Bounds
@@ -85,7 +120,15 @@ public class SkinnedMeshRenderer : Renderer
         var mesh = Mesh;
         if (mesh == null) return;
         var world = Transform.LocalToWorld;
-        var bones = IsSkinned ? (Matrix4x4[])ComputeSkinMatrices().Clone() : null;
+        Matrix4x4[]? bones = null;
+        if (IsSkinned && mesh.BindPoses!.Length > MaxGpuBones)
+        {
+            // too many joints for the GPU's palette: draw a copy skinned here, already in world space
+            BakeMesh(_baked ??= new Mesh { Name = mesh.Name + " (skinned)" });
+            mesh = _baked;
+            world = Matrix4x4.Identity;
+        }
+        else if (IsSkinned) bones = (Matrix4x4[])ComputeSkinMatrices().Clone();
         for (int i = 0; i < mesh.SubMeshCount; i++)
         {
             var m = MaterialAt(i) ?? MaterialAt(MaterialCount - 1) ?? Material.Default;

@@ -43,8 +43,7 @@ public static class ScriptBindings
         typeof(Lantern.Host.Scene.PlayerController), typeof(Lantern.Host.Scene.MoveController), typeof(Lantern.Host.Scene.OtherPlayerController),
         typeof(Lantern.Host.Scene.TriggerController), typeof(Lantern.Host.Scene.DepthController),
         // effects
-        typeof(Lantern.Host.Fx.UVChainLightning), typeof(Lantern.Host.Fx.EffectRoot), typeof(Lantern.Host.Fx.EffectInfo),
-        typeof(Lantern.Host.Fx.Particles_ShortTime), typeof(Lantern.Host.Fx.ParticleDelay), typeof(Lantern.Host.Fx.ParticleUtil),
+        typeof(Lantern.Host.Fx.EffectRoot), typeof(Lantern.Host.Fx.UVChainLightning),
     };
 
     static bool _added;

@@ -206,6 +206,13 @@ public class ParticleSystemTests
         Assert.Equal(Color.Red, mesh.Colors![0]);
         // spare quads draw nothing
         Assert.Equal(Vector3.Zero, mesh.Positions[12]);
+        // both triangles wind clockwise as the view sees them (the front faces the scene draws)
+        var idx = mesh.GetIndices(0);
+        for (int t = 0; t < 6; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[idx[t]], mesh.Positions[idx[t + 1]], mesh.Positions[idx[t + 2]]);
+            Assert.True((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0, $"triangle {t / 3} winds counter-clockwise");
+        }
         Assert.Equal(ParticleMaterials.AdditiveShader, ps.DrawMaterial.Shader);
         ps.Blend = BlendMode.Alpha;
         Assert.Equal(ParticleMaterials.AlphaShader, ps.DrawMaterial.Shader);

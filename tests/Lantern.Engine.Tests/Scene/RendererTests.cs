@@ -60,6 +60,40 @@ public class RendererTests
         Assert.Equal(new Vector3(4, 2, 0), r.Bounds.Max);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(SkinnedMeshRenderer.MaxGpuBones + 6, false)]
+    public void Skeletons_beyond_the_gpu_palette_draw_a_copy_skinned_on_the_cpu(int joints, bool onGpu)
+    {
+        new HeadlessDriver();
+        var cam = new SceneObject("cam").Add<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var bones = Enumerable.Range(0, joints).Select(i => new SceneObject($"j{i}").Transform).ToArray();
+        var mesh = Primitives.Cube();
+        mesh.BindPoses = Enumerable.Repeat(Matrix4x4.Identity, joints).ToArray();
+        // every vertex follows the last joint
+        mesh.BoneWeights = Enumerable.Repeat(new BoneWeight(joints - 1, 1), mesh.VertexCount).ToArray();
+        var r = new SceneObject("body").Add<SkinnedMeshRenderer>();
+        r.Mesh = mesh;
+        r.Bones = bones;
+        bones[^1].Position = new Vector3(1, 0, 0);
+
+        var item = Assert.Single(SceneDraw.Collect(cam).OrderedItems);
+        if (onGpu)
+        {
+            Assert.Same(mesh, item.Mesh);
+            Assert.Equal(joints, item.Bones!.Length);
+        }
+        else
+        {
+            Assert.Null(item.Bones);
+            Assert.NotSame(mesh, item.Mesh);
+            Assert.Equal(Matrix4x4.Identity, item.World);
+            Assert.Equal(new Vector3(1.5f, 0.5f, 0.5f), item.Mesh.Bounds.Max);
+            Assert.Null(item.Mesh.Validate());
+        }
+    }
+
     [Fact]
     public void Line_strip_faces_the_eye_with_blended_widths()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text;
+using Lantern.Engine.Assets;
 using Lantern.Engine;
 using Lantern.Host.Fx;
 
@@ -82,13 +84,22 @@ public class SpawnTests
     [Fact]
     public void A_missing_template_spawns_nothing_for_its_slot_and_the_rest_go_on()
     {
-        // every pick lands on the one usable template or the missing one
-        var g = Generator(6, 0.5f, 0, Template("spark"), null);
+        // an authored effect whose second template slot is empty
+        const string json = """
+        {"name": "hits", "components": [{"type": "EffectPrefabGenerator", "fields": {
+          "createThis": [{"ref": "Spark"}, null], "thisManyTimes": 6, "overThisTime": 0.5}}],
+         "children": [{"name": "Spark", "active": false, "components": []}]}
+        """;
+        Rng.InitState(1);
+        var prefab = Prefab.Parse("hits", Encoding.UTF8.GetBytes(json), "hits.prefab.json", null, isScene: false);
+        var g = prefab.Instantiate().Get<EffectPrefabGenerator>()!;
         _driver.RunSeconds(2);
         Assert.Equal(6, g.effectCounter);
         int filled = g.objList!.Count(o => o != null);
-        Assert.Equal(filled, Spawned(g).Count);
         Assert.InRange(filled, 1, 5);
+        // the hidden template stays; every filled slot is a shown copy of it
+        Assert.Equal(filled + 1, Spawned(g).Count);
+        Assert.Equal(filled, Spawned(g).Count(o => o.ActiveSelf && o.Name == "Spark"));
     }
 
     [Fact]
