@@ -14,6 +14,6 @@ fi
 mkdir -p "$out"
 tmp="$(mktemp "$out/.liblantern_nav.XXXXXX")"
 g++ -std=c++14 -O2 -fPIC -shared -fvisibility=hidden -Wall -Wextra -Werror -Wno-unused-parameter \
-  -I/usr/include/recastnavigation -o "$tmp" "$src" -lRecast -lDetour
+  -I/usr/include/recastnavigation -o "$tmp" "$src" -lRecast -lDetour -lDetourCrowd
 chmod 755 "$tmp"
 mv -f "$tmp" "$lib"

@@ -3,6 +3,7 @@
 #include <Recast.h>
 #include <DetourAlloc.h>
 #include <DetourCommon.h>
+#include <DetourCrowd.h>
 #include <DetourNavMesh.h>
 #include <DetourNavMeshBuilder.h>
 #include <DetourNavMeshQuery.h>
@@ -477,4 +478,178 @@ LN_API int ln_move_along(const ln_mesh* m, const float* pos, const float* target
     }
     dtVcopy(outPos, r);
     return LN_OK;
+}
+
+// ---------------------------------------------------------------- crowd (agents that avoid each other)
+
+struct ln_agent_params
+{
+    float radius;
+    float height;
+    float maxAcceleration;
+    float maxSpeed;
+    int avoidanceQuality;   // 1 low .. 4 high
+    int areaMask;
+};
+
+enum { LN_CROWD_FILTERS = DT_CROWD_MAX_QUERY_FILTER_TYPE };
+
+struct ln_crowd
+{
+    dtCrowd* crowd;
+    const ln_mesh* mesh;
+    int filterMasks[LN_CROWD_FILTERS];
+    int filterCount;
+};
+
+namespace
+{
+int filterFor(ln_crowd* c, int areaMask)
+{
+    for (int i = 0; i < c->filterCount; i++)
+        if (c->filterMasks[i] == areaMask) return i;
+    if (c->filterCount == LN_CROWD_FILTERS) return 0;   // out of slots: the first filter
+    int i = c->filterCount++;
+    c->filterMasks[i] = areaMask;
+    makeFilter(c->mesh, areaMask, *c->crowd->getEditableFilter(i));
+    return i;
+}
+
+bool paramsSound(const ln_agent_params* p)
+{
+    return p && std::isfinite(p->radius) && p->radius > 0 && std::isfinite(p->height) && p->height > 0 &&
+           std::isfinite(p->maxAcceleration) && p->maxAcceleration >= 0 && std::isfinite(p->maxSpeed) && p->maxSpeed >= 0;
+}
+
+void toDetour(ln_crowd* c, const ln_agent_params* p, dtCrowdAgentParams& d)
+{
+    std::memset(&d, 0, sizeof d);
+    d.radius = p->radius;
+    d.height = p->height;
+    d.maxAcceleration = p->maxAcceleration;
+    d.maxSpeed = p->maxSpeed;
+    d.collisionQueryRange = p->radius * 12.0f;
+    d.pathOptimizationRange = p->radius * 30.0f;
+    d.separationWeight = 2.0f;
+    d.updateFlags = DT_CROWD_ANTICIPATE_TURNS | DT_CROWD_OPTIMIZE_VIS | DT_CROWD_OPTIMIZE_TOPO | DT_CROWD_OBSTACLE_AVOIDANCE | DT_CROWD_SEPARATION;
+    int q = p->avoidanceQuality < 1 ? 1 : p->avoidanceQuality > 4 ? 4 : p->avoidanceQuality;
+    d.obstacleAvoidanceType = (unsigned char)(q - 1);
+    d.queryFilterType = (unsigned char)filterFor(c, p->areaMask);
+}
+
+bool agentLive(const ln_crowd* c, int idx)
+{
+    if (!c || idx < 0 || idx >= c->crowd->getAgentCount()) return false;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    return a && a->active;
+}
+} // namespace
+
+LN_API int ln_crowd_create(const ln_mesh* m, int maxAgents, float maxRadius, ln_crowd** out)
+{
+    if (!m || !out || maxAgents <= 0 || !(maxRadius > 0) || !std::isfinite(maxRadius)) return LN_ERR_ARGS;
+    *out = nullptr;
+    ln_crowd* c = new (std::nothrow) ln_crowd;
+    if (!c) return LN_ERR_MEMORY;
+    c->crowd = dtAllocCrowd();
+    c->mesh = m;
+    c->filterCount = 0;
+    if (!c->crowd || !c->crowd->init(maxAgents, maxRadius, m->mesh))
+    {
+        dtFreeCrowd(c->crowd);
+        delete c;
+        return LN_ERR_MEMORY;
+    }
+    // four avoidance qualities, from few samples to many
+    for (int q = 0; q < 4; q++)
+    {
+        dtObstacleAvoidanceParams ap;
+        std::memcpy(&ap, c->crowd->getObstacleAvoidanceParams(0), sizeof ap);
+        ap.velBias = 0.5f;
+        ap.adaptiveDivs = (unsigned char)(5 + (q > 1 ? 2 : 0));
+        ap.adaptiveRings = (unsigned char)(q == 0 ? 2 : 3);
+        ap.adaptiveDepth = (unsigned char)(1 + q);
+        c->crowd->setObstacleAvoidanceParams(q, &ap);
+    }
+    filterFor(c, -1);
+    *out = c;
+    return LN_OK;
+}
+
+LN_API void ln_crowd_free(ln_crowd* c)
+{
+    if (!c) return;
+    dtFreeCrowd(c->crowd);
+    delete c;
+}
+
+LN_API int ln_crowd_add(ln_crowd* c, const float* pos, const ln_agent_params* p, int* idx)
+{
+    if (!c || !pos || !idx || !paramsSound(p)) return LN_ERR_ARGS;
+    *idx = -1;
+    if (!finite3(pos)) return LN_NONE;
+    dtCrowdAgentParams d;
+    toDetour(c, p, d);
+    int i = c->crowd->addAgent(pos, &d);
+    if (i < 0) return LN_NONE;   // full, or no mesh near the position
+    *idx = i;
+    return LN_OK;
+}
+
+LN_API int ln_crowd_remove(ln_crowd* c, int idx)
+{
+    if (!agentLive(c, idx)) return LN_ERR_ARGS;
+    c->crowd->removeAgent(idx);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_set_params(ln_crowd* c, int idx, const ln_agent_params* p)
+{
+    if (!agentLive(c, idx) || !paramsSound(p)) return LN_ERR_ARGS;
+    dtCrowdAgentParams d;
+    toDetour(c, p, d);
+    c->crowd->updateAgentParameters(idx, &d);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_target(ln_crowd* c, int idx, const float* pos)
+{
+    if (!agentLive(c, idx) || !pos) return LN_ERR_ARGS;
+    if (!finite3(pos)) return LN_NONE;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    const dtQueryFilter* f = c->crowd->getFilter(a->params.queryFilterType);
+    dtPolyRef ref;
+    float pt[3];
+    const float ext[3] = {2.0f, 2.0f, 2.0f};
+    if (dtStatusFailed(c->crowd->getNavMeshQuery()->findNearestPoly(pos, ext, f, &ref, pt)) || !ref) return LN_NONE;
+    return c->crowd->requestMoveTarget(idx, ref, pt) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_velocity(ln_crowd* c, int idx, const float* vel)
+{
+    if (!agentLive(c, idx) || !vel) return LN_ERR_ARGS;
+    if (!finite3(vel)) return LN_NONE;
+    return c->crowd->requestMoveVelocity(idx, vel) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_reset(ln_crowd* c, int idx)
+{
+    if (!agentLive(c, idx)) return LN_ERR_ARGS;
+    return c->crowd->resetMoveTarget(idx) ? LN_OK : LN_ERR_QUERY;
+}
+
+LN_API int ln_crowd_update(ln_crowd* c, float dt)
+{
+    if (!c || !std::isfinite(dt) || dt < 0) return LN_ERR_ARGS;
+    if (dt > 0) c->crowd->update(dt, nullptr);
+    return LN_OK;
+}
+
+LN_API int ln_crowd_state(ln_crowd* c, int idx, float* pos, float* vel)
+{
+    if (!agentLive(c, idx) || !pos || !vel) return LN_ERR_ARGS;
+    const dtCrowdAgent* a = c->crowd->getAgent(idx);
+    dtVcopy(pos, a->npos);
+    dtVcopy(vel, a->vel);
+    return a->state == DT_CROWDAGENT_STATE_INVALID ? LN_NONE : LN_OK;
 }

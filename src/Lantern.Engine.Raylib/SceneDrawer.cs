@@ -219,8 +219,12 @@ internal sealed class SceneDrawer
         if (overdraw) return new SceneProgram.Variant(SceneProgram.Mode.Overdraw, false, skinned);
         var info = m.ShaderInfo;
         var mode = info.Lit ? SceneProgram.Mode.Lit : info.Name == Shaders.ImageGray ? SceneProgram.Mode.Gray : SceneProgram.Mode.Unlit;
-        return new SceneProgram.Variant(mode, m.GetFloat("_Cutoff", 0f) > 0f, skinned);
+        return new SceneProgram.Variant(mode, m.GetFloat("_Cutoff", 0f) > 0f, skinned, HasClip(m));
     }
+
+    // an effect mask hands its world rectangle to the material in these four floats
+    private static bool HasClip(Material m) =>
+        m.Floats.ContainsKey("_MinX") && m.Floats.ContainsKey("_MaxX") && m.Floats.ContainsKey("_MinY") && m.Floats.ContainsKey("_MaxY");
 
     /// <summary>The compiled program of a variant; null (with one error) when it does not compile.</summary>
     private SceneProgram? Program(SceneProgram.Variant variant)
@@ -268,6 +272,7 @@ internal sealed class SceneDrawer
         SceneProgram.Set(p.Color, new Vector4(c.R, c.G, c.B, c.A));
         SceneProgram.Set(p.Alpha, info.Name == Shaders.SeeThrough ? m.GetFloat("_Alpha", 1f) : 1f);
         if (p.Kind.AlphaTest) SceneProgram.Set(p.Cutoff, m.GetFloat("_Cutoff", 0f));
+        if (p.Kind.Clip) SceneProgram.Set(p.Clip, new Vector4(m.GetFloat("_MinX"), m.GetFloat("_MaxX"), m.GetFloat("_MinY"), m.GetFloat("_MaxY")));
         SceneProgram.Set(p.UvSet, (int)m.GetFloat("_MainTexUV", 0));
         var scale = m.MainTextureScale;
         var offset = m.MainTextureOffset;

@@ -15,10 +15,11 @@ internal sealed class SceneProgram
 
     public enum Mode { Unlit = 0, Lit = 1, Gray = 2, Overdraw = 3 }
 
-    public readonly record struct Variant(Mode Mode, bool AlphaTest, bool Skinned)
+    /// <summary>A program variant; <paramref name="Clip"/> drops fragments outside a world-space x/y rectangle (effect masks).</summary>
+    public readonly record struct Variant(Mode Mode, bool AlphaTest, bool Skinned, bool Clip = false)
     {
         public string Defines =>
-            $"#define MODE {(int)Mode}\n#define ALPHA_TEST {(AlphaTest ? 1 : 0)}\n#define SKINNED {(Skinned ? 1 : 0)}\n";
+            $"#define MODE {(int)Mode}\n#define ALPHA_TEST {(AlphaTest ? 1 : 0)}\n#define SKINNED {(Skinned ? 1 : 0)}\n#define CLIP {(Clip ? 1 : 0)}\n";
     }
 
     public SceneProgram(Variant variant) => Kind = variant;
@@ -46,6 +47,7 @@ internal sealed class SceneProgram
         out vec2 vUv;
         out vec3 vNormal;
         out vec4 vColor;
+        out vec3 vWorld;
         void main()
         {
             vec4 p = vec4(aPosition, 1.0);
@@ -61,6 +63,7 @@ internal sealed class SceneProgram
             vec2 uv = (uUvSet == 1 ? aUv1 : aUv0) * uTexST.xy + uTexST.zw;
             vUv = uFlipV != 0 ? vec2(uv.x, 1.0 - uv.y) : uv;
             vColor = aColor;
+            vWorld = wp.xyz;
             gl_Position = uViewProj * wp;
         }
         """;
@@ -69,6 +72,8 @@ internal sealed class SceneProgram
         in vec2 vUv;
         in vec3 vNormal;
         in vec4 vColor;
+        in vec3 vWorld;
+        uniform vec4 uClip;
         uniform sampler2D uTex;
         uniform vec4 uColor;
         uniform float uAlpha;
@@ -79,6 +84,9 @@ internal sealed class SceneProgram
         out vec4 outColor;
         void main()
         {
+            #if CLIP
+            if (vWorld.x < uClip.x || vWorld.x > uClip.y || vWorld.y < uClip.z || vWorld.y > uClip.w) discard;
+            #endif
             #if MODE == 3
             outColor = vec4(1.0 / 32.0, 0.0, 0.0, 1.0);
             #else
@@ -101,6 +109,7 @@ internal sealed class SceneProgram
         """;
 
     public uint Id { get; private set; }
+    public int Clip;
     public int ViewProj, Model, Bones, TexST, UvSet, FlipV, Tex, Color, Alpha, Cutoff, LightDir, LightColor, Ambient;
 
     public bool Load()
@@ -110,7 +119,7 @@ internal sealed class SceneProgram
         if (Id == 0) return false;
         ViewProj = Loc("uViewProj"); Model = Loc("uModel"); Bones = Loc("uBones");
         TexST = Loc("uTexST"); UvSet = Loc("uUvSet"); FlipV = Loc("uFlipV"); Tex = Loc("uTex"); Color = Loc("uColor");
-        Alpha = Loc("uAlpha"); Cutoff = Loc("uCutoff");
+        Alpha = Loc("uAlpha"); Cutoff = Loc("uCutoff"); Clip = Loc("uClip");
         LightDir = Loc("uLightDir"); LightColor = Loc("uLightColor"); Ambient = Loc("uAmbient");
         return true;
     }

@@ -45,6 +45,13 @@ public class SceneDemoWindowTests
         int ground = Count(shot, 100, 600, 900, 700, c => c.G > c.R + 15 && c.G > c.B + 30);
         Assert.True(ground > 70000, $"ground pixels {ground}");
 
+        // the tower's material clips it to a world rectangle (as an effect mask does): sky and ground where its top was
+        Assert.True(Near(Sky, shot.GetPixel(400, 285)), $"above the cut {shot.GetPixel(400, 285)}");
+        var behind = shot.GetPixel(400, 300);
+        Assert.True(behind.G > behind.R + 15 && behind.G > behind.B + 30, $"ground behind the cut {behind}");
+        var stone = shot.GetPixel(400, 345);
+        Assert.True(Math.Abs(stone.R - stone.G) <= 3 && stone.B > stone.R && stone.R > 90, $"tower below the cut {stone}");
+
         // the title plate draws over the crate's top edge, the label's text over the plate
         Assert.True(Near(Plate, shot.GetPixel(560, 268)), $"plate over the crate {shot.GetPixel(560, 268)}");
         int text = Count(shot, 440, 215, 690, 265, c => c.R > 200 && c.G > 200 && c.B > 200);

@@ -12,6 +12,7 @@ public static class DemoScenes
         ["scene-filtered"] = SceneDemo.BuildFiltered,
         ["scene-overdraw"] = SceneDemo.BuildOverdraw,
         ["fx"] = FxDemo.Build,
+        ["nav"] = NavDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -8,8 +8,8 @@ using Lantern.Host.UI;
 namespace Lantern.Client.Demos;
 
 /// <summary>
-/// The 3D scene on one screen: a lit, textured courtyard (a chequered ground, a brick crate, a stone tower and a
-/// ball) under a directional light, a yellow line around it, a second camera drawing a spinning green crate into a
+/// The 3D scene on one screen: a lit, textured courtyard (a chequered ground, a brick crate, a stone tower cut off by
+/// a world clip rectangle on its material, and a ball) under a directional light, a yellow line around it, a second camera drawing a spinning green crate into a
 /// render texture shown on a UI image, and a UI label plate over the scene.
 /// </summary>
 public static class SceneDemo
@@ -17,6 +17,7 @@ public static class SceneDemo
     public static readonly Color Sky = new(0.10f, 0.14f, 0.24f);
     public static readonly Color PreviewBackground = new(0.35f, 0.10f, 0.40f);
     public const int PreviewLayer = 8;
+    public const float TowerCut = 1f;
     public static readonly Color PlateColor = new(0.05f, 0.05f, 0.08f);
     /// <summary>The emoji atlas: four solid cells; the title's {gem} is the top-right (cyan) one.</summary>
     public static readonly Color32[] AtlasCells = [new(250, 60, 60), new(40, 230, 240), new(250, 220, 40), new(150, 90, 250)];
@@ -66,8 +67,12 @@ public static class SceneDemo
 
         Place("Ground", Primitives.Plane(14, 7), Vector3.Zero, Lit(Checker(64, 8, new Color32(120, 150, 90), new Color32(90, 120, 70))));
         Place("Crate", Primitives.Cube(2f), new Vector3(0, 1f, 0), Lit(Bricks()));
-        Place("Tower", Primitives.Cube(1f), new Vector3(-3.2f, 1.5f, 2f), Lit(Checker(32, 4, new Color32(170, 170, 180), new Color32(130, 130, 140))))
-            .Transform.LocalScale = new Vector3(1.2f, 3f, 1.2f);
+        var tower = Place("Tower", Primitives.Cube(1f), new Vector3(-3.2f, 1.5f, 2f), Lit(Checker(32, 4, new Color32(170, 170, 180), new Color32(130, 130, 140))));
+        tower.Transform.LocalScale = new Vector3(1.2f, 3f, 1.2f);
+        // a world rectangle on the material (what an effect mask hands over) cuts the tower off at 1 unit
+        var stone = tower.SharedMaterial!;
+        stone.SetFloat("_MinX", -100); stone.SetFloat("_MaxX", 100);
+        stone.SetFloat("_MinY", -100); stone.SetFloat("_MaxY", TowerCut);
         var ball = Place("Ball", Primitives.Sphere(0.7f), new Vector3(2.8f, 0.7f, -0.5f), Lit(Checker(64, 8, new Color32(60, 110, 220), new Color32(240, 240, 255))));
         ball.SceneObject.Add<Spin>().Speed = new Vector3(0, 40, 0);
 
@@ -152,7 +157,7 @@ public static class SceneDemo
         rt.AnchoredPosition = offset;
     }
 
-    private static MeshRenderer Place(string name, Mesh mesh, Vector3 position, Material material)
+    internal static MeshRenderer Place(string name, Mesh mesh, Vector3 position, Material material)
     {
         var go = new SceneObject(name);
         go.Transform.Position = position;
@@ -162,7 +167,7 @@ public static class SceneDemo
         return r;
     }
 
-    private static Material Lit(Texture texture) => new(Shaders.Standard) { Name = texture.Name, MainTexture = texture };
+    internal static Material Lit(Texture texture) => new(Shaders.Standard) { Name = texture.Name, MainTexture = texture };
 
     /// <summary>A chequerboard of <paramref name="cells"/> by <paramref name="cells"/> squares.</summary>
     internal static Texture Checker(int size, int cells, Color32 a, Color32 b)

@@ -49,6 +49,7 @@ public static unsafe class NavMesh
 
     public static void Clear()
     {
+        NavCrowd.Drop();   // the crowd refers to the mesh
         if (_mesh != IntPtr.Zero) NavNative.ln_mesh_free(_mesh);
         _mesh = IntPtr.Zero;
         Data = null;

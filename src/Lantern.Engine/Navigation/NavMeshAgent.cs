@@ -14,7 +14,8 @@ public enum ObstacleAvoidanceType
 /// <summary>
 /// Moves its object on the active navigation mesh: along a path toward <see cref="Destination"/>, or at a velocity set
 /// from outside (<see cref="Velocity"/>). Every step slides along the mesh surface, so the object never leaves it.
-/// Acceleration 0 or less makes the velocity follow the steering at once.
+/// Acceleration 0 or less makes the velocity follow the steering at once. With obstacle avoidance on, the agent
+/// walks in Detour's crowd and steers around the other avoiding agents (the priority is kept, not used).
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -25,6 +26,10 @@ public sealed class NavMeshAgent : Behaviour
     private int _corner;
     private bool _hasDestination;
     private bool _velocitySet;
+    private int _crowdIdx = -1;
+    private int _crowdGeneration;
+    private Vector3 _crowdPos;
+    private bool _targetSent;
 
     public float Radius { get; set; } = 0.5f;
     public float Height { get; set; } = 2f;
@@ -81,6 +86,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void OnDisable()
     {
+        LeaveCrowd();
         IsOnNavMesh = false;
         _velocity = Vector3.Zero;
         _velocitySet = false;
@@ -117,6 +123,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = CalculatePath(target, _path);
         _corner = 1;
         _velocitySet = false;
+        _targetSent = false;
         return _hasDestination;
     }
 
@@ -125,6 +132,8 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = false;
         _path.ClearCorners();
         _corner = 0;
+        _targetSent = false;
+        if (InCrowd) NavCrowd.ResetTarget(_crowdIdx);
     }
 
     /// <summary>Halts at once: no velocity, no path.</summary>
@@ -133,13 +142,25 @@ public sealed class NavMeshAgent : Behaviour
         _velocity = Vector3.Zero;
         _velocitySet = false;
         ResetPath();
+        if (InCrowd) NavCrowd.Velocity(_crowdIdx, Vector3.Zero);
     }
 
     protected internal override void OnUpdate() => Step((float)Time.Delta);
 
+    protected internal override void OnDestroy() => LeaveCrowd();
+
+    private bool Avoids => ObstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+    private bool InCrowd => _crowdIdx >= 0 && _crowdGeneration == NavCrowd.Generation;
+
     internal void Step(float dt)
     {
         if (!IsOnNavMesh || dt <= 0) return;
+        if (Avoids && (InCrowd || JoinCrowd()))
+        {
+            CrowdStep(dt);
+            return;
+        }
+        if (!Avoids) LeaveCrowd();
         if (!_velocitySet && _hasDestination) Steer(dt);
         if (IsStopped || _velocity == Vector3.Zero) return;
         var from = Transform.Position;
@@ -187,6 +208,68 @@ public sealed class NavMeshAgent : Behaviour
             float max = Acceleration * dt;
             _velocity += dv.Length() > max ? Vector3.Normalize(dv) * max : dv;
         }
+    }
+
+    private NavNative.AgentParams CrowdParams() => new()
+    {
+        Radius = MathF.Min(MathF.Max(Radius, 0.01f), NavCrowd.MaxRadius),
+        Height = MathF.Max(Height, 0.01f),
+        MaxAcceleration = Acceleration > 0 ? Acceleration : 1000f,
+        MaxSpeed = MathF.Max(Speed, 0),
+        AvoidanceQuality = (int)ObstacleAvoidanceType,
+        AreaMask = AreaMask,
+    };
+
+    private bool JoinCrowd()
+    {
+        _crowdIdx = NavCrowd.Join(Transform.Position, CrowdParams());
+        _crowdGeneration = NavCrowd.Generation;
+        _crowdPos = Transform.Position;
+        _targetSent = false;
+        return _crowdIdx >= 0;
+    }
+
+    private void LeaveCrowd()
+    {
+        if (InCrowd) NavCrowd.Leave(_crowdIdx);
+        _crowdIdx = -1;
+    }
+
+    private void CrowdStep(float dt)
+    {
+        // moved by code since the last step: start again from there
+        if (Vector3.DistanceSquared(Transform.Position, _crowdPos) > 1e-4f)
+        {
+            LeaveCrowd();
+            if (!JoinCrowd()) return;
+        }
+        NavCrowd.SetParams(_crowdIdx, CrowdParams());
+        if (IsStopped) NavCrowd.Velocity(_crowdIdx, Vector3.Zero);
+        else if (_velocitySet) NavCrowd.Velocity(_crowdIdx, _velocity);
+        else if (_hasDestination && !_targetSent && _path.CornerCount > 0)
+            _targetSent = NavCrowd.Target(_crowdIdx, _path.Corners[^1]);
+        NavCrowd.StepOnce(dt);
+        if (!NavCrowd.State(_crowdIdx, out var pos, out var vel))
+        {
+            IsOnNavMesh = false;
+            return;
+        }
+        Transform.Position = pos;
+        _crowdPos = pos;
+        if (!_velocitySet) _velocity = vel;
+        if (_hasDestination && !_velocitySet && _path.CornerCount > 0
+            && Flat(_path.Corners[^1] - pos).Length() <= MathF.Max(StoppingDistance, 0.05f))
+        {
+            if (_path.Status == NavMeshPathStatus.PathPartial && AutoRepath && Vector3.Distance(_path.Corners[^1], Destination) > 0.1f)
+                SetDestination(Destination);
+            else
+            {
+                ResetPath();
+                NavCrowd.Velocity(_crowdIdx, Vector3.Zero);
+                _velocity = Vector3.Zero;
+            }
+        }
+        if (UpdateRotation) Turn(vel, dt);
     }
 
     private void Turn(Vector3 velocity, float dt)

@@ -34,6 +34,14 @@ internal static unsafe class NavNative
         public int Mask;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct AgentParams
+    {
+        public float Radius, Height, MaxAcceleration, MaxSpeed;
+        public int AvoidanceQuality;
+        public int AreaMask;
+    }
+
     [DllImport(Lib)] public static extern int ln_bake(float* verts, int vertCount, int* tris, byte* areas, int triCount, BakeSettings* settings, byte** outData, int* outSize);
     [DllImport(Lib)] public static extern void ln_free(void* p);
     [DllImport(Lib)] public static extern int ln_mesh_load(byte* data, int size, IntPtr* mesh);
@@ -44,6 +52,17 @@ internal static unsafe class NavNative
     [DllImport(Lib)] public static extern int ln_raycast(IntPtr mesh, float* start, float* end, int areaMask, RayHit* hit);
     [DllImport(Lib)] public static extern int ln_path(IntPtr mesh, float* start, float* end, int areaMask, float* corners, int maxCorners, int* cornerCount, int* status);
     [DllImport(Lib)] public static extern int ln_move_along(IntPtr mesh, float* pos, float* target, int areaMask, float* outPos);
+
+    [DllImport(Lib)] public static extern int ln_crowd_create(IntPtr mesh, int maxAgents, float maxRadius, IntPtr* crowd);
+    [DllImport(Lib)] public static extern void ln_crowd_free(IntPtr crowd);
+    [DllImport(Lib)] public static extern int ln_crowd_add(IntPtr crowd, float* pos, AgentParams* p, int* idx);
+    [DllImport(Lib)] public static extern int ln_crowd_remove(IntPtr crowd, int idx);
+    [DllImport(Lib)] public static extern int ln_crowd_set_params(IntPtr crowd, int idx, AgentParams* p);
+    [DllImport(Lib)] public static extern int ln_crowd_target(IntPtr crowd, int idx, float* pos);
+    [DllImport(Lib)] public static extern int ln_crowd_velocity(IntPtr crowd, int idx, float* vel);
+    [DllImport(Lib)] public static extern int ln_crowd_reset(IntPtr crowd, int idx);
+    [DllImport(Lib)] public static extern int ln_crowd_update(IntPtr crowd, float dt);
+    [DllImport(Lib)] public static extern int ln_crowd_state(IntPtr crowd, int idx, float* pos, float* vel);
 
     public static string Describe(int status) => status switch
     {
