@@ -104,7 +104,8 @@ bool tileDataSound(const unsigned char* data, int size)
     need += align4(sizeof(dtBVNode) * h.bvNodeCount);
     need += align4(sizeof(dtOffMeshConnection) * h.offMeshConCount);
     if (need != size) return false;
-    if (h.offMeshBase < 0 || h.offMeshBase > h.polyCount || h.detailMeshCount != h.polyCount) return false;
+    // ground polygons come first, each with a detail mesh; off-mesh link polygons follow
+    if (h.offMeshBase < 0 || h.detailMeshCount != h.offMeshBase || h.offMeshBase + h.offMeshConCount != h.polyCount) return false;
 
     const unsigned char* p = data + align4(sizeof(dtMeshHeader));
     const float* verts = (const float*)p;
@@ -116,6 +117,11 @@ bool tileDataSound(const unsigned char* data, int size)
     p += align4(sizeof(dtPolyDetail) * h.detailMeshCount);
     p += align4(sizeof(float) * 3 * h.detailVertCount);
     const unsigned char* dtris = p;
+    p += align4(sizeof(unsigned char) * 4 * h.detailTriCount);
+    p += align4(sizeof(dtBVNode) * h.bvNodeCount);
+    const dtOffMeshConnection* links = (const dtOffMeshConnection*)p;
+    for (int i = 0; i < h.offMeshConCount; i++)
+        if (links[i].poly < (unsigned short)h.offMeshBase || links[i].poly >= h.polyCount) return false;
 
     for (int i = 0; i < h.vertCount * 3; i++)
         if (!std::isfinite(verts[i])) return false;
@@ -129,6 +135,7 @@ bool tileDataSound(const unsigned char* data, int size)
             unsigned short n = poly.neis[j];
             if (n != 0 && !(n & DT_EXT_LINK) && n - 1 >= h.polyCount) return false;
         }
+        if (i >= h.detailMeshCount) continue;
         const dtPolyDetail& d = details[i];
         if ((long long)d.vertBase + d.vertCount > h.detailVertCount) return false;
         if ((long long)d.triBase + d.triCount > h.detailTriCount) return false;
@@ -143,10 +150,18 @@ bool tileDataSound(const unsigned char* data, int size)
 // ---------------------------------------------------------------- baking
 
 // areas[i]: 0..3 walkable area of triangle i, anything else marks the triangle as an obstacle (solid, never walked).
+// Off-mesh links: linkVerts holds start and end (6 floats) per link; linkAreas 0..3; linkBidir 1 for both ways.
 LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const unsigned char* areas, int triCount,
-                   const ln_bake_settings* s, unsigned char** outData, int* outSize)
+                   const float* linkVerts, const float* linkRadii, const unsigned char* linkBidir, const unsigned char* linkAreas,
+                   int linkCount, const ln_bake_settings* s, unsigned char** outData, int* outSize)
 {
     if (!verts || !tris || !areas || !s || !outData || !outSize || vertCount <= 0 || triCount <= 0) return LN_ERR_ARGS;
+    if (linkCount < 0 || (linkCount > 0 && (!linkVerts || !linkRadii || !linkBidir || !linkAreas))) return LN_ERR_ARGS;
+    for (int i = 0; i < linkCount; i++)
+    {
+        if (!finite3(linkVerts + i * 6) || !finite3(linkVerts + i * 6 + 3) || !(linkRadii[i] > 0) || !std::isfinite(linkRadii[i])) return LN_ERR_ARGS;
+        if (linkAreas[i] >= LN_MAX_AREAS) return LN_ERR_ARGS;
+    }
     *outData = nullptr;
     *outSize = 0;
     if (!(s->cellSize > 0) || !(s->cellHeight > 0) || !(s->agentHeight > 0) || s->agentRadius < 0 || s->agentClimb < 0)
@@ -257,6 +272,36 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
         params.detailVertsCount = dmesh->nverts;
         params.detailTris = dmesh->tris;
         params.detailTriCount = dmesh->ntris;
+        unsigned short* linkFlags = nullptr;
+        unsigned int* linkIds = nullptr;
+        unsigned char* linkDirs = nullptr;
+        if (linkCount > 0)
+        {
+            linkFlags = new (std::nothrow) unsigned short[linkCount];
+            linkIds = new (std::nothrow) unsigned int[linkCount];
+            linkDirs = new (std::nothrow) unsigned char[linkCount];
+            if (!linkFlags || !linkIds || !linkDirs)
+            {
+                delete[] linkFlags;
+                delete[] linkIds;
+                delete[] linkDirs;
+                status = LN_ERR_MEMORY;
+                break;
+            }
+            for (int i = 0; i < linkCount; i++)
+            {
+                linkFlags[i] = (unsigned short)(1u << linkAreas[i]);
+                linkIds[i] = (unsigned int)i;
+                linkDirs[i] = linkBidir[i] ? DT_OFFMESH_CON_BIDIR : 0;
+            }
+            params.offMeshConVerts = linkVerts;
+            params.offMeshConRad = linkRadii;
+            params.offMeshConDir = linkDirs;
+            params.offMeshConAreas = linkAreas;
+            params.offMeshConFlags = linkFlags;
+            params.offMeshConUserID = linkIds;
+            params.offMeshConCount = linkCount;
+        }
         params.walkableHeight = s->agentHeight;
         params.walkableRadius = s->agentRadius;
         params.walkableClimb = s->agentClimb;
@@ -267,7 +312,11 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
         params.buildBvTree = true;
         unsigned char* navData = nullptr;
         int navSize = 0;
-        if (!dtCreateNavMeshData(&params, &navData, &navSize)) break;
+        bool created = dtCreateNavMeshData(&params, &navData, &navSize);
+        delete[] linkFlags;
+        delete[] linkIds;
+        delete[] linkDirs;
+        if (!created) break;
         unsigned char* out = (unsigned char*)std::malloc(navSize);
         if (!out)
         {
@@ -428,8 +477,9 @@ LN_API int ln_raycast(const ln_mesh* m, const float* start, const float* end, in
 }
 
 // status: 0 complete, 1 partial (ends at the reachable point nearest the target), 2 invalid (no path).
-LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int areaMask, float* corners, int maxCorners,
-                   int* cornerCount, int* status)
+// flags (optional, one per corner): 4 where the corner starts an off-mesh link.
+LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int areaMask, float* corners, unsigned char* flags,
+                   int maxCorners, int* cornerCount, int* status)
 {
     if (!m || !start || !end || !corners || !cornerCount || !status || maxCorners < 2) return LN_ERR_ARGS;
     *cornerCount = 0;
@@ -450,7 +500,7 @@ LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int a
     dtVcopy(target, e);
     if (polys[npolys - 1] != endRef) m->query->closestPointOnPoly(polys[npolys - 1], e, target, nullptr);
     int n = 0;
-    if (dtStatusFailed(m->query->findStraightPath(s, target, polys, npolys, corners, nullptr, nullptr, &n, maxCorners)) || n == 0)
+    if (dtStatusFailed(m->query->findStraightPath(s, target, polys, npolys, corners, flags, nullptr, &n, maxCorners)) || n == 0)
         return LN_ERR_QUERY;
     *cornerCount = n;
     *status = partial ? 1 : 0;

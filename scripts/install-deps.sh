@@ -8,7 +8,8 @@ pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
 # navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
 pkgs+=(librecast1 librecast-dev g++)
 if [[ "${1:-}" == "--test" ]]; then
-  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels)
+  # curl: the peer of the update benchmark
+  pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels curl)
 fi
 missing=()
 for p in "${pkgs[@]}"; do

@@ -18,6 +18,7 @@ public unsafe class NavigationBench
     private Vector3[] _from = null!, _to = null!, _spots = null!;
     private readonly NavMeshPath _path = new();
     private readonly float[] _corners = new float[NavMeshPath.MaxCorners * 3];
+    private readonly byte[] _flags = new byte[NavMeshPath.MaxCorners];
     private HeadlessDriver _driver = null!;
     private readonly List<NavMeshAgent> _agents = new();
     private Random _rng = null!;
@@ -73,11 +74,12 @@ public unsafe class NavigationBench
         float* e = stackalloc float[3];
         int count, status;
         fixed (float* c = _corners)
+        fixed (byte* f = _flags)
             for (int i = 0; i < Queries; i++)
             {
                 (s[0], s[1], s[2]) = (_from[i].X, _from[i].Y, _from[i].Z);
                 (e[0], e[1], e[2]) = (_to[i].X, _to[i].Y, _to[i].Z);
-                if (NavNative.ln_path(NavMesh.Handle, s, e, NavMesh.AllAreas, c, NavMeshPath.MaxCorners, &count, &status) == NavNative.Ok)
+                if (NavNative.ln_path(NavMesh.Handle, s, e, NavMesh.AllAreas, c, f, NavMeshPath.MaxCorners, &count, &status) == NavNative.Ok)
                     total += count;
             }
         return total;

@@ -26,6 +26,9 @@ internal sealed class BatchDrawer
                 if (w <= 0 || h <= 0) continue;
                 Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
             }
+            // additive materials (glows, UI particles) add light instead of covering
+            bool additive = batch.Material?.ShaderInfo.Blend == Lantern.Engine.BlendMode.Additive;
+            if (additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
             var shader = ShaderLibrary.Get(batch.Material?.Shader);
             if (shader is { } s) Raylib_cs.Raylib.BeginShaderMode(s);
             bool uv1 = shader != null && ShaderLibrary.ReadsUv1(batch.Material!.Shader);
@@ -37,6 +40,7 @@ internal sealed class BatchDrawer
                 DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight, batch.Texture is not RenderTexture, uv1);
 
             if (shader != null) Raylib_cs.Raylib.EndShaderMode();
+            if (additive) Raylib_cs.Raylib.EndBlendMode();
             if (batch.Clip != null) Raylib_cs.Raylib.EndScissorMode();
         }
         Rlgl.DrawRenderBatchActive();

@@ -27,8 +27,7 @@ internal sealed class GpuMeshes
         public bool Dynamic;
     }
 
-    private readonly List<(WeakReference<Mesh> Mesh, Uploaded Gpu)> _live = new();
-    private int _framesSinceSweep;
+    private readonly GpuResources<Mesh, Uploaded> _live = new(Free);
 
     /// <summary>The uploaded copy of a mesh, current with its data; null for a mesh that cannot be drawn.</summary>
     public Uploaded? Get(Mesh mesh)
@@ -60,15 +59,14 @@ internal sealed class GpuMeshes
         }
         var gpu = Upload(mesh, dynamic);
         mesh.NativeHandle = gpu;
-        _live.Add((new WeakReference<Mesh>(mesh), gpu));
+        _live.Add(mesh, gpu);
         return gpu;
     }
 
     private void Drop(Mesh mesh)
     {
         if (mesh.NativeHandle is not Uploaded stale) return;
-        Free(stale);
-        _live.RemoveAll(e => ReferenceEquals(e.Gpu, stale));
+        _live.Free(stale);
         mesh.NativeHandle = null;
     }
 
@@ -204,23 +202,9 @@ internal sealed class GpuMeshes
     }
 
     /// <summary>Frees vertex arrays whose mesh has been collected; cheap enough to call every frame.</summary>
-    public void Sweep()
-    {
-        if (++_framesSinceSweep < 120) return;
-        _framesSinceSweep = 0;
-        for (int i = _live.Count - 1; i >= 0; i--)
-        {
-            if (_live[i].Mesh.TryGetTarget(out _)) continue;
-            Free(_live[i].Gpu);
-            _live.RemoveAt(i);
-        }
-    }
+    public void Sweep() => _live.Sweep();
 
-    public void Clear()
-    {
-        foreach (var (_, gpu) in _live) Free(gpu);
-        _live.Clear();
-    }
+    public void Clear() => _live.Clear();
 
     private static void Free(Uploaded gpu)
     {

@@ -7,14 +7,13 @@ internal sealed class RenderTargets
 {
     internal sealed record Target(uint Fbo, uint Color, uint Depth, int Width, int Height, int Version);
 
-    private readonly List<(WeakReference<RenderTexture> Texture, Target Gpu)> _live = new();
-    private int _framesSinceSweep;
+    private readonly GpuResources<RenderTexture, Target> _live = new(Free);
 
     /// <summary>The framebuffer of a render texture, made (or remade after a resize or release) as needed; null if GL refuses it.</summary>
     public unsafe Target? Get(RenderTexture rt)
     {
         if (rt.NativeHandle is Target t && t.Width == rt.Width && t.Height == rt.Height && t.Version == rt.Version) return t;
-        if (rt.NativeHandle is Target stale) Forget(stale);
+        if (rt.NativeHandle is Target stale) _live.Free(stale);
         rt.NativeHandle = null;
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
@@ -42,7 +41,7 @@ internal sealed class RenderTargets
         }
         rt.NativeHandle = target;
         rt.UploadedVersion = rt.Version;
-        _live.Add((new WeakReference<RenderTexture>(rt), target));
+        _live.Add(rt, target);
         // a fresh target starts cleared
         Rlgl.EnableFramebuffer(fbo);
         Gl.ClearColor(0, 0, 0, 0);
@@ -67,29 +66,9 @@ internal sealed class RenderTargets
         rt.CompleteReadback();
     }
 
-    public void Sweep()
-    {
-        if (++_framesSinceSweep < 120) return;
-        _framesSinceSweep = 0;
-        for (int i = _live.Count - 1; i >= 0; i--)
-        {
-            if (_live[i].Texture.TryGetTarget(out _)) continue;
-            Free(_live[i].Gpu);
-            _live.RemoveAt(i);
-        }
-    }
+    public void Sweep() => _live.Sweep();
 
-    public void Clear()
-    {
-        foreach (var (_, t) in _live) Free(t);
-        _live.Clear();
-    }
-
-    private void Forget(Target t)
-    {
-        Free(t);
-        _live.RemoveAll(e => ReferenceEquals(e.Gpu, t));
-    }
+    public void Clear() => _live.Clear();
 
     private static void Free(Target t)
     {

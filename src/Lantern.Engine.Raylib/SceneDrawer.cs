@@ -292,7 +292,9 @@ internal sealed class SceneDrawer
             Gl.BlendFunc(Gl.SrcAlpha, blend == Lantern.Engine.BlendMode.Additive ? Gl.One : Gl.OneMinusSrcAlpha);
             Rlgl.DisableDepthMask();
         }
-        Rlgl.EnableDepthTest();
+        // see-through characters show through the scenery in front of them
+        if (info.Name == Shaders.SeeThrough) Rlgl.DisableDepthTest();
+        else Rlgl.EnableDepthTest();
         if (m.GetFloat("_Cull", 2f) == 0f) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
     }

@@ -9,8 +9,7 @@ internal sealed class TextureCache
 
     private sealed record Uploaded(uint Id, int Width, int Height);
 
-    private readonly List<(WeakReference<Texture> Texture, uint Id)> _live = new();
-    private int _framesSinceSweep;
+    private readonly GpuResources<Texture, uint> _live = new(Rlgl.UnloadTexture);
 
     /// <summary>Where render textures live; they are drawn into, never uploaded.</summary>
     public RenderTargets Targets { get; } = new();
@@ -31,7 +30,7 @@ internal sealed class TextureCache
                 uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 if (id == 0) PlatformConsole.Error($"Texture upload failed: {texture.Name} ({texture.Width}x{texture.Height})");
                 texture.NativeHandle = new Uploaded(id, texture.Width, texture.Height);
-                _live.Add((new WeakReference<Texture>(texture), id));
+                _live.Add(texture, id);
             }
         }
         var handle = (Uploaded)texture.NativeHandle!;
@@ -46,26 +45,14 @@ internal sealed class TextureCache
     public void Sweep()
     {
         Targets.Sweep();
-        if (++_framesSinceSweep < 120) return;
-        _framesSinceSweep = 0;
-        for (int i = _live.Count - 1; i >= 0; i--)
-        {
-            if (_live[i].Texture.TryGetTarget(out _)) continue;
-            Rlgl.UnloadTexture(_live[i].Id);
-            _live.RemoveAt(i);
-        }
+        _live.Sweep();
     }
 
     public void Clear()
     {
         Targets.Clear();
-        foreach (var (_, id) in _live) Rlgl.UnloadTexture(id);
         _live.Clear();
     }
 
-    private void Forget(uint id)
-    {
-        Rlgl.UnloadTexture(id);
-        _live.RemoveAll(e => e.Id == id);
-    }
+    private void Forget(uint id) => _live.Free(id);
 }

@@ -20,15 +20,6 @@ public class BootWindowTests
         return dir;
     }
 
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     [WindowFact]
     public void An_sdk_that_fails_once_starts_after_the_retry_button()
     {
@@ -64,8 +55,8 @@ public class BootWindowTests
             var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             // the bar's orange fill has grown from its left end, and the status line above it carries white text
-            Assert.True(Count(shot, 190, 643, 400, 657, c => c.R > 200 && c.G is > 130 and < 190 && c.B < 90) > 1000, "no progress fill");
-            Assert.True(Count(shot, 140, 595, 1140, 632, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "no status text");
+            Assert.True(Pixels.Count(shot, 190, 643, 400, 657, c => c.R > 200 && c.G is > 130 and < 190 && c.B < 90) > 1000, "no progress fill");
+            Assert.True(Pixels.Count(shot, 140, 595, 1140, 632, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "no status text");
         }
 
         using (var run = new BootRun(_sample))
@@ -76,8 +67,8 @@ public class BootWindowTests
             Assert.Contains("login panel shown", run.ClientOutput);
             var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
             // the red logout button and the welcome line with the version the update brought
-            Assert.True(Count(shot, 530, 550, 750, 600, c => c.R > 180 && c.G < 100 && c.B < 100) > 5000, "no logout button");
-            Assert.True(Count(shot, 300, 260, 980, 320, c => c.R > 200 && c.G > 180 && c.B > 110) > 300, "no welcome text");
+            Assert.True(Pixels.Count(shot, 530, 550, 750, 600, c => c.R > 180 && c.G < 100 && c.B < 100) > 5000, "no logout button");
+            Assert.True(Pixels.Count(shot, 300, 260, 980, 320, c => c.R > 200 && c.G > 180 && c.B > 110) > 300, "no welcome text");
         }
     }
 
@@ -89,8 +80,8 @@ public class BootWindowTests
         run.WaitForLog("GameStart StartPlayMovie: playing story.mov 320x180 with sound");
         var window = XDriver.FindWindow("Lantern");
         // the night sky across the top of the whole window and the lantern's glow in the middle
-        static bool Sky(Texture s) => Count(s, 0, 0, s.Width, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > s.Width * 80;
-        static bool Lantern(Texture s) => Count(s, s.Width / 2 - 50, 100, s.Width / 2 + 50, s.Height - 20, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000;
+        static bool Sky(Texture s) => Pixels.Count(s, 0, 0, s.Width, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > s.Width * 80;
+        static bool Lantern(Texture s) => Pixels.Count(s, s.Width / 2 - 50, 100, s.Width / 2 + 50, s.Height - 20, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000;
         Texture shot = XDriver.Capture(window);
         var until = DateTime.UtcNow.AddSeconds(2.5);
         while (!(Sky(shot) && Lantern(shot)) && DateTime.UtcNow < until) shot = XDriver.Capture(window);

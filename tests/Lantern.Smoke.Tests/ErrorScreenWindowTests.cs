@@ -7,15 +7,6 @@ public class ErrorScreenWindowTests
 {
     private const string Failure = "probe failure: the castle gate is shut";
 
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     [WindowFact]
     public void A_script_error_shows_over_the_game_and_F5_after_the_fix_brings_the_game_back()
     {
@@ -35,8 +26,8 @@ public class ErrorScreenWindowTests
         Assert.True(run.WaitFor("screenshot saved " + file, 20), run.Output);
         var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
         // the dark shade covers the game; the message line is white text on it
-        Assert.True(Count(shot, 0, 0, shot.Width, shot.Height, c => c.R < 40 && c.G < 20 && c.B < 25) > shot.Width * shot.Height / 2, "no shade over the game");
-        Assert.True(Count(shot, 40, 80, 1240, 160, c => c.R > 220 && c.G > 220 && c.B > 220) > 400, "no message text");
+        Assert.True(Pixels.Count(shot, 0, 0, shot.Width, shot.Height, c => c.R < 40 && c.G < 20 && c.B < 25) > shot.Width * shot.Height / 2, "no shade over the game");
+        Assert.True(Pixels.Count(shot, 40, 80, 1240, 160, c => c.R > 220 && c.G > 220 && c.B > 220) > 400, "no message text");
         var labels = run.Labels();
         Assert.Contains(labels, l => l.StartsWith("ErrorScreen/Message: ", StringComparison.Ordinal) && l.Contains(Failure));
         Assert.Contains(labels, l => l.StartsWith("ErrorScreen/Traceback: stack traceback:", StringComparison.Ordinal));

@@ -64,5 +64,11 @@ public class FxDemoWindowTests
         int bolt = Count(shot, mid, Math.Abs(to.X - from.X) / 2 + 20, Math.Abs(to.YDown - from.YDown) / 2 + 20,
             c => c.B > 220 && c.G > 170 && c.R > 130);
         Assert.True(bolt > 300, $"lightning pixels: {bolt}");
+
+        // the overlay screen's panel (240x90 at 20, 20 from the top left) has gold sparkles drawn over it
+        var panelBlue = shot.GetPixel(25, 105);
+        Assert.True(panelBlue.B > panelBlue.R + 20, $"panel colour {panelBlue}");
+        int gold = Count(shot, (140, 65), 120, 45, c => c.R > 200 && c.G > 150 && c.B < 160);
+        Assert.True(gold > 200, $"sparkle pixels over the panel: {gold}");
     }
 }

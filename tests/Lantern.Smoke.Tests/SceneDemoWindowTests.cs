@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using static Lantern.Smoke.Tests.Pixels;
 
 namespace Lantern.Smoke.Tests;
 
@@ -9,27 +10,11 @@ public class SceneDemoWindowTests
     private static readonly Color32 Plate = new(13, 13, 20);
     private static readonly Color32 Preview = new(89, 26, 102);
 
-    private static bool Near(Color32 a, Color32 b, int tolerance = 3) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
-
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     [WindowFact]
     public void Screenshot_shows_the_lit_textured_scene_the_render_texture_and_the_ui_over_it()
     {
-        var dir = ClientProcess.TempDir("lantern-scene-shot");
-        var file = Path.Combine(dir, "scene.png");
-        var result = ClientProcess.Run(["--demo", "scene", "--frames", "20", "--data", dir, "--screenshot", file]);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
-        Assert.DoesNotContain("shader", result.StdErr);
-        var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
+        var (shot, log) = Screenshot("--demo", "scene", "--frames", "20");
+        Assert.DoesNotContain("shader", log);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
 
         // the clear colour where nothing is drawn
@@ -72,19 +57,10 @@ public class SceneDemoWindowTests
         Assert.Equal(0, Count(shot, 0, 0, 980, 720, c => c.G > 200 && c.R < 60 && c.B < 80));
     }
 
-    private static (Texture Shot, string Log) Run(string demo, int frames)
-    {
-        var dir = ClientProcess.TempDir("lantern-" + demo);
-        var file = Path.Combine(dir, "shot.png");
-        var result = ClientProcess.Run(["--demo", demo, "--frames", frames.ToString(), "--data", dir, "--screenshot", file]);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
-        return (ImageCodec.Decode(File.ReadAllBytes(file))!, result.StdOut + result.StdErr);
-    }
-
     [WindowFact]
     public void A_grey_image_filter_greys_the_camera_image_and_leaves_the_overlay_ui_in_colour()
     {
-        var (shot, _) = Run("scene-filtered", 20);
+        var (shot, _) = Screenshot("--demo", "scene-filtered", "--frames", "20");
         bool Grey(Color32 c) => Math.Abs(c.R - c.G) <= 3 && Math.Abs(c.G - c.B) <= 3;
         Assert.Equal(160 * 150, Count(shot, 560, 300, 720, 450, Grey));
         Assert.True(Grey(shot.GetPixel(100, 60)), $"sky {shot.GetPixel(100, 60)}");
@@ -95,7 +71,7 @@ public class SceneDemoWindowTests
     [WindowFact]
     public void The_overdraw_meter_draws_red_per_layer_and_measures_it()
     {
-        var (shot, log) = Run("scene-overdraw", 90);
+        var (shot, log) = Screenshot("--demo", "scene-overdraw", "--frames", "90");
         // nothing drawn: transparent black; the ground alone: one layer; the crate over it: its front, its back and the ground
         Assert.Equal(new Color32(0, 0, 0, 255), shot.GetPixel(100, 60));
         Assert.Equal(new Color32(8, 0, 0, 255), shot.GetPixel(640, 690));

@@ -4,16 +4,7 @@ namespace Lantern.Smoke.Tests;
 
 public class WindowTests
 {
-    private static Texture Screenshot(params string[] args)
-    {
-        var dir = ClientProcess.TempDir("lantern-shot");
-        var file = Path.Combine(dir, "shot.png");
-        var result = ClientProcess.Run([.. args, "--data", dir, "--screenshot", file]);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
-        var image = ImageCodec.Decode(File.ReadAllBytes(file), out var error);
-        Assert.True(image != null, error);
-        return image!;
-    }
+    private static Texture Screenshot(params string[] args) => Pixels.Screenshot(args).Shot;
 
     // screenshot rows are top first; the demo places its squares in y-up coordinates
     private static Color32 At(Texture t, int x, int yUp) => t.GetPixel(x, t.Height - 1 - yUp);

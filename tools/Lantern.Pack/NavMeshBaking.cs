@@ -5,8 +5,8 @@ using Lantern.Engine.Navigation;
 namespace Lantern.Pack;
 
 /// <summary>
-/// Bakes a navigation mesh for every scene that has a <see cref="NavMeshSettings"/> or <see cref="NavMeshSource"/>
-/// component: the scene is built with every bundle open (so placed models are there), the marked geometry is
+/// Bakes a navigation mesh for every scene that has a <see cref="NavMeshSettings"/>, <see cref="NavMeshSource"/> or
+/// <see cref="NavMeshLink"/> component: the scene is built with every bundle open (so placed models are there), the marked geometry is
 /// gathered in world space and baked with the scene's settings, and the mesh joins the scene's bundle as a
 /// navigation-mesh asset of the scene's name. A scene with nothing walkable gets a warning and no mesh.
 /// </summary>
@@ -40,7 +40,8 @@ public static class NavMeshBaking
     static bool Mentions(byte[] json)
     {
         var text = System.Text.Encoding.UTF8.GetString(json);
-        return text.Contains(nameof(NavMeshSettings), StringComparison.Ordinal) || text.Contains(nameof(NavMeshSource), StringComparison.Ordinal);
+        return text.Contains(nameof(NavMeshSettings), StringComparison.Ordinal) || text.Contains(nameof(NavMeshSource), StringComparison.Ordinal)
+            || text.Contains(nameof(NavMeshLink), StringComparison.Ordinal);
     }
 
     static NavMeshData? BakeScene(AssetBundle bundle, PlannedAsset asset, Action<string> say)
@@ -61,6 +62,12 @@ public static class NavMeshBaking
         var geometry = new NavMeshGeometry();
         foreach (var source in World.FindAll<NavMeshSource>(includeInactive: true))
             Gather(source, settings, geometry, asset.Source);
+        foreach (var link in World.FindAll<NavMeshLink>(includeInactive: true))
+        {
+            int area = AreaIndex(link.Area, link.SceneObject, settings, asset.Source);
+            try { geometry.AddLink(link.Transform.TransformPoint(link.Start), link.Transform.TransformPoint(link.End), link.Radius, link.Bidirectional, area); }
+            catch (ArgumentException e) { throw new PackException($"{asset.Source}: object '{link.SceneObject.Name}': {e.Message}", e); }
+        }
         var data = NavMeshBuilder.Bake(geometry, settings, out var problem);
         if (data == null)
         {
@@ -71,15 +78,18 @@ public static class NavMeshBaking
         return data;
     }
 
+    /// <summary>The index of a named area of the settings (empty: the first); an unknown name stops the build.</summary>
+    static int AreaIndex(string name, SceneObject owner, NavMeshBuildSettings settings, string file)
+    {
+        int area = name.Length == 0 ? 0 : settings.Areas.FindIndex(a => string.Equals(a.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (area < 0)
+            throw new PackException($"{file}: object '{owner.Name}': navigation area '{name}' is not among the scene's areas ({string.Join(", ", settings.Areas.Select(a => a.Name))})");
+        return area;
+    }
+
     static void Gather(NavMeshSource source, NavMeshBuildSettings settings, NavMeshGeometry geometry, string file)
     {
-        int area = NavMeshGeometry.Obstacle;
-        if (source.Walkable)
-        {
-            area = source.Area.Length == 0 ? 0 : settings.Areas.FindIndex(a => string.Equals(a.Name, source.Area, StringComparison.OrdinalIgnoreCase));
-            if (area < 0)
-                throw new PackException($"{file}: object '{source.SceneObject.Name}': navigation area '{source.Area}' is not among the scene's areas ({string.Join(", ", settings.Areas.Select(a => a.Name))})");
-        }
+        int area = source.Walkable ? AreaIndex(source.Area, source.SceneObject, settings, file) : NavMeshGeometry.Obstacle;
         if (source.Shape == NavMeshSourceShape.Box)
         {
             geometry.AddBox(source.Center, source.Size, source.Transform.LocalToWorld, area);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lantern.Engine;
+using Lantern.Engine.UI;
 using Lantern.Host.Fx;
+using Lantern.Host.UI;
 
 namespace Lantern.Client.Demos;
 
@@ -37,6 +39,7 @@ public static partial class FxDemo
         BuildSpinner(stage.Transform, dot);
         BuildBurst(stage.Transform, dot);
         BuildLightning(stage.Transform);
+        BuildUiSparkles(dot);
         AddCharacters(stage, camera);
         stage.Add<FxDemoReport>();
     }
@@ -135,6 +138,35 @@ public static partial class FxDemo
         chain.detail = 0.15f;
         bolt.SetActive(true);
     }
+
+    /// <summary>A panel at the top left of an overlay screen with gold sparkles drawn above it.</summary>
+    private static void BuildUiSparkles(Texture dot)
+    {
+        var canvas = UiFactory.CreateCanvas("FX Canvas");
+        var panel = UiFactory.CreateImage("Sparkle Panel", canvas.Transform, PanelSize, new Color(0.16f, 0.2f, 0.32f), sliced: true);
+        var rt = panel.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+        rt.AnchoredPosition = new Vector2(PanelInset, -PanelInset);
+        var holder = UiFactory.CreateRect("Sparkles", panel.Transform, Vector2.Zero);
+        holder.SceneObject.SetActive(false);
+        var ps = holder.SceneObject.Add<ParticleSystem>();
+        ps.Shape = EmitterShape.Circle;
+        ps.ShapeRadius = 60;
+        ps.RateOverTime = 50;
+        ps.StartSpeed = new FloatRange(10, 30);
+        ps.StartLifetime = new FloatRange(0.8f, 1.4f);
+        ps.StartSize = new FloatRange(10, 20);
+        ps.StartColor = new Color(1f, 0.85f, 0.3f);
+        ps.ColorOverLifetime = new[] { new ColorKey(0, Color.White), new ColorKey(1, new Color(1, 0.6f, 0.1f, 0)) };
+        ps.Texture = dot;
+        holder.SceneObject.Add<UIParticle>();
+        holder.SceneObject.SetActive(true);
+        // lifted one above the panel's screen
+        panel.SceneObject.Add<UIEffectRoot>();
+    }
+
+    public static readonly Vector2 PanelSize = new(240, 90);
+    public const float PanelInset = 20;
 
     private static SceneObject Block(string name, Transform parent, Vector3 localPosition, Mesh mesh, Color colour)
     {

@@ -115,7 +115,8 @@ public static unsafe class NavMesh
         int count, status;
         int rc;
         fixed (float* corners = path.Buffer)
-            rc = NavNative.ln_path(_mesh, s, e, areaMask, corners, NavMeshPath.MaxCorners, &count, &status);
+        fixed (byte* flags = path.Flags)
+            rc = NavNative.ln_path(_mesh, s, e, areaMask, corners, flags, NavMeshPath.MaxCorners, &count, &status);
         if (rc != NavNative.Ok) return false;
         path.SetFromBuffer(count, (NavMeshPathStatus)status);
         return true;

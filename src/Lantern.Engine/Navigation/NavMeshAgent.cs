@@ -164,6 +164,13 @@ public sealed class NavMeshAgent : Behaviour
         if (!_velocitySet && _hasDestination) Steer(dt);
         if (IsStopped || _velocity == Vector3.Zero) return;
         var from = Transform.Position;
+        if (IsOnOffMeshLink)
+        {
+            // a link leaves the surface: straight across to its far end
+            Transform.Position = from + _velocity * dt;
+            if (UpdateRotation) Turn(_velocity, dt);
+            return;
+        }
         if (!NavMesh.MoveAlong(from, from + _velocity * dt, AreaMask, out var to))
         {
             IsOnNavMesh = false;
@@ -173,11 +180,17 @@ public sealed class NavMeshAgent : Behaviour
         if (UpdateRotation) Turn(_velocity, dt);
     }
 
+    /// <summary>Walking an off-mesh link of the path (toward its far end).</summary>
+    public bool IsOnOffMeshLink => _hasDestination && !_velocitySet && !InCrowd && _corner >= 1 && _path.StartsOffMeshLink(_corner - 1);
+
+    /// <summary>The way to a corner: along the ground, or straight through the air on a link.</summary>
+    private Vector3 Leg(int corner, Vector3 d) => corner >= 1 && _path.StartsOffMeshLink(corner - 1) ? d : Flat(d);
+
     private void Steer(float dt)
     {
         var c = _path.Corners;
         var pos = Transform.Position;
-        while (_corner < c.Length - 1 && Flat(c[_corner] - pos).Length() < 0.01f) _corner++;
+        while (_corner < c.Length - 1 && Leg(_corner, c[_corner] - pos).Length() < 0.01f) _corner++;
         if (_corner >= c.Length)
         {
             _velocity = Vector3.Zero;
@@ -193,7 +206,13 @@ public sealed class NavMeshAgent : Behaviour
             else ResetPath();
             return;
         }
-        var to = Flat(c[_corner] - pos);
+        if (IsOnOffMeshLink && !AutoTraverseOffMeshLink)
+        {
+            // waits at the link's near end for code to carry it across
+            _velocity = Vector3.Zero;
+            return;
+        }
+        var to = Leg(_corner, c[_corner] - pos);
         float len = to.Length();
         float speed = Speed;
         if (AutoBraking && _corner == c.Length - 1 && Acceleration > 0)

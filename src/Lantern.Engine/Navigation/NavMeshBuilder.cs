@@ -16,6 +16,10 @@ public static unsafe class NavMeshBuilder
         var verts = geometry.Vertices.ToArray();
         var tris = geometry.Triangles.ToArray();
         var areas = geometry.Areas.ToArray();
+        var linkVerts = geometry.LinkVertices.ToArray();
+        var linkRadii = geometry.LinkRadii.ToArray();
+        var linkBidir = geometry.LinkBidirectional.ToArray();
+        var linkAreas = geometry.LinkAreas.ToArray();
         var native = settings.ToNative();
         byte* data = null;
         int size = 0;
@@ -23,7 +27,11 @@ public static unsafe class NavMeshBuilder
         fixed (float* v = verts)
         fixed (int* t = tris)
         fixed (byte* a = areas)
-            rc = NavNative.ln_bake(v, verts.Length / 3, t, a, areas.Length, &native, &data, &size);
+        fixed (float* lv = linkVerts)
+        fixed (float* lr = linkRadii)
+        fixed (byte* lb = linkBidir)
+        fixed (byte* la = linkAreas)
+            rc = NavNative.ln_bake(v, verts.Length / 3, t, a, areas.Length, lv, lr, lb, la, linkRadii.Length, &native, &data, &size);
         if (rc != NavNative.Ok)
         {
             problem = NavNative.Describe(rc);

@@ -11,6 +11,12 @@ public sealed class NavMeshGeometry
     internal readonly List<float> Vertices = new();
     internal readonly List<int> Triangles = new();
     internal readonly List<byte> Areas = new();
+    internal readonly List<float> LinkVertices = new();
+    internal readonly List<float> LinkRadii = new();
+    internal readonly List<byte> LinkBidirectional = new();
+    internal readonly List<byte> LinkAreas = new();
+
+    public int LinkCount => LinkRadii.Count;
 
     public int TriangleCount => Areas.Count;
     public bool HasWalkable => Areas.Any(a => a < NavMeshBuildSettings.MaxAreas);
@@ -39,6 +45,26 @@ public sealed class NavMeshGeometry
             }
             Areas.Add(area == Obstacle ? (byte)255 : (byte)area);
         }
+    }
+
+    /// <summary>
+    /// Adds an off-mesh link (a jump, a ladder, a drop) between two points in world space; each end joins the mesh
+    /// within <paramref name="radius"/>. One-way links go from start to end only.
+    /// </summary>
+    public void AddLink(Vector3 start, Vector3 end, float radius, bool bidirectional, int area)
+    {
+        if (area < 0 || area >= NavMeshBuildSettings.MaxAreas) throw new ArgumentOutOfRangeException(nameof(area));
+        if (!float.IsFinite(radius) || radius <= 0) throw new ArgumentException("a link's radius must be above 0");
+        foreach (var v in new[] { start, end })
+        {
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException("a link end is not a finite number");
+            LinkVertices.Add(v.X);
+            LinkVertices.Add(v.Y);
+            LinkVertices.Add(v.Z);
+        }
+        LinkRadii.Add(radius);
+        LinkBidirectional.Add(bidirectional ? (byte)1 : (byte)0);
+        LinkAreas.Add((byte)area);
     }
 
     /// <summary>Adds the six faces of a box of <paramref name="size"/> around <paramref name="center"/> (local space).</summary>

@@ -15,6 +15,7 @@ public sealed class NavMeshPath
 {
     internal const int MaxCorners = 256;
     internal readonly float[] Buffer = new float[MaxCorners * 3];
+    internal readonly byte[] Flags = new byte[MaxCorners];
     private Vector3[] _corners = Array.Empty<Vector3>();
     private int _count;
     private bool _cornersStale;
@@ -45,6 +46,9 @@ public sealed class NavMeshPath
         for (int i = 0; i < n; i++) results[i] = new Vector3(Buffer[i * 3], Buffer[i * 3 + 1], Buffer[i * 3 + 2]);
         return n;
     }
+
+    /// <summary>Whether the path leaves corner <paramref name="corner"/> by an off-mesh link (to the next corner).</summary>
+    public bool StartsOffMeshLink(int corner) => (uint)corner < (uint)_count && (Flags[corner] & NavNative.LinkStart) != 0;
 
     public void ClearCorners()
     {

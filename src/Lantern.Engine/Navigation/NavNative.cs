@@ -42,7 +42,8 @@ internal static unsafe class NavNative
         public int AreaMask;
     }
 
-    [DllImport(Lib)] public static extern int ln_bake(float* verts, int vertCount, int* tris, byte* areas, int triCount, BakeSettings* settings, byte** outData, int* outSize);
+    [DllImport(Lib)] public static extern int ln_bake(float* verts, int vertCount, int* tris, byte* areas, int triCount,
+        float* linkVerts, float* linkRadii, byte* linkBidir, byte* linkAreas, int linkCount, BakeSettings* settings, byte** outData, int* outSize);
     [DllImport(Lib)] public static extern void ln_free(void* p);
     [DllImport(Lib)] public static extern int ln_mesh_load(byte* data, int size, IntPtr* mesh);
     [DllImport(Lib)] public static extern void ln_mesh_free(IntPtr mesh);
@@ -50,7 +51,10 @@ internal static unsafe class NavNative
     [DllImport(Lib)] public static extern int ln_mesh_bounds(IntPtr mesh, float* bmin, float* bmax);
     [DllImport(Lib)] public static extern int ln_sample(IntPtr mesh, float* pos, float maxDistance, int areaMask, float* outPos, int* outMask);
     [DllImport(Lib)] public static extern int ln_raycast(IntPtr mesh, float* start, float* end, int areaMask, RayHit* hit);
-    [DllImport(Lib)] public static extern int ln_path(IntPtr mesh, float* start, float* end, int areaMask, float* corners, int maxCorners, int* cornerCount, int* status);
+    [DllImport(Lib)] public static extern int ln_path(IntPtr mesh, float* start, float* end, int areaMask, float* corners, byte* flags, int maxCorners, int* cornerCount, int* status);
+
+    /// <summary>Corner flag of <see cref="ln_path"/>: the corner starts an off-mesh link.</summary>
+    public const byte LinkStart = 4;
     [DllImport(Lib)] public static extern int ln_move_along(IntPtr mesh, float* pos, float* target, int areaMask, float* outPos);
 
     [DllImport(Lib)] public static extern int ln_crowd_create(IntPtr mesh, int maxAgents, float maxRadius, IntPtr* crowd);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Host.Diag;
 
 namespace Lantern.Host.Update;
 
@@ -41,7 +42,7 @@ public static class ResList
                   ?? OwnFileProblem(item.path);
             if (problem != null)
             {
-                PlatformConsole.Error($"resource list line {i + 1}: entry '{item.relativePath}{item.fileName}' refused, {problem}");
+                PlatformConsole.Error($"resource list line {i + 1}: entry '{LogText.Cut(item.relativePath + item.fileName)}' refused, {problem}");
                 continue;
             }
             if (!map.TryGetValue(item.path, out var old) || item.versionCode >= old.versionCode)

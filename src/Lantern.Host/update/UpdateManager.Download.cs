@@ -18,8 +18,8 @@ public sealed partial class UpdateManager
     private ResItem CurrentEntry => m_downloadResList[m_downloadCount];
 
     /// <summary>How many files may be sent behind the current one, and how many bytes they may add up to.</summary>
-    public const int AheadFiles = 16;
-    public const long AheadBytes = 64L * 1024 * 1024;
+    public const int AheadFiles = 32;
+    public const long AheadBytes = 128L * 1024 * 1024;
 
     // downloads sent behind the current one: m_ahead[k] is file m_aheadFrom + k
     private readonly List<WebRequest> m_ahead = new();

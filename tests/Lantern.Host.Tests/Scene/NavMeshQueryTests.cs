@@ -92,3 +92,48 @@ public class NavMeshQueryTests : IDisposable
         Assert.False(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), 1 << 2, path));
     }
 }
+
+public class NavMeshAreaTests : IDisposable
+{
+    // a 10 x 10 floor crossed at z = 0 by a 2-deep mud strip, with a floor gap through the strip at x = 4..5
+    public NavMeshAreaTests() => Bake(mudCost: 20);
+
+    private static void Bake(float mudCost)
+    {
+        World.Reset();
+        var g = new NavMeshGeometry();
+        g.AddBox(new Vector3(0, -0.05f, 0), new Vector3(10, 0.1f, 10), Matrix4x4.Identity, 0);
+        g.AddBox(new Vector3(-0.5f, -0.04f, 0), new Vector3(9, 0.1f, 2), Matrix4x4.Identity, 1);
+        var settings = NavTestMap.Settings();
+        settings.Areas = new() { new NavArea("Ground"), new NavArea("Mud", mudCost) };
+        Assert.True(NavMesh.Load(NavMeshBuilder.Bake(g, settings, out var problem) ?? throw new InvalidOperationException(problem)));
+    }
+
+    public void Dispose() => World.Reset();
+
+    private static NavMeshPath Path(int mask)
+    {
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-2, 0, -4), new Vector3(-2, 0, 4), mask, path));
+        return path;
+    }
+
+    [Fact]
+    public void Costly_or_excluded_areas_are_walked_around()
+    {
+        Assert.Equal(1, NavMesh.GetAreaFromName("mud"));
+        Assert.True(NavMesh.SamplePosition(new Vector3(-2, 0, 0), out var hit, 0.3f, NavMesh.AllAreas));
+        Assert.Equal(1 << 1, hit.Mask);
+        // mud costs twenty times the ground: the path crosses through the gap at x = 4..5
+        var costly = Path(NavMesh.AllAreas);
+        Assert.Equal(NavMeshPathStatus.PathComplete, costly.Status);
+        Assert.Contains(costly.Corners, c => c.X > 3.5f);
+        // without the mud area the same detour is the only way
+        Assert.Contains(Path(1 << 0).Corners, c => c.X > 3.5f);
+        // only mud: the start on the ground is off the allowed mesh
+        Assert.False(NavMesh.CalculatePath(new Vector3(-2, 0, -4), new Vector3(-2, 0, 4), 1 << 1, new NavMeshPath()));
+        // mud as cheap as the ground: straight across
+        Bake(mudCost: 1);
+        Assert.Equal(2, Path(NavMesh.AllAreas).CornerCount);
+    }
+}

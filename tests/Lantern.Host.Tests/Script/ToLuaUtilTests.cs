@@ -142,6 +142,22 @@ return a, b, anim:GetCurrentState(1), anim:GetCurrentState(0)");
     }
 
     [Fact]
+    public void ScriptsStartTweensWithTheirOwnFunctions()
+    {
+        var go = new SceneObject("door");
+        _s["door"] = go;
+        Run(@"
+seen, done = {}, false
+Lantern.Tweens.FloatTo(0, 1, 0.25, function(v) seen[#seen + 1] = v end):SetOnComplete(function() done = true end)
+Lantern.Tweens.MoveLocalTo(door.Transform, Lantern.Vector3(0, 2, 0), 0.25):SetEase(Lantern.Ease.OutQuad):SetDelay(0.1)");
+        _driver.RunSeconds(0.5);
+        var r = Run("return done, seen[#seen], door.Transform.LocalPosition.Y");
+        Assert.Equal(true, r[0]);
+        Assert.Equal(1.0, r[1]);
+        Assert.Equal(2.0, (double)r[2]!, 4);
+    }
+
+    [Fact]
     public void FileOperations()
     {
         var file = Path.Combine(Data, "sub", "a.txt");

@@ -43,6 +43,9 @@ public class NavMeshPackTests : PackedGame
             Box("Floor", "0, -0.05, 0", "20, 0.1, 20"),
             Box("Wall", "0, 1, 0", "1, 2, 8", walkable: false),
             Box("Swamp", "0, -0.05, 14", "6, 0.1, 6", area: "Mud"),
+            // a pit 2 below the floor's south edge, reached by a one-way drop
+            Box("Pit", "0, -2.05, -16", "6, 0.1, 6"),
+            """{"name": "Drop", "transform": {"position": [0, 0, -9]}, "components": [{"type": "NavMeshLink", "fields": {"start": [0, 0, -0.5], "end": [0, -2, -5], "bidirectional": false}}]}""",
             // a placed model whose meshes are walkable: its prop triangle is (-5, 30), (-9, 30), (-5, 36)
             """
             {"name": "Spot", "transform": {"position": [0, 0, 30]}, "components": [
@@ -68,6 +71,9 @@ public class NavMeshPackTests : PackedGame
         Assert.True(NavMesh.SamplePosition(new Vector3(0, 0, 14), out var mud, 0.5f, NavMesh.AllAreas));
         Assert.Equal(1 << NavMesh.GetAreaFromName("Mud"), mud.Mask);
         Assert.True(NavMesh.SamplePosition(new Vector3(-6.3f, 0, 32), out _, 0.5f, NavMesh.AllAreas));
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, -2, -16), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Contains(Enumerable.Range(0, path.CornerCount), path.StartsOffMeshLink);
 
         // a scene without a mesh takes the active one away
         World.Reset();
