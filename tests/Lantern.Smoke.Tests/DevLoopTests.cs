@@ -76,4 +76,26 @@ public class DevLoopTests
         Assert.Empty(ProcessTable.Matching("lantern-devserver", parent));
         Assert.False(Directory.Exists(session), "the session folder is left behind");
     }
+
+    [Theory]
+    [InlineData("error(\"probe failure\")", 1)]
+    [InlineData("-- nothing wrong", 0)]
+    public void A_run_of_fixed_frames_exits_with_1_when_an_error_was_shown(string probe, int exitCode)
+    {
+        var root = ClientProcess.TempDir("lantern-frames");
+        try
+        {
+            var game = Path.Combine(root, "game");
+            ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game"), game);
+            File.WriteAllText(Path.Combine(game, "lua", "devprobe.lua"), probe + "\n");
+            File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devprobe\")\n");
+            var r = ClientProcess.Run(new[] { "--dev", game, "--headless", "--frames", "240" }, TimeSpan.FromSeconds(120), root);
+            Assert.True(r.ExitCode == exitCode, $"exit {r.ExitCode}\n{r.StdOut}\n{r.StdErr}");
+            if (exitCode == 1) Assert.Contains("devprobe.lua:1: probe failure", r.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
