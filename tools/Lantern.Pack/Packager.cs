@@ -125,7 +125,7 @@ public sealed class Packager
         AssetBundle? bundle = null;
         try
         {
-            bundle = AssetBundle.OpenMemory(bytes, plan.ShortName);
+            bundle = AssetBundle.Inspect(bytes, plan.ShortName);
             foreach (var a in plan.Assets)
             {
                 var type = AssetDecoders.RuntimeTypeOf(a.Kind) ?? typeof(object);

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Lantern.Engine;
 using Lantern.Host.Boot;
 using Lantern.Host.Diag;
-using Lantern.Host.Res;
 using Lantern.Pack;
 
 namespace Lantern.Client.Dev;
@@ -97,8 +96,6 @@ internal sealed class DevSession : IDisposable
     public void Reload(string reason)
     {
         var clock = Stopwatch.StartNew();
-        // the packer reads each bundle back under its own name, which an open bundle of the game would hold
-        ResourcesMgr.Instance()?.CloseAll();
         try
         {
             _package.Build();

@@ -74,6 +74,16 @@ public sealed class AssetBundle
         return Register(Create(data, source));
     }
 
+    /// <summary>
+    /// Reads a bundle from bytes without making it one of the open bundles: a tool checking what it built, while
+    /// a bundle of the same name may be open (the development loop packs inside a running client).
+    /// </summary>
+    public static AssetBundle Inspect(byte[] data, string source = "memory")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return Create(data, source);
+    }
+
     /// <summary>Opens a bundle file; on failure writes the reason to the console and returns null.</summary>
     public static AssetBundle? LoadFromFile(string path)
     {

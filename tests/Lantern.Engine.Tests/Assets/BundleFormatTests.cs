@@ -108,6 +108,17 @@ public class BundleFormatTests : IDisposable
     }
 
     [Fact]
+    public void An_inspected_bundle_reads_beside_an_open_one_of_the_same_name_and_leaves_it_open()
+    {
+        var open = AssetBundle.OpenMemory(EveryKind());
+        var looked = AssetBundle.Inspect(EveryKind());
+        Assert.NotNull(looked.Load<Texture>("atlas"));
+        looked.Unload(true);
+        Assert.Same(open, AssetBundle.FindOpen("test/every"));
+        Assert.NotNull(open.Load<Texture>("atlas"));
+    }
+
+    [Fact]
     public void Unload_with_and_without_freeing()
     {
         var freed = new List<object>();
