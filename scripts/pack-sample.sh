@@ -14,9 +14,12 @@ mkdir -p "$out"
 key="$out/list-signing.key"
 [[ -f "$key" ]] || "$pack" keygen "$key" >/dev/null || exit 1
 "$pack" build game --version 1.0.0.100 --out "$out/v100" --sign-key "$key" --quiet || exit 1
-# the update changes the welcome text of the language pack
+# the update changes the welcome text of the language pack, repaints the tavern's walls and changes a script
+# (the notice board's first page)
 cp -r game "$out/game101"
 sed -i 's/^20001=\(.*\)$/20001=\1（1.0.0.101）/' "$out/game101/data/UILanguage.txt"
+"$assetgen" models "$out/game101" --tavern-wall update || exit 1
+sed -i 's/版本 1.0.0.100"/版本 1.0.0.101：酒馆刷了新墙 {smile}"/' "$out/game101/lua/game/town/notice.lua"
 "$pack" build "$out/game101" --version 1.0.0.101 --out "$out/v101" --base "$out/v100" --sign-key "$key" --quiet || exit 1
 
 # the opening movie: frames and a chime from the generator, encoded by ffmpeg into the package

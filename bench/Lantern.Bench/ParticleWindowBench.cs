@@ -1,31 +1,20 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Lantern.Engine;
-using Lantern.Engine.Raylib;
 
 namespace Lantern.Bench;
 
 /// <summary>
-/// 10,000 live particles (ten systems of 1,000, replaced as they die) in a real window on the X display in
-/// DISPLAY (start the bench under xvfb-run), unpaced: the time of one whole frame (simulation, quads, drawing)
-/// beside the same scene with every system paused, which still draws the 10,000 quads but moves nothing.
+/// 10,000 live particles (ten systems of 1,000, replaced as they die) in the window: the time of one whole frame
+/// (simulation, quads, drawing) beside the same scene with every system paused, which still draws the 10,000
+/// quads but moves nothing.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 5)]
-public class ParticleWindowBench
+public class ParticleWindowBench : WindowBench
 {
-    private const int Frames = 120;
-    private DesktopWindow? _window;
     private readonly List<ParticleSystem> _systems = new();
 
-    [Params(false, true)]
-    public bool Paused;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void BuildScene()
     {
-        _window = DesktopWindow.Open(new WindowOptions { Title = "Lantern bench", Resizable = false, TargetFps = 100_000 })
-                  ?? throw new InvalidOperationException("no window: run the bench under xvfb-run");
         var cam = new SceneObject("camera").Add<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -30);
         var sprite = ParticleMaterials.Create(BlendMode.Additive, null);
@@ -48,14 +37,14 @@ public class ParticleWindowBench
             go.SetActive(true);
             _systems.Add(ps);
         }
-        for (int f = 0; f < 30; f++) _window.RunFrame();
+        for (int f = 0; f < 30; f++) Window.RunFrame();
         foreach (var ps in _systems)
         {
             // fill up at once, then keep full
             ps.Simulate(1f);
             if (Paused) ps.Pause();
         }
-        _window.RunFrame();
+        Window.RunFrame();
         int live = _systems.Sum(s => s.ParticleCount);
         if (live < 9_900) throw new InvalidOperationException($"only {live} live particles");
     }
@@ -63,10 +52,7 @@ public class ParticleWindowBench
     [Benchmark(Description = "10,000 particles in the window, one frame", OperationsPerInvoke = Frames)]
     public int Frame()
     {
-        for (int f = 0; f < Frames; f++) _window!.RunFrame();
+        RunFrames();
         return _systems.Sum(s => s.ParticleCount);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _window?.Dispose();
 }

@@ -1,32 +1,20 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Lantern.Engine;
-using Lantern.Engine.Raylib;
 
 namespace Lantern.Bench;
 
 /// <summary>
-/// 100 skinned figures of 30 joints each playing their walk, idle and wave clips (a 10 × 10 crowd) in a real
-/// window on the X display in DISPLAY (start the bench under xvfb-run), unpaced: the time of one whole frame
-/// (clip sampling, transforms, skinning, drawing) beside the same crowd with every clip player paused, which
-/// still skins and draws the 100 figures but samples no clip.
+/// 100 skinned figures of 30 joints each playing their walk, idle and wave clips (a 10 × 10 crowd) in the window:
+/// the time of one whole frame (clip sampling, transforms, skinning, drawing) beside the same crowd with every
+/// clip player paused, which still skins and draws the 100 figures but samples no clip.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 5)]
-public class SkinnedWindowBench
+public class SkinnedWindowBench : WindowBench
 {
-    private const int Frames = 120;
-    private DesktopWindow? _window;
     private readonly List<ClipPlayer> _players = new();
 
-    [Params(false, true)]
-    public bool Paused;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void BuildScene()
     {
-        _window = DesktopWindow.Open(new WindowOptions { Title = "Lantern bench", Resizable = false, TargetFps = 100_000 })
-                  ?? throw new InvalidOperationException("no window: run the bench under xvfb-run");
         var cam = new SceneObject("camera").Add<Camera>();
         cam.Transform.Position = new Vector3(0, 12, -22);
         cam.Transform.LookAt(new Vector3(0, 0, 4));
@@ -39,7 +27,7 @@ public class SkinnedWindowBench
             var player = figure.Get<ClipPlayer>()!;
             _players.Add(player);
         }
-        for (int f = 0; f < 30; f++) _window.RunFrame();
+        for (int f = 0; f < 30; f++) Window.RunFrame();
         int joints = _players.Sum(p => p.SceneObject.GetInChildren<SkinnedMeshRenderer>()!.Bones.Length);
         if (joints != 100 * Mannequin.JointCount || _players.Any(p => !p.IsPlaying))
             throw new InvalidOperationException($"the crowd is not playing: {joints} joints");
@@ -49,10 +37,7 @@ public class SkinnedWindowBench
     [Benchmark(Description = "100 skinned figures in the window, one frame", OperationsPerInvoke = Frames)]
     public int Frame()
     {
-        for (int f = 0; f < Frames; f++) _window!.RunFrame();
+        RunFrames();
         return _players.Count;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _window?.Dispose();
 }

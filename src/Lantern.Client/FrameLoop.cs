@@ -11,8 +11,12 @@ internal static class FrameLoop
 
     public static int RunWindowed(ClientOptions options, string title)
     {
+        FrameStatsFile.Start();
         var (fps, msaa) = WindowSettings.Resolve(options, Platform.PackagePath);
-        using var window = DesktopWindow.Open(new WindowOptions { Title = title, Width = options.Width, Height = options.Height, TargetFps = fps, Msaa = msaa });
+        var windowOptions = new WindowOptions { Title = title, Width = options.Width, Height = options.Height, TargetFps = fps, Msaa = msaa };
+        // a frame-statistics run measures the frame loop itself, uncapped
+        if (FrameStatsFile.Path != null) windowOptions = windowOptions with { VSync = false, TargetFps = 0 };
+        using var window = DesktopWindow.Open(windowOptions);
         if (window == null) return 1;
         Window = window;
         int exitCode = 0;
@@ -30,6 +34,7 @@ internal static class FrameLoop
 
     public static int RunHeadless(ClientOptions options)
     {
+        FrameStatsFile.Start();
         var clock = new SystemClock();
         int fps = WindowSettings.Resolve(options, Platform.PackagePath).Fps;
         double frameSeconds = fps > 0 ? 1.0 / fps : 0;

@@ -17,7 +17,7 @@ internal sealed class SceneDrawer
     private int _passStamp;
     private readonly Mesh _screenQuad;
     private readonly Material _copyMaterial = new(Shaders.UnlitTexture) { Name = "image copy" };
-    private RenderTexture? _scratch;
+    private readonly Dictionary<(int, int), RenderTexture> _scratch = new();
 
     public SceneDrawer(TextureCache textures, BatchDrawer ui)
     {
@@ -45,9 +45,10 @@ internal sealed class SceneDrawer
     {
         var cam = pass.Camera;
         var target = cam.TargetTexture;
-        bool offscreen = target == null && (pass.ImageFilter != null || cam.ImageCopy != null);
-        var into = target ?? (offscreen ? Scratch(screenWidth, screenHeight) : null);
-        int tw = into?.Width ?? screenWidth, th = into?.Height ?? screenHeight;
+        // an image filter or copy draws the camera into a scratch texture first, then over its target
+        bool offscreen = pass.ImageFilter != null || cam.ImageCopy != null;
+        int tw = target?.Width ?? screenWidth, th = target?.Height ?? screenHeight;
+        var into = offscreen ? Scratch(tw, th) : target;
 
         Rlgl.DrawRenderBatchActive();
         if (into != null)
@@ -60,6 +61,8 @@ internal sealed class SceneDrawer
         int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
         if (w > 0 && h > 0)
         {
+            // a scratch image starts see-through, so that a camera clearing only depth keeps what is below
+            if (offscreen && cam.ClearFlags != CameraClearFlags.SolidColor) ClearScratch(x, y, w, h);
             Clear(cam, x, y, w, h);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
@@ -82,16 +85,18 @@ internal sealed class SceneDrawer
             Rlgl.DisableScissorTest();
         }
         if (into != null) Rlgl.DisableFramebuffer();
-        if (target != null && target.ReadbackRequested) _textures.Targets.ReadBack(target);
-        if (offscreen)
+        if (offscreen && w > 0 && h > 0)
         {
-            if (cam.ImageCopy is { } copy && copy != into)
+            var whole = new Vector4(1, 1, 0, 0);
+            var view = new Vector4((float)w / tw, (float)h / th, (float)x / tw, (float)y / th);
+            if (cam.ImageCopy is { } copy)
             {
-                Present(into!, _copyMaterial, copy, 0, 0, copy.Width, copy.Height);
+                Present(into!, _copyMaterial, copy, 0, 0, copy.Width, copy.Height, whole, blend: false);
                 if (copy.ReadbackRequested) _textures.Targets.ReadBack(copy);
             }
-            Present(into!, pass.ImageFilter ?? _copyMaterial, null, x, y, w, h);
+            Present(into!, pass.ImageFilter ?? _copyMaterial, target, x, y, w, h, view, blend: cam.ClearFlags != CameraClearFlags.SolidColor);
         }
+        if (target != null && target.ReadbackRequested) _textures.Targets.ReadBack(target);
         SetTarget2D(screenWidth, screenHeight);
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
@@ -124,13 +129,27 @@ internal sealed class SceneDrawer
 
     private RenderTexture Scratch(int width, int height)
     {
-        if (_scratch == null || _scratch.Width != width || _scratch.Height != height)
-            _scratch = new RenderTexture(Math.Max(1, width), Math.Max(1, height), 24) { Name = "camera image" };
-        return _scratch;
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (!_scratch.TryGetValue((width, height), out var rt))
+            _scratch[(width, height)] = rt = new RenderTexture(width, height, 24) { Name = "camera image" };
+        return rt;
     }
 
-    /// <summary>Draws a finished image over a viewport of the screen (or of another texture) through a material.</summary>
-    private void Present(RenderTexture image, Material material, RenderTexture? into, int x, int y, int w, int h)
+    private static void ClearScratch(int x, int y, int w, int h)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Gl.ClearColor(0, 0, 0, 0);
+        Gl.Clear(Gl.ColorBufferBit);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Draws the part <paramref name="source"/> (scale xy, offset zw of its texture coordinates) of a finished image over
+    /// a viewport of the screen (or of another texture) through a material.
+    /// </summary>
+    private void Present(RenderTexture image, Material material, RenderTexture? into, int x, int y, int w, int h, Vector4 source, bool blend)
     {
         if (into != null)
         {
@@ -147,14 +166,19 @@ internal sealed class SceneDrawer
         SceneProgram.Set(p.Model, Matrix4x4.Identity);
         SceneProgram.Set(p.UvSet, 0);
         SceneProgram.Set(p.FlipV, 0);
-        SceneProgram.Set(p.TexST, new Vector4(1, 1, 0, 0));
+        SceneProgram.Set(p.TexST, source);
         SceneProgram.Set(p.Cutoff, -1f);
         SceneProgram.Set(p.Alpha, 1f);
         var tint = material.HasProperty(Material.ColorProperty) ? material.Color : Color.White;
         SceneProgram.Set(p.Color, new Vector4(tint.R, tint.G, tint.B, 1));
         BindTexture(p, image);
         Rlgl.DisableDepthTest();
-        Rlgl.DisableColorBlend();
+        if (blend)
+        {
+            Rlgl.EnableColorBlend();
+            Gl.BlendFunc(Gl.SrcAlpha, Gl.OneMinusSrcAlpha);
+        }
+        else Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         if (_meshes.Get(_screenQuad) is { } gpu)
         {

@@ -43,14 +43,15 @@ public class BootWindowTests
     {
         var screens = ScreensFolder();
 
-        // the script bundle's download is held back, so the frame is taken while the update runs
-        var slow = new JsonArray { new JsonObject { ["Path"] = "/cdn/Windows/lua/*", ["Mode"] = "Delay", ["DelayMs"] = 30000 } };
+        // the town models' download (the update's largest file, after the scripts) is held back, so the frame is
+        // taken while the update runs
+        var slow = new JsonArray { new JsonObject { ["Path"] = "/cdn/Windows/models/*", ["Mode"] = "Delay", ["DelayMs"] = 30000 } };
         using (var run = new BootRun(_sample, faults: slow))
         {
             var file = Path.Combine(screens, "loading-during-update.png");
             run.Start(window: true, frames: 360, "--screenshot", file);
             Assert.True(run.WaitForExit(), "the client did not finish its frames");
-            Assert.Contains("正在下载资源:lua/", run.ClientOutput);
+            Assert.Contains("正在下载资源:models/", run.ClientOutput);
             Assert.DoesNotContain("Main: game scripts started", run.ClientOutput);
             var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -61,14 +62,16 @@ public class BootWindowTests
 
         using (var run = new BootRun(_sample))
         {
+            // after the update and the sign-in the player stands in the town
             var file = Path.Combine(screens, "first-screen.png");
-            run.Start(window: true, frames: 360, "--screenshot", file);
+            run.Start(window: true, frames: 1200, "--screenshot", file);
             Assert.True(run.WaitForExit(), "the client did not finish its frames");
             Assert.Contains("login panel shown", run.ClientOutput);
+            Assert.Contains("[game] town ready", run.ClientOutput);
             var shot = ImageCodec.Decode(File.ReadAllBytes(file))!;
-            // the red logout button and the welcome line with the version the update brought
-            Assert.True(Pixels.Count(shot, 530, 550, 750, 600, c => c.R > 180 && c.G < 100 && c.B < 100) > 5000, "no logout button");
-            Assert.True(Pixels.Count(shot, 300, 260, 980, 320, c => c.R > 200 && c.G > 180 && c.B > 110) > 300, "no welcome text");
+            // the tavern (top left) in the blue bricks the update brought, and the notice board's text (top right)
+            Assert.True(Pixels.Count(shot, 60, 80, 400, 180, c => c.B > c.R + 40 && c.B > 120) > 5000, "no blue tavern");
+            Assert.True(Pixels.Count(shot, 900, 30, 1270, 90, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "no notice board text");
         }
     }
 

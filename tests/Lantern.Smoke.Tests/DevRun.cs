@@ -12,10 +12,24 @@ public sealed class DevRun : IDisposable
     private readonly Process _client;
     private readonly StringBuilder _output = new();
 
+    /// <summary>
+    /// The copy stays on its login screen after signing in instead of walking into the town, whose labels
+    /// (names, chat lines from the game server) keep changing under the label comparisons.
+    /// </summary>
+    private static void StayOnLoginScreen(string game)
+    {
+        string login = Path.Combine(game, "lua", "game", "login.lua");
+        string text = File.ReadAllText(login);
+        const string enter = "require(\"game/town\").enter(tostring(name))";
+        if (!text.Contains(enter)) throw new InvalidOperationException("login.lua no longer enters the town with " + enter);
+        File.WriteAllText(login, text.Replace("panel:SetActive(false)", "").Replace(enter, ""));
+    }
+
     public DevRun(bool window = false, Action<string>? prepare = null, params string[] extra)
     {
         Root = ClientProcess.TempDir("lantern-devrun");
         ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game"), Game);
+        StayOnLoginScreen(Game);
         prepare?.Invoke(Game);
         var info = new ProcessStartInfo(ClientProcess.ClientPath)
         {

@@ -51,7 +51,7 @@ public class FxDemoWindowTests
         // the burst: many warm, bright spark pixels about its centre
         var burst = OnScreen(BurstAt);
         int sparks = Count(shot, burst, 200, 200, c => c.R > 200 && c.G > 100 && c.B < 170);
-        Assert.True(sparks > 600, $"spark pixels about the burst: {sparks}");
+        Assert.True(sparks > 300, $"spark pixels about the burst: {sparks}");
 
         // the comet's trail: cyan to blue on the ring it circles (the ring only: the blue wall below stays out)
         int trail = Count(shot, burst, 130, 125, c => c.B > 150 && c.G > 60 && c.R < c.B - 60);

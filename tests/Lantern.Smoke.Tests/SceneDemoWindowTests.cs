@@ -81,4 +81,30 @@ public class SceneDemoWindowTests
         var max = float.Parse(line!.Split("max ")[1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(max, 3f, 8f);
     }
+
+    [WindowFact]
+    public void The_sample_models_imported_from_gltf_stand_in_the_scene_lit_textured_and_skinned()
+    {
+        // a game folder holding only the sample's models, packed like any game
+        var game = ClientProcess.TempDir("lantern-models-game");
+        ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game", "models"), Path.Combine(game, "models"));
+        File.Copy(Path.Combine(ClientProcess.RepoRoot, "game", "config.json"), Path.Combine(game, "config.json"));
+        Directory.CreateDirectory(Path.Combine(game, "lua"));
+        File.WriteAllText(Path.Combine(game, "lua", "Main.lua"), "function Main() end\n");
+        File.WriteAllText(Path.Combine(game, "bundles.json"), """{"bundles": [{"name": "models/town", "paths": ["models"]}]}""");
+        var outDir = ClientProcess.TempDir("lantern-models-out");
+        var pack = ClientProcess.RunPacker(["build", game, "--version", "1.0.0", "--out", outDir, "--quiet"]);
+        Assert.True(pack.ExitCode == 0, pack.StdErr);
+
+        var (shot, log) = Screenshot("--demo", "scene", "--package", Path.Combine(outDir, "package"), "--frames", "20");
+        Assert.Contains("scene demo: models from town_", log);
+        // the house's red roof tiles behind the courtyard, the well's roof on the right
+        Assert.True(Count(shot, 160, 90, 520, 170, c => c.R > 150 && c.G < 90 && c.B < 80) > 6000, "no house roof");
+        Assert.True(Count(shot, 890, 180, 1010, 225, c => c.R > 150 && c.G < 90 && c.B < 80) > 800, "no well roof");
+        // the skinned characters: the player's blue shirt on the left, the guard's red one on the right
+        Assert.True(Count(shot, 150, 300, 240, 370, c => c.B > 150 && c.R < 90) > 800, "no player shirt");
+        Assert.True(Count(shot, 925, 380, 1020, 460, c => c.R > 150 && c.G < 70 && c.B < 70) > 1200, "no guard shirt");
+        // the built crate stays where it was
+        Assert.True(Count(shot, 560, 300, 720, 450, c => c.R > 140 && c.G < 90 && c.B < 80) > 12000, "no crate");
+    }
 }

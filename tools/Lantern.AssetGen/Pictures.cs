@@ -153,4 +153,44 @@ public static class Pictures
             return Rgb(0.8f, 0.8f, 0.82f, a * 0.8f);
         });
     }
+
+    /// <summary>
+    /// The emoji atlas: 128 × 128, cells of 32 in a 4 × 4 grid with v counted up from the bottom; the second row
+    /// from the top holds {smile}, {star} and {sun} (cells at v 0.5 to 0.75, u 0, 0.25 and 0.5).
+    /// </summary>
+    public static Texture EmojiAtlas()
+    {
+        var t = new Texture(128, 128) { Name = "emoji" };
+        void Cell(int col, Func<float, float, Color32> f)
+        {
+            for (int y = 0; y < 32; y++)
+                for (int x = 0; x < 32; x++)
+                    t.SetPixel(col * 32 + x, 32 + y, f((x + 0.5f) / 16f - 1f, (y + 0.5f) / 16f - 1f));
+        }
+        var clear = new Color32(0, 0, 0, 0);
+        // a yellow face with two eyes and a smile (y grows downwards here)
+        Cell(0, (u, v) =>
+        {
+            float d = MathF.Sqrt(u * u + v * v);
+            if (d > 0.92f) return clear;
+            bool eye = MathF.Abs(MathF.Abs(u) - 0.33f) < 0.11f && MathF.Abs(v + 0.25f) < 0.13f;
+            bool mouth = v > 0.15f && v < 0.55f && MathF.Abs(MathF.Sqrt(u * u + (v - 0.05f) * (v - 0.05f)) - 0.45f) < 0.08f;
+            return eye || mouth ? new Color32(60, 40, 20, 255) : new Color32(255, 205, 60, 255);
+        });
+        // a five-pointed star
+        Cell(1, (u, v) =>
+        {
+            float a = MathF.Atan2(v, u) + MathF.PI / 2, r = MathF.Sqrt(u * u + v * v);
+            float k = MathF.Cos(MathF.PI / 5) / MathF.Cos(a % (2 * MathF.PI / 5) - MathF.PI / 5);
+            return r < 0.95f * (0.45f + 0.55f * (k - 0.81f) / 0.19f) ? new Color32(255, 220, 80, 255) : clear;
+        });
+        // a sun: a disc with rays
+        Cell(2, (u, v) =>
+        {
+            float r = MathF.Sqrt(u * u + v * v), a = MathF.Atan2(v, u);
+            if (r < 0.5f) return new Color32(255, 170, 40, 255);
+            return r < 0.92f && MathF.Cos(a * 8) > 0.6f ? new Color32(255, 200, 60, 255) : clear;
+        });
+        return t;
+    }
 }

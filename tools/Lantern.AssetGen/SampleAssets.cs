@@ -19,5 +19,8 @@ public static class SampleAssets
         yield return ("textures/fx/fx_ring.png", Pictures.Png(Pictures.Ring()));
         yield return ("textures/fx/fx_lightning.png", Pictures.Png(Pictures.Lightning()));
         yield return ("textures/fx/fx_smoke.png", Pictures.Png(Pictures.Smoke()));
+        yield return ("textures/emoji/emoji.png", Pictures.Png(Pictures.EmojiAtlas()));
+        yield return ("sounds/ui_click.wav", Sounds.Click());
+        yield return ("sounds/skill_zap.wav", Sounds.Zap());
     }
 }

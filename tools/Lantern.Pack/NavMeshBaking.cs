@@ -33,7 +33,6 @@ public static class NavMeshBaking
         finally
         {
             foreach (var ab in open) ab.Unload(true);
-            World.Reset();
         }
     }
 
@@ -44,23 +43,36 @@ public static class NavMeshBaking
             || text.Contains(nameof(NavMeshLink), StringComparison.Ordinal);
     }
 
+    // The scene is built beside whatever the world already holds (the packer also runs inside a dev client,
+    // whose running game must survive), read from its own objects only, and taken down again.
     static NavMeshData? BakeScene(AssetBundle bundle, PlannedAsset asset, Action<string> say)
     {
-        World.Reset();
-        Prefab scene;
+        IReadOnlyList<SceneObject> tops;
         try
         {
-            scene = bundle.Load(asset.Name, typeof(Prefab)) as Prefab ?? throw new PackException($"{asset.Source}: scene cannot be read back");
-            scene.BuildScene();
+            var scene = bundle.Load(asset.Name, typeof(Prefab)) as Prefab ?? throw new PackException($"{asset.Source}: scene cannot be read back");
+            tops = scene.BuildScene();
         }
         catch (Exception e) when (e is PrefabException or BundleFormatException)
         {
             throw new PackException($"{asset.Source}: {e.Message}", e);
         }
-        var settings = World.FindAll<NavMeshSettings>(includeInactive: true).FirstOrDefault()?.Settings ?? new NavMeshBuildSettings();
+        try
+        {
+            return BakeBuilt(tops, asset, say);
+        }
+        finally
+        {
+            foreach (var top in tops) SceneObject.DestroyNow(top);
+        }
+    }
+
+    static NavMeshData? BakeBuilt(IReadOnlyList<SceneObject> tops, PlannedAsset asset, Action<string> say)
+    {
+        var settings = tops.SelectMany(t => t.GetAllInChildren<NavMeshSettings>(includeInactive: true)).FirstOrDefault()?.Settings ?? new NavMeshBuildSettings();
         if (settings.Validate() is { } bad) throw new PackException($"{asset.Source}: navigation settings: {bad}");
         var geometry = new NavMeshGeometry();
-        foreach (var source in World.FindAll<NavMeshSource>(includeInactive: true))
+        foreach (var source in tops.SelectMany(t => t.GetAllInChildren<NavMeshSource>(includeInactive: true)))
             Gather(source, settings, geometry, asset.Source);
         foreach (var link in World.FindAll<NavMeshLink>(includeInactive: true))
         {

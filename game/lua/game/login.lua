@@ -16,6 +16,9 @@ local function showPanel(bundle)
     util.log("signed in as " .. tostring(name))
     local account = panel.Transform:Find("Account")
     if account then account.SceneObject:Get(Lantern.Label).Text = tostring(name) end
+    -- into town: the login panel gives way to the town and its HUD
+    panel:SetActive(false)
+    require("game/town").enter(tostring(name))
   end
   sdk.luaLoginFailureHandle = function(code, message)
     util.log("sign-in failed: " .. tostring(code) .. " " .. tostring(message))

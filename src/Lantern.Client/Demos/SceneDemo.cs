@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Engine;
+using Lantern.Engine.Assets;
 using Lantern.Engine.UI;
 using Lantern.Host.Diag;
 using Lantern.Host.Scene;
@@ -82,8 +83,48 @@ public static class SceneDemo
         line.Loop = true;
         line.SetPositions([new(-4.5f, 0.05f, -2.5f), new(4.5f, 0.05f, -2.5f), new(4.5f, 0.05f, 4f), new(-4.5f, 0.05f, 4f)]);
 
+        PlaceModels();
+
         var preview = BuildPreview();
         BuildUi(preview);
+    }
+
+    /// <summary>Where the imported models stand: a house and a well behind the courtyard, two townsfolk in front.</summary>
+    public static readonly (string Model, Vector3 Position, float Turn)[] ModelPlaces =
+    [
+        ("building_house", new(-5.2f, 0, 5.5f), 20), ("prop_well", new(4.6f, 0, 3.4f), 0),
+        ("character_player", new(-4.6f, 0, -0.6f), 200), ("character_guard", new(2.4f, 0, -2.9f), 160),
+    ];
+
+    /// <summary>
+    /// Adds the sample's imported glTF models when the package holds the packed "models/town" bundle (pack the game
+    /// folder with its models listed, then pass --package); characters play their first clip.
+    /// </summary>
+    private static void PlaceModels()
+    {
+        var folder = Path.Combine(Platform.PackagePath, "models");
+        var file = Directory.Exists(folder) ? Directory.GetFiles(folder, "town_*.assetbundle").Order().FirstOrDefault() : null;
+        var bundle = file == null ? null : AssetBundle.LoadFromFile(file);
+        if (bundle == null)
+        {
+            PlatformConsole.Log($"scene demo: no packed models/town bundle in {folder}; built meshes only");
+            return;
+        }
+        foreach (var (name, position, turn) in ModelPlaces)
+        {
+            var model = bundle.Load<Model>(name);
+            if (model == null) continue;
+            var go = model.Instantiate();
+            go.Transform.Position = position;
+            go.Transform.Rotation = Rotations.FromEuler(0, turn, 0);
+            if (model.Clips.Count > 0)
+            {
+                var player = go.Add<ClipPlayer>();
+                foreach (var clip in model.Clips) player.AddClip(clip);
+                player.Play(model.Clips[0].Name);
+            }
+        }
+        PlatformConsole.Log($"scene demo: models from {Path.GetFileName(file)}");
     }
 
     private static RenderTexture BuildPreview()

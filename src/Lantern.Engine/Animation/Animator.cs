@@ -10,6 +10,7 @@ public class Animator : Behaviour
     [NotSerialized] private LayerRun[] _runs = Array.Empty<LayerRun>();
     [NotSerialized] private readonly Dictionary<AnimationClip, BoundClip> _bound = new();
 
+    /// <summary>The clips states name; a name not found here is looked up in a <see cref="ClipPlayer"/> on the same object.</summary>
     public List<AnimationClip> Clips { get; set; } = new();
     public List<AnimatorLayer> Layers { get; set; } = new();
     /// <summary>Multiplies every state's speed.</summary>
@@ -151,10 +152,11 @@ public class Animator : Behaviour
         bound.Apply(WrapTime.Apply(time, clip.Length, wrap), weight);
     }
 
+    // its own clips first, then those of the clip player beside it (a model's clips)
     private AnimationClip? FindClip(string name)
     {
         foreach (var c in Clips) if (c != null && c.Name == name) return c;
-        return null;
+        return SceneObject.Get<ClipPlayer>()?.GetState(name)?.Clip;
     }
 
     private LayerRun? Run(int layer)

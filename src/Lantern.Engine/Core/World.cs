@@ -81,6 +81,7 @@ public static class World
     public static void RunFrame()
     {
         InFrame = true;
+        long frameStart = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0, drawTicks = 0;
         try
         {
             AdvanceTime();
@@ -95,8 +96,10 @@ public static class World
             ForEachActive(static c => c.OnAfterUpdate());
             try { SceneDraw.UpdateVisibility(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
+            long drawStart = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             try { Drawing?.Invoke(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
+            if (FrameStats.Enabled) drawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
             InEndOfFrame = true;
             Routines.RunEndOfFramePhase();
             InEndOfFrame = false;
@@ -113,6 +116,7 @@ public static class World
         {
             InFrame = false;
             InEndOfFrame = false;
+            if (FrameStats.Enabled) FrameStats.EndFrame(System.Diagnostics.Stopwatch.GetTimestamp() - frameStart, drawTicks);
         }
     }
 

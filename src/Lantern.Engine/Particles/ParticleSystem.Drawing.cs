@@ -13,6 +13,8 @@ public partial class ParticleSystem
     [NotSerialized] private Material? _fallback;
     [NotSerialized] private int _quadCapacity;
     [NotSerialized] private Vertex[] _flat = Array.Empty<Vertex>();
+    [NotSerialized] private int[] _order = Array.Empty<int>();
+    [NotSerialized] private float[] _depth = Array.Empty<float>();
     [NotSerialized] private Bounds _bounds;
     [NotSerialized] private int _boundsFrame = -1;
     [NotSerialized] private int _boundsChange = -1;
@@ -80,15 +82,22 @@ public partial class ParticleSystem
     protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
     {
         if (!DrawInScene) return;
-        BuildQuads(camera.Transform.Right, camera.Transform.Up);
+        var material = DrawMaterial;
+        // alpha covers what was drawn before it, so the far particles go first; added light needs no order
+        Vector3? eye = material.ShaderInfo.Blend == BlendMode.Alpha ? camera.Transform.Position : null;
+        BuildQuads(camera.Transform.Right, camera.Transform.Up, eye);
         if (_count == 0) return;
-        list.Add(this, _mesh, 0, DrawMaterial, Matrix4x4.Identity);
+        list.Add(this, _mesh, 0, material, Matrix4x4.Identity);
     }
 
-    /// <summary>Fills <see cref="Mesh"/> with one square per live particle facing a view with these axes (world space).</summary>
-    public void BuildQuads(Vector3 viewRight, Vector3 viewUp)
+    /// <summary>
+    /// Fills <see cref="Mesh"/> with one square per live particle facing a view with these axes (world space), the
+    /// farthest from <paramref name="farthestFirstFrom"/> first when given.
+    /// </summary>
+    public void BuildQuads(Vector3 viewRight, Vector3 viewUp, Vector3? farthestFirstFrom = null)
     {
         EnsureQuads(_count);
+        var order = farthestFirstFrom is { } eye && _count > 1 ? FarthestFirst(eye) : null;
         var pos = _mesh.Positions;
         var col = _mesh.Colors!;
         bool local = SimulationSpace == SimulationSpace.Local;
@@ -102,7 +111,7 @@ public partial class ParticleSystem
                 pos[v] = pos[v + 1] = pos[v + 2] = pos[v + 3] = default;
                 continue;
             }
-            ref readonly var p = ref _particles[i];
+            ref readonly var p = ref _particles[order != null ? order[i] : i];
             var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
             float half = SizeOf(p) * 0.5f;
             var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
@@ -135,6 +144,23 @@ public partial class ParticleSystem
         for (int i = 0; i < n; i++) _flat[i] = new Vertex(pos[i], (Color32)col[i], uv[i]);
         var material = DrawMaterial;
         list.Add(material.MainTexture, material, clip, _flat.AsSpan(0, n), _mesh.GetIndices(0).AsSpan(0, _count * 6));
+    }
+
+    // particle indices ordered by falling distance from a point
+    private int[] FarthestFirst(Vector3 eye)
+    {
+        if (_order.Length < _count)
+        {
+            _order = new int[_particles.Length];
+            _depth = new float[_particles.Length];
+        }
+        for (int i = 0; i < _count; i++)
+        {
+            _order[i] = i;
+            _depth[i] = -Vector3.DistanceSquared(WorldPositionOf(_particles[i]), eye);
+        }
+        Array.Sort(_depth, _order, 0, _count);
+        return _order;
     }
 
     // vertex and index arrays sized in steps, so a changing count does not reallocate every frame

@@ -54,7 +54,21 @@ public sealed class UIParticle : Behaviour, IDrawSource
 
     public void Draw(DrawList list)
     {
+        if (_canvas == null || _canvas.IsDestroyed) return;
         foreach (var ps in _systems)
-            if (ps.IsActiveAndEnabled) ps.AddScreenQuads(list);
+            if (ps.IsActiveAndEnabled) ps.AddScreenQuads(list, MaskClip(ps.Transform));
+    }
+
+    // the screen rectangle of every enabled mask above the system, like the graphics beside it
+    private Rect? MaskClip(Transform t)
+    {
+        Rect? clip = null;
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p.SceneObject.Get<RectMask>() is not { IsActiveAndEnabled: true } || p is not RectTransform rt) continue;
+            var r = _canvas!.ScreenRect(rt);
+            clip = clip is { } c ? c.Intersect(r) : r;
+        }
+        return clip;
     }
 }

@@ -19,15 +19,19 @@ public sealed class LuaLooper : Behaviour
     {
         var s = Usable();
         if (s == null) return;
+        long start = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         CallGlobal(s, "Update", Time.Delta, Time.UnscaledDelta, 2);
         s.TickRoutines(RoutinePhase.Update, Time.GameTime);
+        if (FrameStats.Enabled) FrameStats.AddScripts(System.Diagnostics.Stopwatch.GetTimestamp() - start);
     }
 
     protected override void OnAfterUpdate()
     {
         var s = Usable();
         if (s == null) return;
+        long start = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         CallGlobal(s, "LateUpdate", 0, 0, 0);
+        if (FrameStats.Enabled) FrameStats.AddScripts(System.Diagnostics.Stopwatch.GetTimestamp() - start);
     }
 
     protected override void OnFixedTick()

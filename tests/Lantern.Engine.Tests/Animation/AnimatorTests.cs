@@ -30,21 +30,34 @@ public class AnimatorTests : IDisposable
         }
         """;
 
-    private (Animator animator, Transform bone) Instance(bool upperLayer = false)
+    private (Animator animator, Transform bone) Instance(bool upperLayer = false, bool clipsOnPlayer = false)
     {
         var prefab = Prefab.Parse("hero", Encoding.UTF8.GetBytes(Json), "test", null, false);
         var go = prefab.Instantiate();
         var animator = go.Get<Animator>()!;
         if (!upperLayer) animator.Layers.RemoveAt(1);
-        animator.Clips.Add(_rig.Slide);
-        animator.Clips.Add(_rig.Lift);
+        if (clipsOnPlayer)
+        {
+            // as on a model: its clips sit on a clip player that plays nothing by itself
+            var player = go.Add<ClipPlayer>();
+            player.PlayAutomatically = false;
+            player.AddClip(_rig.Slide);
+            player.AddClip(_rig.Lift);
+        }
+        else
+        {
+            animator.Clips.Add(_rig.Slide);
+            animator.Clips.Add(_rig.Lift);
+        }
         return (animator, go.Transform.Find("bone")!);
     }
 
-    [Fact]
-    public void Authored_states_start_at_the_default_and_loop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Authored_states_start_at_the_default_and_loop(bool clipsOnPlayer)
     {
-        var (animator, bone) = Instance();
+        var (animator, bone) = Instance(clipsOnPlayer: clipsOnPlayer);
         Assert.Equal(new[] { "idle", "attack", "broken" }, animator.Layers[0].States.Select(s => s.Name));
         _rig.Driver.RunSeconds(2.5);
         Assert.Equal("idle", animator.GetCurrentState());

@@ -213,6 +213,18 @@ public class ParticleSystemTests
             var (a, b, c) = (mesh.Positions[idx[t]], mesh.Positions[idx[t + 1]], mesh.Positions[idx[t + 2]]);
             Assert.True((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0, $"triangle {t / 3} winds counter-clockwise");
         }
+        // seen from a point, the farthest particle comes first: particles left at depths 12, 8 and 10
+        ps.Clear();
+        ps.SimulationSpace = SimulationSpace.World;
+        foreach (var z in new[] { 12f, 8f, 10f })
+        {
+            ps.Transform.Position = new Vector3(0, 0, z);
+            ps.Emit(1);
+        }
+        ps.BuildQuads(Vector3.UnitX, Vector3.UnitY, farthestFirstFrom: new Vector3(0, 0, -100));
+        Assert.Equal(new[] { 12f, 10f, 8f }, new[] { mesh.Positions[0].Z, mesh.Positions[4].Z, mesh.Positions[8].Z });
+        ps.BuildQuads(Vector3.UnitX, Vector3.UnitY);
+        Assert.Equal(new[] { 12f, 8f, 10f }, new[] { mesh.Positions[0].Z, mesh.Positions[4].Z, mesh.Positions[8].Z });
         Assert.Equal(ParticleMaterials.AdditiveShader, ps.DrawMaterial.Shader);
         ps.Blend = BlendMode.Alpha;
         Assert.Equal(ParticleMaterials.AlphaShader, ps.DrawMaterial.Shader);

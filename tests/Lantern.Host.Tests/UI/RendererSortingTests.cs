@@ -114,6 +114,16 @@ public class UIParticleTests
         Assert.Equal(new Color32(255, 0, 0, 255), frame.Vertices[frame.Indices[last.IndexStart]].Color);
         Assert.Equal(_ui.Canvas.DrawOrder + 1, marker.DrawOrder);
 
+        // a scroll area's mask above it clips its quads like the graphics beside it
+        Assert.Null(last.Clip);
+        var view = RectTransform.Create("view", _ui.Canvas.Transform);
+        view.SizeDelta = new Vector2(300, 200);
+        view.SceneObject.Add<RectMask>();
+        holder.SetParent(view, keepWorld: false);
+        var clipped = DrawSources.BuildFrame().Batches[^1];
+        Assert.Same(ps.DrawMaterial, clipped.Material);
+        Assert.Equal(_ui.Canvas.ScreenRect(view), clipped.Clip);
+
         // the scene pass leaves it alone while the screen draws it; it goes back when the marker goes
         Assert.False(ps.DrawInScene);
         marker.Enabled = false;

@@ -16,9 +16,8 @@ public class ClipPlaybackTests
         string path = Path.Combine(Folder, file);
         var model = Lantern.Engine.Assets.Model.FromData(Path.GetFileNameWithoutExtension(path), GltfModelReader.Read(path).Model);
         var top = model.Instantiate();
-        var player = top.Add<ClipPlayer>();
-        player.PlayAutomatically = false;
-        foreach (var c in model.Clips) player.AddClip(c);
+        var player = top.Get<ClipPlayer>()!;
+        Assert.False(player.IsPlaying);
         player.WrapMode = Lantern.Engine.WrapMode.ClampForever;
         return (top, player, ModelRoot.Load(path));
     }

@@ -16,7 +16,9 @@ public class PackTests : PackedGame
     public void The_package_and_cdn_tree_read_back_with_the_host_readers()
     {
         var p = Pack("1.0.0.100", "v100");
-        Assert.Contains("[7/7] StreamingAssets", Output.ToString());
+        // the game's bundles, the script bundle and the manifest
+        int files = GameSource.Read(Game).Bundles.Count + 2;
+        Assert.Contains($"[{files}/{files}] StreamingAssets", Output.ToString());
         Assert.Equal(Path.Combine(Temp, "v100", "cdn", "Windows"), p.CdnDir);
         Assert.Equal("1.0.0.100", File.ReadAllText(Path.Combine(p.PackageDir, "VERSION")));
         Assert.Equal("1.0.0.100", File.ReadAllText(Path.Combine(p.CdnDir, "VERSION")));
@@ -24,7 +26,7 @@ public class PackTests : PackedGame
         var package = ReadList(Path.Combine(p.PackageDir, "versions/resversion_100.assetbundle"));
         var cdn = ReadList(Path.Combine(p.CdnDir, "versions/resversion_100.assetbundle"));
         Assert.Equal(package.Values.Select(ListLine), cdn.Values.Select(ListLine));
-        Assert.Equal(7, cdn.Count);
+        Assert.Equal(files, cdn.Count);
         foreach (var item in cdn.Values)
         {
             Assert.Equal((0, 100), (item.updateState, item.versionCode));
@@ -149,14 +151,16 @@ public class PackTests : PackedGame
         string packTime = File.ReadAllText(Path.Combine(res, "packTime.txt"));
         var map = File.ReadAllLines(Path.Combine(res, "abFixedList.txt"));
         Assert.Equal("name\tstored", map[0]);
-        Assert.Equal(4, map.Length - 1); // ui/login, ui/common, emoji, lua; the manifest and the language pack stay plain
+        // every package bundle and the scripts; the manifest and the language pack stay plain
+        var bundles = GameSource.Read(Game).Bundles;
+        Assert.Equal(bundles.Count(b => !b.Extension && b.ShortName != "language") + 1, map.Length - 1);
         Assert.False(Directory.Exists(Path.Combine(p.PackageDir, "ui")));
         Assert.True(File.Exists(Path.Combine(p.PackageDir, "StreamingAssets")));
 
         UsePackage(p);
         ConfuseMD5.EorEncrypt.Instance.InitMd5Key(packTime);
         var list = ReadList(Path.Combine(p.PackageDir, "versions/resversion_100.assetbundle"), scrambled: true);
-        Assert.Equal(7, list.Count);
+        Assert.Equal(bundles.Count + 2, list.Count);
         foreach (var kv in list) GameVersionManager.gameResDict[kv.Key] = kv.Value;
 
         GameSetting.AbFixed = true;
