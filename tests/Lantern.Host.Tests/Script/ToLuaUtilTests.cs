@@ -52,6 +52,27 @@ public class ToLuaUtilTests : TempDataFolder
     public void Operations(string code, object?[] expected) => Assert.Equal(expected, Run(code));
 
     [Fact]
+    public void Scripts_build_a_seen_renderer_whose_own_material_leaves_the_shared_one_alone()
+    {
+        var r = Run(@"
+local cam = Lantern.SceneObject('cam'):Add(Lantern.Camera)
+cam.CullingMask = 1
+local go = Lantern.SceneObject('cube')
+go.Transform.Position = Lantern.Vector3(0, 0, 10)
+local mr = go:Add(Lantern.MeshRenderer)
+mr.Mesh = Lantern.Primitives.Cube(1)
+local shared = Lantern.Material('Standard')
+mr.SharedMaterial = shared
+mr.Material.Color = Lantern.Color(1, 0, 0, 1)
+local seen = Lantern.SceneDraw.Collect(cam).Items.Count
+go.Layer = 3
+local hidden = Lantern.SceneDraw.Collect(cam).Items.Count
+local x, y = ToLuaUtil.WorldToScreenPoint(cam.SceneObject, go)
+return shared.Color.G, mr.Material.Color.G, seen, hidden, math.floor(x + 0.5), math.floor(y + 0.5)");
+        Assert.Equal(new object?[] { 1.0, 0.0, 1.0, 0.0, (double)Platform.ScreenWidth / 2, (double)Platform.ScreenHeight / 2 }, r);
+    }
+
+    [Fact]
     public void SetObjTagReachesGrandchildrenOnlyWhenAsked()
     {
         var r = Run(@"

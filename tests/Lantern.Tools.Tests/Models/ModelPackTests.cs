@@ -68,7 +68,11 @@ public class ModelPackTests : PackedGame
         // the upper edge (x mirrored: -1 and 1 at y=2) swings round the knee at y=1 to x=1, y=2 and y=0
         Assert.InRange(Vector3.Distance(new Vector3(1, 2, 10), bent[2]), 0, 1e-4f);
         Assert.InRange(Vector3.Distance(new Vector3(1, 0, 10), bent[3]), 0, 1e-4f);
-        Assert.Contains(heroBundle, p.List.Keys);
+
+        // the same sources give the same bytes, so an unchanged model keeps its list entry
+        AssetBundle.UnloadAll(false);
+        World.Reset();
+        Assert.Equal(heroBundle, Pack("1.0.0.101", "v101").List.Keys.Single(k => k.StartsWith("models/hero_")));
     }
 
     [Fact]
