@@ -116,6 +116,13 @@ public class BundleFormatTests : IDisposable
         looked.Unload(true);
         Assert.Same(open, AssetBundle.FindOpen("test/every"));
         Assert.NotNull(open.Load<Texture>("atlas"));
+        // set aside, the open bundle makes room for another of its name, and comes back after
+        using (AssetBundle.SetAsideOpen())
+        {
+            Assert.Null(AssetBundle.FindOpen("test/every"));
+            AssetBundle.OpenMemory(EveryKind()).Unload(true);
+        }
+        Assert.Same(open, AssetBundle.FindOpen("test/every"));
     }
 
     [Fact]
