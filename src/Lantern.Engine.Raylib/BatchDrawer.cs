@@ -1,22 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Lantern.Engine.Raylib;
 
-/// <summary>Draws a frame's draw list: one textured triangle run per batch, clipped and shaded as the batch says.</summary>
+/// <summary>
+/// Draws a frame's draw list: its vertices and indices go to the GPU in one upload, then each batch is one
+/// indexed draw, clipped and shaded as the batch says.
+/// </summary>
 internal sealed class BatchDrawer
 {
-    private const int Triangles = 0x0004;
-    private const int ChunkVertices = 3 * 4000;
+    // what the 2D programs read, laid out for raylib's default attribute slots
+    [StructLayout(LayoutKind.Sequential)]
+    private struct GpuVertex
+    {
+        public float X, Y, U, V;
+        public Color32 Color;
+        // uv1 rides in the normal slot as (u, v, 1); z is 0 where there is none
+        public float U1, V1, W1;
+    }
+
+    private const uint ArrayBuffer = 0x8892, ElementArrayBuffer = 0x8893, StreamDraw = 0x88E0;
     private readonly TextureCache _textures;
+    private readonly Dictionary<uint, int> _emojiSamplers = new();
+    private GpuVertex[] _vertices = new GpuVertex[1024];
+    private uint _vao, _vbo, _ebo;
 
     public BatchDrawer(TextureCache textures) => _textures = textures;
 
     public void Draw(DrawList list, int screenHeight)
     {
-        var vertices = list.Vertices;
-        var indices = list.Indices;
-        // 2D triangles come in either winding
+        if (list.Batches.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        var indices = CollectionsMarshal.AsSpan(list.Indices);
+        Convert(list, indices, screenHeight);
+        Upload(list.Vertices.Count, indices);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        // 2D triangles come in either winding
         Rlgl.DisableBackfaceCulling();
         foreach (var batch in list.Batches)
         {
@@ -29,55 +49,120 @@ internal sealed class BatchDrawer
             // additive materials (glows, UI particles) add light instead of covering
             bool additive = batch.Material?.ShaderInfo.Blend == Lantern.Engine.BlendMode.Additive;
             if (additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-            var shader = ShaderLibrary.Get(batch.Material?.Shader);
-            if (shader is { } s) Raylib_cs.Raylib.BeginShaderMode(s);
-            bool uv1 = shader != null && ShaderLibrary.ReadsUv1(batch.Material!.Shader);
-            if (uv1) BindEmojiAtlas(shader!.Value, batch.Material!);
-
-            uint texture = _textures.Bind(batch.Texture);
-            int end = batch.IndexStart + batch.IndexCount;
-            for (int start = batch.IndexStart; start < end; start += ChunkVertices)
-                DrawChunk(vertices, indices, start, Math.Min(end, start + ChunkVertices), texture, screenHeight, batch.Texture is not RenderTexture, uv1);
-
-            if (shader != null) Raylib_cs.Raylib.EndShaderMode();
+            DrawBatch(batch, mvp);
             if (additive) Raylib_cs.Raylib.EndBlendMode();
             if (batch.Clip != null) Raylib_cs.Raylib.EndScissorMode();
         }
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
     }
 
-    // rlgl mixes up vertex offsets when triangle draws of different textures share one render batch,
-    // so every run goes out as its own batch, split well below rlgl's buffer size.
-    // render textures hold GL's bottom-up rows, so only uploaded images flip v
-    private static void DrawChunk(List<Vertex> vertices, List<int> indices, int start, int end, uint texture, int screenHeight, bool flipV, bool uv1)
+    // rlgl's state switches (blend, scissor) flush its own batch, which unbinds program and vertex array,
+    // so both are bound again per batch
+    private unsafe void DrawBatch(in DrawBatch batch, System.Numerics.Matrix4x4 mvp)
     {
-        Rlgl.Begin(Triangles);
-        // a new primitive mode resets the draw's texture, so bind after Begin
-        Rlgl.SetTexture(texture);
-        for (int i = start; i < end; i++)
+        var shader = ShaderLibrary.Get(batch.Material?.Shader);
+        uint program = shader?.Id ?? Rlgl.GetShaderIdDefault();
+        int* locs = shader is { } own ? own.Locs : Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(program);
+        int mvpLoc = locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, mvp);
+        SceneProgram.Set(locs[(int)ShaderLocationIndex.ColorDiffuse], System.Numerics.Vector4.One);
+        SceneProgram.Set(locs[(int)ShaderLocationIndex.MapAlbedo], 0);
+        if (shader is { } s && ShaderLibrary.ReadsUv1(batch.Material!.Shader)) BindEmojiAtlas(s, batch.Material!);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Bind(batch.Texture));
+        Rlgl.EnableVertexArray(_vao);
+        Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedInt, batch.IndexStart * sizeof(int));
+        Rlgl.DisableTexture();
+    }
+
+    // render textures hold GL's bottom-up rows, so only uploaded images flip v
+    private void Convert(DrawList list, ReadOnlySpan<int> indices, int screenHeight)
+    {
+        var source = CollectionsMarshal.AsSpan(list.Vertices);
+        if (_vertices.Length < source.Length) _vertices = new GpuVertex[Math.Max(source.Length, _vertices.Length * 2)];
+        var into = _vertices.AsSpan(0, source.Length);
+        foreach (var batch in list.Batches)
         {
-            var v = vertices[indices[i]];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv0.X, flipV ? 1f - v.Uv0.Y : v.Uv0.Y);
-            if (uv1) Rlgl.Normal3f(v.Uv1.X, 1f - v.Uv1.Y, v.Uv1 == default ? 0f : 1f);
-            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+            // a batch's vertices are one run: every add appends its own
+            int first = int.MaxValue, last = -1;
+            foreach (int i in indices.Slice(batch.IndexStart, batch.IndexCount))
+            {
+                if (i < first) first = i;
+                if (i > last) last = i;
+            }
+            bool flipV = batch.Texture is not RenderTexture;
+            for (int i = first; i <= last; i++)
+            {
+                ref readonly var v = ref source[i];
+                ref var g = ref into[i];
+                g.X = v.Position.X;
+                g.Y = screenHeight - v.Position.Y;
+                g.U = v.Uv0.X;
+                g.V = flipV ? 1f - v.Uv0.Y : v.Uv0.Y;
+                g.Color = v.Color;
+                g.U1 = v.Uv1.X;
+                g.V1 = 1f - v.Uv1.Y;
+                g.W1 = v.Uv1 == default ? 0f : 1f;
+            }
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+    }
+
+    private unsafe void Upload(int vertexCount, ReadOnlySpan<int> indices)
+    {
+        if (_vao == 0) CreateBuffers();
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.EnableVertexBuffer(_vbo);
+        // a fresh store each time: the driver need not wait for last frame's draws
+        fixed (GpuVertex* p = _vertices)
+            Gl.BufferData(ArrayBuffer, vertexCount * sizeof(GpuVertex), p, StreamDraw);
+        fixed (int* p = indices)
+            Gl.BufferData(ElementArrayBuffer, indices.Length * sizeof(int), p, StreamDraw);
+        Rlgl.DisableVertexArray();
+    }
+
+    private unsafe void CreateBuffers()
+    {
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, 0, true);
+        int stride = sizeof(GpuVertex);
+        Rlgl.SetVertexAttribute(GpuMeshes.PositionSlot, 2, (int)Gl.Float, false, stride, 0);
+        Rlgl.SetVertexAttribute(GpuMeshes.Uv0Slot, 2, (int)Gl.Float, false, stride, 8);
+        Rlgl.SetVertexAttribute(GpuMeshes.ColorSlot, 4, (int)Gl.UnsignedByte, true, stride, 16);
+        Rlgl.SetVertexAttribute(GpuMeshes.NormalSlot, 3, (int)Gl.Float, false, stride, 20);
+        foreach (var slot in new[] { GpuMeshes.PositionSlot, GpuMeshes.Uv0Slot, GpuMeshes.ColorSlot, GpuMeshes.NormalSlot })
+            Rlgl.EnableVertexAttribute(slot);
+        _ebo = Rlgl.LoadVertexBufferElement(null, 0, true);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Frees the GPU buffers; the next draw makes new ones.</summary>
+    public void Unload()
+    {
+        if (_vao == 0) return;
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        Rlgl.UnloadVertexArray(_vao);
+        _vao = _vbo = _ebo = 0;
+        _emojiSamplers.Clear();
     }
 
     private unsafe void BindEmojiAtlas(Shader shader, Material material)
     {
-        var atlas = material.GetTexture(Shaders.EmojiTextureProperty) ?? Texture.White;
-        uint id = _textures.Bind(atlas);
-        var name = System.Text.Encoding.UTF8.GetBytes(ShaderLibrary.EmojiSampler + "\0");
-        int loc;
-        fixed (byte* p = name) loc = Raylib_cs.Raylib.GetShaderLocation(shader, (sbyte*)p);
+        if (!_emojiSamplers.TryGetValue(shader.Id, out int loc))
+        {
+            var name = System.Text.Encoding.UTF8.GetBytes(ShaderLibrary.EmojiSampler + "\0");
+            fixed (byte* p = name) loc = Raylib_cs.Raylib.GetShaderLocation(shader, (sbyte*)p);
+            _emojiSamplers[shader.Id] = loc;
+        }
         if (loc < 0) return;
-        var tex = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib_cs.Raylib.SetShaderValueTexture(shader, loc, tex);
+        var atlas = material.GetTexture(Shaders.EmojiTextureProperty) ?? Texture.White;
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_textures.Bind(atlas));
+        SceneProgram.Set(loc, 1);
     }
 
     /// <summary>A clip rectangle (pixels, origin bottom left) as a scissor box (origin top left), rounded outwards.</summary>

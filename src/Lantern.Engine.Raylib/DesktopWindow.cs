@@ -138,6 +138,7 @@ public sealed class DesktopWindow : IDisposable
         _open = false;
         World.Drawing -= DrawFrame;
         _scene.Unload();
+        _drawer.Unload();
         _textures.Clear();
         ShaderLibrary.Unload();
         if (Audio.Player == _sounds) Audio.Player = null;

@@ -29,6 +29,9 @@ internal static partial class Gl
 
     public const uint One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303;
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glBufferData")]
+    public static unsafe partial void BufferData(uint target, nint size, void* data, uint usage);
+
     public const uint Rgba = 0x1908;
     public const uint UnsignedByte = 0x1401;
 }

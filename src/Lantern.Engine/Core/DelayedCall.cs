@@ -45,14 +45,17 @@ internal sealed class CallScheduler
     public void RunDue(double now)
     {
         if (_calls.Count == 0) return;
-        foreach (var call in _calls.ToArray())
+        // calls added while these run wait for the next frame; the list only grows until the sweep below
+        int count = _calls.Count;
+        for (int i = 0; i < count && i < _calls.Count; i++)
         {
+            var call = _calls[i];
             if (call.Cancelled || call.Due > now) continue;
             if (call.Owner.IsDestroyed) { call.Cancelled = true; continue; }
             if (!call.Owner.IsActiveAndEnabled && call.Interval < 0) continue;
             if (call.Interval > 0) call.Due += call.Interval;
             else call.Cancelled = true;
-            World.Guard(call.Owner, () => call.Target.Invoke(call.Owner, null));
+            World.Guard(call.Owner, call.Target, static (owner, method) => method.Invoke(owner, null));
         }
         for (int i = _calls.Count - 1; i >= 0; i--)
         {

@@ -157,9 +157,11 @@ internal sealed class RoutineScheduler
     {
         if (_running.Count == 0) return;
         // routines started during this pass are stepped already; only walk the ones present now
-        var snapshot = _running.ToArray();
-        foreach (var r in snapshot)
+        // (the list only grows until the sweep below)
+        int count = _running.Count;
+        for (int i = 0; i < count && i < _running.Count; i++)
         {
+            var r = _running[i];
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed) { r.Stop(); continue; }
             if (!ready(r)) continue;

@@ -33,6 +33,8 @@ public sealed class SceneObject
     /// <summary>Kept across scene loads.</summary>
     public bool IsKept { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
+    // the list itself, for loops that run every frame (its enumerator is a struct)
+    internal List<Component> ComponentList => _components;
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 

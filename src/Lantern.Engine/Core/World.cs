@@ -12,7 +12,10 @@ public static class World
 {
     private static readonly List<SceneObject> _roots = new();
     private static readonly List<Component> _components = new();
-    private static readonly List<Component> _snapshot = new();
+    // the components a frame phase walks: copied again only after the registry changed
+    private static Component[] _walkList = Array.Empty<Component>();
+    private static int _walkCount, _walkDepth;
+    private static int _registryVersion, _walkVersion = -1;
     private static readonly List<(object Target, double Due)> _destroyQueue = new();
     private static readonly ConcurrentQueue<Action> _posted = new();
     private static double _lastClock;
@@ -47,6 +50,9 @@ public static class World
         foreach (var root in _roots) MarkDestroyed(root);
         _roots.Clear();
         _components.Clear();
+        _registryVersion++;
+        Array.Clear(_walkList);
+        _walkCount = 0;
         _destroyQueue.Clear();
         while (_posted.TryDequeue(out _)) { }
         Routines.Clear();
@@ -206,8 +212,16 @@ public static class World
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
     }
 
-    internal static void Register(Component c) => _components.Add(c);
-    internal static void Unregister(Component c) => _components.Remove(c);
+    internal static void Register(Component c)
+    {
+        _components.Add(c);
+        _registryVersion++;
+    }
+
+    internal static void Unregister(Component c)
+    {
+        if (_components.Remove(c)) _registryVersion++;
+    }
 
     /// <summary>Runs the create and enable steps a component added now is owed.</summary>
     internal static void ComponentAdded(Component c) => Reconcile(c);
@@ -375,21 +389,44 @@ public static class World
 
     private static void ForEachActive(Action<Component> step, bool includeUnstarted = false)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_components);
-        foreach (var c in _snapshot)
+        if (_walkVersion != _registryVersion) RefreshWalkList();
+        // components added during the walk wait for the next phase, as do the walk's own copies
+        var list = _walkList;
+        int count = _walkCount;
+        _walkDepth++;
+        try
         {
-            if (c.destroyed || !c.created || !c.IsActiveAndEnabled) continue;
-            if (!includeUnstarted && !c.started) continue;
-            Guard(c, () => step(c));
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c.destroyed || !c.created || !c.IsActiveAndEnabled) continue;
+                if (!includeUnstarted && !c.started) continue;
+                Guard(c, step, static (comp, run) => run(comp));
+            }
         }
-        _snapshot.Clear();
+        finally { _walkDepth--; }
+    }
+
+    private static void RefreshWalkList()
+    {
+        int count = _components.Count;
+        // a walk in progress keeps its array; otherwise the array is reused
+        if (_walkDepth > 0 || _walkList.Length < count)
+            _walkList = new Component[Math.Max(count, _walkList.Length)];
+        else if (_walkCount > count)
+            Array.Clear(_walkList, count, _walkCount - count);
+        _components.CopyTo(_walkList);
+        _walkCount = count;
+        _walkVersion = _registryVersion;
     }
 
     /// <summary>Runs a component callback; an exception is logged and the loop goes on.</summary>
-    internal static void Guard(Component c, Action action)
+    internal static void Guard(Component c, Action action) => Guard(c, action, static (_, a) => a());
+
+    /// <summary>Runs a component callback with a state argument, so that callers need not allocate a closure.</summary>
+    internal static void Guard<TState>(Component c, TState state, Action<Component, TState> step)
     {
-        try { action(); }
+        try { step(c, state); }
         catch (TargetInvocationException e) when (e.InnerException != null) { PlatformConsole.Exception(e.InnerException); }
         catch (Exception e) { PlatformConsole.Exception(e); }
     }

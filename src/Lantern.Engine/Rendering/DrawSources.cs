@@ -5,6 +5,7 @@ public static class DrawSources
 {
     private static readonly List<IDrawSource> _sources = new();
     private static readonly DrawList _frame = new();
+    private static readonly List<(IDrawSource Source, int Order, int Index)> _ordered = new();
 
     public static Color ClearColor { get; set; } = Color.Black;
 
@@ -19,9 +20,8 @@ public static class DrawSources
     public static DrawList BuildFrame()
     {
         _frame.Clear();
-        // a stable sort: equal orders keep registration order
-        var ordered = _sources.Select((s, i) => (s, i)).OrderBy(p => p.s.DrawOrder).ThenBy(p => p.i).Select(p => p.s).ToArray();
-        foreach (var s in ordered)
+        Order();
+        foreach (var (s, _, _) in _ordered)
         {
             // canvases with a camera draw inside that camera's pass
             if (s is UI.Canvas { PassCamera: not null }) continue;
@@ -31,9 +31,24 @@ public static class DrawSources
         return _frame;
     }
 
+    // a stable sort: equal orders keep registration order. Insertion sort into a kept list: orders rarely
+    // change, so it is one pass without allocating
+    private static void Order()
+    {
+        _ordered.Clear();
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var entry = (_sources[i], _sources[i].DrawOrder, i);
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].Order > entry.Item2) at--;
+            _ordered.Insert(at, entry);
+        }
+    }
+
     internal static void Reset()
     {
         _sources.Clear();
+        _ordered.Clear();
         ClearColor = Color.Black;
     }
 }

@@ -86,10 +86,22 @@ public class Camera : Behaviour
     public static List<Camera> InDrawOrder()
     {
         var list = new List<Camera>(_all.Count);
+        InDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras in draw order.</summary>
+    internal static void InDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        // an insertion sort is stable: equal depths keep enable order
         foreach (var c in _all)
-            if (c.IsActiveAndEnabled) list.Add(c);
-        // a stable sort keeps enable order for equal depths
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
     }
 
     protected internal override void OnEnable()

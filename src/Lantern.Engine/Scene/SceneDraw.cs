@@ -51,10 +51,15 @@ public static class SceneDraw
     /// <summary>Marks each renderer visible when some enabled camera sees it, telling its listeners of changes.</summary>
     public static void UpdateVisibility()
     {
-        var cameras = Camera.InDrawOrder();
+        if (Renderer.All.Count == 0) return;
+        var cameras = _visibilityCameras;
+        Camera.InDrawOrder(cameras);
         Span<Frustum> frusta = cameras.Count <= 16 ? stackalloc Frustum[cameras.Count] : new Frustum[cameras.Count];
         for (int i = 0; i < cameras.Count; i++) frusta[i] = cameras[i].Frustum;
-        foreach (var r in Renderer.All.ToArray())
+        // visibility callbacks may add or remove renderers: walk a copy
+        _visibilityRenderers.Clear();
+        _visibilityRenderers.AddRange(Renderer.All);
+        foreach (var r in _visibilityRenderers)
         {
             bool seen = false;
             if (r.IsActiveAndEnabled && r.HasGeometry)
@@ -66,7 +71,11 @@ public static class SceneDraw
             }
             r.SetVisible(seen);
         }
+        _visibilityRenderers.Clear();
     }
+
+    private static readonly List<Camera> _visibilityCameras = new();
+    private static readonly List<Renderer> _visibilityRenderers = new();
 
     /// <summary>Every enabled camera's pass, in camera draw order.</summary>
     public static List<CameraPass> BuildFrame()
@@ -168,7 +177,7 @@ public static class SceneDraw
 
     private static Material? FindFilter(Camera camera)
     {
-        foreach (var c in camera.SceneObject.Components)
+        foreach (var c in camera.SceneObject.ComponentList)
         {
             if (c is not IImageFilter f || c is Behaviour { IsActiveAndEnabled: false }) continue;
             try

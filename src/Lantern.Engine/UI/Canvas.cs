@@ -268,7 +268,7 @@ public class Canvas : Behaviour, IDrawSource
             var sr = ScreenRect(grt);
             culled = !Overlaps(new Rect(sr.X - CullMargin, sr.Y - CullMargin, sr.Width + 2 * CullMargin, sr.Height + 2 * CullMargin), cr);
         }
-        foreach (var comp in o.Components)
+        foreach (var comp in o.ComponentList)
         {
             if (comp is not Graphic g || !g.IsActiveAndEnabled) continue;
             g.Depth = depth++;
@@ -277,7 +277,7 @@ public class Canvas : Behaviour, IDrawSource
             _drawn.Add(g);
             if (!culled) Emit(list, g, clip);
         }
-        foreach (var child in t.Children) DrawTree(list, child, clip, ref depth, isSelf: false);
+        foreach (var child in t.children) DrawTree(list, child, clip, ref depth, isSelf: false);
     }
 
     private void Emit(DrawList list, Graphic g, Rect? clip)

@@ -37,7 +37,7 @@ public static class ExecuteEvents
 
     public static bool CanHandle<T>(SceneObject o) where T : class, IEventHandler
     {
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is T && IsLive(c)) return true;
         return false;
     }

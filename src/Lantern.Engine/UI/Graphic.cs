@@ -101,7 +101,7 @@ public class Graphic : Behaviour
         _mesh.Clear();
         if (this.Transform is not UI.RectTransform) return;
         OnPopulateMesh(_mesh);
-        foreach (var c in SceneObject.Components)
+        foreach (var c in SceneObject.ComponentList)
             if (c is IMeshModifier m && m.IsActiveAndEnabled) m.ModifyMesh(_mesh);
     }
 

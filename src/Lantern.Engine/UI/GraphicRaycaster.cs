@@ -70,8 +70,8 @@ public class GraphicRaycaster : Behaviour
             var nested = o.Get<Canvas>();
             if (nested != null && nested.IsActiveAndEnabled && o.Get<GraphicRaycaster>() is { IsActiveAndEnabled: true }) return;
         }
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is Graphic g && g.IsActiveAndEnabled) _candidates.Add((g, depth++));
-        foreach (var child in t.Children) Collect(child, ref depth, isSelf: false);
+        foreach (var child in t.children) Collect(child, ref depth, isSelf: false);
     }
 }

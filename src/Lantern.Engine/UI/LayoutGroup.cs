@@ -19,7 +19,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     public virtual void CalculateLayoutInputHorizontal()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.children)
         {
             if (child is not RectTransform rt || !rt.SceneObject.ActiveInHierarchy) continue;
             var le = rt.SceneObject.Get<LayoutElement>();

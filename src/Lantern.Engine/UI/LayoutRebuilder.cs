@@ -15,7 +15,7 @@ public static class LayoutRebuilder
             Rebuild(root);
             return;
         }
-        foreach (var child in root.Children)
+        foreach (var child in root.children)
             if (child is RectTransform rt) RebuildTree(rt);
     }
 
@@ -36,16 +36,16 @@ public static class LayoutRebuilder
 
     private static bool HasController(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
             if (c is ILayoutController lc && lc.IsActiveAndEnabled) return true;
         return false;
     }
 
     private static void Calculate(RectTransform rt, int axis)
     {
-        foreach (var child in rt.Children)
+        foreach (var child in rt.children)
             if (child is RectTransform c && c.SceneObject.ActiveInHierarchy) Calculate(c, axis);
-        foreach (var comp in rt.SceneObject.Components)
+        foreach (var comp in rt.SceneObject.ComponentList)
         {
             if (comp is not ILayoutElement e || !comp.IsActiveAndEnabled) continue;
             if (axis == 0) e.CalculateLayoutInputHorizontal();
@@ -66,7 +66,7 @@ public static class LayoutRebuilder
                 if (axis == 0) lc.SetLayoutHorizontal();
                 else lc.SetLayoutVertical();
             }
-        foreach (var child in rt.Children)
+        foreach (var child in rt.children)
             if (child is RectTransform c && c.SceneObject.ActiveInHierarchy) Set(c, axis);
     }
 }
@@ -94,7 +94,7 @@ public static class LayoutUtility
     {
         float best = fallback;
         int bestPriority = int.MinValue;
-        foreach (var comp in rect.SceneObject.Components)
+        foreach (var comp in rect.SceneObject.ComponentList)
         {
             if (comp is not ILayoutElement e || !comp.IsActiveAndEnabled) continue;
             float v = read(e);

@@ -152,9 +152,9 @@ public class RectTransform : Transform
         bool changed = rect != _rect;
         _rect = rect;
         if (!changed) return;
-        foreach (var child in Children)
+        foreach (var child in children)
             if (child is RectTransform rt) rt.Refresh();
-        foreach (var c in SceneObject.Components)
+        foreach (var c in SceneObject.ComponentList)
             if (c is Graphic g) g.SetVerticesDirty();
         RectChanged?.Invoke(this);
     }
