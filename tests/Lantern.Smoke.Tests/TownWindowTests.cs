@@ -61,8 +61,8 @@ public class TownWindowTests
         Assert.True(Pixels.Count(shot, 610, 300, 670, 370, Tunic) > 100, "no player in the middle");
         Assert.True(Pixels.Count(shot, 600, 285, 680, 312, White) > 30, "no name label over the player");
         // the notice board's first page opens with a star and ends with a smile, drawn from the emoji atlas
-        Assert.True(Pixels.Count(shot, 900, 30, 950, 70, EmojiYellow) > 40, "no star on the notice board");
-        Assert.True(Pixels.Count(shot, 1140, 60, 1190, 100, EmojiYellow) > 40, "no smile on the notice board");
+        Assert.True(Pixels.Count(shot, 900, 30, 950, 70, EmojiYellow) > 60, "no star on the notice board");
+        Assert.True(Pixels.Count(shot, 1140, 60, 1190, 100, EmojiYellow) > 60, "no smile on the notice board");
 
         // a chat line from the server's townsfolk
         WaitForOutput(run, "[game] chat line:");

@@ -180,8 +180,11 @@ public static class Pictures
         // a five-pointed star
         Cell(1, (u, v) =>
         {
+            const float Point = 2 * MathF.PI / 5;
             float a = MathF.Atan2(v, u) + MathF.PI / 2, r = MathF.Sqrt(u * u + v * v);
-            float k = MathF.Cos(MathF.PI / 5) / MathF.Cos(a % (2 * MathF.PI / 5) - MathF.PI / 5);
+            // the angle within its point, from 0 (Atan2 goes negative, and so would %)
+            float within = (a % Point + Point) % Point;
+            float k = MathF.Cos(MathF.PI / 5) / MathF.Cos(within - MathF.PI / 5);
             return r < 0.95f * (0.45f + 0.55f * (k - 0.81f) / 0.19f) ? new Color32(255, 220, 80, 255) : clear;
         });
         // a sun: a disc with rays
