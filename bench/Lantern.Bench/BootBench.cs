@@ -30,10 +30,9 @@ public static class BootBench
             {
                 var clock = Stopwatch.StartNew();
                 run.Start();
-                WaitFor(run, "a measured start");
+                WaitFor(run, "a measured start", Environment.GetEnvironmentVariable("LANTERN_BOOT_BENCH_LOG") == "1" ? clock : null);
                 lantern.Add(clock.Elapsed.TotalMilliseconds);
                 if (!run.ClientOutput.Contains("需要更新的资源数量：0")) throw new InvalidOperationException("the measured start downloaded something");
-                if (Environment.GetEnvironmentVariable("LANTERN_BOOT_BENCH_LOG") == "1") Console.WriteLine(run.Log);
                 run.Stop();
                 dotnet.Add(TimeEmpty(empty));
             }
@@ -57,12 +56,19 @@ public static class BootBench
         return sorted.Length % 2 == 1 ? sorted[m] : (sorted[m - 1] + sorted[m]) / 2;
     }
 
-    // output arrives on reader threads: look often, the bench is about tens of milliseconds
-    private static void WaitFor(BootRun run, string what)
+    // output arrives on reader threads: look often, the bench is about tens of milliseconds. With a clock, each
+    // new line of output is printed with the time it arrived (LANTERN_BOOT_BENCH_LOG=1)
+    private static void WaitFor(BootRun run, string what, Stopwatch? timeline = null)
     {
         var limit = Stopwatch.StartNew();
+        int seen = 0;
         while (!run.ClientOutput.Contains(ScriptsStarted))
         {
+            if (timeline != null)
+            {
+                var lines = run.ClientOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                for (; seen < lines.Length; seen++) Console.WriteLine($"{timeline.Elapsed.TotalMilliseconds,7:F0} ms  {lines[seen].TrimEnd()}");
+            }
             if (run.HasExited || limit.Elapsed > TimeSpan.FromSeconds(60))
                 throw new InvalidOperationException($"{what} did not reach \"{ScriptsStarted}\":\n{run.ClientOutput}");
             Thread.Sleep(1);
