@@ -27,9 +27,10 @@ export LANTERN_KAVRO_APP_SECRET="${LANTERN_KAVRO_APP_SECRET:-lntdev}"
 scripts/pack-sample.sh "$run" || exit 1
 
 log="$run/devserver.log"
-tools/Lantern.DevServer/bin/Release/net10.0/lantern-devserver --root "$run/v101/cdn" --port 0 >"$log" 2>&1 &
+# the server also ends by itself when this script is gone (--parent), however it ends
+tools/Lantern.DevServer/bin/Release/net10.0/lantern-devserver --root "$run/v101/cdn" --port 0 --parent $$ >"$log" 2>&1 &
 server=$!
-trap 'kill $server 2>/dev/null' EXIT
+trap 'kill $server 2>/dev/null; wait $server 2>/dev/null' EXIT
 port=""
 for _ in $(seq 100); do
   port=$(sed -nE 's/.*listening on http:\/\/127\.0\.0\.1:([0-9]+).*/\1/p' "$log")

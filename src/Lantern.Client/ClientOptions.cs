@@ -19,6 +19,8 @@ public sealed class ClientOptions
           --frames N          run N frames, then exit
           --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
           --size WxH          window size (default: 1280x720)
+          --fps N             frame rate cap, 0 for none (default: the package's "TargetFPS", else 60)
+          --msaa 0|4          multisample anti-aliasing (default: the package's "MSAA", else 4)
           --demo NAME         open a demo scene instead of the game
           --model FILE        show the models of a bundle file (as lantern-pack built it) instead of the game
           --lua FILE          run a Lua file in a fresh script runtime instead of the game
@@ -34,6 +36,8 @@ public sealed class ClientOptions
     public string? ScreenshotFile { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    public int? Fps { get; private set; }
+    public int? Msaa { get; private set; }
     public string? Demo { get; private set; }
     public string? ModelBundle { get; private set; }
     public string? LuaFile { get; private set; }
@@ -81,6 +85,18 @@ public sealed class ClientOptions
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail(out error, $"--frames needs a whole number of at least 1 (got \"{f}\")");
                     o.Frames = frames;
+                    break;
+                case "--fps":
+                    var fpsText = Value();
+                    if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || !WindowSettings.ValidFps(fps))
+                        return Fail(out error, $"--fps needs a whole number from 0 (uncapped) to 1000 (got \"{fpsText}\")");
+                    o.Fps = fps;
+                    break;
+                case "--msaa":
+                    var msaaText = Value();
+                    if (!int.TryParse(msaaText, NumberStyles.None, CultureInfo.InvariantCulture, out int msaa) || !WindowSettings.ValidMsaa(msaa))
+                        return Fail(out error, $"--msaa must be 0 or 4 (got \"{msaaText}\")");
+                    o.Msaa = msaa;
                     break;
                 case "--size":
                     var s = Value();

@@ -6,16 +6,16 @@ namespace Lantern.Client;
 /// <summary>Runs world frames in the window or headless until the frame budget is spent or the client quits.</summary>
 internal static class FrameLoop
 {
-    private const double HeadlessFrameSeconds = 1.0 / 60;
-
     /// <summary>The open window, while the windowed loop runs.</summary>
     public static DesktopWindow? Window { get; private set; }
 
     public static int RunWindowed(ClientOptions options, string title)
     {
         FrameStatsFile.Start();
-        var windowOptions = new WindowOptions { Title = title, Width = options.Width, Height = options.Height };
-        if (FrameStatsFile.Path != null) windowOptions = windowOptions with { VSync = false, TargetFps = 100_000 };
+        var (fps, msaa) = WindowSettings.Resolve(options, Platform.PackagePath);
+        var windowOptions = new WindowOptions { Title = title, Width = options.Width, Height = options.Height, TargetFps = fps, Msaa = msaa };
+        // a frame-statistics run measures the frame loop itself, uncapped
+        if (FrameStatsFile.Path != null) windowOptions = windowOptions with { VSync = false, TargetFps = 0 };
         using var window = DesktopWindow.Open(windowOptions);
         if (window == null) return 1;
         Window = window;
@@ -36,13 +36,16 @@ internal static class FrameLoop
     {
         FrameStatsFile.Start();
         var clock = new SystemClock();
+        int fps = WindowSettings.Resolve(options, Platform.PackagePath).Fps;
+        double frameSeconds = fps > 0 ? 1.0 / fps : 0;
         double next = clock.Now;
         for (int frame = 1; !Platform.QuitRequested; frame++)
         {
             Input.BeginFrame();
             World.RunFrame();
             if (frame == options.Frames) break;
-            next += HeadlessFrameSeconds;
+            if (frameSeconds == 0) continue;
+            next += frameSeconds;
             double wait = next - clock.Now;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             else next = clock.Now;

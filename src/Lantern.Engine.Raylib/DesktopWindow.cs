@@ -33,7 +33,7 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = options.Msaa > 0 ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -51,11 +51,13 @@ public sealed class DesktopWindow : IDisposable
             PlatformConsole.Error("Window: no window could be opened (no display or no OpenGL 3.3 context); set DISPLAY or run with --headless");
             return null;
         }
-        if (!options.VSync) RL.SetTargetFPS(Math.Max(1, options.TargetFps));
+        // raylib paces nothing at 0
+        if (!options.VSync) RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         RL.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow { _open = true };
         window.UpdateScreenSize();
         Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
+        Platform.AntiAliasing = options.Msaa > 0 ? 4 : 0;
         World.Drawing += window.DrawFrame;
         window._sounds = new SoundPlayer();
         Audio.Player = window._sounds;

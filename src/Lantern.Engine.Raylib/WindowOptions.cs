@@ -9,5 +9,8 @@ public sealed record WindowOptions
     public bool Resizable { get; init; } = true;
     /// <summary>Waits for the display's refresh; when false the loop is paced to <see cref="TargetFps"/>.</summary>
     public bool VSync { get; init; }
+    /// <summary>Frames per second the loop is paced to; 0 runs as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>Multisample anti-aliasing: 4 samples, or 0 for none.</summary>
+    public int Msaa { get; init; } = 4;
 }

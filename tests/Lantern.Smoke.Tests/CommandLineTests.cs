@@ -13,6 +13,13 @@ public class CommandLineTests
     [InlineData("--screenshot", "x.png")]
     [InlineData("--demo", "nosuchdemo", "--headless", "--frames", "1")]
     [InlineData("--entry", "NoSuchStep", "--headless", "--frames", "1")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa")]
+    [InlineData("--no-watch")]
+    [InlineData("--dev", "game", "--package", "p")]
+    [InlineData("--dev", "game", "--lua", "x.lua")]
     public void Bad_flags_print_usage_and_exit_2(params string[] args)
     {
         var result = ClientProcess.Run(args);

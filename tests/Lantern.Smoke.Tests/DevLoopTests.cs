@@ -43,6 +43,28 @@ public class DevLoopTests
     }
 
     [Fact]
+    public void A_changed_picture_refreshes_the_loaded_texture_without_restarting_the_scripts()
+    {
+        using var run = new DevRun();
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        var file = Path.Combine(run.Game, "textures", "common.png");
+        var picture = Lantern.Engine.ImageCodec.Decode(File.ReadAllBytes(file))!;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+                picture.SetPixel(x, y, new Lantern.Engine.Color32(255, 0, 255, 255));
+        int from = run.Output.Length;
+        File.WriteAllBytes(file, Lantern.Engine.ImageCodec.EncodePng(picture));
+        Assert.True(run.WaitFor("lantern --dev: refreshed 1 loaded picture after textures/common.png", 10, from), run.Output);
+        Assert.DoesNotContain("lantern --dev: reloaded", run.Output);
+        Assert.Equal(1, run.Output.Split("login panel shown").Length - 1);
+        // a script change after it still reloads the game from the rebuilt package
+        from = run.Output.Length;
+        File.AppendAllText(Path.Combine(run.Game, "lua", "Main.lua"), "\n-- touched\n");
+        Assert.True(run.WaitFor("lantern --dev: reloaded after lua/Main.lua", 10, from), run.Output);
+        Assert.True(run.WaitFor("login panel shown", 10, from), run.Output);
+    }
+
+    [Fact]
     public void A_packing_error_is_shown_and_the_next_good_edit_brings_the_game_back()
     {
         using var run = new DevRun(prepare: game => AddProbe(game, "probe one"));
@@ -75,5 +97,27 @@ public class DevLoopTests
         Assert.True(run.Quit(), "lantern --dev did not quit\n" + run.Output);
         Assert.Empty(ProcessTable.Matching("lantern-devserver", parent));
         Assert.False(Directory.Exists(session), "the session folder is left behind");
+    }
+
+    [Theory]
+    [InlineData("error(\"probe failure\")", 1)]
+    [InlineData("-- nothing wrong", 0)]
+    public void A_run_of_fixed_frames_exits_with_1_when_an_error_was_shown(string probe, int exitCode)
+    {
+        var root = ClientProcess.TempDir("lantern-frames");
+        try
+        {
+            var game = Path.Combine(root, "game");
+            ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game"), game);
+            File.WriteAllText(Path.Combine(game, "lua", "devprobe.lua"), probe + "\n");
+            File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devprobe\")\n");
+            var r = ClientProcess.Run(new[] { "--dev", game, "--headless", "--frames", "240" }, TimeSpan.FromSeconds(120), root);
+            Assert.True(r.ExitCode == exitCode, $"exit {r.ExitCode}\n{r.StdOut}\n{r.StdErr}");
+            if (exitCode == 1) Assert.Contains("devprobe.lua:1: probe failure", r.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 }

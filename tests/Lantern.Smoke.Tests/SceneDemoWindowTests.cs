@@ -93,7 +93,7 @@ public class SceneDemoWindowTests
         File.WriteAllText(Path.Combine(game, "lua", "Main.lua"), "function Main() end\n");
         File.WriteAllText(Path.Combine(game, "bundles.json"), """{"bundles": [{"name": "models/town", "paths": ["models"]}]}""");
         var outDir = ClientProcess.TempDir("lantern-models-out");
-        var pack = ClientProcess.RunPacker(["build", game, "--version", "1.0.0", "--out", outDir, "--quiet"]);
+        var pack = ClientProcess.RunPacker(["build", game, "--version", "1.0.0.1", "--out", outDir, "--quiet"]);
         Assert.True(pack.ExitCode == 0, pack.StdErr);
 
         var (shot, log) = Screenshot("--demo", "scene", "--package", Path.Combine(outDir, "package"), "--frames", "20");

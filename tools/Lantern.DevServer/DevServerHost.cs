@@ -15,6 +15,9 @@ public sealed class DevServerHost : IAsyncDisposable
     public string BaseUrl { get; private set; } = "";
     public string CdnUrl => BaseUrl + "/cdn";
     public DevServerOptions Options { get; }
+
+    /// <summary>Cancelled when the server begins to stop, whatever asked it to.</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
     public Game.GameServer Game { get; }
 
     private DevServerHost(DevServerOptions options)

@@ -48,14 +48,16 @@ if (!Directory.Exists(options.CdnRoot))
 if (options.SignKey.Length == 0)
     Console.Error.WriteLine("lantern-devserver: no signing key set; every initialisation request will be refused");
 
-await using var host = await DevServerHost.StartAsync(options);
-Console.WriteLine("lantern-devserver listening on " + host.BaseUrl);
-Console.WriteLine("game server listening on " + host.Game.Address + " with " + options.Game.Bots + " townsfolk");
-// SIGTERM, SIGINT (Ctrl+C) and SIGQUIT stop the server; so does the end of the parent process
+// SIGTERM, SIGINT (Ctrl+C) and SIGQUIT stop the server; so does the end of the parent process. The handlers
+// are in place before the first line is printed, so a signal sent as soon as the server answers is not lost.
 var done = new TaskCompletionSource();
 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; done.TrySetResult(); });
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; done.TrySetResult(); });
 using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, c => { c.Cancel = true; done.TrySetResult(); });
 if (parent is { } pid) _ = ParentWatch.UntilGone(pid, done);
+await using var host = await DevServerHost.StartAsync(options);
+using var stopping = host.Stopping.Register(() => done.TrySetResult());
+Console.WriteLine("lantern-devserver listening on " + host.BaseUrl);
+Console.WriteLine("game server listening on " + host.Game.Address + " with " + options.Game.Bots + " townsfolk");
 await done.Task;
 return 0;

@@ -6,10 +6,11 @@ namespace Lantern.Pack;
 public sealed class PackOptions
 {
     public const string Usage =
-        "usage: lantern-pack build GAME_DIR --version VERSION --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
+        "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
         "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]\n" +
         "       lantern-pack keygen OUT\n" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
+        "  --version    four dot-separated whole numbers; the last is the version code the client compares\n" +
         "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
         "               without it an earlier build into the same OUT is the base\n" +
         "  --scramble   store package bundles under mapped names, XOR-scrambled (needs the key head setting)\n" +
@@ -65,12 +66,15 @@ public sealed class PackOptions
         return o;
     }
 
-    /// <summary>The version code (the number after the last dot) of a version text of at least two dot-separated numbers.</summary>
+    /// <summary>
+    /// The version code of a version text of exactly four dot-separated whole numbers (1.0.0.100): the client
+    /// reads the code from the number after the last dot, so the fourth number is the version code.
+    /// </summary>
     public static int ParseVersion(string version)
     {
         var parts = version.Split('.');
-        if (parts.Length < 2 || parts.Any(p => p.Length == 0 || !p.All(char.IsAsciiDigit)))
-            throw new PackException($"version '{version}' must be dot-separated whole numbers, such as 1.0.0.100");
+        if (parts.Length != 4 || parts.Any(p => p.Length == 0 || !p.All(char.IsAsciiDigit)))
+            throw new PackException($"version '{version}' must be four dot-separated whole numbers, such as 1.0.0.100 (the fourth is the version code)");
         if (!int.TryParse(parts[^1], out int code))
             throw new PackException($"version code '{parts[^1]}' is too large");
         return code;

@@ -85,6 +85,9 @@ public sealed class PackageWriter
             byte[] config = File.ReadAllBytes(source.ConfigPath);
             try { using var _ = JsonDocument.Parse(config, AssetJson.DocumentOptions); }
             catch (JsonException e) { throw new PackException($"{source.ConfigPath}: not valid JSON ({e.Message})", e); }
+            // the client's own reading rules: required keys, booleans, numbers, 1-or-2 choices
+            if (Lantern.Host.Boot.GameSettingCheck.Problem(Encoding.UTF8.GetString(config)) is { } problem)
+                throw new PackException($"{source.ConfigPath}: the client would stop here: {problem}");
             Packager.Write(Path.Combine(_dir, "config", GameSource.ConfigFile), config);
         }
         if (!_o.Quiet)

@@ -49,6 +49,7 @@ public sealed class Packager
         ComponentTypes.Resolve(nameof(ResourcesMgr));
         Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {CommonPath.PlatformSegment(_o.Platform, _o.LocalEnv)}");
         var source = GameSource.Read(_o.GameDir);
+        ScriptCheck.Check(source.Scripts);
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");
         foreach (var w in source.Warnings) Say($"  warning: {w}");
         PrefabLinks.Resolve(source.Bundles);
@@ -124,7 +125,7 @@ public sealed class Packager
         AssetBundle? bundle = null;
         try
         {
-            bundle = AssetBundle.OpenMemory(bytes, plan.ShortName);
+            bundle = AssetBundle.Inspect(bytes, plan.ShortName);
             foreach (var a in plan.Assets)
             {
                 var type = AssetDecoders.RuntimeTypeOf(a.Kind) ?? typeof(object);

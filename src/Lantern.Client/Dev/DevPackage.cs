@@ -30,7 +30,8 @@ internal sealed class DevPackage
         if (Directory.Exists(stage)) Directory.Delete(stage, true);
         var options = PackOptions.Parse(new[] { GameDir, "--version", Version, "--out", stage, "--quiet" });
         var packager = new Packager(options, TextWriter.Null);
-        packager.Run();
+        // the packer opens the bundles it builds under the names the running game's bundles hold
+        using (Lantern.Engine.Assets.AssetBundle.SetAsideOpen()) packager.Run();
         // the client reads every bundle from its package, extension packs included
         foreach (var item in packager.List.Values.Where(i => i.exState == 1))
         {

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Res;
 using Lantern.Host.Boot;
 using Lantern.Host.Diag;
-using Lantern.Host.Res;
 using Lantern.Pack;
 
 namespace Lantern.Client.Dev;
@@ -83,11 +84,58 @@ internal sealed class DevSession : IDisposable
         };
         ErrorScreen.ReloadHandler = () => Reload("F5");
         ErrorScreen.ReloadKeyAlways = true;
-        if (watch) _watcher = new GameFolderWatcher(_package.GameDir, files => World.Post(() => Reload(Describe(files))));
+        if (watch) _watcher = new GameFolderWatcher(_package.GameDir, files => World.Post(() => Changed(files)));
         _console = DevConsole.Start(this);
         var keys = new SceneObject("DevReloadKey");
         SceneObject.KeepAcrossLoads(keys);
         keys.Add<ReloadKey>();
+    }
+
+    private static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
+
+    /// <summary>Pictures alone refresh in place; any other change reloads the game.</summary>
+    private void Changed(IReadOnlyList<string> files)
+    {
+        bool pictures = files.All(f => PictureExtensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase)));
+        if (pictures && ErrorScreen.Shown == null && RefreshPictures(files)) return;
+        Reload(Describe(files));
+    }
+
+    /// <summary>
+    /// Repacks, then gives the textures the running game has loaded from the changed pictures their new pixels,
+    /// without restarting anything. False when that cannot cover the change (a picture outside the bundles,
+    /// no running game), so the caller reloads instead.
+    /// </summary>
+    private bool RefreshPictures(IReadOnlyList<string> files)
+    {
+        var resources = ResourcesMgr.Instance();
+        if (resources == null || GameStart.GetInstance() == null) return false;
+        var clock = Stopwatch.StartNew();
+        var changed = files.ToHashSet(StringComparer.Ordinal);
+        var byBundle = new Dictionary<string, Dictionary<string, Texture>>(StringComparer.Ordinal);
+        try
+        {
+            _package.Build();
+            foreach (var bundle in GameSource.Read(_package.GameDir).Bundles)
+                foreach (var asset in bundle.Assets.Where(a => a.Kind == AssetKind.Texture && changed.Contains(a.Source)))
+                {
+                    var picture = ImageCodec.Decode(asset.Bytes, out var error) ?? throw new PackException($"{asset.Source}: {error}");
+                    if (!byBundle.TryGetValue(bundle.ShortName, out var pictures)) byBundle[bundle.ShortName] = pictures = new();
+                    pictures[asset.Name] = picture;
+                    changed.Remove(asset.Source);
+                }
+        }
+        catch (Exception e) when (e is PackException or IOException or UnauthorizedAccessException)
+        {
+            ErrorScreen.Report("lantern-pack: " + e.Message);
+            return true;
+        }
+        // a picture outside the bundles (a start screen) is read at boot: that needs a reload
+        if (changed.Count > 0) return false;
+        resources.RefreshManifest();
+        int refreshed = byBundle.Sum(b => ResourcesMgr.RefreshTextures(b.Key, b.Value));
+        Console.WriteLine($"{Prefix}refreshed {refreshed} loaded picture{(refreshed == 1 ? "" : "s")} after {Describe(files)} ({clock.ElapsedMilliseconds} ms)");
+        return true;
     }
 
     private static string Describe(IReadOnlyList<string> files) =>
@@ -97,8 +145,6 @@ internal sealed class DevSession : IDisposable
     public void Reload(string reason)
     {
         var clock = Stopwatch.StartNew();
-        // the packer reads each bundle back under its own name, which an open bundle of the game would hold
-        ResourcesMgr.Instance()?.CloseAll();
         try
         {
             _package.Build();

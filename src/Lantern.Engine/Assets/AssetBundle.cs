@@ -74,6 +74,48 @@ public sealed class AssetBundle
         return Register(Create(data, source));
     }
 
+    /// <summary>
+    /// Takes every open bundle out of the table of open bundles (they stay open, with what they loaded) until the
+    /// returned scope ends, so a tool can open bundles of the same names meanwhile: the development loop packs
+    /// inside the running game. Bundles opened in the scope must be closed before it ends.
+    /// </summary>
+    public static IDisposable SetAsideOpen()
+    {
+        List<AssetBundle> aside;
+        lock (RegistryGate)
+        {
+            aside = Open.Values.ToList();
+            Open.Clear();
+        }
+        return new AsideScope(aside);
+    }
+
+    private sealed class AsideScope : IDisposable
+    {
+        private List<AssetBundle>? _aside;
+
+        public AsideScope(List<AssetBundle> aside) => _aside = aside;
+
+        public void Dispose()
+        {
+            var aside = Interlocked.Exchange(ref _aside, null);
+            if (aside == null) return;
+            lock (RegistryGate)
+                foreach (var b in aside)
+                    if (b.IsOpen) Open[b.Name] = b;
+        }
+    }
+
+    /// <summary>
+    /// Reads a bundle from bytes without making it one of the open bundles: a tool checking what it built, while
+    /// a bundle of the same name may be open (the development loop packs inside a running client).
+    /// </summary>
+    public static AssetBundle Inspect(byte[] data, string source = "memory")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return Create(data, source);
+    }
+
     /// <summary>Opens a bundle file; on failure writes the reason to the console and returns null.</summary>
     public static AssetBundle? LoadFromFile(string path)
     {

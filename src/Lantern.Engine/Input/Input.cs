@@ -27,6 +27,8 @@ public static class Input
     private static readonly HashSet<int> _keysPressed = new();
     private static readonly HashSet<int> _keysReleased = new();
     private static readonly List<Touch> _touches = new();
+    // fingers that went down and up in one frame: they show as began, then as ended the frame after
+    private static readonly HashSet<int> _endNextFrame = new();
     private static readonly System.Text.StringBuilder _typed = new();
     private static Vector2 _lastMouse;
 
@@ -64,6 +66,7 @@ public static class Input
         {
             var t = _touches[i];
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) _touches.RemoveAt(i);
+            else if (_endNextFrame.Remove(t.FingerId)) _touches[i] = t with { Phase = TouchPhase.Ended, DeltaPosition = Vector2.Zero };
             else _touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
         }
     }
@@ -103,6 +106,7 @@ public static class Input
     public static void BeginTouch(int fingerId, Vector2 position)
     {
         _touches.RemoveAll(t => t.FingerId == fingerId);
+        _endNextFrame.Remove(fingerId);
         _touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
     }
 
@@ -115,11 +119,18 @@ public static class Input
         _touches[i] = t with { Position = position, DeltaPosition = t.DeltaPosition + (position - t.Position), Phase = phase };
     }
 
+    /// <summary>Lifts a finger; one that went down this same frame stays down until the next, so its press is seen.</summary>
     public static void EndTouch(int fingerId, Vector2 position)
     {
         int i = _touches.FindIndex(t => t.FingerId == fingerId);
         if (i < 0) return;
         var t = _touches[i];
+        if (t.Phase == TouchPhase.Began)
+        {
+            _touches[i] = t with { Position = position, DeltaPosition = t.DeltaPosition + (position - t.Position) };
+            _endNextFrame.Add(fingerId);
+            return;
+        }
         _touches[i] = t with { Position = position, DeltaPosition = position - t.Position, Phase = TouchPhase.Ended };
     }
 
@@ -133,6 +144,7 @@ public static class Input
         _keysPressed.Clear();
         _keysReleased.Clear();
         _touches.Clear();
+        _endNextFrame.Clear();
         _typed.Clear();
         MousePosition = MouseDelta = ScrollDelta = _lastMouse = Vector2.Zero;
     }

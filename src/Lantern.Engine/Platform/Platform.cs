@@ -49,6 +49,8 @@ public static class Platform
     public static int SystemMemoryMB { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     public static int GraphicsDeviceId { get; set; }
     public static string GraphicsDeviceName { get; set; } = "none";
+    /// <summary>Multisample anti-aliasing samples of the window (0 when none or headless).</summary>
+    public static int AntiAliasing { get; set; }
     public static int GraphicsMemoryMB { get; set; }
 
     public static NetworkReachability Reachability { get; set; } = NetworkReachability.LocalNetwork;

@@ -32,6 +32,20 @@ public static class PlatformConsole
     public static void Warning(object? message) => Emit(Text(message), LogKind.Warning, CaptureStack());
     public static void Error(object? message) => Emit(Text(message), LogKind.Error, CaptureStack());
 
+    /// <summary>Prints a line even while the console is switched off (what the player is told), without raising <see cref="MessageLogged"/>.</summary>
+    public static void Print(string text)
+    {
+        lock (_writeLock)
+        {
+            try
+            {
+                Output.WriteLine(text);
+                Output.Flush();
+            }
+            catch (System.Exception) { /* a closed console never stops the caller */ }
+        }
+    }
+
     public static void Exception(Exception e)
     {
         var text = $"{e.GetType().Name}: {e.Message}";

@@ -56,6 +56,15 @@ public class Texture
         Apply();
     }
 
+    /// <summary>Takes the size and pixels of another texture, keeping this object (what sprites and images refer to).</summary>
+    public void CopyFrom(Texture other)
+    {
+        Width = other.Width;
+        Height = other.Height;
+        Pixels = (byte[])other.Pixels.Clone();
+        Apply();
+    }
+
     /// <summary>A 1x1 opaque white texture, used for untextured drawing.</summary>
     public static Texture White { get; } = MakeWhite();
 

@@ -10,7 +10,10 @@ public class Label : Graphic, ILayoutElement
 {
     private Font? _font;
     private string _text = "";
-    private int _fontSize = 14;
+    /// <summary>The font size of a new label.</summary>
+    public const int DefaultFontSize = 14;
+
+    private int _fontSize = DefaultFontSize;
     private FontStyle _fontStyle;
     private float _lineSpacing = 1;
     private bool _richText = true;

@@ -33,7 +33,20 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public bool Inertia { get; set; } = true;
     /// <summary>Share of the velocity left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
-    public float ScrollSensitivity { get; set; } = 1f;
+    /// <summary>Units the content moves per wheel notch; starts at <see cref="WheelStep"/>.</summary>
+    public float ScrollSensitivity { get; set; } = WheelStep;
+
+    /// <summary>
+    /// The wheel step new scroll views start with: about one row of the default font (one line of a label of
+    /// the default size), so a notch moves a list by a row. A setting; change it before the views are made.
+    /// </summary>
+    public static float WheelStep { get; set; } = DefaultRow();
+
+    private static float DefaultRow()
+    {
+        var font = Font.Default;
+        return font == null ? 20f : MathF.Round(font.LineHeight(Label.DefaultFontSize));
+    }
     public RectTransform? Viewport { get; set; }
     public Vector2 Velocity { get; set; }
     public bool IsDragging => _dragging;

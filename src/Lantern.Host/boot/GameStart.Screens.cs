@@ -24,7 +24,7 @@ public sealed partial class GameStart
 
     public IEnumerator StartPlayMovie(string movieName, Action? callback)
     {
-        LoggerHelper.Log("GameStart StartPlayMovie...globalMaximumLOD:" + int.MaxValue + " antiAliasing:" + 0);
+        LoggerHelper.Log("GameStart StartPlayMovie...globalMaximumLOD:" + int.MaxValue + " antiAliasing:" + Platform.AntiAliasing);
         yield return null;
         if (GameSetting.IsPlayCG)
         {

@@ -109,6 +109,8 @@ public sealed partial class MainProcess : Behaviour
     {
         var self = Instance;
         if (self == null) return;
+        // the console tells what the screen tells, whatever the log level
+        PlatformConsole.Print(Notices.NoticeLine(msg, btnText));
         self.m_btnCallback = btnCallback;
         self.ShowNoticePanel(msg, single: true, btnText, "", "");
     }
@@ -117,6 +119,7 @@ public sealed partial class MainProcess : Behaviour
     {
         var self = Instance;
         if (self == null) return;
+        PlatformConsole.Print(Notices.NoticeLine(msg, btnText1, btnText2));
         self.m_btnCallback1 = btnCallback1;
         self.m_btnCallback2 = btnCallback2;
         self.ShowNoticePanel(msg, single: false, "", btnText1, btnText2);

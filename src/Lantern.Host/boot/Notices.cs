@@ -14,19 +14,23 @@ public static class Notices
     /// <summary>Two-button notice: message, left text, left action, right text, right action.</summary>
     public static Action<string, string, Action?, string, Action?>? ShowNotice2Handler { get; set; }
 
+    /// <summary>The console line of a notice: "notice: MESSAGE [BUTTON] ...".</summary>
+    public static string NoticeLine(string msg, params string[] buttons) =>
+        "notice: " + msg + string.Concat(buttons.Select(b => " [" + b + "]"));
+
     private static bool ScreenUp => MainProcess.Instance is { IsDestroyed: false };
 
     public static void ShowNotice(string msg, string btnText, Action? btnCallback)
     {
         if (ShowNoticeHandler != null) ShowNoticeHandler(msg, btnText, btnCallback);
         else if (ScreenUp) MainProcess.ShowNotice(msg, btnText, btnCallback);
-        else PlatformConsole.Warning("notice: " + msg + " [" + btnText + "]");
+        else PlatformConsole.Print(NoticeLine(msg, btnText));
     }
 
     public static void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2)
     {
         if (ShowNotice2Handler != null) ShowNotice2Handler(msg, btnText1, btnCallback1, btnText2, btnCallback2);
         else if (ScreenUp) MainProcess.ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
-        else PlatformConsole.Warning("notice: " + msg + " [" + btnText1 + "] [" + btnText2 + "]");
+        else PlatformConsole.Print(NoticeLine(msg, btnText1, btnText2));
     }
 }

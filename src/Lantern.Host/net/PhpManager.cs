@@ -55,6 +55,15 @@ public sealed partial class PhpManager : Behaviour
     {
         initCallbak = callback;
         errorCallbak = errorHandle;
+        if (string.IsNullOrEmpty(BuildSettings.Get(SignKeySetting)))
+        {
+            // an unsigned request is refused by the backend; the fault is the build's, not the server's
+            PlatformConsole.Error("PostInit: the signing key is missing: set the build setting " + SignKeySetting + " ("
+                                  + BuildSettings.VariableName(SignKeySetting) + " in the environment or the secrets file, or \""
+                                  + SignKeySetting + "\" in " + BuildSettings.FileName + "); the request is not sent");
+            Notices.ShowNotice(MisconfiguredText(), Lang.Get(10007), Platform.Quit);
+            return;
+        }
         var form = BuildInitForm(UtcClock());
         PlatformConsole.Log("PostInit:" + initDomain + "---" + GameSetting.Channel + " GameSetting.Language:" + GameSetting.Language
                             + " system:" + GameSetting.OS + " env:" + GameSetting.DevelopEnv
@@ -79,14 +88,19 @@ public sealed partial class PhpManager : Behaviour
         return form;
     }
 
+    /// <summary>Text 10060, the notice of a build without its signing key.</summary>
+    public const int MisconfiguredTextId = 10060;
+
+    private static string MisconfiguredText()
+    {
+        var text = Lang.Get(MisconfiguredTextId);
+        return text.Length > 0 ? text : "This build is misconfigured: its signing key " + SignKeySetting + " is not set.";
+    }
+
     private static string SignKey()
     {
         var key = BuildSettings.Get(SignKeySetting);
-        if (string.IsNullOrEmpty(key))
-        {
-            PlatformConsole.Error("PostInit: the build setting " + SignKeySetting + " is not set; the request goes out unsigned");
-            return "";
-        }
+        if (string.IsNullOrEmpty(key)) return "";
         if (key.Length != 15 || key.Any(c => c < 0x21 || c > 0x7e))
             PlatformConsole.Warning("PostInit: the build setting " + SignKeySetting + " is not 15 printable ASCII characters");
         return key;

@@ -141,6 +141,7 @@ public sealed partial class ResourcesMgr
         var op = AssetBundle.LoadFromFileAsync(path);
         yield return op;
         if (op.Bundle != null) Record(name, op.Bundle);
+        else if (item is { updateState: 2 }) DiscardDamagedDownload(name, item, path, op.Error);
     }
 
     private IEnumerator LoadFromCdn(string name, ResItem item)

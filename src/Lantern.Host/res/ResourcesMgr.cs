@@ -167,6 +167,8 @@ public sealed partial class ResourcesMgr : Behaviour
         if (bundle == null)
         {
             PlatformConsole.Error("未加载到语言包，请检查配置");
+            var item = GameVersionManager.GetResItem(GetABNameWithHash(Lang.AbName));
+            if (path != null && item is { updateState: 2 } && File.Exists(path)) DiscardDamagedDownload(item.path, item, path, "the language pack does not open");
             return;
         }
         try

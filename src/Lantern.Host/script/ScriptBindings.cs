@@ -37,7 +37,7 @@ public static class ScriptBindings
         typeof(EmojiText), typeof(EmojiTextEx), typeof(EmojiAnimation),
         typeof(UIContentImmediate), typeof(UIPanel), typeof(FontScript), typeof(CustomerSortingOrder), typeof(CustomerMaterials), typeof(UIEffectMask), typeof(UIEffectRoot), typeof(UICircle), typeof(UIPlaySound), typeof(UISpriteAnimation),
         typeof(MyScrollRect), typeof(ScrollRectPages), typeof(LoopGridLayoutGroup),
-        typeof(Lantern.Host.Scene.Brush),
+        typeof(Lantern.Host.Scene.Brush), typeof(Lantern.Host.Scene.Erasure),
         typeof(Lantern.Host.Scene.CameraFollow), typeof(Lantern.Host.Scene.HUDFollow), typeof(Lantern.Host.Scene.CameraFilter), typeof(Lantern.Host.Scene.CameraShake),
         typeof(Lantern.Host.Scene.PlayerCast), typeof(Lantern.Host.Scene.AnimationHelper), typeof(Lantern.Host.Scene.AnimationHelperInfo), typeof(Lantern.Host.Scene.AnimationHelperMove),
         typeof(Lantern.Host.Scene.PlayerController), typeof(Lantern.Host.Scene.MoveController), typeof(Lantern.Host.Scene.OtherPlayerController),

@@ -65,6 +65,13 @@ public sealed partial class EmojiText : Label, IPointerClickHandler
         }
     }
 
+    /// <summary>The name scripts use for <see cref="Text"/> (label.text = "...").</summary>
+    public string text
+    {
+        get => Text;
+        set => Text = value;
+    }
+
     public float OffsetX { get => m_offsetX; set { m_offsetX = value; SetVerticesDirty(); } }
     public float OffsetY { get => m_offsetY; set { m_offsetY = value; SetVerticesDirty(); } }
 

@@ -108,6 +108,24 @@ public class BundleFormatTests : IDisposable
     }
 
     [Fact]
+    public void An_inspected_bundle_reads_beside_an_open_one_of_the_same_name_and_leaves_it_open()
+    {
+        var open = AssetBundle.OpenMemory(EveryKind());
+        var looked = AssetBundle.Inspect(EveryKind());
+        Assert.NotNull(looked.Load<Texture>("atlas"));
+        looked.Unload(true);
+        Assert.Same(open, AssetBundle.FindOpen("test/every"));
+        Assert.NotNull(open.Load<Texture>("atlas"));
+        // set aside, the open bundle makes room for another of its name, and comes back after
+        using (AssetBundle.SetAsideOpen())
+        {
+            Assert.Null(AssetBundle.FindOpen("test/every"));
+            AssetBundle.OpenMemory(EveryKind()).Unload(true);
+        }
+        Assert.Same(open, AssetBundle.FindOpen("test/every"));
+    }
+
+    [Fact]
     public void Unload_with_and_without_freeing()
     {
         var freed = new List<object>();

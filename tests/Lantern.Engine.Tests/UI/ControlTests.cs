@@ -68,12 +68,35 @@ public class ControlTests
         Assert.True(later > atRelease + 20);
         ui.Driver.RunFrames(600);
         Assert.Equal(Vector2.Zero, view.Velocity);
-        // wheel scrolling moves it too; wheel up goes back towards the top
+        // wheel scrolling moves it too; a notch up goes one step back towards the top
         float before = content.AnchoredPosition.Y;
-        ui.Driver.BeforeFrame = () => { Input.SetMousePosition(centre); Input.AddScroll(new Vector2(0, 30)); };
+        ui.Driver.BeforeFrame = () => { Input.SetMousePosition(centre); Input.AddScroll(new Vector2(0, 1)); };
         ui.Driver.RunFrame();
         ui.Driver.BeforeFrame = null;
-        UiScene.Near(before - 30, content.AnchoredPosition.Y, 0.01f);
+        UiScene.Near(before - view.ScrollSensitivity, content.AnchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_wheel_notch_moves_a_list_by_about_a_row_of_the_default_font()
+    {
+        var ui = new UiScene().WithEvents();
+        var (view, content) = ScrollViewFixture.Make(ui, contentHeight: 5000);
+        ScrollViewFixture.Settle(ui);
+        var row = Font.Default!.LineHeight(Label.DefaultFontSize);
+        Assert.InRange(view.ScrollSensitivity, row * 0.8f, row * 1.25f);
+        ui.Driver.BeforeFrame = () => { Input.SetMousePosition(new Vector2(640, 300)); Input.AddScroll(new Vector2(0, -3)); };
+        ui.Driver.RunFrame();
+        ui.Driver.BeforeFrame = null;
+        // three notches down show three rows further down the list
+        UiScene.Near(3 * view.ScrollSensitivity, content.AnchoredPosition.Y, 0.01f);
+        // the step is a setting of every new view
+        float old = ScrollRect.WheelStep;
+        try
+        {
+            ScrollRect.WheelStep = 50;
+            Assert.Equal(50, ScrollViewFixture.Make(ui, contentHeight: 800).View.ScrollSensitivity);
+        }
+        finally { ScrollRect.WheelStep = old; }
     }
 
     [Fact]

@@ -165,6 +165,8 @@ public class GameStartTests : SettingsFixture
         Directory.CreateDirectory(Path.GetDirectoryName(downloaded)!);
         File.WriteAllBytes(downloaded, Jpg(200, 0, 0));
 
+        // the screen this test measures against; other tests leave their own sizes behind
+        (Lantern.Engine.Platform.ScreenWidth, Lantern.Engine.Platform.ScreenHeight) = (1280, 720);
         var canvas = UiFactory.CreateCanvas("UICanvas", 1f);
         var root = new SceneObject("UIRoot");
         canvas.Transform.SetParent(root.Transform, false);

@@ -164,12 +164,18 @@ public sealed class PhpManagerTests : NetTestBase
     }
 
     [Fact]
-    public void A_missing_signing_key_is_reported_without_a_value()
+    public void A_missing_signing_key_is_named_on_the_console_and_the_notice_says_the_build_is_misconfigured()
     {
         Environment.SetEnvironmentVariable("LANTERN_INIT_SIGN_KEY", null);
         BuildSettings.Reload();
-        PhpManager.Instance.PostInit(InitUrl, null, null, null);
-        Transport.WaitFor(1);
-        Assert.Single(Lines("InitSignKey is not set"));
+        Lang.mDic[PhpManager.MisconfiguredTextId] = "misconfigured build";
+        bool called = false;
+        PhpManager.Instance.PostInit(InitUrl, () => called = true, null, _ => called = true);
+        Driver.RunFrames(5);
+        Assert.Single(Lines("the signing key is missing: set the build setting InitSignKey (LANTERN_INIT_SIGN_KEY"));
+        Assert.Equal(new[] { "misconfigured build|quit" }, _notices);
+        // nothing unsigned goes out, and neither answer handler runs
+        Assert.Empty(Transport.Sent);
+        Assert.False(called);
     }
 }

@@ -43,3 +43,21 @@ public class WidgetScriptTests : ScriptButtonScene
         finally { UIPlaySound.volume = 1; }
     }
 }
+
+public class ScriptVisibleMembersTests : ScriptButtonScene
+{
+    [Fact]
+    public void Scripts_set_an_emoji_label_through_text_and_reach_the_erasure_board()
+    {
+        Lua.DoString(@"
+            local label = Lantern.RectTransform.Create('label', target.Transform.Parent).SceneObject:Add(EmojiText)
+            label.text = 'a b'
+            note(label.text)
+            local board = Lantern.RectTransform.Create('board', target.Transform.Parent).SceneObject:Add(Erasure)
+            board.brushScale = 6
+            note(tostring(board.brushScale))
+            note(tostring(board:GetErasurePercent()))
+        ");
+        Assert.Equal(new[] { "a\u3000b", "6", "0" }, Log());
+    }
+}

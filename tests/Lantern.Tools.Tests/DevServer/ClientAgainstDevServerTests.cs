@@ -70,36 +70,6 @@ public sealed class ClientAgainstDevServerTests : IDisposable
         new BundleWriter("versions/" + Path.GetFileNameWithoutExtension(file)).AddText("ResVersion", ResList.Write(items)).WriteTo(file);
     }
 
-    /// <summary>"lantern-devserver" started by its command line, as a developer runs it.</summary>
-    private sealed class DevServerProcess : IDisposable
-    {
-        private readonly Process _process;
-        public string BaseUrl { get; }
-
-        public DevServerProcess(string root, string settings, string? key)
-        {
-            var dll = Path.Combine(AppContext.BaseDirectory, "lantern-devserver.dll");
-            var info = new ProcessStartInfo("dotnet", new[] { dll, "--root", root, "--port", "0", "--settings", settings })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            if (key == null) info.Environment.Remove(DevSettingsFile.SignKeyVariable);
-            else info.Environment[DevSettingsFile.SignKeyVariable] = key;
-            _process = Process.Start(info)!;
-            var line = _process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(_process.StandardError.ReadToEnd());
-            Assert.StartsWith("lantern-devserver listening on http://127.0.0.1:", line);
-            BaseUrl = line["lantern-devserver listening on ".Length..].Trim();
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) _process.Kill();
-            _process.WaitForExit(5000);
-            _process.Dispose();
-        }
-    }
-
     [Fact]
     public void Start_up_against_the_dev_server_process_signs_in_takes_its_cdn_and_updates()
     {

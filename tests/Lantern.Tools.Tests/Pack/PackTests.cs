@@ -189,6 +189,14 @@ public class PackTests : PackedGame
         { "broken image", g => File.WriteAllBytes(Path.Combine(g, "textures", "common.png"), new byte[] { 1, 2, 3 }), "textures/common.png" },
         { "no entry script", g => File.Delete(Path.Combine(g, "lua", "Main.lua")), "Main.lua is missing" },
         { "broken config", g => File.WriteAllText(Path.Combine(g, "config.json"), "{"), "config.json: not valid JSON" },
+        { "script syntax error", g => File.WriteAllText(Path.Combine(g, "lua", "game", "broken.lua"), "local a = 1\nlocal b = = 2\n"), "lua/game/broken.lua:2: unexpected symbol near '='" },
+        { "two script errors", g =>
+            {
+                File.WriteAllText(Path.Combine(g, "lua", "game", "broken.lua"), "if then\n");
+                File.AppendAllText(Path.Combine(g, "lua", "Main.lua"), "\nend end\n");
+            }, "2 scripts do not compile:\n  lua/Main.lua:" },
+        { "config without a required key", g => Replace(g, "config.json", "\"UseSDK\"", "\"UseSdk\""), "the client would stop here: config.json: the required key \"UseSDK\" is missing" },
+        { "config with a bad choice", g => Replace(g, "config.json", "\"LuaType\": 2", "\"LuaType\": 3"), "the key \"LuaType\" holds \"3\", expected 1 or 2" },
         { "broken proto", g => Replace(g, "proto/town.proto", "message Vec3 {", "message Vec3 {{"), "protoc failed: town.proto:" },
     };
 
@@ -211,8 +219,10 @@ public class PackTests : PackedGame
 
     [Theory]
     [InlineData(new[] { "game", "--out", "o" }, "--version is required")]
-    [InlineData(new[] { "game", "--version", "1.x.0", "--out", "o" }, "dot-separated whole numbers")]
-    [InlineData(new[] { "game", "--version", "100", "--out", "o" }, "dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.x.0.1", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "100", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.0.100", "--out", "o" }, "four dot-separated whole numbers")]
+    [InlineData(new[] { "game", "--version", "1.0.0.0.100", "--out", "o" }, "(the fourth is the version code)")]
     [InlineData(new[] { "--version", "1.0.0.1", "--out", "o" }, "no game folder")]
     [InlineData(new[] { "game", "--version", "1.0.0.1", "--out", "o", "--platform", "psp" }, "unknown platform")]
     [InlineData(new[] { "game", "--version", "1.0.0.1", "--out", "o", "--fast" }, "unknown option --fast")]

@@ -1,0 +1,43 @@
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Host.Boot;
+
+namespace Lantern.Host.Res;
+
+// Following a package rebuilt under a running game without closing what the game holds (the development loop).
+public sealed partial class ResourcesMgr
+{
+    /// <summary>
+    /// Reads the manifest again: bundles open now keep the names they were opened under, every other short name
+    /// maps to its new full name, so later loads read the rebuilt files.
+    /// </summary>
+    public void RefreshManifest()
+    {
+        var open = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, full) in _hashDict)
+            if (_loadedAssetBundles.ContainsKey(GetRealAssetPath(full))) open[key] = full;
+        _hashDict.Clear();
+        _assetBundleManifest = null;
+        if (GameSetting.ResType == GameSetting.LoadResEnum.AB) LoadManifest();
+        foreach (var (key, full) in open) _hashDict[key] = full;
+    }
+
+    /// <summary>
+    /// Replaces, in place, the pixels of textures already loaded from the open bundle <paramref name="shortName"/>
+    /// by the pictures given (asset name → texture); returns how many loaded textures changed.
+    /// </summary>
+    public static int RefreshTextures(string shortName, IReadOnlyDictionary<string, Texture> pictures)
+    {
+        var bundle = AssetBundle.FindOpen(shortName);
+        if (bundle == null) return 0;
+        int changed = 0;
+        foreach (var obj in bundle.LoadedObjects)
+        {
+            if (obj is not Texture t) continue;
+            if (!pictures.TryGetValue(t.Name, out var picture)) continue;
+            t.CopyFrom(picture);
+            changed++;
+        }
+        return changed;
+    }
+}
