@@ -1,7 +1,8 @@
-// "update", "bundle-lookup", "town" and "sprites" are side-by-side runs of their own; everything else is BenchmarkDotNet
+// "update", "bundle-lookup", "town", "sprites" and "boot" are side-by-side runs of their own; everything else is BenchmarkDotNet
 int Runs(int i) => args.Length > i && int.TryParse(args[i], out var n) && n > 0 ? n : 3;
 if (args.Length > 0 && args[0] == "update") return Lantern.Bench.UpdateBench.Run(Runs(1));
 if (args.Length > 0 && args[0] == "town") return Lantern.Bench.TownBench.Run();
+if (args.Length > 0 && args[0] == "boot") return Lantern.Bench.BootBench.Run(Runs(1));
 if (args.Length > 0 && args[0] == "sprites") return Lantern.Bench.SpriteBench.Run(Runs(1));
 if (args.Length > 2 && args[0] == "sprites-lantern") return Lantern.Bench.SpriteBench.RunLanternChild(int.Parse(args[1]), args[2], args.Length > 3 ? args[3] : null);
 if (args.Length > 0 && args[0] == "bundle-lookup") return Lantern.Bench.BundleLookupBench.Run(Runs(1));

@@ -12,10 +12,13 @@ public static class World
 {
     private static readonly List<SceneObject> _roots = new();
     private static readonly List<Component> _components = new();
-    // the components a frame phase walks: copied again only after the registry changed
-    private static Component[] _walkList = Array.Empty<Component>();
-    private static int _walkCount, _walkDepth;
+    // the components each frame phase walks, in registration order: copied again only after the registry
+    // changed, and only the components whose type has something to do in that phase
+    private static readonly PhaseList _startList = new(), _updateList = new(), _afterUpdateList = new(), _fixedList = new();
+    private static int _walkDepth;
     private static int _registryVersion, _walkVersion = -1;
+    // whether the last start walk left nobody waiting, so that the next one can be skipped
+    private static bool _allStarted;
     private static readonly List<(object Target, double Due)> _destroyQueue = new();
     private static readonly ConcurrentQueue<Action> _posted = new();
     private static double _lastClock;
@@ -51,8 +54,7 @@ public static class World
         _roots.Clear();
         _components.Clear();
         _registryVersion++;
-        Array.Clear(_walkList);
-        _walkCount = 0;
+        foreach (var list in new[] { _startList, _updateList, _afterUpdateList, _fixedList }) list.Clear();
         _destroyQueue.Clear();
         while (_posted.TryDequeue(out _)) { }
         Routines.Clear();
@@ -95,11 +97,11 @@ public static class World
             StartPending();
             RunFixedTicks();
             Collision.ColliderPointer.Update();
-            ForEachActive(static c => c.OnUpdate());
+            ForEachActive(_updateList, static c => c.OnUpdate());
             Tweens.StepAll(Time.Delta, Time.UnscaledDelta);
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
-            ForEachActive(static c => c.OnAfterUpdate());
+            ForEachActive(_afterUpdateList, static c => c.OnAfterUpdate());
             try { SceneDraw.UpdateVisibility(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
             long drawStart = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -361,12 +363,18 @@ public static class World
         }
     }
 
-    private static void StartPending() => ForEachActive(static c =>
+    private static void StartPending()
     {
-        if (c.started) return;
-        c.started = true;
-        c.OnStart();
-    }, includeUnstarted: true);
+        if (_walkVersion != _registryVersion) RefreshWalkLists();
+        if (_allStarted) return;
+        _allStarted = true;
+        ForEachActive(_startList, static c =>
+        {
+            if (c.started) return;
+            c.started = true;
+            c.OnStart();
+        }, includeUnstarted: true);
+    }
 
     private static void RunFixedTicks()
     {
@@ -379,7 +387,7 @@ public static class World
             while (_fixedAccumulator >= step - 1e-7)
             {
                 _fixedAccumulator -= step;
-                ForEachActive(static c => c.OnFixedTick());
+                ForEachActive(_fixedList, static c => c.OnFixedTick());
                 Collision.TriggerContacts.Step();
                 Routines.RunFixedPhase();
             }
@@ -387,19 +395,23 @@ public static class World
         finally { Time.InFixedTick = false; }
     }
 
-    private static void ForEachActive(Action<Component> step, bool includeUnstarted = false)
+    private static void ForEachActive(PhaseList phase, Action<Component> step, bool includeUnstarted = false)
     {
-        if (_walkVersion != _registryVersion) RefreshWalkList();
+        if (_walkVersion != _registryVersion) RefreshWalkLists();
         // components added during the walk wait for the next phase, as do the walk's own copies
-        var list = _walkList;
-        int count = _walkCount;
+        var list = phase.Items;
+        int count = phase.Count;
         _walkDepth++;
         try
         {
             for (int i = 0; i < count; i++)
             {
                 var c = list[i];
-                if (c.destroyed || !c.created || !c.IsActiveAndEnabled) continue;
+                if (c.destroyed || !c.created || !c.IsActiveAndEnabled)
+                {
+                    if (includeUnstarted && !c.started && !c.destroyed) _allStarted = false;
+                    continue;
+                }
                 if (!includeUnstarted && !c.started) continue;
                 Guard(c, step, static (comp, run) => run(comp));
             }
@@ -407,17 +419,78 @@ public static class World
         finally { _walkDepth--; }
     }
 
-    private static void RefreshWalkList()
+    private static void RefreshWalkLists()
     {
-        int count = _components.Count;
-        // a walk in progress keeps its array; otherwise the array is reused
-        if (_walkDepth > 0 || _walkList.Length < count)
-            _walkList = new Component[Math.Max(count, _walkList.Length)];
-        else if (_walkCount > count)
-            Array.Clear(_walkList, count, _walkCount - count);
-        _components.CopyTo(_walkList);
-        _walkCount = count;
+        // a walk in progress keeps its arrays
+        bool fresh = _walkDepth > 0;
+        _startList.Begin(_components.Count, fresh);
+        _updateList.Begin(_components.Count, fresh);
+        _afterUpdateList.Begin(_components.Count, fresh);
+        _fixedList.Begin(_components.Count, fresh);
+        foreach (var c in _components)
+        {
+            var phases = PhasesOf(c.GetType());
+            _startList.Add(c);
+            if ((phases & Phases.Update) != 0) _updateList.Add(c);
+            if ((phases & Phases.AfterUpdate) != 0) _afterUpdateList.Add(c);
+            if ((phases & Phases.FixedTick) != 0) _fixedList.Add(c);
+        }
+        _startList.End();
+        _updateList.End();
+        _afterUpdateList.End();
+        _fixedList.End();
         _walkVersion = _registryVersion;
+        _allStarted = false;
+    }
+
+    [Flags]
+    private enum Phases { None = 0, Update = 1, AfterUpdate = 2, FixedTick = 4 }
+
+    private static readonly Dictionary<Type, Phases> _phases = new();
+
+    // the per-frame callbacks a component type overrides; the others are empty
+    private static Phases PhasesOf(Type type)
+    {
+        if (_phases.TryGetValue(type, out var known)) return known;
+        var phases = Phases.None;
+        if (Overrides(type, nameof(Component.OnUpdate))) phases |= Phases.Update;
+        if (Overrides(type, nameof(Component.OnAfterUpdate))) phases |= Phases.AfterUpdate;
+        if (Overrides(type, nameof(Component.OnFixedTick))) phases |= Phases.FixedTick;
+        _phases[type] = phases;
+        return phases;
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        != typeof(Component);
+
+    /// <summary>A reusable array of the components one phase walks.</summary>
+    private sealed class PhaseList
+    {
+        public Component[] Items = Array.Empty<Component>();
+        public int Count;
+        private int _previous;
+
+        public void Begin(int capacity, bool fresh)
+        {
+            _previous = Count;
+            if (fresh || Items.Length < capacity) Items = new Component[Math.Max(capacity, Items.Length)];
+            Count = 0;
+        }
+
+        public void Add(Component c) => Items[Count++] = c;
+
+        // let go of what the last fill held beyond this one
+        public void End()
+        {
+            if (_previous > Count) Array.Clear(Items, Count, Math.Min(_previous, Items.Length) - Count);
+        }
+
+        public void Clear()
+        {
+            Array.Clear(Items);
+            Count = 0;
+        }
     }
 
     /// <summary>Runs a component callback; an exception is logged and the loop goes on.</summary>

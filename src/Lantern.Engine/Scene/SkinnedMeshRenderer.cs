@@ -13,6 +13,7 @@ public class SkinnedMeshRenderer : Renderer
 
     [NotSerialized] private Matrix4x4[] _skin = Array.Empty<Matrix4x4>();
     [NotSerialized] private Mesh? _baked;
+    [NotSerialized] private bool _warnedUnskinned;
 
     public Mesh? Mesh { get; set; }
     /// <summary>The joints, index-matched with the mesh's bind poses and bone weights.</summary>
@@ -121,6 +122,11 @@ public class SkinnedMeshRenderer : Renderer
         if (mesh == null) return;
         var world = Transform.LocalToWorld;
         Matrix4x4[]? bones = null;
+        if (!IsSkinned && !_warnedUnskinned)
+        {
+            _warnedUnskinned = true;
+            PlatformConsole.Warning($"{SceneObject.Name}: mesh '{mesh.Name}' has no skeleton (bones, bind poses and weights); drawn unskinned");
+        }
         if (IsSkinned && mesh.BindPoses!.Length > MaxGpuBones)
         {
             // too many joints for the GPU's palette: draw a copy skinned here, already in world space

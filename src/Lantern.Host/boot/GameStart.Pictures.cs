@@ -26,15 +26,28 @@ public sealed partial class GameStart
     public void SetImageTexture(byte[]? imageData, Image img, int width, int height, PictureFormat format)
     {
         if (imageData == null || imageData.Length == 0) return;
+        var texture = Decoded(imageData, format);
+        if (texture == null) return;
+        img.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+        img.SetNativeSize();
+    }
+
+    // the start and loading screens often show the same picture: each is decoded once
+    private readonly List<(byte[] Bytes, PictureFormat Format, Texture Texture)> _decoded = new();
+
+    private Texture? Decoded(byte[] imageData, PictureFormat format)
+    {
+        foreach (var (bytes, f, known) in _decoded)
+            if (f == format && bytes.AsSpan().SequenceEqual(imageData)) return known;
         var texture = ImageCodec.Decode(imageData, out var error);
         if (texture == null)
         {
             PlatformConsole.Error("SetImageTexture: " + error);
-            return;
+            return null;
         }
         Quantise(texture, format);
-        img.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
-        img.SetNativeSize();
+        _decoded.Add((imageData, format, texture));
+        return texture;
     }
 
     // A texture made as RGB 24-bit has no alpha; RGBA 16-bit keeps four bits a channel.

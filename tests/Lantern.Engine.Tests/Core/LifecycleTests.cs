@@ -55,6 +55,23 @@ public class LifecycleTests
         Assert.Equal("disable", Steps("r").Last());
     }
 
+    [Fact]
+    public void A_component_activated_after_frames_of_a_settled_scene_still_starts_before_its_first_update()
+    {
+        var driver = new HeadlessDriver();
+        new SceneObject("settled").Add<Recorder>();
+        var waiting = new SceneObject("waiting");
+        waiting.SetActive(false);
+        waiting.Add<Recorder>().Id = "w";
+        driver.RunFrames(5);
+        Recorder.Log.Clear();
+
+        waiting.SetActive(true);
+        driver.RunFrame();
+        Assert.Equal(new[] { "create", "enable", "start", "fixed", "update", "after" }, Steps("w"));
+        Assert.Equal(new[] { "fixed", "update", "after" }, Steps("r"));
+    }
+
     [Theory]
     [InlineData(1.0 / 30, new[] { 1, 2, 2, 1, 2, 2 })]   // 0.0333 s frames: ticks 1,2,2,1,2,2 (acc carries)
     [InlineData(1.0 / 60, new[] { 0, 1, 1, 1, 1, 1 })]

@@ -95,6 +95,33 @@ public class RendererTests
     }
 
     [Fact]
+    public void A_skinned_renderer_without_a_skeleton_draws_unskinned_with_one_warning()
+    {
+        new HeadlessDriver();
+        var warnings = new List<string>();
+        void OnLog(string text, string _, LogKind kind) { if (kind == LogKind.Warning) warnings.Add(text); }
+        PlatformConsole.MessageLogged += OnLog;
+        try
+        {
+            var cam = new SceneObject("cam").Add<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            var r = new SceneObject("statue").Add<SkinnedMeshRenderer>();
+            r.Mesh = Primitives.Cube();
+            r.Transform.Position = new Vector3(1, 0, 0);
+
+            for (int frame = 0; frame < 3; frame++)
+            {
+                var item = Assert.Single(SceneDraw.Collect(cam).OrderedItems);
+                Assert.Null(item.Bones);
+                Assert.Same(r.Mesh, item.Mesh);
+                Assert.Equal(new Vector3(1, 0, 0), item.World.Translation);
+            }
+            Assert.Single(warnings, w => w.Contains("statue") && w.Contains("no skeleton"));
+        }
+        finally { PlatformConsole.MessageLogged -= OnLog; }
+    }
+
+    [Fact]
     public void Line_strip_faces_the_eye_with_blended_widths()
     {
         new HeadlessDriver();
