@@ -114,6 +114,8 @@ public sealed class Model : IFreeableAsset
                 objects[i].AttachNew(r);
             }
             else objects[i].AttachNew(new MeshRenderer { Mesh = mesh, SharedMaterials = _nodeMaterials[i] });
+            // the node's own weights until a clip sets others
+            if (mesh.BlendShapeCount > 0) objects[i].AttachNew(new MorphWeights { Weights = (float[])n.MorphWeights.Clone() });
         }
         if (Clips.Count > 0) top.AttachNew(new ClipPlayer { Clips = Clips.ToList(), PlayAutomatically = false });
         foreach (var o in objects) o.SetActiveSilently(true);
@@ -191,6 +193,7 @@ public sealed class Model : IFreeableAsset
             }
             mesh.BoneWeights = weights;
         }
+        foreach (var t in d.MorphTargets) mesh.AddBlendShape(t.Name, t.PositionDeltas, t.NormalDeltas);
         mesh.SubMeshCount = Math.Max(1, d.SubMeshes.Count);
         for (int s = 0; s < d.SubMeshes.Count; s++) mesh.SetIndices(s, d.SubMeshes[s].Indices);
         mesh.RecalculateBounds();
