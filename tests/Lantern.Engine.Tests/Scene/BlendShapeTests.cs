@@ -27,7 +27,7 @@ public class BlendShapeTests
     {
         new HeadlessDriver();
         var cam = new SceneObject("cam").Add<Camera>();
-        cam.Transform.Position = new Vector3(0.5f, 0.5f, -10);
+        cam.Transform.Position = new Vector3(10.5f, 0.5f, -10);
         var obj = new SceneObject("face");
         obj.Transform.Position = new Vector3(10, 0, 0);
         var r = obj.Add<MeshRenderer>();
