@@ -3,8 +3,9 @@ namespace Lantern.Engine.Assets;
 /// <summary>
 /// A model asset as engine objects: its meshes, materials, textures and animation clips, and the node tree
 /// that <see cref="Instantiate"/> builds under one top object named after the model. Copies share the
-/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms, and a model
-/// with clips gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
+/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms, an object whose
+/// mesh has blend shapes gets a <see cref="MorphWeights"/> with the node's weights, and a model with clips
+/// gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
 /// </summary>
 public sealed class Model : IFreeableAsset
 {

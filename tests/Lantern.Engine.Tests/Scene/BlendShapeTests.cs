@@ -87,8 +87,10 @@ public class BlendShapeTests
         mesh.Positions = [new(0, 0, 5), new(1, 0, 5), new(1, 1, 5), new(0, 1, 5)];
         Assert.Equal(new Vector3(1, 3, 5), r.DeformedMesh!.Positions[2]);
 
-        // fewer weights than shapes count the rest as 0, extra ones are ignored
-        weights.Weights = [1];
+        // a weight set by index grows the list; fewer weights than shapes count the rest as 0, extra ones are ignored
+        weights.Weights = [];
+        weights.SetWeight(0, 1);
+        Assert.Equal((1, 1f, 0f), (weights.Weights.Length, weights.GetWeight(0), weights.GetWeight(5)));
         Assert.Equal(new Vector3(0, 0, 5), r.DeformedMesh!.Positions[0]);
         weights.Weights = [0, 1, 7];
         Assert.Equal(new Vector3(1, 1, 5), r.DeformedMesh!.Positions[2]);
