@@ -18,7 +18,7 @@ public static class ComponentCatalogTypes
 
     /// <summary>
     /// Makes the component types of the catalog known to prefabs, unless the assembly it describes can be
-    /// loaded here (then its real types are used). Returns the number of names registered.
+    /// loaded here (then its real types are used). Returns the number of component types made known.
     /// </summary>
     public static int Install(string catalogText)
     {
@@ -35,8 +35,8 @@ public static class ComponentCatalogTypes
             foreach (var t in types.Values)
             {
                 if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
-                if (simpleNames[t.Name] == 1 && TryRegister(t, t.Name)) registered++;
-                if (TryRegister(t, t.FullName!)) registered++;
+                bool bySimpleName = simpleNames[t.Name] == 1 && TryRegister(t, t.Name);
+                if (TryRegister(t, t.FullName!) || bySimpleName) registered++;
             }
             return registered;
         }
