@@ -113,6 +113,7 @@ public static class ComponentCatalogTypes
             if (_defined.TryGetValue(name, out var done)) return done;
             var e = _entries[name];
             string kind = e.GetProperty("kind").GetString()!;
+            // a nested type becomes a top-level one under its outer type's name, keeping its own simple name
             string emittedName = name.Replace('+', '.');
             if (kind == "enum")
             {
@@ -136,7 +137,6 @@ public static class ComponentCatalogTypes
                 var attributes = TypeAttributes.Public | TypeAttributes.Class | (kind == "abstract" ? TypeAttributes.Abstract : 0);
                 tb = _module.DefineType(emittedName, attributes, parent);
             }
-            // a nested type keeps its own simple name
             _defined[name] = tb;
             _order.Add((name, tb));
             return tb;
