@@ -35,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         var flags = options.Msaa > 0 ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
