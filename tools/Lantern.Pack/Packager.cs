@@ -35,6 +35,9 @@ public sealed class Packager
     /// <summary>The list entries written, by path.</summary>
     public SortedDictionary<string, ResItem> List { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The game source the last <see cref="Run"/> built from.</summary>
+    public GameSource? Source { get; private set; }
+
     public static string CdnPlatformDir(string cdnRoot, RuntimePlatform platform, string localEnv)
     {
         string segment = CommonPath.PlatformSegment(platform, localEnv);
@@ -48,7 +51,7 @@ public sealed class Packager
         // component types of the host must be known before prefabs are checked
         ComponentTypes.Resolve(nameof(ResourcesMgr));
         Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {CommonPath.PlatformSegment(_o.Platform, _o.LocalEnv)}");
-        var source = GameSource.Read(_o.GameDir);
+        var source = Source = GameSource.Read(_o.GameDir);
         ScriptCheck.Check(source.Scripts);
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");
         foreach (var w in source.Warnings) Say($"  warning: {w}");
