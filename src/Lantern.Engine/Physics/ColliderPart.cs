@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -28,8 +29,26 @@ internal sealed class ColliderPart : IDynamicTreeProxy, IRayCastable
         WorldBoundingBox = box;
     }
 
-    public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
-        NarrowPhase.RayCast(Support, Orientation, Position, origin, direction, out lambda, out normal);
+    /// <summary>Exact ray test; flat colliders are hit where the ray crosses their plane.</summary>
+    public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var q = new Quaternion(Orientation.X, Orientation.Y, Orientation.Z, Orientation.W);
+        var back = Quaternion.Conjugate(q);
+        var o = Vector3.Transform(new Vector3(origin.X - Position.X, origin.Y - Position.Y, origin.Z - Position.Z), back);
+        var d = Vector3.Transform(new Vector3(direction.X, direction.Y, direction.Z), back);
+        bool hit = Owner.IsFlat
+            ? ShapeRay.CastFlat(Support, o, d, out lambda, out var n)
+            : ShapeRay.Cast(Support, o, d, out lambda, out n);
+        if (!hit)
+        {
+            normal = JVector.Zero;
+            lambda = float.PositiveInfinity;
+            return false;
+        }
+        var w = Vector3.Transform(n, q);
+        normal = new JVector(w.X, w.Y, w.Z);
+        return true;
+    }
 
     public bool Overlaps(in ShapeSupport other, in JQuaternion orientation, in JVector position) =>
         NarrowPhase.Overlap(Support, other, Orientation, orientation, Position, position);

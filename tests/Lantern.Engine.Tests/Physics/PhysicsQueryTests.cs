@@ -127,4 +127,61 @@ public class PhysicsQueryTests : IDisposable
         // flat colliders are not 3D ones
         Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.9f, 0, 0), 0.1f));
     }
+    static Mesh Quad()
+    {
+        var mesh = new Mesh { Positions = new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0) } };
+        mesh.SetIndices(0, new[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
+    [Theory]
+    [InlineData("thin box")]
+    [InlineData("thick box")]
+    [InlineData("quad mesh")]
+    public void Slanted_rays_hit_a_face_exactly_where_they_cross_it_and_rays_beside_it_miss(string shape)
+    {
+        // a unit square facing -z at z = 4, its face the camera sees at z = face
+        var go = new SceneObject("card");
+        go.Transform.Position = new Vector3(1.3f, -0.7f, 4);
+        float face = 4;
+        if (shape == "quad mesh") go.Add<MeshCollider>().SharedMesh = Quad();
+        else
+        {
+            float depth = shape == "thin box" ? 0 : 0.4f;
+            go.Add<BoxCollider>().Size = new Vector3(1, 1, depth);
+            face = 4 - depth / 2;
+        }
+        var eye = new Vector3(0, 0, -10);
+        int wrong = 0;
+        for (int i = 0; i <= 40; i++)
+            for (int j = 0; j <= 40; j++)
+            {
+                // aim at points of the face's plane around the square, inside and out
+                var aim = new Vector3(1.3f - 1 + i * 0.05f, -0.7f - 1 + j * 0.05f, face);
+                bool inside = MathF.Abs(aim.X - 1.3f) < 0.49f && MathF.Abs(aim.Y + 0.7f) < 0.49f;
+                bool outside = MathF.Abs(aim.X - 1.3f) > 0.51f || MathF.Abs(aim.Y + 0.7f) > 0.51f;
+                bool hit = Lantern.Engine.Physics.Raycast(eye, aim - eye, out var h);
+                if (inside && (!hit || MathF.Abs(h.Distance - Vector3.Distance(eye, aim)) > 1e-3f)) wrong++;
+                if (outside && shape != "thick box" && hit) wrong++;
+                if (outside && hit && h.Distance > Vector3.Distance(eye, aim) + 1) wrong++;   // a side face is fine, a far phantom is not
+            }
+        Assert.Equal(0, wrong);
+    }
+    [Theory]
+    [InlineData("capsule", 0, 5, 0, 0, -1, 0, 3.5f)]       // onto the top cap (height 3, radius 0.5)
+    [InlineData("capsule", -5, 1, 0, 1, 0, 0, 4.5f)]       // onto the straight side
+    [InlineData("capsule", -5, 1.4f, 0, 1, 0, 0, 4.7f)]    // into the cap's curve: 0.4 above its centre → x = -0.3
+    [InlineData("capsule", -5, 0, 0.6f, 1, 0, 0, -1)]      // beside it
+    [InlineData("capsule", 0, 0.9f, 0, 1, 0, 0, 0)]        // from inside
+    [InlineData("sphere", 0, 0, -5, 0, 0, 1, 4.5f)]
+    [InlineData("sphere", 0, 0.51f, -5, 0, 0, 1, -1)]
+    [InlineData("sphere", 0, 0, -5, 0, 0, -1, -1)]          // pointing away
+    public void Rays_meet_round_shapes_on_their_surface(string shape, float ox, float oy, float oz, float dx, float dy, float dz, float distance)
+    {
+        if (shape == "capsule") Make<CapsuleCollider>("c", Vector3.Zero).Height = 3;
+        else Make<SphereCollider>("c", Vector3.Zero);
+        bool hit = Lantern.Engine.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var h);
+        Assert.Equal(distance >= 0, hit);
+        if (hit) Assert.Equal(distance, h.Distance, 0.01f);
+    }
 }
