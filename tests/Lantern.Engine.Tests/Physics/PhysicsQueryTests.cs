@@ -184,4 +184,82 @@ public class PhysicsQueryTests : IDisposable
         Assert.Equal(distance >= 0, hit);
         if (hit) Assert.Equal(distance, h.Distance, 0.01f);
     }
+    [Fact]
+    public void A_mesh_collider_moved_turned_or_scaled_is_found_where_its_triangles_are_now()
+    {
+        // a 1 × 1 quad in the xy plane, first at z = 5
+        var wall = Make<MeshCollider>("wall", new Vector3(0, 0, 5));
+        wall.SharedMesh = Quad();
+        bool RayAt(float x, out RaycastHit hit) => Lantern.Engine.Physics.Raycast(new Vector3(x, 0, -5), Vector3.UnitZ, out hit);
+
+        Assert.True(RayAt(0.4f, out var hit));
+        Assert.Equal(10, hit.Distance, 0.001f);
+        Assert.False(RayAt(1.5f, out _));
+
+        wall.Transform.Position = new Vector3(1.5f, 0, 3);
+        Assert.False(RayAt(0.4f, out _));
+        Assert.True(RayAt(1.5f, out hit));
+        Assert.Equal(8, hit.Distance, 0.001f);
+        Assert.Equal(-1, hit.Normal.Z, 0.001f);
+
+        wall.Transform.LocalScale = new Vector3(4, 1, 1);   // now 4 wide: x from -0.5 to 3.5
+        Assert.True(RayAt(-0.3f, out _));
+        Assert.Single(Lantern.Engine.Physics.OverlapSphere(new Vector3(3.3f, 0, 3.2f), 0.3f));
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(3.3f, 0, 3.4f), 0.3f));   // 0.4 in front of it
+
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);   // edge-on: along z now
+        Assert.False(RayAt(-0.3f, out _));
+        Assert.True(Lantern.Engine.Physics.Raycast(new Vector3(-5, 0, 4), Vector3.UnitX, out hit));
+        Assert.Equal(6.5f, hit.Distance, 0.001f);
+        var b = wall.Bounds;
+        Assert.Equal(1, b.Size.Y, 0.001f);
+        Assert.Equal(4, b.Size.Z, 0.001f);
+
+        // new mesh data replaces the triangles
+        wall.Transform.Rotation = Quaternion.Identity;
+        wall.Transform.LocalScale = Vector3.One;
+        wall.SharedMesh!.Positions = wall.SharedMesh.Positions.Select(p => p + new Vector3(0, 10, 0)).ToArray();
+        Assert.False(RayAt(1.5f, out _));
+        Assert.True(Lantern.Engine.Physics.Raycast(new Vector3(1.5f, 10, -5), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void A_trigger_carried_over_a_mesh_reports_one_enter_and_one_exit_and_meshes_touch_meshes()
+    {
+        var driver = new HeadlessDriver(1.0 / 50);
+        var floor = Make<MeshCollider>("floor", Vector3.Zero);
+        floor.SharedMesh = Quad();
+        floor.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);   // lying flat
+        var zone = Make<SphereCollider>("zone", new Vector3(5, 0, 0));
+        zone.IsTrigger = true;
+        zone.Radius = 0.2f;
+        var log = new List<string>();
+        zone.SceneObject.Add<Contacts>().Log = log;
+        foreach (float x in new[] { 3f, 1f, 0.6f, 0.2f, 0f, -0.3f, -0.8f, -2f })
+        {
+            zone.Transform.Position = new Vector3(x, 0.1f, 0);
+            driver.RunFrames(2);
+        }
+        Assert.Equal(new[] { "enter floor", "exit floor" }, log);
+
+        var lid = Make<MeshCollider>("lid", new Vector3(0.2f, 0.6f, 0));
+        lid.SharedMesh = Quad();   // upright, crossing the floor's plane only once lowered
+        Assert.False(lid.Bounds.Min.Y < 0);
+        Assert.Single(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.2f, 0.6f, 0), 0.01f));
+        lid.IsTrigger = true;
+        lid.SceneObject.Add<Contacts>().Log = log;
+        log.Clear();
+        driver.RunFrames(2);
+        Assert.Empty(log);
+        lid.Transform.Position = new Vector3(0.2f, 0.4f, 0);
+        driver.RunFrames(2);
+        Assert.Contains("enter floor", log);
+    }
+
+    sealed class Contacts : Behaviour, ITriggerListener
+    {
+        public List<string>? Log;
+        public void OnTriggerEnter(ColliderBase other) => Log!.Add("enter " + other.SceneObject.Name);
+        public void OnTriggerExit(ColliderBase other) => Log!.Add("exit " + other.SceneObject.Name);
+    }
 }
