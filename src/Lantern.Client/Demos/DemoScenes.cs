@@ -13,6 +13,7 @@ public static class DemoScenes
         ["scene-overdraw"] = SceneDemo.BuildOverdraw,
         ["fx"] = FxDemo.Build,
         ["nav"] = NavDemo.Build,
+        ["ui-particles"] = UiParticlesDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -20,7 +20,7 @@ internal static class ShapeRay
             case ShapeSupport.Kind.Capsule: return Capsule(s.Radius, s.HalfLength, o, d, out lambda, out normal);
             case ShapeSupport.Kind.Triangle:
                 return Triangle(new Vector3(s.A.X, s.A.Y, s.A.Z), new Vector3(s.B.X, s.B.Y, s.B.Z), new Vector3(s.C.X, s.C.Y, s.C.Z), o, d, out lambda, out normal);
-            default: return Disc(s.A.X, s.A.Y, o, d, out lambda, out normal);
+            default: return CastFlat(s, o, d, out lambda, out normal);   // discs belong to flat colliders
         }
     }
 
@@ -97,17 +97,11 @@ internal static class ShapeRay
         var axisPoint = new Vector3(0, Math.Clamp(o.Y, -halfLength, halfLength), 0);
         if (Vector3.DistanceSquared(o, axisPoint) <= r * r) return true;
         float best = float.PositiveInfinity;
-        float a = d.X * d.X + d.Z * d.Z;
-        if (a > Parallel)
+        if (Side(new Vector2(o.X, o.Z), new Vector2(d.X, d.Z), o.Y, d.Y, r, halfLength, out float side))
         {
-            float b = o.X * d.X + o.Z * d.Z, c = o.X * o.X + o.Z * o.Z - r * r;
-            float disc = b * b - a * c;
-            if (disc >= 0)
-            {
-                float t = (-b - MathF.Sqrt(disc)) / a;
-                var p = o + t * d;
-                if (t >= 0 && MathF.Abs(p.Y) <= halfLength) { best = t; normal = Vector3.Normalize(new Vector3(p.X, 0, p.Z)); }
-            }
+            best = side;
+            var p = o + side * d;
+            normal = Vector3.Normalize(new Vector3(p.X, 0, p.Z));
         }
         foreach (float end in stackalloc[] { halfLength, -halfLength })
         {
@@ -147,38 +141,20 @@ internal static class ShapeRay
         return true;
     }
 
-    /// <summary>A circle of radius <paramref name="r"/> in the xy plane extruded <paramref name="halfDepth"/> each way along z.</summary>
-    private static bool Disc(float r, float halfDepth, Vector3 o, Vector3 d, out float lambda, out Vector3 normal)
+    /// <summary>
+    /// Where a ray from outside meets the round side of a cylinder of radius <paramref name="r"/> about an axis,
+    /// within <paramref name="halfLength"/> of 0 along it: the ray given across the axis (<paramref name="o"/>,
+    /// <paramref name="d"/>) and along it.
+    /// </summary>
+    private static bool Side(Vector2 o, Vector2 d, float oAlong, float dAlong, float r, float halfLength, out float t)
     {
-        lambda = 0;
-        normal = Vector3.Zero;
-        if (o.X * o.X + o.Y * o.Y <= r * r && MathF.Abs(o.Z) <= halfDepth) return true;
-        float best = float.PositiveInfinity;
-        if (MathF.Abs(d.Z) >= Parallel)
-        {
-            foreach (float face in stackalloc[] { halfDepth, -halfDepth })
-            {
-                float t = (face - o.Z) / d.Z;
-                var p = o + t * d;
-                if (t < 0 || t >= best || p.X * p.X + p.Y * p.Y > r * r) continue;
-                best = t;
-                normal = new Vector3(0, 0, MathF.Sign(face) == 0 ? -MathF.Sign(d.Z) : MathF.Sign(face));
-            }
-        }
-        float a = d.X * d.X + d.Y * d.Y;
-        if (a > Parallel)
-        {
-            float b = o.X * d.X + o.Y * d.Y, c = o.X * o.X + o.Y * o.Y - r * r;
-            float disc = b * b - a * c;
-            if (disc >= 0)
-            {
-                float t = (-b - MathF.Sqrt(disc)) / a;
-                var p = o + t * d;
-                if (t >= 0 && t < best && MathF.Abs(p.Z) <= halfDepth) { best = t; normal = Vector3.Normalize(new Vector3(p.X, p.Y, 0)); }
-            }
-        }
-        if (float.IsPositiveInfinity(best)) return false;
-        lambda = best;
-        return true;
+        t = 0;
+        float a = Vector2.Dot(d, d);
+        if (a <= Parallel) return false;
+        float b = Vector2.Dot(o, d), c = Vector2.Dot(o, o) - r * r;
+        float disc = b * b - a * c;
+        if (disc < 0) return false;
+        t = (-b - MathF.Sqrt(disc)) / a;
+        return t >= 0 && MathF.Abs(oAlong + t * dAlong) <= halfLength;
     }
 }
