@@ -5,9 +5,9 @@ using Lantern.Engine;
 namespace Lantern.Bench;
 
 /// <summary>
-/// A collider moved by code every step, then one sphere overlap and one ray near it (the queries bring it up to
-/// date): a box (the baseline) beside a mesh collider of 2,048 triangles. A moving mesh should cost about what a
-/// moving box does.
+/// A collider moved by code every step, then one sphere overlap and one ray (the queries bring it up to date):
+/// a box (the baseline) beside a mesh collider of 2,048 triangles, with the queries on the collider and, to show
+/// the cost of the move alone, away from it. A moving mesh should cost about what a moving box does.
 /// </summary>
 [MemoryDiagnoser]
 public class MovingColliderBench
@@ -51,7 +51,7 @@ public class MovingColliderBench
         return mesh;
     }
 
-    private static int Walk(Collider c, Vector3 home)
+    private static int Walk(Collider c, Vector3 home, float queryAside = 0)
     {
         int found = 0;
         for (int i = 0; i < Steps; i++)
@@ -59,8 +59,9 @@ public class MovingColliderBench
             var at = home + new Vector3(MathF.Sin(i * 0.01f), 0, MathF.Cos(i * 0.01f));
             c.Transform.Position = at;
             c.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.01f);
-            found += Lantern.Engine.Physics.OverlapSphere(at + new Vector3(0.5f, 0, 0.5f), 0.3f).Length;
-            if (Lantern.Engine.Physics.Raycast(at + new Vector3(0.3f, 5, -0.2f), -Vector3.UnitY, out _)) found++;
+            var probe = at + new Vector3(0, 0, queryAside);
+            found += Lantern.Engine.Physics.OverlapSphere(probe + new Vector3(0.5f, 0, 0.5f), 0.3f).Length;
+            if (Lantern.Engine.Physics.Raycast(probe + new Vector3(0.3f, 5, -0.2f), -Vector3.UnitY, out _, 10)) found++;
         }
         return found;
     }
@@ -70,4 +71,10 @@ public class MovingColliderBench
 
     [Benchmark(Description = "1,000 moves of a 2,048-triangle mesh collider, each with a sphere overlap and a ray")]
     public int MovingMesh() => Walk(_mesh, new Vector3(100, 0, 0));
+
+    [Benchmark(Description = "1,000 moves of a box collider, the queries beside it")]
+    public int MovingBoxQueriedAside() => Walk(_box, Vector3.Zero, queryAside: 10);
+
+    [Benchmark(Description = "1,000 moves of a 2,048-triangle mesh collider, the queries beside it")]
+    public int MovingMeshQueriedAside() => Walk(_mesh, new Vector3(100, 0, 0), queryAside: 10);
 }
