@@ -52,6 +52,8 @@ public abstract class SettingsFixture : IDisposable
         Lantern.Engine.Platform.ProductName = _productName;
         Prefs.DeleteAll();
         LoggerHelper.Release();
+        // destroyed with their callbacks first, so that no static hook of a component outlives the test
+        foreach (var root in World.RootObjects.ToList()) SceneObject.DestroyNow(root);
         World.Reset();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }

@@ -193,11 +193,12 @@ function Main() mainRan = true end");
     [Fact]
     public void RestartBuildsAFreshRuntime()
     {
+        ToLuaUtil.ResetHandler = null;
         WriteBuiltin("Main.lua", "starts = (starts or 0) + 1 function Main() ToLuaUtil.ResetLuaModule() end");
         LuaMgr.StartLua();
         var first = LuaMgr.GetMainState()!;
         Assert.Equal(1.0, first["starts"]);
-        _driver.RunUntil(() => LuaMgr.GetMainState() is { } s && s != first, 120);
+        Assert.True(_driver.RunUntil(() => LuaMgr.GetMainState() is { } s && s != first, 120));
         var second = LuaMgr.GetMainState()!;
         Assert.NotSame(first, second);
         Assert.True(first.IsDisposed);
