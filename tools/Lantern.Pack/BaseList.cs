@@ -1,6 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Update;
+using Lantern.Formats;
 
 namespace Lantern.Pack;
 
@@ -34,7 +34,7 @@ public sealed class BaseList
         foreach (var versions in candidates)
         {
             if (!Directory.Exists(versions)) continue;
-            var best = Directory.GetFiles(versions, "resversion_*" + CommonPath.ExtName)
+            var best = Directory.GetFiles(versions, "resversion_*" + PackageLayout.ExtName)
                 .Select(f => (File: f, Code: CodeOf(f)))
                 .Where(x => x.Code is { } c && c < code)
                 .OrderByDescending(x => x.Code)
@@ -47,7 +47,7 @@ public sealed class BaseList
 
     private static int? CodeOf(string file)
     {
-        string name = Path.GetFileName(file)["resversion_".Length..^CommonPath.ExtName.Length];
+        string name = Path.GetFileName(file)["resversion_".Length..^PackageLayout.ExtName.Length];
         return int.TryParse(name, out int c) ? c : null;
     }
 
@@ -58,9 +58,9 @@ public sealed class BaseList
         try
         {
             bundle = AssetBundle.OpenFile(file);
-            string text = bundle.LoadText(CommonPath.ResListABName) ?? throw new PackException($"{file}: no {CommonPath.ResListABName} text");
+            string text = bundle.LoadText(PackageLayout.ResListABName) ?? throw new PackException($"{file}: no {PackageLayout.ResListABName} text");
             var map = new Dictionary<string, ResItem>();
-            GameVersionManager.LoadResList(text, map, true);
+            ResList.Load(text, map, true);
             return map;
         }
         catch (Exception e) when (e is BundleFormatException or FormatException)

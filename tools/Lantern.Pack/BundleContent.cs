@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Res;
+using Lantern.Formats;
 using Lantern.Pack.Models;
 
 namespace Lantern.Pack;

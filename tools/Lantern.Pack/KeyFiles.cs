@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Lantern.Host.Update;
+using Lantern.Formats;
 
 namespace Lantern.Pack;
 

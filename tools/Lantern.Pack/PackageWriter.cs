@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Lantern.Engine.Assets;
-using Lantern.Host.Update;
+using Lantern.Formats;
 
 namespace Lantern.Pack;
 
@@ -54,10 +54,10 @@ public sealed class PackageWriter
 
         byte[] listAsset = Encoding.UTF8.GetBytes(listText);
         if (scrambler != null) listAsset = scrambler.Scramble(listAsset);
-        byte[] list = new BundleWriter($"versions/{CommonPath.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
-            .Add(CommonPath.ResListABName, AssetKind.Text, listAsset).ToArray();
+        byte[] list = new BundleWriter($"versions/{PackageLayout.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
+            .Add(PackageLayout.ResListABName, AssetKind.Text, listAsset).ToArray();
         Packager.Write(Path.Combine(_dir, Packager.ListBundlePath(_o.VersionCode)), list);
-        Packager.Write(Path.Combine(_dir, CommonPath.VersionFileName), Encoding.UTF8.GetBytes(_o.Version));
+        Packager.Write(Path.Combine(_dir, PackageLayout.VersionFileName), Encoding.UTF8.GetBytes(_o.Version));
 
         string resources = Path.Combine(_dir, BuiltinResources.FolderName);
         Directory.CreateDirectory(resources);
@@ -69,7 +69,7 @@ public sealed class PackageWriter
             Packager.Write(Path.Combine(resources, "packTime.txt"), Encoding.UTF8.GetBytes(scrambler.PackTime));
             var sb = new StringBuilder("name\tstored\n");
             foreach (var (name, s) in stored) sb.Append(name).Append('\t').Append(s).Append('\n');
-            Packager.Write(Path.Combine(resources, CommonPath.messedAbListFileName + ".txt"), Encoding.UTF8.GetBytes(sb.ToString()));
+            Packager.Write(Path.Combine(resources, PackageLayout.StoredNamesFileName + ".txt"), Encoding.UTF8.GetBytes(sb.ToString()));
         }
 
         if (source.PackageFilesPath is { } loose)
@@ -86,13 +86,13 @@ public sealed class PackageWriter
             try { using var _ = JsonDocument.Parse(config, AssetJson.DocumentOptions); }
             catch (JsonException e) { throw new PackException($"{source.ConfigPath}: not valid JSON ({e.Message})", e); }
             // the client's own reading rules: required keys, booleans, numbers, 1-or-2 choices
-            if (Lantern.Host.Boot.GameSettingCheck.Problem(Encoding.UTF8.GetString(config)) is { } problem)
+            if (GameConfig.Read(Encoding.UTF8.GetString(config)).Problem is { } problem)
                 throw new PackException($"{source.ConfigPath}: the client would stop here: {problem}");
             Packager.Write(Path.Combine(_dir, "config", GameSource.ConfigFile), config);
         }
         if (!_o.Quiet)
             _out.WriteLine($"  package: {files.Count(f => !f.Extension)} bundles{(scrambler != null ? $" ({stored.Count} scrambled)" : "")}, " +
-                           $"{Packager.ListBundlePath(_o.VersionCode)}, {CommonPath.VersionFileName}, {BuiltinResources.FolderName}/ in {_dir}");
+                           $"{Packager.ListBundlePath(_o.VersionCode)}, {PackageLayout.VersionFileName}, {BuiltinResources.FolderName}/ in {_dir}");
     }
 
     /// <summary>Copies the built-in resources, checking that scenes and prefabs among them read.</summary>

@@ -2,10 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
-using Lantern.Host.Res;
-using Lantern.Host.Update;
-using Lantern.Host.Util;
+using Lantern.Formats;
 
 namespace Lantern.Pack;
 
@@ -37,17 +34,17 @@ public sealed class Packager
 
     public static string CdnPlatformDir(string cdnRoot, RuntimePlatform platform, string localEnv)
     {
-        string segment = CommonPath.PlatformSegment(platform, localEnv);
+        string segment = PackageLayout.PlatformSegment(platform, localEnv);
         return segment.Length == 0 ? cdnRoot : Path.Combine(cdnRoot, segment);
     }
 
-    public static string ListBundlePath(int code) => $"versions/{CommonPath.ResListABName.ToLowerInvariant()}_{code}{CommonPath.ExtName}";
+    public static string ListBundlePath(int code) => PackageLayout.ListBundlePath(code);
 
     public void Run()
     {
         // component types of the host must be known before prefabs are checked
-        ComponentTypes.Resolve(nameof(ResourcesMgr));
-        Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {CommonPath.PlatformSegment(_o.Platform, _o.LocalEnv)}");
+        ComponentTypes.Resolve(typeof(Lantern.Host.Res.ResourcesMgr).Name);
+        Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {PackageLayout.PlatformSegment(_o.Platform, _o.LocalEnv)}");
         var source = GameSource.Read(_o.GameDir);
         ScriptCheck.Check(source.Scripts);
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");
@@ -63,17 +60,17 @@ public sealed class Packager
         {
             byte[] bytes = BuildChecked(plan);
             string hash = CommonUtils.md5bytes(bytes)[..8];
-            string full = plan.ShortName + "_" + hash + CommonPath.ExtName;
+            string full = plan.ShortName + "_" + hash + PackageLayout.ExtName;
             fullNames[plan.ShortName] = full;
             _files.Add(new BuiltFile(full, bytes, plan.Extension, plan.KeepPlain, plan.ShortName));
             Say($"  [{++n}/{plans.Count + 1}] {full} ({plan.Assets.Count} assets, {Size(bytes.Length)}){(plan.Extension ? " extension" : "")}");
         }
-        var manifest = BundleManifest.Build(plans.Select(p => (fullNames[p.ShortName], fullNames[p.ShortName][(p.ShortName.Length + 1)..^CommonPath.ExtName.Length],
+        var manifest = BundleManifest.Build(plans.Select(p => (fullNames[p.ShortName], fullNames[p.ShortName][(p.ShortName.Length + 1)..^PackageLayout.ExtName.Length],
             (IReadOnlyList<string>)p.Dependencies.Select(d => fullNames[d]).ToList())));
-        byte[] manifestBytes = new BundleWriter(ResourcesMgr.ManifestBundleName)
+        byte[] manifestBytes = new BundleWriter(PackageLayout.ManifestBundleName)
             .Add(BundleManifest.AssetName, AssetKind.Manifest, manifest.Serialize()).ToArray();
-        _files.Add(new BuiltFile(ResourcesMgr.ManifestBundleName, manifestBytes, false, true, ResourcesMgr.ManifestBundleName));
-        Say($"  [{++n}/{plans.Count + 1}] {ResourcesMgr.ManifestBundleName} (manifest of {plans.Count} bundles)");
+        _files.Add(new BuiltFile(PackageLayout.ManifestBundleName, manifestBytes, false, true, PackageLayout.ManifestBundleName));
+        Say($"  [{++n}/{plans.Count + 1}] {PackageLayout.ManifestBundleName} (manifest of {plans.Count} bundles)");
 
         // without --base, an earlier build into the same OUT is the base
         var baseList = _o.BaseDir != null
@@ -154,11 +151,11 @@ public sealed class Packager
     {
         string dir = CdnDir;
         foreach (var f in _files) Write(Path.Combine(dir, f.Path), f.Bytes);
-        byte[] list = new BundleWriter($"versions/{CommonPath.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
-            .AddText(CommonPath.ResListABName, listText).ToArray();
+        byte[] list = new BundleWriter($"versions/{PackageLayout.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
+            .AddText(PackageLayout.ResListABName, listText).ToArray();
         byte[] version = System.Text.Encoding.UTF8.GetBytes(_o.Version);
         var listPath = Path.Combine(dir, ListBundlePath(_o.VersionCode));
-        var versionPath = Path.Combine(dir, CommonPath.VersionFileName);
+        var versionPath = Path.Combine(dir, PackageLayout.VersionFileName);
         Write(listPath, list);
         Write(versionPath, version);
         foreach (var signed in new[] { listPath, versionPath })
@@ -167,7 +164,7 @@ public sealed class Packager
             if (signKey != null) Write(signature, System.Text.Encoding.ASCII.GetBytes(ResListSignature.Sign(signKey, File.ReadAllBytes(signed))));
             else if (File.Exists(signature)) File.Delete(signature);
         }
-        Say($"  cdn: {_files.Count} bundles, {ListBundlePath(_o.VersionCode)}, {CommonPath.VersionFileName}{(signKey != null ? ", both signed," : "")} in {dir}");
+        Say($"  cdn: {_files.Count} bundles, {ListBundlePath(_o.VersionCode)}, {PackageLayout.VersionFileName}{(signKey != null ? ", both signed," : "")} in {dir}");
     }
 
     /// <summary>The package's build settings carry the public key, so the client checks the signatures.</summary>
@@ -175,17 +172,17 @@ public sealed class Packager
     {
         // base64 needs no escapes in JSON
         var settings = "{\"" + ResListSignature.PublicKeySetting + "\": \"" + ResListSignature.PublicKeyText(signKey) + "\"}\n";
-        Write(Path.Combine(PackageDir, BuildSettings.FileName), System.Text.Encoding.UTF8.GetBytes(settings));
-        Say($"  package: {BuildSettings.FileName} holds the public key of the list signatures");
+        Write(Path.Combine(PackageDir, PackageLayout.BuildSettingsFileName), System.Text.Encoding.UTF8.GetBytes(settings));
+        Say($"  package: {PackageLayout.BuildSettingsFileName} holds the public key of the list signatures");
     }
 
     /// <summary>True for a package path the packer writes itself (version, manifest, lists, resources, config, bundles).</summary>
     internal static bool IsGeneratedName(string rel)
     {
         string top = rel.Split('/')[0];
-        return rel == CommonPath.VersionFileName || rel == ResourcesMgr.ManifestBundleName
+        return rel == PackageLayout.VersionFileName || rel == PackageLayout.ManifestBundleName
                || top is "versions" or "config" || top == BuiltinResources.FolderName
-               || rel.EndsWith(CommonPath.ExtName, StringComparison.OrdinalIgnoreCase);
+               || rel.EndsWith(PackageLayout.ExtName, StringComparison.OrdinalIgnoreCase);
     }
 
     internal static void Write(string path, byte[] bytes)

@@ -1,6 +1,6 @@
 using System.Text;
-using Lantern.Host.Update;
-using EorEncrypt = Lantern.Host.Update.ConfuseMD5.EorEncrypt;
+using Lantern.Formats;
+using EorEncrypt = Lantern.Formats.ConfuseMD5.EorEncrypt;
 
 namespace Lantern.Pack;
 
@@ -44,7 +44,7 @@ public sealed class Scrambler
     }
 
     /// <summary>The stored name of a bundle in a scrambled package: opaque, stable for the same name.</summary>
-    public static string StoredName(string bundlePath) => "x" + Lantern.Host.Util.CommonUtils.md5(bundlePath)[..15];
+    public static string StoredName(string bundlePath) => "x" + CommonUtils.md5(bundlePath)[..15];
 
     public static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
 }

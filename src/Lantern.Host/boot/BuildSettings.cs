@@ -13,7 +13,7 @@ namespace Lantern.Host.Boot;
 /// </summary>
 public static class BuildSettings
 {
-    public const string FileName = "config/build_settings.json";
+    public const string FileName = PackageLayout.BuildSettingsFileName;
 
     private static Dictionary<string, string>? _file;
     private static readonly object Lock = new();

@@ -33,7 +33,7 @@ public sealed partial class ResourcesMgr : Behaviour
         }
     }
 
-    public const string ManifestBundleName = "StreamingAssets";
+    public const string ManifestBundleName = PackageLayout.ManifestBundleName;
 
     private static ResourcesMgr? _instance;
     public static string ExtName = CommonPath.ExtName;

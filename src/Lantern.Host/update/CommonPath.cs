@@ -1,19 +1,18 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Boot;
-using Lantern.Host.Util;
 
 namespace Lantern.Host.Update;
 
 /// <summary>Where the host's files live: the package folder, the data folder, the CDN base and each bundle.</summary>
 public static class CommonPath
 {
-    public const string ResListFileName = "ResVersion.txt";
-    public const string ResListABName = "ResVersion";
+    public const string ResListFileName = PackageLayout.ResListFileName;
+    public const string ResListABName = PackageLayout.ResListABName;
     public const string ResDirName = "res";
-    public const string VersionFileName = "VERSION";
-    public const string messedAbListFileName = "abFixedList";
-    public const string ExtName = ".assetbundle";
+    public const string VersionFileName = PackageLayout.VersionFileName;
+    public const string messedAbListFileName = PackageLayout.StoredNamesFileName;
+    public const string ExtName = PackageLayout.ExtName;
 
     /// <summary>Bundle name to stored file name, from the built-in "abFixedList".</summary>
     public static readonly Dictionary<string, string> resDict = new();
@@ -51,15 +50,6 @@ public static class CommonPath
             return m_serverPath;
         }
     }
-
-    /// <summary>The platform segment of the CDN tree ("Android", "{localEnv}/iOS", "Windows").</summary>
-    public static string PlatformSegment(RuntimePlatform platform, string localEnv) => platform switch
-    {
-        RuntimePlatform.Android => "Android",
-        RuntimePlatform.Ios => localEnv + "/iOS",
-        RuntimePlatform.Pc or RuntimePlatform.Editor => "Windows",
-        _ => "",
-    };
 
     public static string ServerPathFor(RuntimePlatform platform, string cdnUrl, string localEnv) => platform switch
     {

@@ -12,7 +12,7 @@ namespace Lantern.Host.Update;
 public static class ResListManager
 {
     public const string FinishPrefKey = "WRITE_RES_LIST_FINISH";
-    public const string TempFileName = "TempResList.txt";
+    public const string TempFileName = PackageLayout.TempResListFileName;
 
     private static readonly object Gate = new();
     private static bool m_isSaving;

@@ -13,7 +13,7 @@ public sealed partial class UpdateManager
     public const long SaveEveryBytes = 2 * 1024 * 1024 - 1;
 
     /// <summary>Suffix of the temporary file a download is written to before it is moved into place.</summary>
-    public const string PartSuffix = ".part";
+    public const string PartSuffix = PackageLayout.PartSuffix;
 
     private ResItem CurrentEntry => m_downloadResList[m_downloadCount];
 

@@ -84,9 +84,14 @@ public sealed partial class UpdateManager : Behaviour
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
         m_recheckDownloads = false;
-        if (ResListSignature.Required) VerifyServerVersion();
+        if (ListKeyRequired) VerifyServerVersion();
         else LoadConfigFile();
     }
+
+    /// <summary>The package's public key of the list signatures; none means the CDN's files need no signature.</summary>
+    private static string? ListKey => BuildSettings.Get(ResListSignature.PublicKeySetting);
+
+    private static bool ListKeyRequired => !string.IsNullOrWhiteSpace(ListKey);
 
     /// <summary>With a public key in the package, the CDN's VERSION must carry a valid signature before it is used.</summary>
     private void VerifyServerVersion()
@@ -95,7 +100,7 @@ public sealed partial class UpdateManager : Behaviour
         var url = CommonUtils.JoinPath(CommonPath.ServerPath, CommonPath.VersionFileName + ResListSignature.Suffix) + "?" + now;
         FetchSignature(url, signature =>
         {
-            var problem = ResListSignature.Problem(GameVersionManager.serverVersionBytes, signature);
+            var problem = ResListSignature.Problem(ListKey, GameVersionManager.serverVersionBytes, signature);
             if (problem != null)
             {
                 PlatformConsole.Error(CommonPath.VersionFileName + " from the CDN is refused: " + problem);
@@ -322,14 +327,14 @@ public sealed partial class UpdateManager : Behaviour
     {
         var bytes = request.Bytes;
         var url = request.Url;
-        if (!ResListSignature.Required)
+        if (!ListKeyRequired)
         {
             ReadServerList(bytes, url);
             return;
         }
         FetchSignature(url + ResListSignature.Suffix, signature =>
         {
-            var problem = ResListSignature.Problem(bytes, signature);
+            var problem = ResListSignature.Problem(ListKey, bytes, signature);
             if (problem != null)
             {
                 PlatformConsole.Error(url + ": the CDN list is refused: " + problem);

@@ -51,7 +51,7 @@ public class KavroSdkAgentTests : SdkFixture
     public void A_missing_or_malformed_secret_is_reported_and_not_sent(string? secret)
     {
         Environment.SetEnvironmentVariable(KavroSdkAgent.AppSecretSetting, secret);
-        Lantern.Host.Update.SecretSettings.Reload();
+        Lantern.Formats.SecretSettings.Reload();
         KavroSdkAgent.GetInstance().init();
         Assert.Equal("""{"appId":"2","appSecret":""}""", Assert.Single(_bridge.Single("init").Args));
         Assert.Contains(Console, c => c.Kind == LogKind.Error && c.Text.Contains(KavroSdkAgent.AppSecretSetting));

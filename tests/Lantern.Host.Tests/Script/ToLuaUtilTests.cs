@@ -190,7 +190,7 @@ ToLuaUtil.WriteFileData(file, 'first')
 ToLuaUtil.WriteFileData(file, '')
 ToLuaUtil.WriteFileData('', 'x')
 return ToLuaUtil.FileExists(file), ToLuaUtil.ReadFileText(file), ToLuaUtil.md5file(file)");
-        Assert.Equal(new object?[] { true, "first", Lantern.Host.Util.CommonUtils.md5("first") }, r);
+        Assert.Equal(new object?[] { true, "first", Lantern.Formats.CommonUtils.md5("first") }, r);
     }
 
     [Fact]

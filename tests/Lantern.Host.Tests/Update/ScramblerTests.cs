@@ -1,5 +1,5 @@
 using Lantern.Host.Update;
-using EorEncrypt = Lantern.Host.Update.ConfuseMD5.EorEncrypt;
+using EorEncrypt = Lantern.Formats.ConfuseMD5.EorEncrypt;
 
 namespace Lantern.Host.Tests.Update;
 
@@ -24,7 +24,7 @@ public class ScramblerTests : TempDataFolder
         var key = EorEncrypt.DeriveKey("20260101")!;
         Assert.Equal(32, key.Length);
         Assert.All(key, b => Assert.True(b is >= (byte)'0' and <= (byte)'9' or >= (byte)'a' and <= (byte)'f'));
-        Assert.Equal(Lantern.Host.Util.CommonUtils.md5("test-k3y!20260101"), System.Text.Encoding.ASCII.GetString(key));
+        Assert.Equal(Lantern.Formats.CommonUtils.md5("test-k3y!20260101"), System.Text.Encoding.ASCII.GetString(key));
 
         var s = EorEncrypt.Instance;
         s.InitMd5Key("20260101");

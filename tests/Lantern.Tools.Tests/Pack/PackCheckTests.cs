@@ -8,8 +8,8 @@ public class PackCheckTests : PackedGame
     public void Checking_a_config_leaves_the_running_settings_as_they_were()
     {
         var (sdk, lua, name) = (GameSetting.UseSDK, GameSetting.LuaType, GameSetting.GameName);
-        Assert.Null(GameSettingCheck.Problem(File.ReadAllText(Path.Combine(Game, "config.json"))));
-        Assert.NotNull(GameSettingCheck.Problem("{\"GameName\": \"other\", \"UseSDK\": \"maybe\"}"));
+        Assert.Null(GameConfig.Read(File.ReadAllText(Path.Combine(Game, "config.json"))).Problem);
+        Assert.Contains("\"UseSDK\" holds \"maybe\"", GameConfig.Read("{\"GameName\": \"other\", \"UseSDK\": \"maybe\"}").Problem);
         Assert.Equal((sdk, lua, name), (GameSetting.UseSDK, GameSetting.LuaType, GameSetting.GameName));
     }
 

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Diag;
 
-namespace Lantern.Host.Update;
+namespace Lantern.Formats;
 
 /// <summary>The resource-list text format: a header line, then seven tab-separated fields per entry.</summary>
 public static class ResList
@@ -51,7 +50,7 @@ public static class ResList
     }
 
     /// <summary>Files of the client's own in the resource folder: the saved list, its temporary, the version file.</summary>
-    public static readonly string[] OwnFiles = { CommonPath.ResListFileName, ResListManager.TempFileName, CommonPath.VersionFileName };
+    public static readonly string[] OwnFiles = { PackageLayout.ResListFileName, PackageLayout.TempResListFileName, PackageLayout.VersionFileName };
 
     /// <summary>Why an entry would land on one of the client's own files (or a download's temporary file); null when it does not.</summary>
     public static string? OwnFileProblem(string path)
@@ -59,7 +58,7 @@ public static class ResList
         var normal = path.Replace('\\', '/');
         foreach (var own in OwnFiles)
             if (string.Equals(normal, own, StringComparison.OrdinalIgnoreCase)) return "it names the client's own file " + own;
-        if (normal.EndsWith(UpdateManager.PartSuffix, StringComparison.OrdinalIgnoreCase)) return "it names a download's temporary file";
+        if (normal.EndsWith(PackageLayout.PartSuffix, StringComparison.OrdinalIgnoreCase)) return "it names a download's temporary file";
         return null;
     }
 

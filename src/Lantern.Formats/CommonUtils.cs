@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Lantern.Host.Util;
+namespace Lantern.Formats;
 
 /// <summary>Path joining, MD5 digests and epoch time conversion shared by the whole host.</summary>
 public static class CommonUtils

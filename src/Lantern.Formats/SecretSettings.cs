@@ -1,4 +1,4 @@
-namespace Lantern.Host.Update;
+namespace Lantern.Formats;
 
 /// <summary>
 /// Build secrets that must not live in code: read from the environment, else from a KEY=VALUE file

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Lantern.Engine;
 
-namespace Lantern.Host.Update;
+namespace Lantern.Formats;
 
 /// <summary>Holder of the file scrambler.</summary>
 public static class ConfuseMD5

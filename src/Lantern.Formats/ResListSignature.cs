@@ -1,8 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lantern.Host.Boot;
 
-namespace Lantern.Host.Update;
+namespace Lantern.Formats;
 
 /// <summary>
 /// Signatures of the CDN's VERSION file and list bundles: ECDSA P-256 over SHA-256 of the file's exact bytes,
@@ -15,16 +14,12 @@ public static class ResListSignature
     public const string PublicKeySetting = "ResListPublicKey";
     public const string Suffix = ".sig";
 
-    /// <summary>True when the package carries a public key, so the CDN's files must be signed.</summary>
-    public static bool Required => !string.IsNullOrWhiteSpace(BuildSettings.Get(PublicKeySetting));
-
     /// <summary>
     /// Null when <paramref name="signatureText"/> is a valid signature of <paramref name="data"/> under the
-    /// package's key, else why not. A key that cannot be read refuses everything.
+    /// public key <paramref name="keyText"/> (none: nothing to check), else why not. A key that cannot be read refuses everything.
     /// </summary>
-    public static string? Problem(byte[] data, string? signatureText)
+    public static string? Problem(string? keyText, byte[] data, string? signatureText)
     {
-        var keyText = BuildSettings.Get(PublicKeySetting);
         if (string.IsNullOrWhiteSpace(keyText)) return null;
         using var key = ImportPublicKey(keyText);
         if (key == null) return "the build setting " + PublicKeySetting + " is not a P-256 public key";

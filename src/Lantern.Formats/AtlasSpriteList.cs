@@ -1,4 +1,4 @@
-namespace Lantern.Host.Res;
+namespace Lantern.Formats;
 
 /// <summary>The sprite records of one atlas texture, as stored in a bundle beside the texture.</summary>
 public sealed class AtlasSpriteList

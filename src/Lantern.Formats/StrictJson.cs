@@ -1,9 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lantern.Host.Diag;
-
-namespace Lantern.Host.Net;
+namespace Lantern.Formats;
 
 /// <summary>
 /// Reads JSON text that comes from outside (config.json, the backend's answers) into a node tree, refusing

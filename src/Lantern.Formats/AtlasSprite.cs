@@ -1,4 +1,4 @@
-namespace Lantern.Host.Res;
+namespace Lantern.Formats;
 
 /// <summary>One sprite packed into an atlas texture: its pixel rectangle (y down from the top edge), nine-slice border and cut-away padding.</summary>
 public sealed class AtlasSprite

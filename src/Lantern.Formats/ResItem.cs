@@ -1,6 +1,4 @@
-using Lantern.Host.Util;
-
-namespace Lantern.Host.Update;
+namespace Lantern.Formats;
 
 /// <summary>One resource-list entry: a downloadable file with its checksum, size, version code and local state.</summary>
 public sealed class ResItem
@@ -13,9 +11,7 @@ public sealed class ResItem
     public int versionCode;
     public int exState;
 
-    internal string m_fullName = "";
-    internal string m_fullDir = "";
-    internal string m_path = "";
+    private string m_path = "";
 
     /// <summary>The entry's key in every list: relative path and file name joined.</summary>
     public string path
@@ -25,27 +21,6 @@ public sealed class ResItem
             if (m_path.Length == 0)
                 m_path = relativePath.Length == 0 ? fileName : CommonUtils.JoinPath(new[] { relativePath, fileName });
             return m_path;
-        }
-    }
-
-    /// <summary>Folder of the downloaded copy: the data folder, "res" and the relative path.</summary>
-    public string fullDir
-    {
-        get
-        {
-            if (m_fullDir.Length == 0)
-                m_fullDir = CommonPath.JoinLocal(CommonPath.DataPath, CommonPath.ResDirName, relativePath);
-            return m_fullDir;
-        }
-    }
-
-    /// <summary>Where the downloaded copy lives.</summary>
-    public string fullName
-    {
-        get
-        {
-            if (m_fullName.Length == 0) m_fullName = CommonPath.JoinLocal(fullDir, fileName);
-            return m_fullName;
         }
     }
 

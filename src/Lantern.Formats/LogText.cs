@@ -1,4 +1,4 @@
-namespace Lantern.Host.Diag;
+namespace Lantern.Formats;
 
 /// <summary>Outside values as they go into log lines: long ones cut, with their full length.</summary>
 public static class LogText

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Lantern.Formats;
+
+/// <summary>
+/// config.json as the client reads it, key by key in a fixed order. A required key that is absent, or any value
+/// that does not convert, stops the reading at that key: the values before it are kept, the rest stay null.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string FileName = "config.json";
+
+    /// <summary>The whole object; null when the text is no JSON object.</summary>
+    public JsonObject? Data;
+
+    // texts read ("" when absent) once the reading got there; the optional ones only when present
+    public string? GameName, Channel, DevelopEnv, LocalEnv, Language, InitDomain, CDNUrl, InitIP, CrashReportAppId, InitAuditDomain, PackTime;
+    public bool? UseSDK, UseInit, ShowLog, ShowFPS, ShowGM, ShowProfilerPlugin, UpdateRes, IsFullPackage, IsPlayCG;
+    public int? LogLevel, AuditDay;
+
+    /// <summary>1 or 2: where resources and scripts load from.</summary>
+    public int? ResType, LuaType;
+
+    /// <summary>Why the client stops at this file; null when every key was read.</summary>
+    public string? Problem;
+
+    public static GameConfig Read(string text)
+    {
+        var c = new GameConfig();
+        var root = StrictJson.Parse(text, out var problem);
+        if (problem != null) return c.Stop($"{FileName}: {problem}");
+        if (root is not JsonObject data) return c.Stop($"{FileName} does not hold a JSON object");
+        c.Data = data;
+        var r = new Reader(data);
+
+        c.GameName = r.Text("GameName");
+        c.Channel = r.Text("Channel");
+        c.DevelopEnv = r.Text("DevelopEnv");
+        c.LocalEnv = r.Text("LocalEnv");
+        c.Language = r.Text("Language");
+        if (r.Has("InitDomain")) c.InitDomain = r.Text("InitDomain");
+        if (r.Has("CDNUrl")) c.CDNUrl = r.Text("CDNUrl");
+        if (r.Has("InitIP")) c.InitIP = r.Text("InitIP");
+        if (!r.Bool("UseSDK", required: true, out c.UseSDK)) return c.Stop(r.Failure);
+        if (!r.Bool("UseInit", required: true, out c.UseInit)) return c.Stop(r.Failure);
+        if (!r.Bool("ShowLog", required: true, out c.ShowLog)) return c.Stop(r.Failure);
+        if (!r.Int("LogLevel", required: false, out c.LogLevel)) return c.Stop(r.Failure);
+        if (!r.Bool("ShowFPS", required: true, out c.ShowFPS)) return c.Stop(r.Failure);
+        if (!r.Bool("ShowGM", required: true, out c.ShowGM)) return c.Stop(r.Failure);
+        if (!r.Bool("ShowProfilerPlugin", required: true, out c.ShowProfilerPlugin)) return c.Stop(r.Failure);
+        if (!r.Choice("ResType", out c.ResType)) return c.Stop(r.Failure);
+        if (!r.Choice("LuaType", out c.LuaType)) return c.Stop(r.Failure);
+        if (!r.Bool("UpdateRes", required: true, out c.UpdateRes)) return c.Stop(r.Failure);
+        c.CrashReportAppId = r.Text("CrashReportAppId");
+        if (!r.Bool("IsFullPackage", required: true, out c.IsFullPackage)) return c.Stop(r.Failure);
+        if (r.Has("InitAuditDomain")) c.InitAuditDomain = r.Text("InitAuditDomain");
+        if (!r.Bool("IsPlayCG", required: false, out c.IsPlayCG)) return c.Stop(r.Failure);
+        c.PackTime = r.Text("PackTime");
+        if (!r.Int("AuditDay", required: true, out c.AuditDay)) return c.Stop(r.Failure);
+        return c;
+    }
+
+    private GameConfig Stop(string? problem)
+    {
+        Problem = problem;
+        return this;
+    }
+
+    private sealed class Reader
+    {
+        private readonly JsonObject _data;
+
+        public Reader(JsonObject data) => _data = data;
+
+        public string? Failure { get; private set; }
+
+        public bool Has(string key) => _data.TryGetPropertyValue(key, out var node) && node != null;
+
+        /// <summary>The node's text; "" when absent.</summary>
+        public string Text(string key)
+        {
+            if (!_data.TryGetPropertyValue(key, out var node) || node == null) return "";
+            return node is JsonValue v && v.TryGetValue<string>(out var s) ? s : node.ToJsonString();
+        }
+
+        public bool Bool(string key, bool required, out bool? field)
+        {
+            field = null;
+            if (!Present(key, required, out var text)) return Failure == null;
+            if (!bool.TryParse(text, out var value)) return Malformed(key, text, "true or false");
+            field = value;
+            return true;
+        }
+
+        public bool Int(string key, bool required, out int? field)
+        {
+            field = null;
+            if (!Present(key, required, out var text)) return Failure == null;
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                return Malformed(key, text, "a whole number");
+            field = value;
+            return true;
+        }
+
+        /// <summary>A required 1 or 2.</summary>
+        public bool Choice(string key, out int? field)
+        {
+            field = null;
+            if (!Present(key, true, out var text)) return false;
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value is not (1 or 2))
+                return Malformed(key, text, "1 or 2");
+            field = value;
+            return true;
+        }
+
+        private bool Present(string key, bool required, out string text)
+        {
+            text = "";
+            if (Has(key))
+            {
+                text = Text(key);
+                return true;
+            }
+            if (required) Failure = $"{FileName}: the required key \"{key}\" is missing";
+            return false;
+        }
+
+        private bool Malformed(string key, string text, string expected)
+        {
+            Failure = $"{FileName}: the key \"{key}\" holds \"{text}\", expected {expected}";
+            return false;
+        }
+    }
+}
