@@ -6,7 +6,7 @@ set -u
 cd "$(dirname "$0")"
 scripts/install-deps.sh || exit 1
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-for p in tools/Lantern.Pack tools/Lantern.DevServer tools/Lantern.AssetGen; do
+for p in tools/Lantern.Pack.Cli tools/Lantern.DevServer tools/Lantern.AssetGen; do
   dotnet build "$p" -c Release -nologo -v q || exit 1
 done
 # the client runs ReadyToRun-compiled: it starts sooner

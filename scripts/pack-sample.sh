@@ -2,12 +2,12 @@
 # Packs the sample game twice into OUT: OUT/v100 (the package, 1.0.0.100) and OUT/v101 (a changed copy,
 # 1.0.0.101, whose CDN tree the dev server serves). Both are signed with OUT/list-signing.key (made on the
 # first run), so the package refuses a CDN version or list that key did not sign. It also makes the opening
-# movie with ffmpeg from generated frames. Needs tools/Lantern.Pack and tools/Lantern.AssetGen built in Release.
+# movie with ffmpeg from generated frames. Needs tools/Lantern.Pack.Cli and tools/Lantern.AssetGen built in Release.
 # usage: scripts/pack-sample.sh OUT
 set -u
 cd "$(dirname "$0")/.."
 out="${1:?usage: scripts/pack-sample.sh OUT}"
-pack=tools/Lantern.Pack/bin/Release/net10.0/lantern-pack
+pack=tools/Lantern.Pack.Cli/bin/Release/net10.0/lantern-pack
 assetgen=tools/Lantern.AssetGen/bin/Release/net10.0/lantern-assetgen
 rm -rf "$out/v100" "$out/v101" "$out/game101"
 mkdir -p "$out"

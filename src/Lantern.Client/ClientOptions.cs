@@ -23,6 +23,7 @@ public sealed class ClientOptions
           --msaa 0|4          multisample anti-aliasing (default: the package's "MSAA", else 4)
           --demo NAME         open a demo scene instead of the game
           --model FILE        show the models of a bundle file (as lantern-pack built it) instead of the game
+          --clip-time SECONDS with --model: hold each model's first clip at this time instead of playing it
           --lua FILE          run a Lua file in a fresh script runtime instead of the game
           --entry NAME        call this boot operation instead of the normal start
           --help              show this text
@@ -40,6 +41,7 @@ public sealed class ClientOptions
     public int? Msaa { get; private set; }
     public string? Demo { get; private set; }
     public string? ModelBundle { get; private set; }
+    public float? ClipTime { get; private set; }
     public string? LuaFile { get; private set; }
     public string? Entry { get; private set; }
     public string? DevGameDir { get; private set; }
@@ -80,6 +82,12 @@ public sealed class ClientOptions
                     if (parsed == null) return Fail(out error, $"--platform must be pc, android or ios (got \"{p}\")");
                     o.Platform = parsed.Value;
                     break;
+                case "--clip-time":
+                    var ct = Value();
+                    if (!float.TryParse(ct, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float clipTime) || !float.IsFinite(clipTime))
+                        return Fail(out error, $"--clip-time needs a number of seconds of at least 0 (got \"{ct}\")");
+                    o.ClipTime = clipTime;
+                    break;
                 case "--frames":
                     var f = Value();
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
@@ -114,6 +122,7 @@ public sealed class ClientOptions
         int modes = (o.Demo != null ? 1 : 0) + (o.ModelBundle != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0) + (o.ApiDocDir != null ? 1 : 0);
         if (modes > 1) return Fail(out error, "--demo, --model, --lua, --entry, --dev and --api-doc cannot be combined");
         if (o.NoWatch && o.DevGameDir == null) return Fail(out error, "--no-watch goes with --dev");
+        if (o.ClipTime != null && o.ModelBundle == null) return Fail(out error, "--clip-time goes with --model");
         if (o.DevGameDir != null && (o.PackageDir != null || o.DataDir != null))
             return Fail(out error, "--dev packs its own package and data folders; leave out --package and --data");
         return o;

@@ -69,7 +69,7 @@ if (options.Demo != null)
 }
 else if (options.ModelBundle != null)
 {
-    var problem = ModelViewer.Build(options.ModelBundle);
+    var problem = ModelViewer.Build(options.ModelBundle, options.ClipTime);
     if (problem != null)
     {
         Console.Error.WriteLine("lantern: " + problem);

@@ -20,7 +20,7 @@ public static class ClientProcess
     /// <summary>Whether a window can be opened here (an X display is set).</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static string PackerPath => Path.Combine(RepoRoot, "tools", "Lantern.Pack", "bin", Configuration, "net10.0", "lantern-pack");
+    public static string PackerPath => Path.Combine(RepoRoot, "tools", "Lantern.Pack.Cli", "bin", Configuration, "net10.0", "lantern-pack");
 
     public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string? workDir = null) => RunProgram(ClientPath, args, timeout, workDir);
 

@@ -18,6 +18,8 @@ public class CommandLineTests
     [InlineData("--msaa", "2")]
     [InlineData("--msaa")]
     [InlineData("--no-watch")]
+    [InlineData("--clip-time", "soon", "--model", "m.assetbundle")]
+    [InlineData("--clip-time", "1.5")]
     [InlineData("--dev", "game", "--package", "p")]
     [InlineData("--dev", "game", "--lua", "x.lua")]
     public void Bad_flags_print_usage_and_exit_2(params string[] args)

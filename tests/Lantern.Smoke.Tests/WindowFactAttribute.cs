@@ -7,4 +7,14 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         if (!ClientProcess.HasDisplay) Skip = "no X display (run under xvfb-run)";
     }
+
+    /// <summary>A file the test reads from an installed package; the test is skipped, naming it, when it is missing.</summary>
+    public string? Needs
+    {
+        get => null;
+        set
+        {
+            if (Skip == null && value != null && !File.Exists(value)) Skip = $"{value} is missing (scripts/install-deps.sh --test installs it)";
+        }
+    }
 }

@@ -42,8 +42,8 @@ public sealed class Packager
 
     public void Run()
     {
-        // component types of the host must be known before prefabs are checked
-        ComponentTypes.Resolve(typeof(Lantern.Host.Res.ResourcesMgr).Name);
+        // prefabs name the host's components: without the host here, its catalog stands in for them
+        ComponentCatalogTypes.Install(ComponentCatalog.HostText());
         Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {PackageLayout.PlatformSegment(_o.Platform, _o.LocalEnv)}");
         var source = GameSource.Read(_o.GameDir);
         ScriptCheck.Check(source.Scripts);

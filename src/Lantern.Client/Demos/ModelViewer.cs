@@ -6,15 +6,19 @@ namespace Lantern.Client.Demos;
 
 /// <summary>
 /// Shows every model of a bundle file, side by side from the front (the +z side, where glTF models face),
-/// lit by a sun, each playing its first clip in a loop: a look at what the packer made of a game's models.
+/// lit by a sun, each playing its first clip in a loop (or held at one time of it): a look at what the packer
+/// made of a game's models.
 /// </summary>
 public static class ModelViewer
 {
     public static readonly Color Background = new(0.16f, 0.17f, 0.2f);
     private const float Gap = 0.5f;
 
-    /// <summary>Builds the view; returns why it cannot (the bundle refused or holding no model), else null.</summary>
-    public static string? Build(string bundleFile)
+    /// <summary>
+    /// Builds the view; returns why it cannot (the bundle refused or holding no model), else null. With
+    /// <paramref name="clipTime"/> each first clip stands still at that time (looped into its length).
+    /// </summary>
+    public static string? Build(string bundleFile, float? clipTime = null)
     {
         var bundle = AssetBundle.LoadFromFile(bundleFile);
         if (bundle == null) return $"{bundleFile} cannot be opened (see above)";
@@ -44,6 +48,12 @@ public static class ModelViewer
             {
                 player.WrapMode = WrapMode.Loop;
                 player.Play();
+                if (clipTime is { } t && player.States[0] is { } state)
+                {
+                    state.Time = t;
+                    state.Speed = 0;
+                    player.Sample();
+                }
             }
         }
 

@@ -152,7 +152,8 @@ public class ClipPlayer : Behaviour
     /// <summary>Advances the enabled states by <paramref name="delta"/> seconds and poses the objects.</summary>
     public void Step(float delta)
     {
-        foreach (var s in States)
+        SyncStates();
+        foreach (var s in _states)
         {
             if (!s.Enabled) continue;
             s.Time += delta * s.Speed;
@@ -179,7 +180,8 @@ public class ClipPlayer : Behaviour
     private void Apply()
     {
         _blend.Clear();
-        foreach (var s in States)
+        SyncStates();
+        foreach (var s in _states)
             if (s.Enabled && s.Weight > 0) _blend.Add(s);
         var total = 0f;
         foreach (var s in _blend)

@@ -3,8 +3,9 @@ namespace Lantern.Engine.Assets;
 /// <summary>
 /// A model asset as engine objects: its meshes, materials, textures and animation clips, and the node tree
 /// that <see cref="Instantiate"/> builds under one top object named after the model. Copies share the
-/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms, and a model
-/// with clips gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
+/// model's meshes and materials; a skinned renderer's bones are the copy's own transforms, an object whose
+/// mesh has blend shapes gets a <see cref="MorphWeights"/> with the node's weights, and a model with clips
+/// gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
 /// </summary>
 public sealed class Model : IFreeableAsset
 {
@@ -114,6 +115,8 @@ public sealed class Model : IFreeableAsset
                 objects[i].AttachNew(r);
             }
             else objects[i].AttachNew(new MeshRenderer { Mesh = mesh, SharedMaterials = _nodeMaterials[i] });
+            // the node's own weights until a clip sets others
+            if (mesh.BlendShapeCount > 0) objects[i].AttachNew(new MorphWeights { Weights = (float[])n.MorphWeights.Clone() });
         }
         if (Clips.Count > 0) top.AttachNew(new ClipPlayer { Clips = Clips.ToList(), PlayAutomatically = false });
         foreach (var o in objects) o.SetActiveSilently(true);
@@ -191,6 +194,7 @@ public sealed class Model : IFreeableAsset
             }
             mesh.BoneWeights = weights;
         }
+        foreach (var t in d.MorphTargets) mesh.AddBlendShape(t.Name, t.PositionDeltas, t.NormalDeltas);
         mesh.SubMeshCount = Math.Max(1, d.SubMeshes.Count);
         for (int s = 0; s < d.SubMeshes.Count; s++) mesh.SetIndices(s, d.SubMeshes[s].Indices);
         mesh.RecalculateBounds();

@@ -98,9 +98,19 @@ public sealed class ModelMeshData
     public int[]? Joints { get; set; }
     public float[]? Weights { get; set; }
     public List<ModelSubMeshData> SubMeshes { get; } = new();
+    /// <summary>Morph targets in weight order; every node using the mesh holds one weight per target.</summary>
+    public List<ModelMorphTargetData> MorphTargets { get; } = new();
 
     public int VertexCount => Positions.Length;
     public bool IsSkinned => Joints != null;
+}
+
+/// <summary>One morph target: per vertex, the position (and optionally normal) offset at full weight.</summary>
+public sealed class ModelMorphTargetData
+{
+    public string Name { get; set; } = "";
+    public Vector3[] PositionDeltas { get; set; } = Array.Empty<Vector3>();
+    public Vector3[]? NormalDeltas { get; set; }
 }
 
 public sealed class ModelNodeData

@@ -9,16 +9,22 @@ namespace Lantern.Engine.Assets;
 /// The binary payload of a model asset (little-endian): magic "LNTM", a format version, then textures,
 /// materials, meshes, nodes, skins and clips, each a count followed by its records. Every count and length
 /// is checked against the bytes left before anything is allocated, and <see cref="Validate"/> checks that
-/// the parts agree (indices inside their arrays, finite numbers). See docs/bundle-format.md.
+/// the parts agree (indices inside their arrays, finite numbers). See docs/bundle-format.md. Version 2 adds
+/// morph targets to each mesh; a model without any is written as version 1, which every reader takes.
 /// </summary>
 public static class ModelFormat
 {
     public static ReadOnlySpan<byte> Magic => "LNTM"u8;
-    public const ushort Version = 1;
+    public const ushort Version = 2;
+    /// <summary>The first version whose meshes carry morph targets.</summary>
+    private const ushort MorphVersion = 2;
     private const int MaxName = 1024;
 
     [Flags]
     private enum VertexParts : byte { Normals = 1, Uv0 = 2, Uv1 = 4, Colors = 8, Skin = 16 }
+
+    [Flags]
+    private enum TargetParts : byte { Normals = 1 }
 
     // ---- writing ----
 
@@ -34,8 +40,9 @@ public static class ModelFormat
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true);
+        ushort version = model.Meshes.Any(m => m.MorphTargets.Count > 0) ? MorphVersion : (ushort)1;
         w.Write(Magic);
-        w.Write(Version);
+        w.Write(version);
         w.Write((ushort)0);
 
         w.Write(model.Textures.Count);
@@ -86,6 +93,15 @@ public static class ModelFormat
                 w.Write(s.Material);
                 w.Write(s.Indices.Length);
                 WriteArray(w, s.Indices);
+            }
+            if (version < MorphVersion) continue;
+            w.Write(mesh.MorphTargets.Count);
+            foreach (var t in mesh.MorphTargets)
+            {
+                WriteName(w, t.Name);
+                w.Write((byte)(t.NormalDeltas != null ? TargetParts.Normals : 0));
+                WriteArray(w, t.PositionDeltas);
+                if (t.NormalDeltas != null) WriteArray(w, t.NormalDeltas);
             }
         }
 
@@ -161,7 +177,7 @@ public static class ModelFormat
         if (data.Length < 8 || !data[..4].SequenceEqual(Magic)) throw r.Fail("not model data (bad magic)");
         r.Skip(4);
         ushort version = r.U16();
-        if (version != Version) throw r.Fail($"model format version {version} is not supported (expected {Version})");
+        if (version is < 1 or > Version) throw r.Fail($"model format version {version} is not supported (expected 1 to {Version})");
         r.U16();
 
         var model = new ModelData();
@@ -206,6 +222,19 @@ public static class ModelFormat
             {
                 int material = r.I32();
                 mesh.SubMeshes.Add(new ModelSubMeshData { Material = material, Indices = r.Array<int>(r.Count("indices", 4), "indices") });
+            }
+            if (version >= MorphVersion)
+            {
+                int targets = r.Count("morph targets", 3 + vertices * 12);
+                for (int t = 0; t < targets; t++)
+                {
+                    var target = new ModelMorphTargetData { Name = r.Name() };
+                    var tparts = (TargetParts)r.U8();
+                    if ((tparts & ~TargetParts.Normals) != 0) throw r.Fail($"mesh {i} '{mesh.Name}', morph target {t} has unknown parts {(byte)tparts}");
+                    target.PositionDeltas = r.Array<Vector3>(vertices, "morph position deltas");
+                    if (tparts.HasFlag(TargetParts.Normals)) target.NormalDeltas = r.Array<Vector3>(vertices, "morph normal deltas");
+                    mesh.MorphTargets.Add(target);
+                }
             }
             model.Meshes.Add(mesh);
         }
@@ -294,6 +323,15 @@ public static class ModelFormat
                 || mesh.Colors != null && !FiniteAll(MemoryMarshal.Cast<Color, float>(mesh.Colors)) || mesh.Weights != null && !FiniteAll(mesh.Weights))
                 return $"{where} has a vertex value that is not finite (NaN or infinity)";
             if (mesh.Joints != null && mesh.Joints.Any(j => j < 0)) return $"{where} has a negative joint index";
+            for (int t = 0; t < mesh.MorphTargets.Count; t++)
+            {
+                var target = mesh.MorphTargets[t];
+                if (target.PositionDeltas.Length != v || target.NormalDeltas is { } nd && nd.Length != v)
+                    return $"{where}, morph target {t} '{target.Name}' does not have one offset per vertex ({v})";
+                if (!FiniteAll(MemoryMarshal.Cast<Vector3, float>(target.PositionDeltas))
+                    || target.NormalDeltas != null && !FiniteAll(MemoryMarshal.Cast<Vector3, float>(target.NormalDeltas)))
+                    return $"{where}, morph target {t} '{target.Name}' has an offset that is not finite";
+            }
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 var sub = mesh.SubMeshes[s];
@@ -319,6 +357,8 @@ public static class ModelFormat
                 int max = model.Meshes[n.Mesh].Joints!.DefaultIfEmpty(0).Max();
                 if (max >= joints) return $"{where}: its mesh uses joint {max}, but its skin has {joints}";
             }
+            if (n.Mesh >= 0 && model.Meshes[n.Mesh].MorphTargets.Count is int targets and > 0 && n.MorphWeights.Length != targets)
+                return $"{where} has {n.MorphWeights.Length} morph weights, but its mesh has {targets} morph targets";
             if (!Finite(n.Position.X, n.Position.Y, n.Position.Z, n.Scale.X, n.Scale.Y, n.Scale.Z)
                 || !Finite(n.Rotation.X, n.Rotation.Y, n.Rotation.Z, n.Rotation.W) || !FiniteAll(n.MorphWeights))
                 return $"{where} has a transform value that is not finite";

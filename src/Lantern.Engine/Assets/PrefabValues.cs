@@ -54,7 +54,7 @@ internal static class PrefabValues
         return caseless;
     }
 
-    private static bool IsSettable(MemberInfo m)
+    internal static bool IsSettable(MemberInfo m)
     {
         if (m.IsDefined(typeof(NotSerializedAttribute), true)) return false;
         return m switch

@@ -12,6 +12,7 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     [NotSerialized] private Matrix4x4 _world = Matrix4x4.Identity;
     [NotSerialized] private bool _worldDirty = true;
+    [NotSerialized] private int _worldVersion;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -79,6 +80,9 @@ public class Transform : Component
             return _world;
         }
     }
+
+    /// <summary>Changes whenever the world matrix may have changed (this transform or a parent was moved).</summary>
+    internal int WorldVersion => _worldVersion;
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -204,6 +208,7 @@ public class Transform : Component
         // a dirty transform's descendants are dirty already
         if (_worldDirty) return;
         _worldDirty = true;
+        _worldVersion++;
         OnWorldChanged();
         foreach (var c in children) c.MarkDirty();
     }

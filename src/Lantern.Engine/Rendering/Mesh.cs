@@ -15,6 +15,7 @@ public class Mesh
     private BoneWeight[]? _boneWeights;
     private Matrix4x4[]? _bindPoses;
     private readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
+    private readonly List<BlendShape> _blendShapes = new();
 
     public string Name { get; set; } = "";
 
@@ -30,6 +31,33 @@ public class Mesh
     public Matrix4x4[]? BindPoses { get => _bindPoses; set { _bindPoses = value; Changed(); } }
 
     public int VertexCount => _positions.Length;
+
+    /// <summary>The morph targets, in the order weights address them.</summary>
+    public IReadOnlyList<BlendShape> BlendShapes => _blendShapes;
+    public int BlendShapeCount => _blendShapes.Count;
+
+    /// <summary>Adds a morph target; its deltas hold one entry per vertex.</summary>
+    public BlendShape AddBlendShape(string name, Vector3[] positionDeltas, Vector3[]? normalDeltas = null)
+    {
+        var shape = new BlendShape(name, positionDeltas, normalDeltas);
+        _blendShapes.Add(shape);
+        Changed();
+        return shape;
+    }
+
+    /// <summary>The index of the first shape with that name, or -1.</summary>
+    public int GetBlendShapeIndex(string name)
+    {
+        for (int i = 0; i < _blendShapes.Count; i++)
+            if (_blendShapes[i].Name == name) return i;
+        return -1;
+    }
+
+    public void ClearBlendShapes()
+    {
+        _blendShapes.Clear();
+        Changed();
+    }
 
     /// <summary>Local-space box around the positions; kept by <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; set; }
@@ -108,6 +136,7 @@ public class Mesh
         _normals = null; _uv0 = null; _uv1 = null; _colors = null; _boneWeights = null; _bindPoses = null;
         _subMeshes.Clear();
         _subMeshes.Add(Array.Empty<int>());
+        _blendShapes.Clear();
         Bounds = default;
         Changed();
     }
@@ -127,6 +156,11 @@ public class Mesh
             if (idx.Length % 3 != 0) return $"sub-mesh {s} has {idx.Length} indices, not a multiple of 3";
             foreach (var i in idx)
                 if ((uint)i >= (uint)n) return $"sub-mesh {s} index {i} is outside {n} vertices";
+        }
+        foreach (var shape in _blendShapes)
+        {
+            if (shape.PositionDeltas.Length != n) return $"blend shape '{shape.Name}' has {shape.PositionDeltas.Length} position deltas for {n} positions";
+            if (shape.NormalDeltas != null && shape.NormalDeltas.Length != n) return $"blend shape '{shape.Name}' has {shape.NormalDeltas.Length} normal deltas for {n} positions";
         }
         if (_boneWeights != null)
         {

@@ -5,15 +5,18 @@ public class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
-    public override Bounds Bounds => Mesh == null
-        ? new Bounds(Transform.Position, default)
-        : WorldBounds(Mesh.Bounds, Transform.LocalToWorld);
+    /// <summary>The mesh as drawn now: deformed by this object's <see cref="MorphWeights"/> when it has blend shapes.</summary>
+    public Mesh? DeformedMesh => WithBlendShapes(Mesh);
+
+    public override Bounds Bounds => DeformedMesh is { } mesh
+        ? WorldBounds(mesh.Bounds, Transform.LocalToWorld)
+        : new Bounds(Transform.Position, default);
 
     protected internal override bool HasGeometry => Mesh != null && Mesh.VertexCount > 0;
 
     protected internal override void AddDrawItems(SceneDrawList list, Camera camera)
     {
-        var mesh = Mesh;
+        var mesh = DeformedMesh;
         if (mesh == null) return;
         var world = Transform.LocalToWorld;
         int n = mesh.SubMeshCount;

@@ -15,6 +15,7 @@ public abstract class Renderer : Behaviour
     // per slot: the material is this renderer's own copy (may be shorter than the slots after a copy)
     [NotSerialized] private bool[] _own = Array.Empty<bool>();
     [NotSerialized] private bool _visible;
+    [NotSerialized] private MorphedMesh? _morphed;
 
     /// <summary>Enabled renderers on active objects.</summary>
     public static IReadOnlyList<Renderer> All => _all;
@@ -131,6 +132,18 @@ public abstract class Renderer : Behaviour
     }
 
     internal static void ResetAll() => _all.Clear();
+
+    /// <summary>
+    /// <paramref name="mesh"/> deformed by the <see cref="MorphWeights"/> on this object: a copy blended when
+    /// the weights change, or the mesh itself when it has no blend shapes or no weight is set.
+    /// </summary>
+    protected Mesh? WithBlendShapes(Mesh? mesh)
+    {
+        if (mesh == null || mesh.BlendShapeCount == 0) return mesh;
+        var weights = OwnerOrNull?.Get<MorphWeights>()?.Weights;
+        if (weights == null || weights.Length == 0) return mesh;
+        return (_morphed ??= new MorphedMesh()).Resolve(mesh, weights);
+    }
 
     /// <summary>A local box seen through a transform.</summary>
     protected static Bounds WorldBounds(Bounds local, Matrix4x4 localToWorld) => local.Transformed(localToWorld);

@@ -99,8 +99,11 @@ public static class SceneDraw
         items.Camera = camera;
         pass.Steps.Clear();
         var frustum = camera.Frustum;
-        foreach (var r in Renderer.All)
+        // by index: walking the read-only list with foreach would box its enumerator every pass
+        var renderers = Renderer.All;
+        for (int ri = 0; ri < renderers.Count; ri++)
         {
+            var r = renderers[ri];
             if (!Sees(camera, r, frustum)) continue;
             try { r.AddDrawItems(items, camera); }
             catch (Exception e) { PlatformConsole.Exception(e); }
@@ -119,8 +122,10 @@ public static class SceneDraw
             (queue > RenderQueues.AlphaTest ? _transparent : _opaque).Add(e);
         }
         int seq = raw.Count;
-        foreach (var canvas in Canvas.All)
+        var canvases = Canvas.All;
+        for (int ci = 0; ci < canvases.Count; ci++)
         {
+            var canvas = canvases[ci];
             if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself || canvas.PassCamera != camera) continue;
             float z = canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceCamera
                 ? canvas.RootCanvas.PlaneDistance

@@ -69,7 +69,8 @@ internal static class AssetFixtures
 
     /// <summary>
     /// A small model: "Body" (a quad skinned to the joints "Hip" and "Hip/Knee", red textured material),
-    /// "Prop" (a static triangle with the default material) and a clip "Bend" turning the knee over one second.
+    /// "Prop" (a static triangle with the default material and the morph targets "Lift", raising it by 1, and
+    /// "Spread", pushing two corners out, both at weight 0) and a clip "Bend" turning the knee over one second.
     /// </summary>
     public static ModelData Model()
     {
@@ -91,11 +92,17 @@ internal static class AssetFixtures
         m.Meshes.Add(quad);
         var tri = new ModelMeshData { Name = "tri", Positions = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 3), new Vector3(2, 0, 0) } };
         tri.SubMeshes.Add(new ModelSubMeshData { Material = -1, Indices = new[] { 0, 1, 2 } });
+        tri.MorphTargets.Add(new ModelMorphTargetData { Name = "Lift", PositionDeltas = Enumerable.Repeat(Vector3.UnitY, 3).ToArray() });
+        tri.MorphTargets.Add(new ModelMorphTargetData
+        {
+            Name = "Spread", PositionDeltas = new[] { Vector3.Zero, new Vector3(0, 0, 1), new Vector3(1, 0, 0) },
+            NormalDeltas = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ },
+        });
         m.Meshes.Add(tri);
         m.Nodes.Add(new ModelNodeData { Name = "Hip", Position = new Vector3(0, 0, 0) });
         m.Nodes.Add(new ModelNodeData { Name = "Knee", Parent = 0, Position = new Vector3(0, 1, 0) });
         m.Nodes.Add(new ModelNodeData { Name = "Body", Mesh = 0, Skin = 0 });
-        m.Nodes.Add(new ModelNodeData { Name = "Prop", Mesh = 1, Position = new Vector3(5, 0, 0), Scale = new Vector3(2, 2, 2) });
+        m.Nodes.Add(new ModelNodeData { Name = "Prop", Mesh = 1, Position = new Vector3(5, 0, 0), Scale = new Vector3(2, 2, 2), MorphWeights = new float[2] });
         m.Skins.Add(new ModelSkinData
         {
             Name = "legs", Skeleton = 0, Joints = new[] { 0, 1 },

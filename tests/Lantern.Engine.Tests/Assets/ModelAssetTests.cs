@@ -64,6 +64,18 @@ public class ModelAssetTests : IDisposable
         Assert.Same(Material.Default, prop.SharedMaterial);
         Assert.Equal(new Vector3(5, 0, 0), prop.Bounds.Min);
         Assert.Equal(new Vector3(9, 0, 6), prop.Bounds.Max);
+        // its morph targets came along, and its weights: raised by 1 and spread by half, scaled by 2
+        var tri = model.Meshes[1];
+        Assert.Equal(new[] { "Lift", "Spread" }, tri.BlendShapes.Select(b => b.Name));
+        Assert.Equal(new Vector3(1, 0, 0), tri.BlendShapes[1].PositionDeltas[2]);
+        Assert.Equal(Vector3.UnitZ, tri.BlendShapes[1].NormalDeltas![2]);
+        Assert.Null(tri.BlendShapes[0].NormalDeltas);
+        var weights = prop.SceneObject.Get<MorphWeights>()!;
+        Assert.Equal(new float[2], weights.Weights);
+        weights.Weights = [1, 0.5f];
+        Assert.Equal(new Vector3(5, 2, 0), prop.Bounds.Min);
+        Assert.Equal(new Vector3(10, 2, 7), prop.Bounds.Max);
+        Assert.Null(top.Transform.Find("Body")!.SceneObject.Get<MorphWeights>());
 
         // the skinned body follows the copy's own joints
         var body = top.Transform.Find("Body")!.SceneObject.Get<SkinnedMeshRenderer>()!;
@@ -148,6 +160,8 @@ public class ModelAssetTests : IDisposable
         Add("key times must increase", m => m.Clips[0].Tracks[0].Times = new[] { 1f, 1f });
         Add("uses texture 3", m => m.Materials[0].BaseColorTexture = 3);
         Add("is not a PNG or JPG image", m => m.Textures[0].Image = "GIF89a"u8.ToArray());
+        Add("morph target 0 'Lift' has an offset that is not finite", m => m.Meshes[1].MorphTargets[0].PositionDeltas[1] = new Vector3(0, float.PositiveInfinity, 0));
+        Add("has 1 morph weights, but its mesh has 2 morph targets", m => m.Nodes[3].MorphWeights = new[] { 1f });
         return data;
     }
 
@@ -159,6 +173,29 @@ public class ModelAssetTests : IDisposable
         Assert.Contains("hero.assetbundle: asset 'hero'", Assert.Single(_errors));
         Assert.Contains(problem, _errors[0]);
         Assert.Null(AssetBundle.FindOpen("models/test"));
+    }
+
+    [Fact]
+    public void Models_without_morph_targets_keep_the_first_format_version_so_older_clients_read_them()
+    {
+        static ushort VersionOf(byte[] payload) => BinaryPrimitives.ReadUInt16LittleEndian(payload.AsSpan(4));
+        var morphed = ModelFormat.Write(AssetFixtures.Model());
+        Assert.Equal(2, VersionOf(morphed));
+
+        var plain = AssetFixtures.Model();
+        plain.Meshes[1].MorphTargets.Clear();
+        var old = ModelFormat.Write(plain);
+        Assert.Equal(1, VersionOf(old));
+        // the two targets (name, parts, 3 position deltas; Spread also 3 normal deltas) and a count per mesh
+        Assert.Equal(2 * 4 + (2 + 4 + 1 + 36) + (2 + 6 + 1 + 72), morphed.Length - old.Length);
+        var read = ModelFormat.Read(old, "old");
+        Assert.Empty(read.Meshes[1].MorphTargets);
+        Assert.Equal(new float[2], read.Nodes[3].MorphWeights);
+        Assert.Equal(plain.Meshes[0].Positions, read.Meshes[0].Positions);
+
+        var future = (byte[])morphed.Clone();
+        BinaryPrimitives.WriteUInt16LittleEndian(future.AsSpan(4), 3);
+        Assert.Contains("model format version 3 is not supported (expected 1 to 2)", Assert.Throws<BundleFormatException>(() => ModelFormat.Read(future, "x")).Message);
     }
 
     [Fact]

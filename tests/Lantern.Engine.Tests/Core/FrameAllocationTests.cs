@@ -93,4 +93,36 @@ public class FrameAllocationTests
         FrameBytes(ui, 10);
         Assert.Equal(0, FrameBytes(ui, 30));
     }
+
+    [Fact]
+    public void Skinned_figures_play_their_clips_and_are_collected_by_two_cameras_without_allocating()
+    {
+        var driver = new HeadlessDriver();
+        string[] clips = { Mannequin.Walk, Mannequin.Wave, Mannequin.Idle };
+        for (int i = 0; i < 6; i++)
+            Mannequin.Create("figure" + i, null, Color.White, clips[i % 3]).Transform.Position = new Vector3(2 * i - 5, 0, 0);
+        var cams = new[] { new Vector3(0, 2, -12), new Vector3(4, 6, -10) }.Select(p =>
+        {
+            var c = new SceneObject("cam").Add<Camera>();
+            c.Transform.Position = p;
+            c.Transform.LookAt(new Vector3(0, 1, 0));
+            return c;
+        }).ToArray();
+
+        long Frames(int n)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < n; f++)
+            {
+                driver.RunFrame();
+                SceneDraw.UpdateVisibility();
+                foreach (var c in cams) SceneDraw.Collect(c);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Frames(10);
+        Assert.Equal(0, Frames(60));
+        Assert.All(cams, c => Assert.Equal(6, SceneDraw.Collect(c).OrderedItems.Count(i => i.Bones is { Length: > 0 })));
+    }
 }

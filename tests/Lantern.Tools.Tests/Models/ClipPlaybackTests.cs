@@ -88,6 +88,47 @@ public class ClipPlaybackTests
     }
 
     [AssimpTheory]
+    [InlineData(0f)]
+    [InlineData(0.85f)]     // the first target on its way up
+    [InlineData(2.5f)]      // both targets at work
+    [InlineData(3.9f)]
+    public void The_morph_cube_is_drawn_deformed_as_the_file_blends_its_targets(float time)
+    {
+        new HeadlessDriver();
+        string path = Path.Combine(Folder, "glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf");
+        // through the stored form, as a bundle holds it
+        var model = Lantern.Engine.Assets.Model.Read("cube", ModelFormat.Write(GltfModelReader.Read(path).Model), path);
+        Assert.Equal(new[] { "Target0", "Target1" }, model.Meshes[0].BlendShapes.Select(b => b.Name));
+        var top = model.Instantiate();
+        var player = top.Get<ClipPlayer>()!;
+        var renderer = top.GetInChildren<MeshRenderer>()!;
+        Assert.Same(model.Meshes[0], renderer.DeformedMesh);
+
+        var file = ModelRoot.Load(path);
+        var prim = file.LogicalMeshes[0].Primitives.Single();
+        var basis = prim.GetVertexAccessor("POSITION").AsVector3Array();
+        var deltas = Enumerable.Range(0, 2).Select(i => prim.GetMorphTargetAccessors(i)["POSITION"].AsVector3Array()).ToArray();
+        var weights = file.LogicalAnimations[0].Channels.Single().GetMorphSampler().CreateCurveSampler().GetPoint(time);
+
+        player.Play("Square");
+        player.GetState("Square")!.Time = time;
+        player.Sample();
+        var drawn = renderer.DeformedMesh!.Positions;
+        var world = renderer.Transform.LocalToWorld;
+        var expectedWorld = new List<Vector3>();
+        for (int v = 0; v < basis.Count; v++)
+        {
+            var p = basis[v] + weights[0] * deltas[0][v] + weights[1] * deltas[1][v];
+            var expected = new Vector3(-p.X, p.Y, p.Z);
+            Assert.True(Vector3.Distance(expected, drawn[v]) < 1e-5f, $"vertex {v} at {time} s: expected {expected}, got {drawn[v]}");
+            expectedWorld.Add(Vector3.Transform(expected, world));
+        }
+        var box = Bounds.FromPoints(expectedWorld.ToArray());
+        Assert.True(Vector3.Distance(box.Min, renderer.Bounds.Min) < 1e-3f && Vector3.Distance(box.Max, renderer.Bounds.Max) < 1e-3f,
+            $"bounds at {time} s: expected {box}, got {renderer.Bounds}");
+    }
+
+    [AssimpTheory]
     [InlineData(1.25f)]     // the joint is turned a quarter round
     [InlineData(4.25f)]     // and the other way
     public void Skinned_vertices_follow_the_joint(float bentAt)

@@ -14,38 +14,47 @@ namespace Lantern.Tools.Tests.Models;
 public sealed class GltfFixture
 {
     private readonly MemoryStream _buffer = new();
+    private readonly JsonArray _views = new();
 
     public JsonObject Json { get; }
+    public JsonArray Accessors { get; } = new();
+
+    public const int Float = 5126, UShort = 5123, UByte = 5121, ArrayBuffer = 34962, IndexBuffer = 34963;
+
+    /// <summary>Appends the data to the buffer as a new buffer view and returns the view's index.</summary>
+    public int AddView<T>(T[] data, int? target = null) where T : unmanaged
+    {
+        while (_buffer.Length % 4 != 0) _buffer.WriteByte(0);
+        long offset = _buffer.Length;
+        _buffer.Write(MemoryMarshal.AsBytes(data.AsSpan()));
+        var view = new JsonObject { ["buffer"] = 0, ["byteOffset"] = offset, ["byteLength"] = _buffer.Length - offset };
+        if (target != null) view["target"] = target;
+        _views.Add(view);
+        return _views.Count - 1;
+    }
+
+    /// <summary>Adds an accessor over a new buffer view holding the data and returns its index.</summary>
+    public int Add<T>(T[] data, string type, int componentType, int? target = null, bool minMax = false) where T : unmanaged
+    {
+        int view = AddView(data, target);
+        int perItem = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" => 4, _ => 16 };
+        int components = Marshal.SizeOf<T>() / (componentType is UByte ? 1 : componentType is UShort ? 2 : 4);
+        var acc = new JsonObject
+        {
+            ["bufferView"] = view, ["componentType"] = componentType,
+            ["count"] = data.Length * components / perItem, ["type"] = type,
+        };
+        if (minMax && data is Vector3[] v)
+        {
+            acc["min"] = new JsonArray(v.Min(p => p.X), v.Min(p => p.Y), v.Min(p => p.Z));
+            acc["max"] = new JsonArray(v.Max(p => p.X), v.Max(p => p.Y), v.Max(p => p.Z));
+        }
+        Accessors.Add(acc);
+        return Accessors.Count - 1;
+    }
 
     public GltfFixture()
     {
-        var accessors = new JsonArray();
-        var views = new JsonArray();
-        int Add<T>(T[] data, string type, int componentType, int? target = null, bool minMax = false) where T : unmanaged
-        {
-            while (_buffer.Length % 4 != 0) _buffer.WriteByte(0);
-            long offset = _buffer.Length;
-            _buffer.Write(MemoryMarshal.AsBytes(data.AsSpan()));
-            var view = new JsonObject { ["buffer"] = 0, ["byteOffset"] = offset, ["byteLength"] = _buffer.Length - offset };
-            if (target != null) view["target"] = target;
-            views.Add(view);
-            int perItem = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" => 4, _ => 16 };
-            int components = Marshal.SizeOf<T>() / (componentType is 5121 ? 1 : componentType is 5123 ? 2 : 4);
-            var acc = new JsonObject
-            {
-                ["bufferView"] = views.Count - 1, ["componentType"] = componentType,
-                ["count"] = data.Length * components / perItem, ["type"] = type,
-            };
-            if (minMax && data is Vector3[] v)
-            {
-                acc["min"] = new JsonArray(v.Min(p => p.X), v.Min(p => p.Y), v.Min(p => p.Z));
-                acc["max"] = new JsonArray(v.Max(p => p.X), v.Max(p => p.Y), v.Max(p => p.Z));
-            }
-            accessors.Add(acc);
-            return accessors.Count - 1;
-        }
-
-        const int Float = 5126, UShort = 5123, UByte = 5121, ArrayBuffer = 34962, IndexBuffer = 34963;
         int quadPos = Add(new[] { new Vector3(-1, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 2, 0), new Vector3(-1, 2, 0) }, "VEC3", Float, ArrayBuffer, true);
         int quadNormal = Add(Enumerable.Repeat(Vector3.UnitZ, 4).ToArray(), "VEC3", Float, ArrayBuffer);
         int quadUv = Add(new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) }, "VEC2", Float, ArrayBuffer);
@@ -59,8 +68,8 @@ public sealed class GltfFixture
         var half = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         int turns = Add(new[] { Quaternion.Identity, half, quarter }, "VEC4", Float);
-        accessors[times]!["min"] = new JsonArray(0f);
-        accessors[times]!["max"] = new JsonArray(1f);
+        Accessors[times]!["min"] = new JsonArray(0f);
+        Accessors[times]!["max"] = new JsonArray(1f);
 
         byte[] png = ImageCodec.EncodePng(new Texture(2, 2, Enumerable.Repeat((byte)255, 16).ToArray()));
         Json = new JsonObject
@@ -110,8 +119,8 @@ public sealed class GltfFixture
                 ["channels"] = new JsonArray(new JsonObject { ["sampler"] = 0, ["target"] = new JsonObject { ["node"] = 1, ["path"] = "rotation" } }),
                 ["samplers"] = new JsonArray(new JsonObject { ["input"] = times, ["output"] = turns, ["interpolation"] = "LINEAR" }),
             }),
-            ["accessors"] = accessors,
-            ["bufferViews"] = views,
+            ["accessors"] = Accessors,
+            ["bufferViews"] = _views,
         };
     }
 

@@ -55,6 +55,69 @@ public class GltfModelReaderTests : IDisposable
         Assert.Equal(1f, m.Clips[0].Length);
     }
 
+    /// <summary>
+    /// The fixture's triangle given two morph targets: "Lift" (every corner up by 1, stored densely) and
+    /// "Stretch" (only the corner at x=2 out by 1 more, stored as a sparse accessor), starting at weights
+    /// 0.5 and 0, with a weight track in "Bend" that takes both to 1 by its end.
+    /// </summary>
+    private static GltfFixture MorphingFixture()
+    {
+        var f = new GltfFixture();
+        int lift = f.Add(Enumerable.Repeat(Vector3.UnitY, 3).ToArray(), "VEC3", GltfFixture.Float, GltfFixture.ArrayBuffer, minMax: true);
+        int sparseIndex = f.AddView(new ushort[] { 2, 0 });
+        int sparseValue = f.AddView(new[] { new Vector3(1, 0, 0) });
+        f.Accessors.Add(new JsonObject
+        {
+            ["componentType"] = GltfFixture.Float, ["count"] = 3, ["type"] = "VEC3",
+            ["min"] = new JsonArray(0, 0, 0), ["max"] = new JsonArray(1, 0, 0),
+            ["sparse"] = new JsonObject
+            {
+                ["count"] = 1,
+                ["indices"] = new JsonObject { ["bufferView"] = sparseIndex, ["componentType"] = GltfFixture.UShort },
+                ["values"] = new JsonObject { ["bufferView"] = sparseValue },
+            },
+        });
+        int stretch = f.Accessors.Count - 1;
+        var mesh = f.Json["meshes"]![1]!.AsObject();
+        mesh["primitives"]![0]!["targets"] = new JsonArray(new JsonObject { ["POSITION"] = lift }, new JsonObject { ["POSITION"] = stretch });
+        mesh["weights"] = new JsonArray(0.5f, 0f);
+        mesh["extras"] = new JsonObject { ["targetNames"] = new JsonArray("Lift", "Stretch") };
+
+        int times = f.Add(new[] { 0f, 1f }, "SCALAR", GltfFixture.Float);
+        f.Accessors[times]!["min"] = new JsonArray(0f);
+        f.Accessors[times]!["max"] = new JsonArray(1f);
+        int values = f.Add(new[] { 0.5f, 0f, 1f, 1f }, "SCALAR", GltfFixture.Float);
+        var bend = f.Json["animations"]![0]!;
+        bend["samplers"]!.AsArray().Add(new JsonObject { ["input"] = times, ["output"] = values, ["interpolation"] = "LINEAR" });
+        bend["channels"]!.AsArray().Add(new JsonObject { ["sampler"] = 1, ["target"] = new JsonObject { ["node"] = 3, ["path"] = "weights" } });
+        return f;
+    }
+
+    [Fact]
+    public void Morph_targets_come_with_their_names_sparse_offsets_weights_and_weight_track_and_deform_the_copy()
+    {
+        var m = GltfModelReader.Read(MorphingFixture().Write(_dir, "hero")).Model;
+        var tri = m.Meshes[m.Nodes[3].Mesh];
+        Assert.Equal(new[] { "Lift", "Stretch" }, tri.MorphTargets.Select(t => t.Name));
+        Assert.Equal(Enumerable.Repeat(Vector3.UnitY, 3), tri.MorphTargets[0].PositionDeltas);
+        // mirrored like the positions
+        Assert.Equal(new[] { Vector3.Zero, Vector3.Zero, new Vector3(-1, 0, 0) }, tri.MorphTargets[1].PositionDeltas);
+        Assert.Null(tri.MorphTargets[0].NormalDeltas);
+        Assert.Equal(new[] { 0.5f, 0f }, m.Nodes[3].MorphWeights);
+        Assert.Empty(m.Meshes[m.Nodes[2].Mesh].MorphTargets);
+
+        new HeadlessDriver();
+        var top = Lantern.Engine.Assets.Model.Read("hero", ModelFormat.Write(m), "hero").Instantiate();
+        var prop = top.Transform.Find("Prop")!.SceneObject.Get<MeshRenderer>()!;
+        // the node's own weights before any clip: half lifted, at x=-5 with scale 2
+        Assert.Equal(new Vector3(-5, 1, 6), prop.Bounds.Max);
+        var player = top.Get<ClipPlayer>()!;
+        player.Play("Bend");
+        player.Step(1f);
+        Assert.Equal(new Vector3(-2, 1, 0) + new Vector3(-1, 0, 0), prop.DeformedMesh!.Positions[2]);
+        Assert.Equal(new Vector3(-11, 2, 0), prop.Bounds.Min);
+    }
+
     public static TheoryData<string, string> Spoilt() => new()
     {
         { "index out of range", "out of bounds" },

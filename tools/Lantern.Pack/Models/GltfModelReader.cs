@@ -305,6 +305,7 @@ public sealed class GltfModelReader
             data.Normals = new Vector3[data.VertexCount];
             FillMissingNormals(data, new[] { (0, data.VertexCount) });
         }
+        AddMorphTargets(mesh, data, prims, where);
         data.Uv0 = hasUv0 ? uv0.ToArray() : null;
         data.Uv1 = hasUv1 ? uv1.ToArray() : null;
         data.Colors = hasColors ? colors.ToArray() : null;
@@ -316,6 +317,55 @@ public sealed class GltfModelReader
         _model.Meshes.Add(data);
         _meshIndex[mesh.LogicalIndex] = _model.Meshes.Count - 1;
         return _model.Meshes.Count - 1;
+    }
+
+    /// <summary>
+    /// Morph targets over the mesh's kept primitives, in weight order: a primitive without a target (or
+    /// without its normal offsets) adds zero offsets. Names come from the mesh's extras "targetNames", the
+    /// exporters' custom, else "Target{n}". Tangent offsets are not kept.
+    /// </summary>
+    private void AddMorphTargets(GltfMesh mesh, ModelMeshData data, List<(MeshPrimitive Prim, int First, int Count)> prims, string where)
+    {
+        int targets = prims.Select(p => p.Prim.MorphTargetsCount).DefaultIfEmpty(0).Max();
+        var names = TargetNames(mesh);
+        for (int t = 0; t < targets; t++)
+        {
+            var positions = new Vector3[data.VertexCount];
+            Vector3[]? normals = null;
+            foreach (var (prim, first, count) in prims)
+            {
+                if (t >= prim.MorphTargetsCount) continue;
+                string pw = $"{where}, primitive {prim.LogicalIndex}, morph target {t}";
+                var accessors = prim.GetMorphTargetAccessors(t);
+                if (accessors.TryGetValue("POSITION", out var p))
+                {
+                    CheckAccessor(pw, "POSITION", p, DimensionType.VEC3, float32Only: false, count);
+                    CopyMirrored(p, positions, first);
+                }
+                if (accessors.TryGetValue("NORMAL", out var n))
+                {
+                    CheckAccessor(pw, "NORMAL", n, DimensionType.VEC3, float32Only: false, count);
+                    CopyMirrored(n, normals ??= new Vector3[data.VertexCount], first);
+                }
+            }
+            string name = t < names.Count && !string.IsNullOrWhiteSpace(names[t]) ? names[t]! : $"Target{t}";
+            data.MorphTargets.Add(new ModelMorphTargetData { Name = name, PositionDeltas = positions, NormalDeltas = normals });
+        }
+    }
+
+    private static void CopyMirrored(Accessor a, Vector3[] into, int first)
+    {
+        int i = first;
+        foreach (var v in a.AsVector3Array()) into[i++] = MirrorVector(v);
+    }
+
+    private static List<string?> TargetNames(GltfMesh mesh)
+    {
+        var names = new List<string?>();
+        if (mesh.Extras is System.Text.Json.Nodes.JsonObject extras && extras["targetNames"] is System.Text.Json.Nodes.JsonArray list)
+            foreach (var item in list)
+                names.Add(item is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? s) ? s : null);
+        return names;
     }
 
     /// <summary>Normals for vertices whose primitive has none: the sum of the faces around each vertex.</summary>
