@@ -18,7 +18,7 @@ public static class ComponentCatalogTypes
 
     /// <summary>
     /// Makes the component types of the catalog known to prefabs, unless the assembly it describes can be
-    /// loaded here (then its real types are used). Returns the number of names registered.
+    /// loaded here (then its real types are used). Returns the number of component types made known.
     /// </summary>
     public static int Install(string catalogText)
     {
@@ -35,8 +35,8 @@ public static class ComponentCatalogTypes
             foreach (var t in types.Values)
             {
                 if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
-                if (simpleNames[t.Name] == 1 && TryRegister(t, t.Name)) registered++;
-                if (TryRegister(t, t.FullName!)) registered++;
+                bool bySimpleName = simpleNames[t.Name] == 1 && TryRegister(t, t.Name);
+                if (TryRegister(t, t.FullName!) || bySimpleName) registered++;
             }
             return registered;
         }
@@ -113,6 +113,7 @@ public static class ComponentCatalogTypes
             if (_defined.TryGetValue(name, out var done)) return done;
             var e = _entries[name];
             string kind = e.GetProperty("kind").GetString()!;
+            // a nested type becomes a top-level one under its outer type's name, keeping its own simple name
             string emittedName = name.Replace('+', '.');
             if (kind == "enum")
             {
@@ -136,7 +137,6 @@ public static class ComponentCatalogTypes
                 var attributes = TypeAttributes.Public | TypeAttributes.Class | (kind == "abstract" ? TypeAttributes.Abstract : 0);
                 tb = _module.DefineType(emittedName, attributes, parent);
             }
-            // a nested type keeps its own simple name
             _defined[name] = tb;
             _order.Add((name, tb));
             return tb;

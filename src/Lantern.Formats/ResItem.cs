@@ -11,7 +11,9 @@ public sealed class ResItem
     public int versionCode;
     public int exState;
 
-    private string m_path = "";
+    internal string m_fullName = "";
+    internal string m_fullDir = "";
+    internal string m_path = "";
 
     /// <summary>The entry's key in every list: relative path and file name joined.</summary>
     public string path
@@ -21,6 +23,27 @@ public sealed class ResItem
             if (m_path.Length == 0)
                 m_path = relativePath.Length == 0 ? fileName : CommonUtils.JoinPath(new[] { relativePath, fileName });
             return m_path;
+        }
+    }
+
+    /// <summary>Folder of the downloaded copy: the data folder, "res" and the relative path.</summary>
+    public string fullDir
+    {
+        get
+        {
+            if (m_fullDir.Length == 0)
+                m_fullDir = ClientFolders.JoinLocal(ClientFolders.DataPath, ClientFolders.ResDirName, relativePath);
+            return m_fullDir;
+        }
+    }
+
+    /// <summary>Where the downloaded copy lives.</summary>
+    public string fullName
+    {
+        get
+        {
+            if (m_fullName.Length == 0) m_fullName = ClientFolders.JoinLocal(fullDir, fileName);
+            return m_fullName;
         }
     }
 

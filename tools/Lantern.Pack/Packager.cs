@@ -43,8 +43,9 @@ public sealed class Packager
     public void Run()
     {
         // prefabs name the host's components: without the host here, its catalog stands in for them
-        ComponentCatalogTypes.Install(ComponentCatalog.HostText());
+        int standIns = ComponentCatalogTypes.Install(ComponentCatalog.HostText());
         Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {PackageLayout.PlatformSegment(_o.Platform, _o.LocalEnv)}");
+        if (standIns > 0) Say($"  prefabs: {standIns} host component types from the component catalog");
         var source = GameSource.Read(_o.GameDir);
         ScriptCheck.Check(source.Scripts);
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");

@@ -9,7 +9,7 @@ public static class CommonPath
 {
     public const string ResListFileName = PackageLayout.ResListFileName;
     public const string ResListABName = PackageLayout.ResListABName;
-    public const string ResDirName = "res";
+    public const string ResDirName = ClientFolders.ResDirName;
     public const string VersionFileName = PackageLayout.VersionFileName;
     public const string messedAbListFileName = PackageLayout.StoredNamesFileName;
     public const string ExtName = PackageLayout.ExtName;
@@ -17,29 +17,13 @@ public static class CommonPath
     /// <summary>Bundle name to stored file name, from the built-in "abFixedList".</summary>
     public static readonly Dictionary<string, string> resDict = new();
 
-    private static string m_streamingAssetsRootPath = "";
-    private static string m_persistentDataRootPath = "";
     private static string m_serverPath = "";
 
     /// <summary>The read-only package folder.</summary>
-    public static string StreamAssetsPath
-    {
-        get
-        {
-            if (m_streamingAssetsRootPath.Length == 0) m_streamingAssetsRootPath = Platform.PackagePath;
-            return m_streamingAssetsRootPath;
-        }
-    }
+    public static string StreamAssetsPath => ClientFolders.StreamAssetsPath;
 
     /// <summary>The writable data folder.</summary>
-    public static string DataPath
-    {
-        get
-        {
-            if (m_persistentDataRootPath.Length == 0) m_persistentDataRootPath = Platform.DataPath;
-            return m_persistentDataRootPath;
-        }
-    }
+    public static string DataPath => ClientFolders.DataPath;
 
     /// <summary>The CDN base of this platform, ending in "/"; fixed at first use.</summary>
     public static string ServerPath
@@ -124,18 +108,12 @@ public static class CommonPath
     /// Joins parts like <see cref="CommonUtils.JoinPath"/> for a file-system path: when the first part is
     /// rooted ("/data"), the result keeps that root instead of turning into a path relative to the working folder.
     /// </summary>
-    public static string JoinLocal(params string[] parts)
-    {
-        bool rooted = parts.Length > 0 && parts[0] != null && (parts[0].StartsWith('/') || parts[0].StartsWith('\\'));
-        string joined = CommonUtils.JoinPath(parts);
-        return rooted && !joined.StartsWith('/') ? "/" + joined : joined;
-    }
+    public static string JoinLocal(params string[] parts) => ClientFolders.JoinLocal(parts);
 
     /// <summary>Forgets the cached folders and the name map (tests).</summary>
     internal static void ResetForTests()
     {
-        m_streamingAssetsRootPath = "";
-        m_persistentDataRootPath = "";
+        ClientFolders.ResetForTests();
         m_serverPath = "";
         resDict.Clear();
     }

@@ -15,11 +15,14 @@ public class ComponentCatalogTests : PackedGame
     public void The_committed_catalog_matches_the_host()
     {
         string want = ComponentCatalog.Describe(Host);
-        if (Environment.GetEnvironmentVariable(WriteVariable) == "1") File.WriteAllText(CommittedPath, want);
-        string have = File.ReadAllText(CommittedPath);
-        Assert.True(want == have,
-            $"src/Lantern.Formats/host-components.json is out of date; rewrite it with {WriteVariable}=1 dotnet test tests/Lantern.Tools.Tests --filter ComponentCatalog, then commit it");
-        Assert.Equal(have, ComponentCatalog.HostText());
+        if (Environment.GetEnvironmentVariable(WriteVariable) == "1")
+        {
+            File.WriteAllText(CommittedPath, want);
+            return;
+        }
+        Assert.True(want == File.ReadAllText(CommittedPath),
+            "src/Lantern.Formats/host-components.json is out of date: rewrite it with scripts/component-catalog.sh, then commit it");
+        Assert.Equal(want, ComponentCatalog.HostText());
     }
 
     [Fact]
@@ -63,8 +66,9 @@ public class ComponentCatalogTests : PackedGame
     public void The_standalone_packer_packs_the_sample_without_the_host()
     {
         Assert.DoesNotContain("Lantern.Host", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "lantern-pack.deps.json")));
-        var r = PackProcess.Run("build", Game, "--version", "1.0.0.100", "--out", Path.Combine(Temp, "out"), "--quiet");
+        var r = PackProcess.Run("build", Game, "--version", "1.0.0.100", "--out", Path.Combine(Temp, "out"));
         Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Matches(@"prefabs: \d+ host component types from the component catalog", r.StdOut);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(Temp, "out", "package", "ui"), "town_*"));
     }
 
