@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -6,13 +5,21 @@ namespace Lantern.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame's draw list: its vertices and indices go to the GPU in one upload, then each batch is one
-/// indexed draw, clipped and shaded as the batch says.
+/// indexed draw, clipped and shaded as the batch says. A list whose shaders all ignore the second uv set
+/// sends 20-byte vertices; one of up to 65,536 vertices sends 16-bit indices.
 /// </summary>
 internal sealed class BatchDrawer
 {
     // what the 2D programs read, laid out for raylib's default attribute slots
     [StructLayout(LayoutKind.Sequential)]
-    private struct GpuVertex
+    private struct PlainVertex
+    {
+        public float X, Y, U, V;
+        public Color32 Color;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Uv1Vertex
     {
         public float X, Y, U, V;
         public Color32 Color;
@@ -20,11 +27,20 @@ internal sealed class BatchDrawer
         public float U1, V1, W1;
     }
 
+    // one vertex layout's buffers
+    private sealed class VertexStream
+    {
+        public uint Vao, Vbo, Ebo;
+    }
+
     private const uint ArrayBuffer = 0x8892, ElementArrayBuffer = 0x8893, StreamDraw = 0x88E0;
+    private const int MaxShortIndexed = ushort.MaxValue + 1;
     private readonly TextureCache _textures;
     private readonly Dictionary<uint, int> _emojiSamplers = new();
-    private GpuVertex[] _vertices = new GpuVertex[1024];
-    private uint _vao, _vbo, _ebo;
+    private PlainVertex[] _plainVertices = new PlainVertex[1024];
+    private Uv1Vertex[] _uv1Vertices = Array.Empty<Uv1Vertex>();
+    private ushort[] _shortIndices = new ushort[1536];
+    private VertexStream? _plain, _withUv1;
 
     public BatchDrawer(TextureCache textures) => _textures = textures;
 
@@ -33,8 +49,10 @@ internal sealed class BatchDrawer
         if (list.Batches.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var indices = CollectionsMarshal.AsSpan(list.Indices);
-        Convert(list, indices, screenHeight);
-        Upload(list.Vertices.Count, indices);
+        bool uv1 = ReadsUv1(list);
+        var stream = uv1 ? _withUv1 ??= CreateStream(uv1: true) : _plain ??= CreateStream(uv1: false);
+        bool shortIndices = list.Vertices.Count <= MaxShortIndexed;
+        Upload(stream, list, indices, screenHeight, uv1, shortIndices);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // 2D triangles come in either winding
         Rlgl.DisableBackfaceCulling();
@@ -49,7 +67,7 @@ internal sealed class BatchDrawer
             // additive materials (glows, UI particles) add light instead of covering
             bool additive = batch.Material?.ShaderInfo.Blend == Lantern.Engine.BlendMode.Additive;
             if (additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-            DrawBatch(batch, mvp);
+            DrawBatch(batch, mvp, stream.Vao, shortIndices);
             if (additive) Raylib_cs.Raylib.EndBlendMode();
             if (batch.Clip != null) Raylib_cs.Raylib.EndScissorMode();
         }
@@ -60,7 +78,7 @@ internal sealed class BatchDrawer
 
     // rlgl's state switches (blend, scissor) flush its own batch, which unbinds program and vertex array,
     // so both are bound again per batch
-    private unsafe void DrawBatch(in DrawBatch batch, System.Numerics.Matrix4x4 mvp)
+    private unsafe void DrawBatch(in DrawBatch batch, System.Numerics.Matrix4x4 mvp, uint vao, bool shortIndices)
     {
         var shader = ShaderLibrary.Get(batch.Material?.Shader);
         uint program = shader?.Id ?? Rlgl.GetShaderIdDefault();
@@ -73,26 +91,82 @@ internal sealed class BatchDrawer
         if (shader is { } s && ShaderLibrary.ReadsUv1(batch.Material!.Shader)) BindEmojiAtlas(s, batch.Material!);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Bind(batch.Texture));
-        Rlgl.EnableVertexArray(_vao);
-        Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedInt, batch.IndexStart * sizeof(int));
+        Rlgl.EnableVertexArray(vao);
+        if (shortIndices) Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedShort, batch.IndexStart * sizeof(ushort));
+        else Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedInt, batch.IndexStart * sizeof(int));
         Rlgl.DisableTexture();
     }
 
-    // render textures hold GL's bottom-up rows, so only uploaded images flip v
-    private void Convert(DrawList list, ReadOnlySpan<int> indices, int screenHeight)
+    private static bool ReadsUv1(DrawList list)
+    {
+        foreach (var batch in list.Batches)
+            if (ShaderLibrary.ReadsUv1(batch.Material?.Shader)) return true;
+        return false;
+    }
+
+    private unsafe void Upload(VertexStream stream, DrawList list, ReadOnlySpan<int> indices, int screenHeight, bool uv1, bool shortIndices)
     {
         var source = CollectionsMarshal.AsSpan(list.Vertices);
-        if (_vertices.Length < source.Length) _vertices = new GpuVertex[Math.Max(source.Length, _vertices.Length * 2)];
-        var into = _vertices.AsSpan(0, source.Length);
+        Rlgl.EnableVertexArray(stream.Vao);
+        Rlgl.EnableVertexBuffer(stream.Vbo);
+        // a fresh store each time: the driver need not wait for last frame's draws
+        if (uv1)
+        {
+            Grow(ref _uv1Vertices, source.Length);
+            ConvertUv1(list, source, indices, screenHeight);
+            fixed (Uv1Vertex* p = _uv1Vertices) Gl.BufferData(ArrayBuffer, source.Length * sizeof(Uv1Vertex), p, StreamDraw);
+        }
+        else
+        {
+            Grow(ref _plainVertices, source.Length);
+            ConvertPlain(list, source, indices, screenHeight);
+            fixed (PlainVertex* p = _plainVertices) Gl.BufferData(ArrayBuffer, source.Length * sizeof(PlainVertex), p, StreamDraw);
+        }
+        if (shortIndices)
+        {
+            Grow(ref _shortIndices, indices.Length);
+            for (int i = 0; i < indices.Length; i++) _shortIndices[i] = (ushort)indices[i];
+            fixed (ushort* p = _shortIndices) Gl.BufferData(ElementArrayBuffer, indices.Length * sizeof(ushort), p, StreamDraw);
+        }
+        else
+        {
+            fixed (int* p = indices) Gl.BufferData(ElementArrayBuffer, indices.Length * sizeof(int), p, StreamDraw);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
+    }
+
+    // render textures hold GL's bottom-up rows, so only uploaded images flip v
+    private void ConvertPlain(DrawList list, ReadOnlySpan<Vertex> source, ReadOnlySpan<int> indices, int screenHeight)
+    {
+        var into = _plainVertices.AsSpan(0, source.Length);
         foreach (var batch in list.Batches)
         {
-            // a batch's vertices are one run: every add appends its own
-            int first = int.MaxValue, last = -1;
-            foreach (int i in indices.Slice(batch.IndexStart, batch.IndexCount))
+            var (first, last) = VertexRun(batch, indices);
+            bool flipV = batch.Texture is not RenderTexture;
+            for (int i = first; i <= last; i++)
             {
-                if (i < first) first = i;
-                if (i > last) last = i;
+                ref readonly var v = ref source[i];
+                ref var g = ref into[i];
+                g.X = v.Position.X;
+                g.Y = screenHeight - v.Position.Y;
+                g.U = v.Uv0.X;
+                g.V = flipV ? 1f - v.Uv0.Y : v.Uv0.Y;
+                g.Color = v.Color;
             }
+        }
+    }
+
+    private void ConvertUv1(DrawList list, ReadOnlySpan<Vertex> source, ReadOnlySpan<int> indices, int screenHeight)
+    {
+        var into = _uv1Vertices.AsSpan(0, source.Length);
+        foreach (var batch in list.Batches)
+        {
+            var (first, last) = VertexRun(batch, indices);
             bool flipV = batch.Texture is not RenderTexture;
             for (int i = first; i <= last; i++)
             {
@@ -110,44 +184,55 @@ internal sealed class BatchDrawer
         }
     }
 
-    private unsafe void Upload(int vertexCount, ReadOnlySpan<int> indices)
+    // a batch's vertices are one run: every add appends its own
+    private static (int First, int Last) VertexRun(in DrawBatch batch, ReadOnlySpan<int> indices)
     {
-        if (_vao == 0) CreateBuffers();
-        Rlgl.EnableVertexArray(_vao);
-        Rlgl.EnableVertexBuffer(_vbo);
-        // a fresh store each time: the driver need not wait for last frame's draws
-        fixed (GpuVertex* p = _vertices)
-            Gl.BufferData(ArrayBuffer, vertexCount * sizeof(GpuVertex), p, StreamDraw);
-        fixed (int* p = indices)
-            Gl.BufferData(ElementArrayBuffer, indices.Length * sizeof(int), p, StreamDraw);
-        Rlgl.DisableVertexArray();
+        int first = int.MaxValue, last = -1;
+        foreach (int i in indices.Slice(batch.IndexStart, batch.IndexCount))
+        {
+            if (i < first) first = i;
+            if (i > last) last = i;
+        }
+        return (first, last);
     }
 
-    private unsafe void CreateBuffers()
+    private static unsafe VertexStream CreateStream(bool uv1)
     {
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, 0, true);
-        int stride = sizeof(GpuVertex);
+        var stream = new VertexStream { Vao = Rlgl.LoadVertexArray() };
+        Rlgl.EnableVertexArray(stream.Vao);
+        stream.Vbo = Rlgl.LoadVertexBuffer(null, 0, true);
+        int stride = uv1 ? sizeof(Uv1Vertex) : sizeof(PlainVertex);
         Rlgl.SetVertexAttribute(GpuMeshes.PositionSlot, 2, (int)Gl.Float, false, stride, 0);
         Rlgl.SetVertexAttribute(GpuMeshes.Uv0Slot, 2, (int)Gl.Float, false, stride, 8);
         Rlgl.SetVertexAttribute(GpuMeshes.ColorSlot, 4, (int)Gl.UnsignedByte, true, stride, 16);
-        Rlgl.SetVertexAttribute(GpuMeshes.NormalSlot, 3, (int)Gl.Float, false, stride, 20);
-        foreach (var slot in new[] { GpuMeshes.PositionSlot, GpuMeshes.Uv0Slot, GpuMeshes.ColorSlot, GpuMeshes.NormalSlot })
-            Rlgl.EnableVertexAttribute(slot);
-        _ebo = Rlgl.LoadVertexBufferElement(null, 0, true);
+        Rlgl.EnableVertexAttribute(GpuMeshes.PositionSlot);
+        Rlgl.EnableVertexAttribute(GpuMeshes.Uv0Slot);
+        Rlgl.EnableVertexAttribute(GpuMeshes.ColorSlot);
+        if (uv1)
+        {
+            Rlgl.SetVertexAttribute(GpuMeshes.NormalSlot, 3, (int)Gl.Float, false, stride, 20);
+            Rlgl.EnableVertexAttribute(GpuMeshes.NormalSlot);
+        }
+        stream.Ebo = Rlgl.LoadVertexBufferElement(null, 0, true);
         Rlgl.DisableVertexArray();
+        return stream;
     }
 
     /// <summary>Frees the GPU buffers; the next draw makes new ones.</summary>
     public void Unload()
     {
-        if (_vao == 0) return;
-        Rlgl.UnloadVertexBuffer(_vbo);
-        Rlgl.UnloadVertexBuffer(_ebo);
-        Rlgl.UnloadVertexArray(_vao);
-        _vao = _vbo = _ebo = 0;
+        Free(ref _plain);
+        Free(ref _withUv1);
         _emojiSamplers.Clear();
+    }
+
+    private static void Free(ref VertexStream? stream)
+    {
+        if (stream == null) return;
+        Rlgl.UnloadVertexBuffer(stream.Vbo);
+        Rlgl.UnloadVertexBuffer(stream.Ebo);
+        Rlgl.UnloadVertexArray(stream.Vao);
+        stream = null;
     }
 
     private unsafe void BindEmojiAtlas(Shader shader, Material material)

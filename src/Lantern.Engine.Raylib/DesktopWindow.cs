@@ -14,6 +14,8 @@ public sealed class DesktopWindow : IDisposable
     private readonly InputFeed _input = new();
     private readonly List<(string Path, Action<string?> Done)> _screenshots = new();
     private bool _open;
+    // whether the last frame's cameras left depth in the screen's buffer
+    private bool _depthUsed = true;
 
     private readonly SceneDrawer _scene;
 
@@ -94,14 +96,23 @@ public sealed class DesktopWindow : IDisposable
         var passes = SceneDraw.BuildFrame();
         var list = DrawSources.BuildFrame();
         RL.BeginDrawing();
-        var clear = (Color32)DrawSources.ClearColor;
-        RL.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        ClearScreen(passes.Count > 0);
         _scene.DrawFrame(passes, Width, Height);
         _drawer.Draw(list, Height);
         if (_screenshots.Count > 0) SaveScreenshots();
         RL.EndDrawing();
         _textures.Sweep();
         _scene.Sweep();
+    }
+
+    // depth and stencil are cleared together (a plain fill; depth alone keeps the stencil bits and costs a
+    // read and a write per sample), and only while cameras draw with depth: 2D draws test neither
+    private void ClearScreen(bool depth)
+    {
+        var clear = (Color32)DrawSources.ClearColor;
+        Gl.ClearColor(clear.R / 255f, clear.G / 255f, clear.B / 255f, clear.A / 255f);
+        Gl.Clear(depth || _depthUsed ? Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit : Gl.ColorBufferBit);
+        _depthUsed = depth;
     }
 
     private void SaveScreenshots()

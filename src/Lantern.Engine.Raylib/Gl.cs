@@ -7,8 +7,10 @@ internal static partial class Gl
 {
     public const uint Triangles = 0x0004;
     public const uint UnsignedInt = 0x1405;
+    public const uint UnsignedShort = 0x1403;
     public const uint DepthBufferBit = 0x0100;
     public const uint ColorBufferBit = 0x4000;
+    public const uint StencilBufferBit = 0x0400;
     public const uint Float = 0x1406;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDrawElements")]

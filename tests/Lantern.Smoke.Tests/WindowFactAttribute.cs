@@ -18,3 +18,12 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A theory that opens a real window; skipped when no X display is set.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!ClientProcess.HasDisplay) Skip = "no X display (run under xvfb-run)";
+    }
+}

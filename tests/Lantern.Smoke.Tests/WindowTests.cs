@@ -9,10 +9,13 @@ public class WindowTests
     // screenshot rows are top first; the demo places its squares in y-up coordinates
     private static Color32 At(Texture t, int x, int yUp) => t.GetPixel(x, t.Height - 1 - yUp);
 
-    [WindowFact]
-    public void Drawn_frame_has_the_window_size_and_the_shapes_in_place()
+    // "shapes-many" puts the shapes past the first 65,536 vertices of the frame (32-bit indices)
+    [WindowTheory]
+    [InlineData("shapes")]
+    [InlineData("shapes-many")]
+    public void Drawn_frame_has_the_window_size_and_the_shapes_in_place(string demo)
     {
-        var shot = Screenshot("--demo", "shapes", "--frames", "30");
+        var shot = Screenshot("--demo", demo, "--frames", "30");
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
 
         Assert.Equal(new Color32(255, 0, 0, 255), At(shot, 70, 70));     // plain square, bottom left

@@ -7,6 +7,7 @@ public static class DemoScenes
     {
         ["empty"] = () => { },
         ["shapes"] = ShapesDemo.Build,
+        ["shapes-many"] = ShapesDemo.BuildMany,
         ["ui"] = UiDemo.Build,
         ["scene"] = SceneDemo.Build,
         ["scene-filtered"] = SceneDemo.BuildFiltered,

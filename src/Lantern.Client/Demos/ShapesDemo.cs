@@ -5,7 +5,9 @@ namespace Lantern.Client.Demos;
 
 /// <summary>
 /// Fixed shapes that exercise the drawing path: a red square at the bottom left, a texture whose top half is
-/// green and bottom half blue, a yellow square clipped to its left half, and a red square drawn grey.
+/// green and bottom half blue, a yellow square clipped to its left half, and a red square drawn grey. The
+/// "shapes-many" variant draws thousands of empty quads first, so that the shapes' vertices sit past the
+/// first 65,536 of the frame.
 /// </summary>
 public sealed class ShapesDemo : IDrawSource
 {
@@ -14,12 +16,23 @@ public sealed class ShapesDemo : IDrawSource
     private readonly Texture _halves = MakeHalves();
     private readonly Material _gray = new(Shaders.ImageGray);
 
+    /// <summary>Empty quads the "shapes-many" variant draws before the shapes.</summary>
+    public const int ManyEmptyQuads = 17_000;
+
+    private readonly int _emptyQuads;
+
+    private ShapesDemo(int emptyQuads) => _emptyQuads = emptyQuads;
+
     public int DrawOrder => 0;
 
-    public static void Build() => DrawSources.Register(new ShapesDemo());
+    public static void Build() => DrawSources.Register(new ShapesDemo(0));
+
+    public static void BuildMany() => DrawSources.Register(new ShapesDemo(ManyEmptyQuads));
 
     public void Draw(DrawList list)
     {
+        Span<Vertex> point = stackalloc Vertex[4];
+        for (int i = 0; i < _emptyQuads; i++) list.AddQuad(null, null, null, point);
         Square(list, null, null, 20, 20, new Color32(255, 0, 0, 255));
         Square(list, _halves, null, 140, 20, new Color32(255, 255, 255, 255));
         Square(list, null, null, 260, 20, new Color32(255, 255, 0, 255), clip: new Rect(260, 0, Size / 2f, 400));

@@ -73,7 +73,10 @@ public class Transform : Component
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                // scale, rotate, then move: the move only sets the last row
+                var local = Matrix4x4.CreateScale(_localScale);
+                if (!_localRotation.IsIdentity) local *= Matrix4x4.CreateFromQuaternion(_localRotation);
+                local.Translation = _localPosition;
                 _world = parent == null ? local : local * parent.LocalToWorld;
                 _worldDirty = false;
             }

@@ -198,6 +198,25 @@ public static class World
         return list;
     }
 
+    /// <summary>Whether any live component is a <typeparamref name="T"/>; rescans only after components came or went.</summary>
+    internal static bool AnyComponent<T>() where T : class
+    {
+        if (AnyOf<T>.Version != _registryVersion)
+        {
+            AnyOf<T>.Version = _registryVersion;
+            AnyOf<T>.Found = false;
+            foreach (var c in _components)
+                if (c is T && !c.destroyed) { AnyOf<T>.Found = true; break; }
+        }
+        return AnyOf<T>.Found;
+    }
+
+    private static class AnyOf<T>
+    {
+        public static int Version = -1;
+        public static bool Found;
+    }
+
     // ----- registry -----
 
     internal static void AddRoot(SceneObject o)

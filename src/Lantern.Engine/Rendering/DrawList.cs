@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lantern.Engine;
 
 /// <summary>One draw call: a run of triangles sharing texture, material and clip rectangle.</summary>
@@ -24,21 +26,39 @@ public sealed class DrawList
     public void Add(Texture? texture, Material? material, Rect? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         if (indices.Length == 0) return;
+        vertices.CopyTo(Append(texture, material, clip, vertices.Length, indices));
+    }
+
+    /// <summary>
+    /// Appends triangles whose <paramref name="vertexCount"/> vertices the caller writes into the returned span
+    /// (valid until the list changes again); <paramref name="indices"/> refer to those vertices.
+    /// </summary>
+    public Span<Vertex> Append(Texture? texture, Material? material, Rect? clip, int vertexCount, ReadOnlySpan<int> indices)
+    {
+        if (indices.Length == 0) return Span<Vertex>.Empty;
         texture ??= material?.MainTexture ?? Texture.White;
         int baseVertex = Vertices.Count;
-        foreach (var v in vertices) Vertices.Add(v);
+        CollectionsMarshal.SetCount(Vertices, baseVertex + vertexCount);
         int start = Indices.Count;
-        foreach (var i in indices) Indices.Add(baseVertex + i);
+        CollectionsMarshal.SetCount(Indices, start + indices.Length);
+        var into = CollectionsMarshal.AsSpan(Indices).Slice(start);
+        for (int i = 0; i < indices.Length; i++) into[i] = baseVertex + indices[i];
+        AddToBatch(texture, material, clip, start, indices.Length);
+        return CollectionsMarshal.AsSpan(Vertices).Slice(baseVertex, vertexCount);
+    }
+
+    private void AddToBatch(Texture texture, Material? material, Rect? clip, int start, int count)
+    {
         if (Batches.Count > 0)
         {
             var last = Batches[^1];
             if (ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.Clip == clip)
             {
-                Batches[^1] = last with { IndexCount = last.IndexCount + indices.Length };
+                Batches[^1] = last with { IndexCount = last.IndexCount + count };
                 return;
             }
         }
-        Batches.Add(new DrawBatch(texture, material, start, indices.Length, clip));
+        Batches.Add(new DrawBatch(texture, material, start, count, clip));
     }
 
     /// <summary>Appends one quad from four corners (top left, top right, bottom right, bottom left).</summary>

@@ -30,7 +30,6 @@ public class Canvas : Behaviour, IDrawSource
     private const int OverlayBase = 1 << 20;
     private const float CullMargin = 8f;
 
-    [NotSerialized] private readonly List<Vertex> _scratch = new();
     [NotSerialized] private readonly List<Graphic> _drawn = new();
     [NotSerialized] private int _layoutFrame = -1;
     [NotSerialized] private bool _registered;
@@ -289,24 +288,23 @@ public class Canvas : Behaviour, IDrawSource
         var tint = g.Tint;
         bool keepUv1 = _keepUv1;
         bool plainTint = tint == Color.White;
-        _scratch.Clear();
-        foreach (var v in mesh.Vertices)
-        {
-            var w = Vector3.Transform(v.Position, m);
-            var s = ToScreen(w);
-            var c = plainTint ? v.Color : (Color32)((Color)v.Color * tint);
-            _scratch.Add(new Vertex(new Vector3(s, 0), c, v.Uv0, keepUv1 ? v.Uv1 : default));
-        }
         var material = g.MaterialForRendering;
-        if (!keepUv1 && !_warnedUv1 && material.ShaderInfo.ReadsUv1)
+        bool plainMaterial = ReferenceEquals(material, Graphic.DefaultMaterial);
+        if (!keepUv1 && !_warnedUv1 && !plainMaterial && material.ShaderInfo.ReadsUv1)
         {
             _warnedUv1 = true;
             PlatformConsole.Warning($"canvas \"{SceneObject.Name}\" drops uv1, which \"{material.Shader}\" on \"{g.SceneObject.Name}\" reads: "
                 + $"add {nameof(ShaderChannels.TexCoord1)} to its {nameof(AdditionalShaderChannels)}");
         }
-        list.Add(g.MainTexture, ReferenceEquals(material, Graphic.DefaultMaterial) ? null : material, clip,
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch),
+        var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Vertices);
+        var into = list.Append(g.MainTexture, plainMaterial ? null : material, clip, source.Length,
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
+        for (int i = 0; i < into.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            var s = ToScreen(Vector3.Transform(v.Position, m));
+            into[i] = new Vertex(new Vector3(s, 0), plainTint ? v.Color : (Color32)((Color)v.Color * tint), v.Uv0, keepUv1 ? v.Uv1 : default);
+        }
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.XMax >= b.XMin && a.XMin <= b.XMax && a.YMax >= b.YMin && a.YMin <= b.YMax;

@@ -9,6 +9,13 @@ public static class LayoutRebuilder
     /// <summary>Lays out every subtree of <paramref name="root"/> that has a layout controller at its top.</summary>
     public static void RebuildTree(RectTransform root)
     {
+        // a world without layout controllers has nothing to lay out: skip walking every rectangle
+        if (!World.AnyComponent<ILayoutController>()) return;
+        Walk(root);
+    }
+
+    private static void Walk(RectTransform root)
+    {
         if (!root.SceneObject.ActiveInHierarchy) return;
         if (HasController(root))
         {
@@ -16,7 +23,7 @@ public static class LayoutRebuilder
             return;
         }
         foreach (var child in root.children)
-            if (child is RectTransform rt) RebuildTree(rt);
+            if (child is RectTransform rt) Walk(rt);
     }
 
     /// <summary>Lays out <paramref name="rect"/> and everything below it now.</summary>

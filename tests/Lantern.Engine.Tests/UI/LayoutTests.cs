@@ -44,6 +44,20 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_group_added_after_frames_without_any_layout_still_lays_out_its_children()
+    {
+        var ui = new UiScene();
+        var box = ui.Add("box", new Vector2(200, 400));
+        var kids = Children(ui, box, 2, new Vector2(50, 30));
+        ui.Driver.RunFrame();
+        var group = box.SceneObject.Add<VerticalLayoutGroup>();
+        group.ChildControlHeight = false;
+        group.ChildForceExpandHeight = false;
+        ui.Driver.RunFrame();
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, 30) }, kids.Select(k => TopLeftIn(box, k)));
+    }
+
+    [Fact]
     public void Horizontal_layout_shares_extra_room_by_flexible_size()
     {
         var ui = new UiScene();
