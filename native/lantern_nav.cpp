@@ -540,6 +540,7 @@ struct ln_agent_params
     float maxSpeed;
     int avoidanceQuality;   // 1 low .. 4 high
     int areaMask;
+    int avoidancePriority;  // 0 most important .. 99 least: the less important give way
 };
 
 enum { LN_CROWD_FILTERS = DT_CROWD_MAX_QUERY_FILTER_TYPE };
@@ -578,9 +579,13 @@ void toDetour(ln_crowd* c, const ln_agent_params* p, dtCrowdAgentParams& d)
     d.height = p->height;
     d.maxAcceleration = p->maxAcceleration;
     d.maxSpeed = p->maxSpeed;
-    d.collisionQueryRange = p->radius * 12.0f;
+    // Detour has no priority between agents; each one reacts alone. A less important agent looks further ahead
+    // (sees others sooner, so it steers away first) and keeps more distance; an important one notices others only
+    // near and hardly pushes off them, so it keeps its line and the others go round it. 50 is the usual tuning.
+    float yield = (p->avoidancePriority < 0 ? 0 : p->avoidancePriority > 99 ? 99 : p->avoidancePriority) / 99.0f;
+    d.collisionQueryRange = p->radius * (6.0f + 12.0f * yield);
     d.pathOptimizationRange = p->radius * 30.0f;
-    d.separationWeight = 2.0f;
+    d.separationWeight = 0.5f + 3.0f * yield;
     d.updateFlags = DT_CROWD_ANTICIPATE_TURNS | DT_CROWD_OPTIMIZE_VIS | DT_CROWD_OPTIMIZE_TOPO | DT_CROWD_OBSTACLE_AVOIDANCE | DT_CROWD_SEPARATION;
     int q = p->avoidanceQuality < 1 ? 1 : p->avoidanceQuality > 4 ? 4 : p->avoidanceQuality;
     d.obstacleAvoidanceType = (unsigned char)(q - 1);

@@ -79,7 +79,7 @@ internal sealed class SceneDrawer
                 else
                 {
                     Rlgl.Viewport(x, y, w, h);
-                    DrawItems(pass, step.Start, step.Count);
+                    DrawItems(pass, step.Start, step.Count, new Rect(x, y, w, h));
                 }
             }
             Rlgl.DisableScissorTest();
@@ -190,7 +190,7 @@ internal sealed class SceneDrawer
         if (into != null) Rlgl.DisableFramebuffer();
     }
 
-    private void DrawItems(CameraPass pass, int start, int count)
+    private void DrawItems(CameraPass pass, int start, int count, Rect viewport)
     {
         if (count == 0) return;
         var cam = pass.Camera;
@@ -204,11 +204,17 @@ internal sealed class SceneDrawer
         Material? current = null;
         SceneProgram? program = null;
         GpuMeshes.Uploaded? bound = null;
+        Rect? scissor = null;
         for (int i = start; i < start + count; i++)
         {
             var item = items[i];
             var gpu = _meshes.Get(item.Mesh);
             if (gpu == null) continue;
+            if (item.ScreenClip != scissor)
+            {
+                scissor = item.ScreenClip;
+                Scissor(scissor is { } clip ? clip.Intersect(viewport) : viewport);
+            }
             bool skinned = item.Bones != null && gpu.Skinned;
             var variant = VariantOf(item.Material, overdraw, skinned);
             if (program == null || program.Kind != variant)
@@ -235,7 +241,15 @@ internal sealed class SceneDrawer
             ItemsDrawn++;
         }
         Rlgl.DisableVertexArray();
+        if (scissor != null) Scissor(viewport);
         EndScene();
+    }
+
+    private static void Scissor(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static SceneProgram.Variant VariantOf(Material m, bool overdraw, bool skinned)

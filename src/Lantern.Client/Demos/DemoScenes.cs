@@ -14,6 +14,7 @@ public static class DemoScenes
         ["scene-overdraw"] = SceneDemo.BuildOverdraw,
         ["fx"] = FxDemo.Build,
         ["nav"] = NavDemo.Build,
+        ["ui-particles"] = UiParticlesDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

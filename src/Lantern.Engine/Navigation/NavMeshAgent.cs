@@ -15,7 +15,8 @@ public enum ObstacleAvoidanceType
 /// Moves its object on the active navigation mesh: along a path toward <see cref="Destination"/>, or at a velocity set
 /// from outside (<see cref="Velocity"/>). Every step slides along the mesh surface, so the object never leaves it.
 /// Acceleration 0 or less makes the velocity follow the steering at once. With obstacle avoidance on, the agent
-/// walks in Detour's crowd and steers around the other avoiding agents (the priority is kept, not used).
+/// walks in Detour's crowd and steers around the other avoiding agents; the lower its
+/// <see cref="AvoidancePriority"/>, the more the others give way to it.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -41,6 +42,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Slow down before the end of the path instead of overshooting it.</summary>
     public bool AutoBraking { get; set; } = true;
     public ObstacleAvoidanceType ObstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
+    /// <summary>0 (most important) to 99 (least): less important agents step aside sooner and further.</summary>
     public int AvoidancePriority { get; set; } = 50;
     public bool AutoTraverseOffMeshLink { get; set; } = true;
     public bool UpdateRotation { get; set; } = true;
@@ -237,6 +239,7 @@ public sealed class NavMeshAgent : Behaviour
         MaxSpeed = MathF.Max(Speed, 0),
         AvoidanceQuality = (int)ObstacleAvoidanceType,
         AreaMask = AreaMask,
+        AvoidancePriority = AvoidancePriority,
     };
 
     private bool JoinCrowd()

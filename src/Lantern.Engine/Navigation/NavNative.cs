@@ -40,6 +40,7 @@ internal static unsafe class NavNative
         public float Radius, Height, MaxAcceleration, MaxSpeed;
         public int AvoidanceQuality;
         public int AreaMask;
+        public int AvoidancePriority;
     }
 
     [DllImport(Lib)] public static extern int ln_bake(float* verts, int vertCount, int* tris, byte* areas, int triCount,

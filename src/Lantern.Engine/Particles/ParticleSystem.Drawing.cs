@@ -30,6 +30,13 @@ public partial class ParticleSystem
         set => _drawInScene = value;
     }
 
+    /// <summary>
+    /// Screen pixels the scene may draw this system in (a mask above a UI effect under a camera canvas); none
+    /// draws it wherever it is.
+    /// </summary>
+    [NotSerialized]
+    public Rect? ScreenClip { get; set; }
+
     /// <summary>The quads built for the last camera.</summary>
     public Mesh Mesh => _mesh;
 
@@ -87,7 +94,7 @@ public partial class ParticleSystem
         Vector3? eye = material.ShaderInfo.Blend == BlendMode.Alpha ? camera.Transform.Position : null;
         BuildQuads(camera.Transform.Right, camera.Transform.Up, eye);
         if (_count == 0) return;
-        list.Add(this, _mesh, 0, material, Matrix4x4.Identity);
+        list.Add(this, _mesh, 0, material, Matrix4x4.Identity, screenClip: ScreenClip);
     }
 
     /// <summary>
@@ -102,6 +109,8 @@ public partial class ParticleSystem
         var col = _mesh.Colors!;
         bool local = SimulationSpace == SimulationSpace.Local;
         var toWorld = Transform.LocalToWorld;
+        // local particles grow with their object, as the bounds do (a UI canvas in front of a camera is tiny)
+        float scale = MaxScale();
         for (int i = 0; i < _quadCapacity; i++)
         {
             int v = i * 4;
@@ -113,7 +122,7 @@ public partial class ParticleSystem
             }
             ref readonly var p = ref _particles[order != null ? order[i] : i];
             var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-            float half = SizeOf(p) * 0.5f;
+            float half = SizeOf(p) * 0.5f * scale;
             var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
             var right = (viewRight * cos + viewUp * sin) * half;
             var up = (viewUp * cos - viewRight * sin) * half;

@@ -5,7 +5,7 @@ namespace Lantern.Engine.Collision;
 /// <summary>
 /// Each frame, before the updates: a press (mouse button 0, or the first touch without a mouse) over a collider seen
 /// by the main camera goes to that object's <see cref="IColliderPointerHandler"/>s, and its release to the same ones.
-/// The nearest 3D collider wins; flat colliders are tried when no 3D one is hit.
+/// The collider nearest along the camera's ray wins, 3D or flat (a flat one is met where the ray crosses its plane).
 /// </summary>
 internal static class ColliderPointer
 {
@@ -46,9 +46,11 @@ internal static class ColliderPointer
     {
         var cam = Camera.Main;
         if (cam == null) return null;
-        if (Lantern.Engine.Physics.RaycastFromScreen(cam, screen, out var hit)) return hit.SceneObject;
-        var world = cam.ScreenToWorldPoint(new Vector3(screen, cam.NearClip));
-        return Physics2D.OverlapPoint(new Vector2(world.X, world.Y), Lantern.Engine.Physics.DefaultRaycastLayers)?.SceneObject;
+        var (origin, direction) = cam.ScreenPointToRay(screen);
+        bool solid = Lantern.Engine.Physics.Raycast(origin, direction, out var hit);
+        bool flat = Physics2D.IntersectRay(origin, direction, out var flatHit);
+        if (flat && (!solid || flatHit.Distance < hit.Distance)) return flatHit.SceneObject;
+        return solid ? hit.SceneObject : null;
     }
 
     private static void Send(SceneObject target, bool down)

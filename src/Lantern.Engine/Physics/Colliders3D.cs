@@ -57,38 +57,24 @@ public sealed class CapsuleCollider : Collider
     }
 }
 
-/// <summary>A collider of a mesh's triangles (every sub-mesh).</summary>
+/// <summary>A collider of a mesh's triangles (every sub-mesh), placed by its transform.</summary>
 public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
-    private int _meshVersion;
+    private MeshShape? _shape;
 
-    public Mesh? SharedMesh { get => _mesh; set { _mesh = value; ShapeChanged(); } }
+    public Mesh? SharedMesh { get => _mesh; set { _mesh = value; _shape = null; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts)
     {
         var mesh = _mesh;
         if (mesh == null) return;
-        _meshVersion = mesh.Version;
-        var m = Transform.LocalToWorld;
-        var pos = mesh.Positions;
-        for (int s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var ix = mesh.GetIndices(s);
-            for (int i = 0; i + 2 < ix.Length; i += 3)
-            {
-                if ((uint)ix[i] >= pos.Length || (uint)ix[i + 1] >= pos.Length || (uint)ix[i + 2] >= pos.Length) continue;
-                var a = Vector3.Transform(pos[ix[i]], m);
-                var b = Vector3.Transform(pos[ix[i + 1]], m);
-                var c = Vector3.Transform(pos[ix[i + 2]], m);
-                var centre = (a + b + c) / 3;
-                var part = new ColliderPart(this);
-                part.Set(ShapeSupport.Triangle(J(a - centre), J(b - centre), J(c - centre)), Jitter2.LinearMath.JQuaternion.Identity, J(centre));
-                parts.Add(part);
-            }
-        }
+        if (_shape == null || _shape.Mesh != mesh || _shape.MeshVersion != mesh.Version) _shape = new MeshShape(this, mesh);
+        if (_shape.IsEmpty) return;
+        var part = new ColliderPart(this);
+        if (part.SetMesh(_shape, Transform.LocalToWorld)) parts.Add(part);
     }
 
     /// <summary>The mesh's data changed since the parts were built.</summary>
-    internal bool MeshChanged => _mesh != null && _mesh.Version != _meshVersion;
+    internal bool MeshChanged => _mesh != null && (_shape == null || _shape.MeshVersion != _mesh.Version);
 }

@@ -24,12 +24,15 @@ public static class Physics
         !c.IsDestroyed && c.IsActiveAndEnabled && (layerMask & (1 << c.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !c.IsTrigger);
 
     /// <summary>The nearest collider the ray meets within <paramref name="maxDistance"/>.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(false, origin, direction, out hit, maxDistance, layerMask);
+
+    internal static bool Raycast(bool flat, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
         if (!Ray(ref origin, ref direction, ref maxDistance)) return false;
         PhysicsScene.Sync();
-        var tree = PhysicsScene.TreeOf(false);
+        var tree = PhysicsScene.TreeOf(flat);
         bool found = tree.RayCast(ColliderBase.J(origin), ColliderBase.J(direction), maxDistance,
             p => p is ColliderPart part && Accepts(part.Owner, layerMask), null, out var proxy, out var normal, out var lambda);
         if (!found || proxy is not ColliderPart hitPart) return false;

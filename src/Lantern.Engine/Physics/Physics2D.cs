@@ -33,6 +33,20 @@ public static class Physics2D
         return found.OrderBy(f => f.Z).Select(f => f.C).ToArray();
     }
 
+    /// <summary>
+    /// The flat collider that a 3D ray meets first, where the ray crosses the collider's plane inside its outline
+    /// (what a camera ray over a 2D-style object hits, under any projection).
+    /// </summary>
+    public static bool IntersectRay(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers) =>
+        Physics.Raycast(true, origin, direction, out hit, maxDistance, layerMask);
+
+    /// <summary>The flat collider under a screen point of <paramref name="camera"/>.</summary>
+    public static bool RaycastFromScreen(Camera camera, Vector2 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
+    {
+        var (origin, direction) = camera.ScreenPointToRay(screenPoint);
+        return IntersectRay(origin, direction, out hit, maxDistance, layerMask);
+    }
+
     /// <summary>Every flat collider that touches the circle.</summary>
     public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = Physics.AllLayers)
     {

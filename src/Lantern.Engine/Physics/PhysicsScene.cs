@@ -48,9 +48,9 @@ internal static class PhysicsScene
             c.BuildParts(Scratch);
             if (Scratch.Count == 1 && c.Parts.Count == 1)
             {
-                // one convex part: move it in place
+                // one part (a convex shape or a whole mesh): move it in place
                 var part = c.Parts[0];
-                part.Set(Scratch[0].Support, Scratch[0].Orientation, Scratch[0].Position);
+                part.CopyFrom(Scratch[0]);
                 tree.Update(part);
             }
             else

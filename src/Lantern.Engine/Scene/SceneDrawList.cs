@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace Lantern.Engine;
 
-/// <summary>One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices.</summary>
+/// <summary>
+/// One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices, and kept
+/// inside <see cref="ScreenClip"/> (pixels of the camera's target) when set.
+/// </summary>
 public readonly record struct SceneDrawItem(
     Renderer Renderer,
     Mesh Mesh,
     int SubMesh,
     Material Material,
     Matrix4x4 World,
-    Matrix4x4[]? Bones = null)
+    Matrix4x4[]? Bones = null,
+    Rect? ScreenClip = null)
 {
     /// <summary>Drawn with alpha blending, after every opaque item.</summary>
     public bool IsTransparent => Material.RenderQueue > RenderQueues.AlphaTest;
@@ -30,16 +34,17 @@ public sealed class SceneDrawList
 
     /// <summary>
     /// Adds a sub-mesh drawn with <paramref name="world"/>; with <paramref name="bones"/> (one matrix per joint,
-    /// mesh space to world) the vertices are skinned and <paramref name="world"/> is not applied.
+    /// mesh space to world) the vertices are skinned and <paramref name="world"/> is not applied. Nothing of it is
+    /// drawn outside <paramref name="screenClip"/> when given.
     /// </summary>
-    public void Add(Renderer renderer, Mesh mesh, int subMesh, Material material, Matrix4x4 world, Matrix4x4[]? bones = null)
+    public void Add(Renderer renderer, Mesh mesh, int subMesh, Material material, Matrix4x4 world, Matrix4x4[]? bones = null, Rect? screenClip = null)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
         if ((uint)subMesh >= (uint)mesh.SubMeshCount) return;
         if (mesh.GetIndices(subMesh).Length == 0) return;
-        _items.Add(new SceneDrawItem(renderer, mesh, subMesh, material, world, bones));
+        _items.Add(new SceneDrawItem(renderer, mesh, subMesh, material, world, bones, screenClip));
     }
 
     internal List<SceneDrawItem> Raw => _items;

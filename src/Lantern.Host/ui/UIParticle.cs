@@ -6,7 +6,8 @@ namespace Lantern.Host.UI;
 /// <summary>
 /// Shows the particle systems below it inside a UI screen. Under an overlay canvas they are drawn with the
 /// screen, at the systems' sorting order among the canvases (world units are pixels there); under a camera
-/// canvas the scene draws them, ordered among the canvases by the same sorting order.
+/// canvas the scene draws them, ordered among the canvases by the same sorting order. Either way they are kept
+/// inside the rectangle masks and effect masks above them.
 /// </summary>
 public sealed class UIParticle : Behaviour, IDrawSource
 {
@@ -43,11 +44,21 @@ public sealed class UIParticle : Behaviour, IDrawSource
 
     protected override void OnDisable()
     {
+        foreach (var ps in _systems)
+            if (!ps.IsDestroyed) ps.ScreenClip = null;
         if (!_registered) return;
         DrawSources.Unregister(this);
         _registered = false;
         foreach (var ps in _systems)
             if (!ps.IsDestroyed) ps.DrawInScene = true;
+    }
+
+    // under a camera canvas the scene draws the systems: hand them this frame's mask rectangle
+    protected override void OnAfterUpdate()
+    {
+        if (_registered || _canvas == null || _canvas.IsDestroyed) return;
+        foreach (var ps in _systems)
+            if (!ps.IsDestroyed) ps.ScreenClip = MaskClip(ps.Transform);
     }
 
     protected override void OnDestroy() => OnDisable();
@@ -59,15 +70,21 @@ public sealed class UIParticle : Behaviour, IDrawSource
             if (ps.IsActiveAndEnabled) ps.AddScreenQuads(list, MaskClip(ps.Transform));
     }
 
-    // the screen rectangle of every enabled mask above the system, like the graphics beside it
+    // the screen rectangle of every enabled mask above the system, like the graphics beside it, and of the mask
+    // object of every effect mask above it
     private Rect? MaskClip(Transform t)
     {
         Rect? clip = null;
-        for (var p = t; p != null; p = p.Parent)
+        void Within(RectTransform rt)
         {
-            if (p.SceneObject.Get<RectMask>() is not { IsActiveAndEnabled: true } || p is not RectTransform rt) continue;
             var r = _canvas!.ScreenRect(rt);
             clip = clip is { } c ? c.Intersect(r) : r;
+        }
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p.SceneObject.Get<RectMask>() is { IsActiveAndEnabled: true } && p is RectTransform rt) Within(rt);
+            if (p.SceneObject.Get<UIEffectMask>() is { IsActiveAndEnabled: true, MaskObj: { IsDestroyed: false } mask } && mask.Transform is RectTransform maskRect)
+                Within(maskRect);
         }
         return clip;
     }

@@ -231,6 +231,20 @@ public class ParticleSystemTests
         Assert.True(ps.Bounds.Contains(new Vector3(0.9f, 0.9f, 10)));
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.Local, 0.02f)]   // a UI canvas in front of a camera: 2 pixels become 0.04 units
+    [InlineData(SimulationSpace.World, 1f)]
+    public void Local_particles_grow_and_shrink_with_their_object_and_stay_inside_its_bounds(SimulationSpace space, float sizeScale)
+    {
+        var ps = Make(p => { p.RateOverTime = 0; p.Shape = EmitterShape.Point; p.StartSpeed = 0; p.StartSize = 2; p.SimulationSpace = space; });
+        ps.Transform.LocalScale = new Vector3(0.02f);
+        ps.Emit(1);
+        ps.BuildQuads(Vector3.UnitX, Vector3.UnitY);
+        var quad = ps.Mesh.Positions;
+        Assert.Equal(2 * sizeScale, quad[2].X - quad[0].X, 4);
+        Assert.True(ps.Bounds.Contains(quad[2]) && ps.Bounds.Contains(quad[0]));
+    }
+
     [Fact]
     public void Authored_in_prefab_json_and_copied_with_its_own_settings()
     {

@@ -127,4 +127,139 @@ public class PhysicsQueryTests : IDisposable
         // flat colliders are not 3D ones
         Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.9f, 0, 0), 0.1f));
     }
+    static Mesh Quad()
+    {
+        var mesh = new Mesh { Positions = new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0) } };
+        mesh.SetIndices(0, new[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
+    [Theory]
+    [InlineData("thin box")]
+    [InlineData("thick box")]
+    [InlineData("quad mesh")]
+    public void Slanted_rays_hit_a_face_exactly_where_they_cross_it_and_rays_beside_it_miss(string shape)
+    {
+        // a unit square facing -z at z = 4, its face the camera sees at z = face
+        var go = new SceneObject("card");
+        go.Transform.Position = new Vector3(1.3f, -0.7f, 4);
+        float face = 4;
+        if (shape == "quad mesh") go.Add<MeshCollider>().SharedMesh = Quad();
+        else
+        {
+            float depth = shape == "thin box" ? 0 : 0.4f;
+            go.Add<BoxCollider>().Size = new Vector3(1, 1, depth);
+            face = 4 - depth / 2;
+        }
+        var eye = new Vector3(0, 0, -10);
+        int wrong = 0;
+        for (int i = 0; i <= 40; i++)
+            for (int j = 0; j <= 40; j++)
+            {
+                // aim at points of the face's plane around the square, inside and out
+                var aim = new Vector3(1.3f - 1 + i * 0.05f, -0.7f - 1 + j * 0.05f, face);
+                bool inside = MathF.Abs(aim.X - 1.3f) < 0.49f && MathF.Abs(aim.Y + 0.7f) < 0.49f;
+                bool outside = MathF.Abs(aim.X - 1.3f) > 0.51f || MathF.Abs(aim.Y + 0.7f) > 0.51f;
+                bool hit = Lantern.Engine.Physics.Raycast(eye, aim - eye, out var h);
+                if (inside && (!hit || MathF.Abs(h.Distance - Vector3.Distance(eye, aim)) > 1e-3f)) wrong++;
+                if (outside && shape != "thick box" && hit) wrong++;
+                if (outside && hit && h.Distance > Vector3.Distance(eye, aim) + 1) wrong++;   // a side face is fine, a far phantom is not
+            }
+        Assert.Equal(0, wrong);
+    }
+    [Theory]
+    [InlineData("capsule", 0, 5, 0, 0, -1, 0, 3.5f)]       // onto the top cap (height 3, radius 0.5)
+    [InlineData("capsule", -5, 1, 0, 1, 0, 0, 4.5f)]       // onto the straight side
+    [InlineData("capsule", -5, 1.4f, 0, 1, 0, 0, 4.7f)]    // into the cap's curve: 0.4 above its centre → x = -0.3
+    [InlineData("capsule", -5, 0, 0.6f, 1, 0, 0, -1)]      // beside it
+    [InlineData("capsule", 0, 0.9f, 0, 1, 0, 0, 0)]        // from inside
+    [InlineData("sphere", 0, 0, -5, 0, 0, 1, 4.5f)]
+    [InlineData("sphere", 0, 0.51f, -5, 0, 0, 1, -1)]
+    [InlineData("sphere", 0, 0, -5, 0, 0, -1, -1)]          // pointing away
+    public void Rays_meet_round_shapes_on_their_surface(string shape, float ox, float oy, float oz, float dx, float dy, float dz, float distance)
+    {
+        if (shape == "capsule") Make<CapsuleCollider>("c", Vector3.Zero).Height = 3;
+        else Make<SphereCollider>("c", Vector3.Zero);
+        bool hit = Lantern.Engine.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var h);
+        Assert.Equal(distance >= 0, hit);
+        if (hit) Assert.Equal(distance, h.Distance, 0.01f);
+    }
+    [Fact]
+    public void A_mesh_collider_moved_turned_or_scaled_is_found_where_its_triangles_are_now()
+    {
+        // a 1 × 1 quad in the xy plane, first at z = 5
+        var wall = Make<MeshCollider>("wall", new Vector3(0, 0, 5));
+        wall.SharedMesh = Quad();
+        bool RayAt(float x, out RaycastHit hit) => Lantern.Engine.Physics.Raycast(new Vector3(x, 0, -5), Vector3.UnitZ, out hit);
+
+        Assert.True(RayAt(0.4f, out var hit));
+        Assert.Equal(10, hit.Distance, 0.001f);
+        Assert.False(RayAt(1.5f, out _));
+
+        wall.Transform.Position = new Vector3(1.5f, 0, 3);
+        Assert.False(RayAt(0.4f, out _));
+        Assert.True(RayAt(1.5f, out hit));
+        Assert.Equal(8, hit.Distance, 0.001f);
+        Assert.Equal(-1, hit.Normal.Z, 0.001f);
+
+        wall.Transform.LocalScale = new Vector3(4, 1, 1);   // now 4 wide: x from -0.5 to 3.5
+        Assert.True(RayAt(-0.3f, out _));
+        Assert.Single(Lantern.Engine.Physics.OverlapSphere(new Vector3(3.3f, 0, 3.2f), 0.3f));
+        Assert.Empty(Lantern.Engine.Physics.OverlapSphere(new Vector3(3.3f, 0, 3.4f), 0.3f));   // 0.4 in front of it
+
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);   // edge-on: along z now
+        Assert.False(RayAt(-0.3f, out _));
+        Assert.True(Lantern.Engine.Physics.Raycast(new Vector3(-5, 0, 4), Vector3.UnitX, out hit));
+        Assert.Equal(6.5f, hit.Distance, 0.001f);
+        var b = wall.Bounds;
+        Assert.Equal(1, b.Size.Y, 0.001f);
+        Assert.Equal(4, b.Size.Z, 0.001f);
+
+        // new mesh data replaces the triangles
+        wall.Transform.Rotation = Quaternion.Identity;
+        wall.Transform.LocalScale = Vector3.One;
+        wall.SharedMesh!.Positions = wall.SharedMesh.Positions.Select(p => p + new Vector3(0, 10, 0)).ToArray();
+        Assert.False(RayAt(1.5f, out _));
+        Assert.True(Lantern.Engine.Physics.Raycast(new Vector3(1.5f, 10, -5), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void A_trigger_carried_over_a_mesh_reports_one_enter_and_one_exit_and_meshes_touch_meshes()
+    {
+        var driver = new HeadlessDriver(1.0 / 50);
+        var floor = Make<MeshCollider>("floor", Vector3.Zero);
+        floor.SharedMesh = Quad();
+        floor.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);   // lying flat
+        var zone = Make<SphereCollider>("zone", new Vector3(5, 0, 0));
+        zone.IsTrigger = true;
+        zone.Radius = 0.2f;
+        var log = new List<string>();
+        zone.SceneObject.Add<Contacts>().Log = log;
+        foreach (float x in new[] { 3f, 1f, 0.6f, 0.2f, 0f, -0.3f, -0.8f, -2f })
+        {
+            zone.Transform.Position = new Vector3(x, 0.1f, 0);
+            driver.RunFrames(2);
+        }
+        Assert.Equal(new[] { "enter floor", "exit floor" }, log);
+
+        var lid = Make<MeshCollider>("lid", new Vector3(0.2f, 0.6f, 0));
+        lid.SharedMesh = Quad();   // upright, crossing the floor's plane only once lowered
+        Assert.False(lid.Bounds.Min.Y < 0);
+        Assert.Single(Lantern.Engine.Physics.OverlapSphere(new Vector3(0.2f, 0.6f, 0), 0.01f));
+        lid.IsTrigger = true;
+        lid.SceneObject.Add<Contacts>().Log = log;
+        log.Clear();
+        driver.RunFrames(2);
+        Assert.Empty(log);
+        lid.Transform.Position = new Vector3(0.2f, 0.4f, 0);
+        driver.RunFrames(2);
+        Assert.Contains("enter floor", log);
+    }
+
+    sealed class Contacts : Behaviour, ITriggerListener
+    {
+        public List<string>? Log;
+        public void OnTriggerEnter(ColliderBase other) => Log!.Add("enter " + other.SceneObject.Name);
+        public void OnTriggerExit(ColliderBase other) => Log!.Add("exit " + other.SceneObject.Name);
+    }
 }

@@ -45,6 +45,35 @@ public class NavMeshAgentTests : IDisposable
         else Assert.True(closest < 0.2f, $"kept {closest} apart");
     }
 
+    [Theory]
+    [InlineData(10, 90)]
+    [InlineData(90, 10)]
+    [InlineData(1, 50)]
+    [InlineData(50, 50)]
+    public void Of_two_agents_crossing_head_on_the_less_important_one_gives_way(int westPriority, int eastPriority)
+    {
+        var west = Agent("west", new Vector3(-5, 0, 6), ObstacleAvoidanceType.HighQualityObstacleAvoidance);
+        var east = Agent("east", new Vector3(5, 0, 6), ObstacleAvoidanceType.HighQualityObstacleAvoidance);
+        west.AvoidancePriority = westPriority;
+        east.AvoidancePriority = eastPriority;
+        _driver.RunFrames(1);
+        Assert.True(west.SetDestination(new Vector3(5, 0, 6)));
+        Assert.True(east.SetDestination(new Vector3(-5, 0, 6)));
+        float westAside = 0, eastAside = 0, closest = float.MaxValue;
+        Assert.True(_driver.RunUntil(() =>
+        {
+            westAside = MathF.Max(westAside, MathF.Abs(west.Transform.Position.Z - 6));
+            eastAside = MathF.Max(eastAside, MathF.Abs(east.Transform.Position.Z - 6));
+            closest = MathF.Min(closest, Vector3.Distance(west.Transform.Position, east.Transform.Position));
+            return !west.HasPath && !east.HasPath;
+        }, 1500), "the agents did not arrive");
+        Assert.True(closest > 0.6f, $"came within {closest}");
+        string seen = $"west {westPriority} went {westAside:0.00} aside, east {eastPriority} {eastAside:0.00}";
+        if (westPriority == eastPriority) Assert.True(MathF.Max(westAside, eastAside) < 1.5f * MathF.Min(westAside, eastAside), seen);
+        else if (westPriority < eastPriority) Assert.True(eastAside > 3 * westAside, seen);
+        else Assert.True(westAside > 3 * eastAside, seen);
+    }
+
     [Fact]
     public void An_avoiding_agent_walks_around_the_wall_and_follows_a_move_by_code()
     {
