@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lantern.Engine;
+using Lantern.Formats;
 
 namespace Lantern.Client;
 
@@ -96,13 +97,13 @@ public sealed class ClientOptions
                     break;
                 case "--fps":
                     var fpsText = Value();
-                    if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || !WindowSettings.ValidFps(fps))
+                    if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || !WindowConfig.ValidFps(fps))
                         return Fail(out error, $"--fps needs a whole number from 0 (uncapped) to 1000 (got \"{fpsText}\")");
                     o.Fps = fps;
                     break;
                 case "--msaa":
                     var msaaText = Value();
-                    if (!int.TryParse(msaaText, NumberStyles.None, CultureInfo.InvariantCulture, out int msaa) || !WindowSettings.ValidMsaa(msaa))
+                    if (!int.TryParse(msaaText, NumberStyles.None, CultureInfo.InvariantCulture, out int msaa) || !WindowConfig.ValidMsaa(msaa))
                         return Fail(out error, $"--msaa must be 0 or 4 (got \"{msaaText}\")");
                     o.Msaa = msaa;
                     break;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lantern.Engine;
+using Lantern.Formats;
 
 namespace Lantern.Client;
 
@@ -11,8 +12,6 @@ internal static class WindowSettings
 {
     public const int DefaultFps = 60;
     public const int DefaultMsaa = 4;
-    public const string FpsKey = "TargetFPS";
-    public const string MsaaKey = "MSAA";
 
     /// <summary>The values for this launch; a bad value in the package's file is reported and the default used.</summary>
     public static (int Fps, int Msaa) Resolve(ClientOptions options, string packageDir)
@@ -28,25 +27,14 @@ internal static class WindowSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
-            if (doc.RootElement.TryGetProperty(FpsKey, out var f))
-            {
-                if (f.TryGetInt32(out int v) && ValidFps(v)) fps = v;
-                else PlatformConsole.Error($"{file}: \"{FpsKey}\" must be a whole number from 0 (uncapped) to 1000; using {fps}");
-            }
-            if (doc.RootElement.TryGetProperty(MsaaKey, out var m))
-            {
-                if (m.TryGetInt32(out int v) && ValidMsaa(v)) msaa = v;
-                else PlatformConsole.Error($"{file}: \"{MsaaKey}\" must be 0 or 4; using {msaa}");
-            }
+            if (WindowConfig.Read(doc.RootElement, WindowConfig.FpsKey, out var problem) is { } f) fps = f;
+            else if (problem != null) PlatformConsole.Error($"{file}: {problem}; using {fps}");
+            if (WindowConfig.Read(doc.RootElement, WindowConfig.MsaaKey, out problem) is { } m) msaa = m;
+            else if (problem != null) PlatformConsole.Error($"{file}: {problem}; using {msaa}");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // the boot reports an unreadable config.json with its notice; the window keeps the defaults
         }
     }
-
-    public static bool ValidFps(int fps) => fps is >= 0 and <= 1000;
-
-    public static bool ValidMsaa(int msaa) => msaa is 0 or 4;
 }

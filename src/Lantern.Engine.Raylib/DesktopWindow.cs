@@ -57,6 +57,7 @@ public sealed class DesktopWindow : IDisposable
         if (!options.VSync) RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         RL.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow { _open = true };
+        window._input.Attach();
         window.UpdateScreenSize();
         Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
         Platform.AntiAliasing = options.Msaa > 0 ? 4 : 0;

@@ -3,25 +3,43 @@ using Raylib_cs;
 
 namespace Lantern.Engine.Raylib;
 
-/// <summary>Copies raylib's input state for the frame into the engine's <see cref="Input"/> (y flipped to point up).</summary>
+/// <summary>
+/// Copies the frame's input into the engine's <see cref="Input"/> (y flipped to point up): the button and key
+/// events GLFW reported since the last frame, in order, then raylib's polled state for anything they missed.
+/// </summary>
 internal sealed class InputFeed
 {
     private readonly HashSet<int> _held = new();
+    private readonly List<GlfwEvents.Event> _events = new();
+
+    /// <summary>Starts taking events from a window that was just opened.</summary>
+    public unsafe void Attach()
+    {
+        _held.Clear();
+        if (!GlfwEvents.Install((nint)Raylib_cs.Raylib.GetWindowHandle()))
+            PlatformConsole.Log("Window: input is read once a frame; a press and release within one frame may be missed");
+    }
 
     public void Feed(int screenHeight)
     {
         Input.BeginFrame();
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         Input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+
+        GlfwEvents.Drain(_events);
+        foreach (var e in _events)
+        {
+            if (e.IsKey) SetKey(e.Code, e.Down);
+            else Input.SetMouseButton(e.Code, e.Down);
+        }
         for (int b = 0; b < 3; b++) Input.SetMouseButton(b, Raylib_cs.Raylib.IsMouseButtonDown((MouseButton)b));
+
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.AddScroll(new Vector2(wheel.X, wheel.Y));
 
-        for (int key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
-        {
-            _held.Add(key);
-            Input.SetKey(key, true);
-        }
+        // raylib's queue of pressed keys is read only when the events are not there (it would repeat them)
+        if (!GlfwEvents.Installed)
+            for (int key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed()) SetKey(key, true);
         _held.RemoveWhere(key =>
         {
             if (Raylib_cs.Raylib.IsKeyDown((KeyboardKey)key)) return false;
@@ -31,5 +49,12 @@ internal sealed class InputFeed
 
         for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
             Input.AddTypedText(char.ConvertFromUtf32(ch));
+    }
+
+    private void SetKey(int key, bool down)
+    {
+        if (down) _held.Add(key);
+        else _held.Remove(key);
+        Input.SetKey(key, down);
     }
 }

@@ -64,6 +64,45 @@ public class DevLoopTests
         Assert.True(run.WaitFor("login panel shown", 10, from), run.Output);
     }
 
+    // a copy of the crate model placed by a script, with an object of the script's own hung under it
+    private static void PlaceCrate(string game)
+    {
+        File.WriteAllText(Path.Combine(game, "lua", "devcrate.lua"), """
+            ResourcesMgr.Instance():LoadAssetLua("models/town", function(bundle)
+              local crate = bundle:Load("prop_crate", Lantern.Prefab):Instantiate(nil)
+              crate.Name = "DevCrate"
+              Lantern.SceneObject("DevTag").Transform:SetParent(crate.Transform, false)
+              print("dev crate placed")
+            end)
+            """);
+        File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devcrate\")\n");
+    }
+
+    [Fact]
+    public void A_changed_model_rebuilds_its_placed_copies_without_restarting_the_scripts()
+    {
+        using var run = new DevRun(prepare: PlaceCrate);
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        Assert.True(run.WaitFor("dev crate placed", 10), run.Output);
+        Assert.Equal(new[] { "DevCrate", "DevCrate/prop_crate", "DevCrate/DevTag" }, run.Objects().Where(o => o.StartsWith("DevCrate", StringComparison.Ordinal)));
+
+        // the crate's file now holds the lamp: the placed copy shows the lamp's node and keeps the script's object
+        int from = run.Output.Length;
+        var models = Path.Combine(run.Game, "models");
+        File.Copy(Path.Combine(models, "prop_lamp.glb"), Path.Combine(models, "prop_crate.glb"), overwrite: true);
+        Assert.True(run.WaitFor("lantern --dev: refreshed 1 loaded model (1 copy rebuilt) after models/prop_crate.glb", 10, from), run.Output);
+        Assert.Equal(new[] { "DevCrate", "DevCrate/prop_lamp", "DevCrate/DevTag" }, run.Objects().Where(o => o.StartsWith("DevCrate", StringComparison.Ordinal)));
+        Assert.DoesNotContain("lantern --dev: reloaded", run.Output);
+        Assert.Equal(1, run.Output.Split("login panel shown").Length - 1);
+
+        // a model file that does not import is shown and changes nothing
+        from = run.Output.Length;
+        File.WriteAllText(Path.Combine(models, "prop_crate.glb"), "not a model");
+        Assert.True(run.WaitFor("lantern-pack: ", 10, from), run.Output);
+        Assert.Contains(run.Labels(), l => l.StartsWith("ErrorScreen/Message: lantern-pack: models/prop_crate.glb", StringComparison.Ordinal));
+        Assert.Contains("DevCrate/prop_lamp", run.Objects());
+    }
+
     [Fact]
     public void A_packing_error_is_shown_and_the_next_good_edit_brings_the_game_back()
     {

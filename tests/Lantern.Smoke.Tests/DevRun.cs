@@ -5,7 +5,7 @@ namespace Lantern.Smoke.Tests;
 
 /// <summary>
 /// lantern --dev on a private copy of the sample game: its output collected, its standard input open for the
-/// development commands ("labels", "reload", "quit").
+/// development commands ("labels", "objects", "reload", "quit").
 /// </summary>
 public sealed class DevRun : IDisposable
 {
@@ -80,16 +80,22 @@ public sealed class DevRun : IDisposable
     }
 
     /// <summary>The labels on screen now, as "path: text" lines, through the "labels" command.</summary>
-    public List<string> Labels()
+    public List<string> Labels() => Ask("labels", "label ");
+
+    /// <summary>The paths of the active objects now, through the "objects" command.</summary>
+    public List<string> Objects() => Ask("objects", "object ");
+
+    private List<string> Ask(string command, string prefix)
     {
         int from = Output.Length;
-        Send("labels");
-        Assert.True(WaitFor("labels end", 10, from), "no answer to the labels command\n" + Output);
+        Send(command);
+        string end = command + " end";
+        Assert.True(WaitFor(end, 10, from), $"no answer to the {command} command\n" + Output);
         var text = Output[from..];
         return text.Split('\n').Select(l => l.TrimEnd('\r'))
-            .TakeWhile(l => l != "labels end")
-            .Where(l => l.StartsWith("label ", StringComparison.Ordinal))
-            .Select(l => l["label ".Length..]).ToList();
+            .TakeWhile(l => l != end)
+            .Where(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(l => l[prefix.Length..]).ToList();
     }
 
     /// <summary>Asks the client to quit and waits for it; false when it is still running after the limit.</summary>

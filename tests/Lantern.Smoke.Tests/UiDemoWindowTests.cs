@@ -10,6 +10,7 @@ public class UiDemoWindowTests
     // where the demo puts things on a 1280x720 window (y from the top, as the X server counts)
     private const int ButtonX = 170, ButtonY = 720 - 568;
     private const int ScrollX = 930, ScrollY = 720 - 340;
+    private const int InputY = 720 - 305;
 
     private static Color32 At(Texture t, int x, int yDown) => t.GetPixel(x, yDown);
 
@@ -55,20 +56,7 @@ public class UiDemoWindowTests
     [WindowFact]
     public void Clicking_the_button_and_dragging_the_grid_work_on_the_real_window()
     {
-        var dir = ClientProcess.TempDir("lantern-ui-drive");
-        var info = new ProcessStartInfo(ClientProcess.ClientPath)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = ClientProcess.RepoRoot,
-        };
-        foreach (var a in new[] { "--demo", "ui", "--frames", "3600", "--data", dir }) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var err = new StringBuilder();
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (err) err.AppendLine(e.Data); };
-        p.OutputDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        p.BeginOutputReadLine();
+        using var p = StartDemo(out var err);
         try
         {
             var window = XDriver.Xdo("search", "--sync", "--onlyvisible", "--name", "^Lantern$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
@@ -100,6 +88,54 @@ public class UiDemoWindowTests
             if (!p.HasExited) p.Kill(entireProcessTree: true);
             p.WaitForExit(10_000);
         }
+    }
+
+    [WindowFact]
+    public void A_click_and_key_taps_that_each_fit_inside_one_frame_are_not_lost()
+    {
+        // at 5 frames a second, a press and release sent back to back land in the same window-system poll
+        using var p = StartDemo(out var err, "--fps", "5");
+        try
+        {
+            var window = XDriver.FindWindow("Lantern");
+            XDriver.Xdo("mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}");
+            Assert.True(WaitFor(err, "frames per second"), "the demo did not run:\n" + err);
+            XDriver.Xdo("click", "1");
+            Assert.True(WaitFor(err, "ui demo: button clicked 1"), "no click seen:\n" + err);
+
+            // focus the input field with another quick click, then type, erase one letter and submit, each key a tap
+            XDriver.Xdo("mousemove", "--window", window, "300", $"{InputY}");
+            XDriver.Xdo("click", "1");
+            XDriver.Xdo("type", "--delay", "0", "abc");
+            XDriver.Xdo("key", "--delay", "0", "BackSpace");
+            XDriver.Xdo("key", "--delay", "0", "Return");
+            Assert.True(WaitFor(err, "ui demo: submitted \"ab\""), "the taps did not reach the field:\n" + err);
+            lock (err) Assert.DoesNotContain("button clicked 2", err.ToString());
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit(10_000);
+        }
+    }
+
+    private static Process StartDemo(out StringBuilder err, params string[] extra)
+    {
+        var dir = ClientProcess.TempDir("lantern-ui-drive");
+        var info = new ProcessStartInfo(ClientProcess.ClientPath)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = ClientProcess.RepoRoot,
+        };
+        foreach (var a in new[] { "--demo", "ui", "--frames", "3600", "--data", dir }.Concat(extra)) info.ArgumentList.Add(a);
+        var p = Process.Start(info)!;
+        var log = err = new StringBuilder();
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        return p;
     }
 
     private static bool WaitFor(StringBuilder log, string text, int seconds = 10)

@@ -83,11 +83,19 @@ public sealed class PackageWriter
         if (source.ConfigPath != null)
         {
             byte[] config = File.ReadAllBytes(source.ConfigPath);
-            try { using var _ = JsonDocument.Parse(config, AssetJson.DocumentOptions); }
+            List<string> windowProblems;
+            try
+            {
+                using var doc = JsonDocument.Parse(config, AssetJson.DocumentOptions);
+                windowProblems = WindowConfig.Problems(doc.RootElement);
+            }
             catch (JsonException e) { throw new PackException($"{source.ConfigPath}: not valid JSON ({e.Message})", e); }
             // the client's own reading rules: required keys, booleans, numbers, 1-or-2 choices
             if (GameConfig.Read(Encoding.UTF8.GetString(config)).Problem is { } problem)
                 throw new PackException($"{source.ConfigPath}: the client would stop here: {problem}");
+            // the client would use its defaults instead of these
+            if (windowProblems.Count > 0)
+                throw new PackException(string.Join("\n", windowProblems.Select(p => $"{source.ConfigPath}: {p}")));
             Packager.Write(Path.Combine(_dir, "config", GameSource.ConfigFile), config);
         }
         if (!_o.Quiet)

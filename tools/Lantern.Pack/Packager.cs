@@ -32,6 +32,9 @@ public sealed class Packager
     /// <summary>The list entries written, by path.</summary>
     public SortedDictionary<string, ResItem> List { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The game source the last <see cref="Run"/> built from.</summary>
+    public GameSource? Source { get; private set; }
+
     public static string CdnPlatformDir(string cdnRoot, RuntimePlatform platform, string localEnv)
     {
         string segment = PackageLayout.PlatformSegment(platform, localEnv);
@@ -46,7 +49,7 @@ public sealed class Packager
         int standIns = ComponentCatalogTypes.Install(ComponentCatalog.HostText());
         Say($"lantern-pack: building {_o.GameDir} at {_o.Version} for {PackageLayout.PlatformSegment(_o.Platform, _o.LocalEnv)}");
         if (standIns > 0) Say($"  prefabs: {standIns} host component types from the component catalog");
-        var source = GameSource.Read(_o.GameDir);
+        var source = Source = GameSource.Read(_o.GameDir);
         ScriptCheck.Check(source.Scripts);
         foreach (var f in source.Unassigned) Say($"  warning: {f} is in no bundle");
         foreach (var w in source.Warnings) Say($"  warning: {w}");

@@ -5,8 +5,8 @@ namespace Lantern.Client.Dev;
 
 /// <summary>
 /// Commands read from standard input while lantern --dev runs: "reload" (as F5), "labels" (prints the path
-/// and text of every label on screen, then "labels end"), "screenshot FILE" (saves the next frame as a PNG,
-/// then prints "screenshot saved FILE"), "quit".
+/// and text of every label on screen, then "labels end"), "objects" (the path of every active object, then
+/// "objects end"), "screenshot FILE" (saves the next frame as a PNG, then prints "screenshot saved FILE"), "quit".
 /// </summary>
 internal sealed class DevConsole : IDisposable
 {
@@ -42,9 +42,10 @@ internal sealed class DevConsole : IDisposable
             {
                 case "reload": World.Post(() => _session.Reload("reload command")); break;
                 case "labels": World.Post(PrintLabels); break;
+                case "objects": World.Post(PrintObjects); break;
                 case "quit": World.Post(Platform.Quit); break;
                 case "": break;
-                default: Console.WriteLine(DevSession.Prefix + "commands: reload, labels, screenshot FILE, quit"); break;
+                default: Console.WriteLine(DevSession.Prefix + "commands: reload, labels, objects, screenshot FILE, quit"); break;
             }
         }
     }
@@ -56,6 +57,19 @@ internal sealed class DevConsole : IDisposable
             foreach (var label in root.GetAllInChildren<Label>())
                 Console.WriteLine($"label {PathOf(label.Transform)}: {label.Text.Replace("\n", "\\n")}");
         Console.WriteLine("labels end");
+    }
+
+    /// <summary>Every active object with its path from the root, in tree order.</summary>
+    private static void PrintObjects()
+    {
+        void Print(Transform t)
+        {
+            if (!t.SceneObject.ActiveInHierarchy) return;
+            Console.WriteLine($"object {PathOf(t)}");
+            foreach (var child in t.Children) Print(child);
+        }
+        foreach (var root in World.RootObjects) Print(root.Transform);
+        Console.WriteLine("objects end");
     }
 
     private static void Screenshot(string file)

@@ -23,6 +23,9 @@ internal sealed class DevPackage
     public string PackageDir => Path.Combine(Root, "package");
     public string CdnDir => Path.Combine(Root, "cdn");
 
+    /// <summary>The game source of the last good build (its bundles' assets as packed).</summary>
+    public GameSource? Source { get; private set; }
+
     /// <summary>Builds the game; throws <see cref="PackException"/> with the problem when it cannot.</summary>
     public void Build()
     {
@@ -42,6 +45,7 @@ internal sealed class DevPackage
         Swap(packager.PackageDir, PackageDir);
         Swap(packager.CdnRoot, CdnDir);
         Directory.Delete(stage, true);
+        Source = packager.Source;
     }
 
     private static void Swap(string from, string to)

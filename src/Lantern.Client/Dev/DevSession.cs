@@ -92,36 +92,45 @@ internal sealed class DevSession : IDisposable
     }
 
     private static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
+    private static readonly string[] ModelExtensions = { ".gltf", ".glb" };
 
-    /// <summary>Pictures alone refresh in place; any other change reloads the game.</summary>
+    private static bool HasExtension(string file, string[] extensions) =>
+        extensions.Any(e => file.EndsWith(e, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Pictures and models alone refresh in place; any other change reloads the game.</summary>
     private void Changed(IReadOnlyList<string> files)
     {
-        bool pictures = files.All(f => PictureExtensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase)));
-        if (pictures && ErrorScreen.Shown == null && RefreshPictures(files)) return;
+        bool assets = files.All(f => HasExtension(f, PictureExtensions) || HasExtension(f, ModelExtensions));
+        if (assets && ErrorScreen.Shown == null && RefreshAssets(files)) return;
         Reload(Describe(files));
     }
 
     /// <summary>
-    /// Repacks, then gives the textures the running game has loaded from the changed pictures their new pixels,
-    /// without restarting anything. False when that cannot cover the change (a picture outside the bundles,
-    /// no running game), so the caller reloads instead.
+    /// Repacks, then gives the textures and models the running game has loaded from the changed files their new
+    /// content (a model's live copies are rebuilt in place), without restarting anything. False when that cannot
+    /// cover the change (a file outside the bundles, no running game), so the caller reloads instead.
     /// </summary>
-    private bool RefreshPictures(IReadOnlyList<string> files)
+    private bool RefreshAssets(IReadOnlyList<string> files)
     {
         var resources = ResourcesMgr.Instance();
         if (resources == null || GameStart.GetInstance() == null) return false;
         var clock = Stopwatch.StartNew();
         var changed = files.ToHashSet(StringComparer.Ordinal);
-        var byBundle = new Dictionary<string, Dictionary<string, Texture>>(StringComparer.Ordinal);
+        var pictures = new Dictionary<string, Dictionary<string, Texture>>(StringComparer.Ordinal);
+        var models = new Dictionary<string, Dictionary<string, Model>>(StringComparer.Ordinal);
         try
         {
             _package.Build();
-            foreach (var bundle in GameSource.Read(_package.GameDir).Bundles)
-                foreach (var asset in bundle.Assets.Where(a => a.Kind == AssetKind.Texture && changed.Contains(a.Source)))
+            foreach (var bundle in _package.Source!.Bundles)
+                foreach (var asset in bundle.Assets.Where(a => changed.Contains(a.Source)))
                 {
-                    var picture = ImageCodec.Decode(asset.Bytes, out var error) ?? throw new PackException($"{asset.Source}: {error}");
-                    if (!byBundle.TryGetValue(bundle.ShortName, out var pictures)) byBundle[bundle.ShortName] = pictures = new();
-                    pictures[asset.Name] = picture;
+                    if (asset.Kind == AssetKind.Texture)
+                    {
+                        var picture = ImageCodec.Decode(asset.Bytes, out var error) ?? throw new PackException($"{asset.Source}: {error}");
+                        Add(pictures, bundle.ShortName, asset.Name, picture);
+                    }
+                    else if (asset.Kind == AssetKind.Model) Add(models, bundle.ShortName, asset.Name, ReadModel(asset));
+                    else continue;
                     changed.Remove(asset.Source);
                 }
         }
@@ -133,9 +142,43 @@ internal sealed class DevSession : IDisposable
         // a picture outside the bundles (a start screen) is read at boot: that needs a reload
         if (changed.Count > 0) return false;
         resources.RefreshManifest();
-        int refreshed = byBundle.Sum(b => ResourcesMgr.RefreshTextures(b.Key, b.Value));
-        Console.WriteLine($"{Prefix}refreshed {refreshed} loaded picture{(refreshed == 1 ? "" : "s")} after {Describe(files)} ({clock.ElapsedMilliseconds} ms)");
+        var done = new List<string>();
+        if (pictures.Count > 0)
+        {
+            int refreshed = pictures.Sum(b => ResourcesMgr.RefreshTextures(b.Key, b.Value));
+            done.Add($"{refreshed} loaded picture{(refreshed == 1 ? "" : "s")}");
+        }
+        if (models.Count > 0)
+        {
+            int loaded = 0, copies = 0;
+            foreach (var (bundle, byName) in models)
+            {
+                var (m, c) = ResourcesMgr.RefreshModels(bundle, byName);
+                loaded += m;
+                copies += c;
+            }
+            done.Add($"{loaded} loaded model{(loaded == 1 ? "" : "s")} ({copies} cop{(copies == 1 ? "y" : "ies")} rebuilt)");
+        }
+        Console.WriteLine($"{Prefix}refreshed {string.Join(" and ", done)} after {Describe(files)} ({clock.ElapsedMilliseconds} ms)");
         return true;
+    }
+
+    private static void Add<T>(Dictionary<string, Dictionary<string, T>> byBundle, string bundle, string name, T value)
+    {
+        if (!byBundle.TryGetValue(bundle, out var assets)) byBundle[bundle] = assets = new(StringComparer.Ordinal);
+        assets[name] = value;
+    }
+
+    private static Model ReadModel(PlannedAsset asset)
+    {
+        try
+        {
+            return Model.Read(asset.Name, asset.Bytes, asset.Source);
+        }
+        catch (BundleFormatException e)
+        {
+            throw new PackException($"{asset.Source}: {e.Message}", e);
+        }
     }
 
     private static string Describe(IReadOnlyList<string> files) =>

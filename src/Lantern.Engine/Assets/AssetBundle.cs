@@ -253,7 +253,11 @@ public sealed class AssetBundle
         {
             if (_loaded.TryGetValue((index, type), out var cached)) return cached;
             var e = _layout.Entries[index];
-            var obj = AssetDecoders.Decode(new AssetDecodeContext(e.Name, e.Kind, Payload(e), type, $"{Name}/{e.Name}", this, Load));
+            // a view (a model as a prefab, a texture as a sprite) is made from the asset's own cached object, so
+            // both loads share it and it is decoded once
+            var obj = AssetDecoders.RuntimeTypeOf(e.Kind) is { } runtime && !type.IsAssignableFrom(runtime)
+                ? AssetDecoders.AsView(e.Kind, type, LoadEntry(index, runtime), $"{Name}/{e.Name}")
+                : AssetDecoders.Decode(new AssetDecodeContext(e.Name, e.Kind, Payload(e), type, $"{Name}/{e.Name}", this, Load));
             _loaded[(index, type)] = obj;
             lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
             return obj;

@@ -118,13 +118,18 @@ public static class AssetDecoders
         Registration? reg;
         lock (Gate) Decoders.TryGetValue(ctx.Kind, out reg);
         if (reg == null) throw new BundleFormatException($"{ctx.Source}: no decoder for {ctx.Kind} assets");
-        var decoded = reg.Decode(ctx);
-        var view = ViewFor(ctx.Kind, ctx.RequestedType);
+        return AsView(ctx.Kind, ctx.RequestedType, reg.Decode(ctx), ctx.Source);
+    }
+
+    /// <summary>A decoded asset as <paramref name="requested"/> (itself when it already is one).</summary>
+    public static object AsView(AssetKind kind, Type requested, object decoded, string source)
+    {
+        var view = ViewFor(kind, requested);
         if (view == null) return decoded;
         try { return view.Convert(decoded); }
         catch (Exception e) when (e is not BundleFormatException)
         {
-            throw new BundleFormatException($"{ctx.Source}: cannot be read as {view.ViewType.Name} ({e.Message})", e);
+            throw new BundleFormatException($"{source}: cannot be read as {view.ViewType.Name} ({e.Message})", e);
         }
     }
 }

@@ -7,20 +7,25 @@ namespace Lantern.Engine.Assets;
 /// mesh has blend shapes gets a <see cref="MorphWeights"/> with the node's weights, and a model with clips
 /// gets a <see cref="ClipPlayer"/> on its top object that holds them (playing none by itself).
 /// </summary>
-public sealed class Model : IFreeableAsset
+public sealed partial class Model : IFreeableAsset
 {
     /// <summary>Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.</summary>
     public const string CutoffProperty = "_Cutoff", CullProperty = "_Cull", MainTexUvProperty = "_MainTexUV";
 
-    private readonly ModelData _data;
-    private readonly Mesh?[] _nodeMeshes;
-    private readonly Material?[][] _nodeMaterials;
-    private readonly string[] _paths;
+    private ModelData _data = null!;
+    private Mesh?[] _nodeMeshes = null!;
+    private Material?[][] _nodeMaterials = null!;
+    private string[] _paths = null!;
     private Prefab? _prefab;
 
     private Model(string name, ModelData data)
     {
         Name = name;
+        Build(data);
+    }
+
+    private void Build(ModelData data)
+    {
         _data = data;
         Textures = data.Textures.Select(DecodeTexture).ToList();
         Materials = data.Materials.Select(CreateMaterial).ToList();
@@ -55,11 +60,11 @@ public sealed class Model : IFreeableAsset
     }
 
     public string Name { get; }
-    public IReadOnlyList<Texture> Textures { get; }
-    public IReadOnlyList<Material> Materials { get; }
-    public IReadOnlyList<Mesh> Meshes { get; }
+    public IReadOnlyList<Texture> Textures { get; private set; } = null!;
+    public IReadOnlyList<Material> Materials { get; private set; } = null!;
+    public IReadOnlyList<Mesh> Meshes { get; private set; } = null!;
     /// <summary>Clips whose tracks name objects by their path below the copy's top object.</summary>
-    public IReadOnlyList<AnimationClip> Clips { get; }
+    public IReadOnlyList<AnimationClip> Clips { get; private set; } = null!;
     /// <summary>Names of the nodes in stored order (parents first).</summary>
     public IReadOnlyList<string> NodeNames => _data.Nodes.Select(n => n.Name).ToList();
     public int SkinCount => _data.Skins.Count;
@@ -86,13 +91,26 @@ public sealed class Model : IFreeableAsset
         if (IsFreed) throw new InvalidOperationException($"model '{Name}' was freed with its bundle");
         var top = new SceneObject(Name);
         top.SetActiveSilently(false);
+        var objects = BuildNodes(top.Transform);
+        if (Clips.Count > 0) top.AttachNew(new ClipPlayer { Clips = Clips.ToList(), PlayAutomatically = false });
+        foreach (var o in objects) o.SetActiveSilently(true);
+        top.SetActiveSilently(true);
+        if (parent != null) top.Transform.SetParent(parent, false);
+        World.ReconcileTree(top);
+        Remember(top, objects);
+        return top;
+    }
+
+    /// <summary>The node tree, inactive and with its renderers, under <paramref name="top"/>; in stored order.</summary>
+    private SceneObject[] BuildNodes(Transform top)
+    {
         var objects = new SceneObject[_data.Nodes.Count];
         for (int i = 0; i < objects.Length; i++)
         {
             var n = _data.Nodes[i];
             var obj = new SceneObject(n.Name);
             obj.SetActiveSilently(false);
-            obj.Transform.AttachUnder(n.Parent < 0 ? top.Transform : objects[n.Parent].Transform);
+            obj.Transform.AttachUnder(n.Parent < 0 ? top : objects[n.Parent].Transform);
             obj.Transform.LocalPosition = n.Position;
             obj.Transform.LocalRotation = n.Rotation;
             obj.Transform.LocalScale = n.Scale;
@@ -118,12 +136,7 @@ public sealed class Model : IFreeableAsset
             // the node's own weights until a clip sets others
             if (mesh.BlendShapeCount > 0) objects[i].AttachNew(new MorphWeights { Weights = (float[])n.MorphWeights.Clone() });
         }
-        if (Clips.Count > 0) top.AttachNew(new ClipPlayer { Clips = Clips.ToList(), PlayAutomatically = false });
-        foreach (var o in objects) o.SetActiveSilently(true);
-        top.SetActiveSilently(true);
-        if (parent != null) top.Transform.SetParent(parent, false);
-        World.ReconcileTree(top);
-        return top;
+        return objects;
     }
 
     /// <summary>Lets the backends drop their copies of the model's textures and meshes.</summary>

@@ -40,4 +40,23 @@ public sealed partial class ResourcesMgr
         }
         return changed;
     }
+
+    /// <summary>
+    /// Gives the models already loaded from the open bundle <paramref name="shortName"/> the content of the new
+    /// readings given (asset name → model), rebuilding their live copies; returns how many loaded models and
+    /// copies changed.
+    /// </summary>
+    public static (int Models, int Copies) RefreshModels(string shortName, IReadOnlyDictionary<string, Model> models)
+    {
+        var bundle = AssetBundle.FindOpen(shortName);
+        if (bundle == null) return (0, 0);
+        int changed = 0, copies = 0;
+        foreach (var obj in bundle.LoadedObjects)
+        {
+            if (obj is not Model m || m.IsFreed || !models.TryGetValue(m.Name, out var next)) continue;
+            copies += m.Replace(next);
+            changed++;
+        }
+        return (changed, copies);
+    }
 }

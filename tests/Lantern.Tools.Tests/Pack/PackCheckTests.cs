@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Lantern.Formats;
 using Lantern.Host.Boot;
 
 namespace Lantern.Tools.Tests.Pack;
@@ -11,6 +13,36 @@ public class PackCheckTests : PackedGame
         Assert.Null(GameConfig.Read(File.ReadAllText(Path.Combine(Game, "config.json"))).Problem);
         Assert.Contains("\"UseSDK\" holds \"maybe\"", GameConfig.Read("{\"GameName\": \"other\", \"UseSDK\": \"maybe\"}").Problem);
         Assert.Equal((sdk, lua, name), (GameSetting.UseSDK, GameSetting.LuaType, GameSetting.GameName));
+    }
+
+    // the window keys as the client and the packer both read them: a value, or null with the problem
+    [Theory]
+    [InlineData("\"TargetFPS\": 0", "TargetFPS", 0, null)]
+    [InlineData("\"TargetFPS\": 1000", "TargetFPS", 1000, null)]
+    [InlineData("\"GameName\": \"x\"", "TargetFPS", null, null)]
+    [InlineData("\"TargetFPS\": 1001", "TargetFPS", null, "\"TargetFPS\" must be a whole number from 0 (uncapped) to 1000")]
+    [InlineData("\"TargetFPS\": 29.5", "TargetFPS", null, "\"TargetFPS\" must be")]
+    [InlineData("\"TargetFPS\": \"60\"", "TargetFPS", null, "\"TargetFPS\" must be")]
+    [InlineData("\"TargetFPS\": null", "TargetFPS", null, "\"TargetFPS\" must be")]
+    [InlineData("\"MSAA\": 4", "MSAA", 4, null)]
+    [InlineData("\"MSAA\": 8", "MSAA", null, "\"MSAA\" must be 0 or 4")]
+    [InlineData("\"MSAA\": true", "MSAA", null, "\"MSAA\" must be 0 or 4")]
+    public void Window_keys_read_as_a_value_or_a_problem(string member, string key, int? value, string? problem)
+    {
+        using var doc = JsonDocument.Parse("{" + member + "}");
+        Assert.Equal(value, WindowConfig.Read(doc.RootElement, key, out var said));
+        if (problem == null) Assert.Null(said);
+        else Assert.StartsWith(problem, said);
+    }
+
+    [Fact]
+    public void A_bad_window_key_fails_the_pack_with_one_line_naming_the_file_the_key_and_the_allowed_values()
+    {
+        var config = Path.Combine(Game, "config.json");
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"AuditDay\": 15", "\"AuditDay\": 15, \"MSAA\": \"4x\""));
+        var r = PackProcess.Run("build", Game, "--version", "1.0.0.100", "--out", Path.Combine(Temp, "out"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Equal($"lantern-pack: error: {config}: \"MSAA\" must be 0 or 4 (it holds \"4x\")", r.StdErr.Trim());
     }
 
     [Fact]

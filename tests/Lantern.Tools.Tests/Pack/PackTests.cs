@@ -197,6 +197,10 @@ public class PackTests : PackedGame
             }, "2 scripts do not compile:\n  lua/Main.lua:" },
         { "config without a required key", g => Replace(g, "config.json", "\"UseSDK\"", "\"UseSdk\""), "the client would stop here: config.json: the required key \"UseSDK\" is missing" },
         { "config with a bad choice", g => Replace(g, "config.json", "\"LuaType\": 2", "\"LuaType\": 3"), "the key \"LuaType\" holds \"3\", expected 1 or 2" },
+        { "config with a bad frame rate", g => Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TargetFPS\": -30"),
+            "config.json: \"TargetFPS\" must be a whole number from 0 (uncapped) to 1000 (it holds -30)" },
+        { "config with a bad MSAA", g => Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"MSAA\": 2"),
+            "config.json: \"MSAA\" must be 0 or 4 (it holds 2)" },
         { "broken proto", g => Replace(g, "proto/town.proto", "message Vec3 {", "message Vec3 {{"), "protoc failed: town.proto:" },
     };
 
