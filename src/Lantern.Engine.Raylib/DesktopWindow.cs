@@ -34,6 +34,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null with a log line when no display or OpenGL context is available.</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
+        GlfwEvents.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = options.Msaa > 0 ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

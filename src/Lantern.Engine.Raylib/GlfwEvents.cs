@@ -16,6 +16,8 @@ internal static unsafe class GlfwEvents
 
     private const string SetButtonCallback = "glfwSetMouseButtonCallback";
     private const string SetKeyCallback = "glfwSetKeyCallback";
+    // the window whose context raylib made current: its own GLFW window
+    private const string GetCurrentContext = "glfwGetCurrentContext";
     // an exported raylib function whose address ties the symbol table's addresses to the loaded library
     private const string Anchor = "InitWindow";
     private const int Release = 0, Press = 1;
@@ -24,16 +26,23 @@ internal static unsafe class GlfwEvents
 
     private static readonly List<Event> _queue = new();
     private static nint _raylibButton, _raylibKey;
+    private static Task<(nint Button, nint Key, nint Window)?>? _lookup;
 
     /// <summary>Whether events are being queued for the current window.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Chains the callbacks on a freshly opened window; false (and raylib's polled state only) when GLFW cannot be reached.</summary>
-    public static bool Install(nint window)
+    /// <summary>Starts finding GLFW's functions in the background (reading a symbol table takes a few milliseconds); call before opening the window.</summary>
+    public static void Prepare() => _lookup ??= Task.Run(FindFunctions);
+
+    /// <summary>Chains the callbacks on the window raylib just opened; false (and raylib's polled state only) when GLFW cannot be reached.</summary>
+    public static bool Install()
     {
         Installed = false;
         _queue.Clear();
-        if (window == 0 || FindSetters() is not { } setters) return false;
+        Prepare();
+        if (_lookup!.Result is not { } setters) return false;
+        nint window = ((delegate* unmanaged<nint>)setters.Window)();
+        if (window == 0) return false;
         var setButton = (delegate* unmanaged<nint, nint, nint>)setters.Button;
         var setKey = (delegate* unmanaged<nint, nint, nint>)setters.Key;
         nint ownButton = (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton;
@@ -87,21 +96,35 @@ internal static unsafe class GlfwEvents
         if (_queue.Count < MaxQueued) _queue.Add(e);
     }
 
-    private static (nint Button, nint Key)? FindSetters()
+    private static (nint Button, nint Key, nint Window)? FindFunctions()
+    {
+        // a failed lookup leaves raylib's polled state, never a failed window
+        try
+        {
+            return FindFunctionsUnguarded();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
+    private static (nint Button, nint Key, nint Window)? FindFunctionsUnguarded()
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return null;
-        if (NativeLibrary.TryGetExport(lib, SetButtonCallback, out var button) && NativeLibrary.TryGetExport(lib, SetKeyCallback, out var key))
-            return (button, key);
+        if (NativeLibrary.TryGetExport(lib, SetButtonCallback, out var button) && NativeLibrary.TryGetExport(lib, SetKeyCallback, out var key)
+            && NativeLibrary.TryGetExport(lib, GetCurrentContext, out var window))
+            return (button, key, window);
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, Anchor, out var anchor)) return null;
         if (MappingOf(anchor) is not { } mapping) return null;
-        var symbols = ElfSymbols.FindFunctions(mapping.Path, [Anchor, SetButtonCallback, SetKeyCallback]);
+        var symbols = ElfSymbols.FindFunctions(mapping.Path, [Anchor, SetButtonCallback, SetKeyCallback, GetCurrentContext]);
         if (!symbols.TryGetValue(Anchor, out var anchorValue) || !symbols.TryGetValue(SetButtonCallback, out var buttonValue)
-            || !symbols.TryGetValue(SetKeyCallback, out var keyValue))
+            || !symbols.TryGetValue(SetKeyCallback, out var keyValue) || !symbols.TryGetValue(GetCurrentContext, out var windowValue))
             return null;
         // the file read must be the one loaded: its anchor sits where the loader put it
         nint bias = anchor - (nint)anchorValue;
         if (bias != mapping.Base) return null;
-        return (bias + (nint)buttonValue, bias + (nint)keyValue);
+        return (bias + (nint)buttonValue, bias + (nint)keyValue, bias + (nint)windowValue);
     }
 
     /// <summary>The file mapped at an address in this process and where its first page was mapped (/proc/self/maps).</summary>

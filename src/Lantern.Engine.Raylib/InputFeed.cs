@@ -13,10 +13,10 @@ internal sealed class InputFeed
     private readonly List<GlfwEvents.Event> _events = new();
 
     /// <summary>Starts taking events from a window that was just opened.</summary>
-    public unsafe void Attach()
+    public void Attach()
     {
         _held.Clear();
-        if (!GlfwEvents.Install((nint)Raylib_cs.Raylib.GetWindowHandle()))
+        if (!GlfwEvents.Install())
             PlatformConsole.Log("Window: input is read once a frame; a press and release within one frame may be missed");
     }
 

@@ -21,11 +21,13 @@ public class WindowSettingsTests
             run.Start(window: true, frames: 3600, "--msaa", "4");
             run.WaitForLog("antiAliasing:4");
         }
-        using (var run = new BootRun(_sample, config => config["MSAA"] = 8))
+        // bad values, one of them not even a number, are reported and the defaults used
+        using (var run = new BootRun(_sample, config => { config["MSAA"] = 8; config["TargetFPS"] = "sixty"; }))
         {
             run.Start(window: true);
             run.WaitForLog("antiAliasing:4");
             Assert.Contains("\"MSAA\" must be 0 or 4; using 4", run.ClientOutput);
+            Assert.Contains("\"TargetFPS\" must be a whole number from 0 (uncapped) to 1000; using 60", run.ClientOutput);
         }
     }
 }

@@ -150,12 +150,19 @@ internal sealed class DevSession : IDisposable
         }
         if (models.Count > 0)
         {
-            int loaded = 0, copies = 0;
+            int loaded = 0, copies = 0, missing = 0;
             foreach (var (bundle, byName) in models)
             {
-                var (m, c) = ResourcesMgr.RefreshModels(bundle, byName);
+                var (m, c, x) = ResourcesMgr.RefreshModels(bundle, byName);
                 loaded += m;
                 copies += c;
+                missing += x;
+            }
+            // a new model file reaches the game only with its bundle opened again
+            if (missing > 0)
+            {
+                Reload(Describe(files));
+                return true;
             }
             done.Add($"{loaded} loaded model{(loaded == 1 ? "" : "s")} ({copies} cop{(copies == 1 ? "y" : "ies")} rebuilt)");
         }

@@ -42,21 +42,26 @@ public sealed partial class ResourcesMgr
     }
 
     /// <summary>
-    /// Gives the models already loaded from the open bundle <paramref name="shortName"/> the content of the new
-    /// readings given (asset name → model), rebuilding their live copies; returns how many loaded models and
-    /// copies changed.
+    /// Gives the models of the open bundle <paramref name="shortName"/> the content of the new readings given
+    /// (asset name → model), rebuilding their live copies. A model nobody has loaded yet is loaded first, so
+    /// its next load is the new one too. Returns how many models and copies changed, and how many of the
+    /// models the open bundle does not hold (a new file: the bundle must be opened again to offer it).
     /// </summary>
-    public static (int Models, int Copies) RefreshModels(string shortName, IReadOnlyDictionary<string, Model> models)
+    public static (int Models, int Copies, int Missing) RefreshModels(string shortName, IReadOnlyDictionary<string, Model> models)
     {
         var bundle = AssetBundle.FindOpen(shortName);
-        if (bundle == null) return (0, 0);
-        int changed = 0, copies = 0;
-        foreach (var obj in bundle.LoadedObjects)
+        if (bundle == null) return (0, 0, 0);
+        int changed = 0, copies = 0, missing = 0;
+        foreach (var (name, next) in models)
         {
-            if (obj is not Model m || m.IsFreed || !models.TryGetValue(m.Name, out var next)) continue;
-            copies += m.Replace(next);
+            if (bundle.Load<Model>(name) is not { IsFreed: false } model)
+            {
+                missing++;
+                continue;
+            }
+            copies += model.Replace(next);
             changed++;
         }
-        return (changed, copies);
+        return (changed, copies, missing);
     }
 }
