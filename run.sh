@@ -6,9 +6,11 @@ set -u
 cd "$(dirname "$0")"
 scripts/install-deps.sh || exit 1
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-for p in src/Lantern.Client tools/Lantern.Pack.Cli tools/Lantern.DevServer tools/Lantern.AssetGen; do
+for p in tools/Lantern.Pack.Cli tools/Lantern.DevServer tools/Lantern.AssetGen; do
   dotnet build "$p" -c Release -nologo -v q || exit 1
 done
+# the client runs ReadyToRun-compiled: it starts sooner
+scripts/build-client.sh .run/client || exit 1
 
 run=.run
 data="${XDG_DATA_HOME:-$HOME/.local/share}/lantern"
@@ -47,4 +49,4 @@ rm -rf "$run/package"
 cp -r "$run/v100/package" "$run/package"
 sed -i "s#http://127.0.0.1:8080#http://127.0.0.1:$port#g" "$run/package/config/config.json"
 
-src/Lantern.Client/bin/Release/net10.0/lantern --package "$run/package" --data "$data" ${args[@]+"${args[@]}"}
+.run/client/lantern --package "$run/package" --data "$data" ${args[@]+"${args[@]}"}

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Lantern.Smoke.Tests;
 
 namespace Lantern.Bench;
@@ -7,7 +8,10 @@ namespace Lantern.Bench;
 /// <summary>
 /// Boot of the packed sample, headless, on data that already holds the update, so nothing is downloaded: the
 /// time from starting the client to its "Main: game scripts started" line, beside `dotnet` starting and ending an
-/// empty program, taking turns, median of the runs.
+/// empty program, taking turns, median of the runs. The client is the one users run (ReadyToRun, published by
+/// scripts/build-client.sh); it boots the sample as it is (the game plays its opening movie) and a copy whose
+/// config.json skips the movie, and the plain build in src/Lantern.Client/bin boots that copy too, for what the
+/// ahead-of-time code is worth.
 /// </summary>
 public static class BootBench
 {
@@ -16,34 +20,55 @@ public static class BootBench
     public static int Run(int runs)
     {
         using var sample = new PackedSample();
-        using var run = new BootRun(sample);
+        var client = PublishClient();
+        using var withMovie = new BootRun(sample) { ClientPath = client };
+        using var noMovie = new BootRun(sample, config => config["IsPlayCG"] = false) { ClientPath = client };
+        var cases = new (string Name, BootRun Run, string Client)[]
+        {
+            ("Lantern, the sample as is (opening movie)", withMovie, client),
+            ("Lantern, opening movie skipped", noMovie, client),
+            ("Lantern, movie skipped, plain build (no ReadyToRun)", noMovie, ClientProcess.ClientPath),
+        };
         // the first start downloads the update; the measured ones find it in place
-        run.Start();
-        WaitFor(run, "the first start");
-        run.Stop();
+        foreach (var run in new[] { withMovie, noMovie })
+        {
+            run.Start();
+            WaitFor(run, "the first start");
+            run.Stop();
+        }
         var empty = BuildEmptyProgram();
+        bool timeline = Environment.GetEnvironmentVariable("LANTERN_BOOT_BENCH_LOG") == "1";
         try
         {
-            var lantern = new List<double>();
+            var times = cases.Select(_ => new List<double>()).ToArray();
             var dotnet = new List<double>();
             for (int i = 0; i < runs; i++)
             {
-                var clock = Stopwatch.StartNew();
-                run.Start();
-                WaitFor(run, "a measured start", Environment.GetEnvironmentVariable("LANTERN_BOOT_BENCH_LOG") == "1" ? clock : null);
-                lantern.Add(clock.Elapsed.TotalMilliseconds);
-                if (!run.ClientOutput.Contains("需要更新的资源数量：0")) throw new InvalidOperationException("the measured start downloaded something");
-                run.Stop();
+                for (int c = 0; c < cases.Length; c++)
+                {
+                    var (name, run, path) = cases[c];
+                    run.ClientPath = path;
+                    var startedAt = DateTime.Now;
+                    var clock = Stopwatch.StartNew();
+                    run.Start();
+                    var lines = WaitFor(run, "a measured start", clock);
+                    times[c].Add(clock.Elapsed.TotalMilliseconds);
+                    if (!run.ClientOutput.Contains("需要更新的资源数量：0")) throw new InvalidOperationException("the measured start downloaded something");
+                    if (timeline && i == 0) PrintTimeline(name, startedAt, lines, run.Log);
+                    run.Stop();
+                }
                 dotnet.Add(TimeEmpty(empty));
             }
             Console.WriteLine($"boot to \"{ScriptsStarted}\", headless, nothing to download; median of {runs}");
-            Console.WriteLine($"  Lantern   {Median(lantern),8:F0} ms   runs {string.Join(" ", lantern.Select(F))}");
-            Console.WriteLine($"  dotnet    {Median(dotnet),8:F0} ms   runs {string.Join(" ", dotnet.Select(F))}   (an empty program, start to exit)");
+            for (int c = 0; c < cases.Length; c++)
+                Console.WriteLine($"  {cases[c].Name,-52} {Median(times[c]),6:F0} ms   runs {string.Join(" ", times[c].Select(F))}");
+            Console.WriteLine($"  {"dotnet, an empty program (start to exit)",-52} {Median(dotnet),6:F0} ms   runs {string.Join(" ", dotnet.Select(F))}");
             return 0;
         }
         finally
         {
             Directory.Delete(Path.GetDirectoryName(empty)!, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(client)!, recursive: true);
         }
     }
 
@@ -56,23 +81,59 @@ public static class BootBench
         return sorted.Length % 2 == 1 ? sorted[m] : (sorted[m - 1] + sorted[m]) / 2;
     }
 
-    // output arrives on reader threads: look often, the bench is about tens of milliseconds. With a clock, each
-    // new line of output is printed with the time it arrived (LANTERN_BOOT_BENCH_LOG=1)
-    private static void WaitFor(BootRun run, string what, Stopwatch? timeline = null)
+    // output arrives on reader threads: look often, the bench is about tens of milliseconds. Each new line of
+    // output is kept with the time it arrived
+    private static List<(double Ms, string Line)> WaitFor(BootRun run, string what, Stopwatch? clock = null)
     {
         var limit = Stopwatch.StartNew();
-        int seen = 0;
-        while (!run.ClientOutput.Contains(ScriptsStarted))
+        var seen = new List<(double, string)>();
+        while (true)
         {
-            if (timeline != null)
+            var output = run.ClientOutput;
+            if (clock != null)
             {
-                var lines = run.ClientOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-                for (; seen < lines.Length; seen++) Console.WriteLine($"{timeline.Elapsed.TotalMilliseconds,7:F0} ms  {lines[seen].TrimEnd()}");
+                var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                for (int i = seen.Count; i < lines.Length; i++) seen.Add((clock.Elapsed.TotalMilliseconds, lines[i].TrimEnd()));
             }
+            if (output.Contains(ScriptsStarted)) return seen;
             if (run.HasExited || limit.Elapsed > TimeSpan.FromSeconds(60))
-                throw new InvalidOperationException($"{what} did not reach \"{ScriptsStarted}\":\n{run.ClientOutput}");
+                throw new InvalidOperationException($"{what} did not reach \"{ScriptsStarted}\":\n{output}");
             Thread.Sleep(1);
         }
+    }
+
+    private static readonly Regex LogStamp = new(@"^(\d{4}-\d\d-\d\d \d\d:\d\d:\d\d,\d{3})(.*)$", RegexOptions.Compiled);
+
+    // LANTERN_BOOT_BENCH_LOG=1: the first run of each case as one timeline, the log file's records (stamped by
+    // the client) and the console lines (stamped on arrival), in milliseconds from the start
+    private static void PrintTimeline(string name, DateTime startedAt, List<(double Ms, string Line)> console, string log)
+    {
+        var entries = new List<(double Ms, string Line)>(console.Select(c => (c.Ms, "  console " + c.Line)));
+        foreach (var line in log.Split('\n'))
+        {
+            var m = LogStamp.Match(line.TrimEnd());
+            if (!m.Success) continue;
+            var at = DateTime.ParseExact(m.Groups[1].Value, "yyyy-MM-dd HH:mm:ss,fff", CultureInfo.InvariantCulture);
+            double ms = (at - startedAt).TotalMilliseconds;
+            if (ms >= 0) entries.Add((ms, "  log    " + m.Groups[2].Value.Trim()));
+        }
+        Console.WriteLine($"--- {name}: timeline");
+        foreach (var (ms, line) in entries.OrderBy(e => e.Ms)) Console.WriteLine($"{ms,7:F0} ms{line}");
+    }
+
+    // the client as users run it, published ReadyToRun into a folder of its own
+    private static string PublishClient()
+    {
+        var dir = Directory.CreateTempSubdirectory("lantern-client-").FullName;
+        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = ClientProcess.RepoRoot };
+        info.ArgumentList.Add(Path.Combine(ClientProcess.RepoRoot, "scripts", "build-client.sh"));
+        info.ArgumentList.Add(dir);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("scripts/build-client.sh failed: " + output.Result + err);
+        return Path.Combine(dir, "lantern");
     }
 
     private static string BuildEmptyProgram()

@@ -101,6 +101,7 @@ else
         Console.Error.WriteLine($"lantern: no package folder at {Platform.PackagePath} (give --package DIR; ./run.sh packs the sample game)");
         return 2;
     }
+    HttpWarmUp.Start();
     LoggerHelper.Init();
     ErrorScreen.Install();
     dev?.Attach(watch: !options.NoWatch);

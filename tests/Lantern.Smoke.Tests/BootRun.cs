@@ -55,10 +55,13 @@ public sealed class BootRun : IDisposable
         ["LANTERN_SDK_AUTO_LOGIN"] = "1",
     };
 
+    /// <summary>The client program started; the plain build by default.</summary>
+    public string ClientPath { get; set; } = ClientProcess.ClientPath;
+
     /// <summary>Starts the client (headless unless a window is asked for); it runs until the frames are spent or the test ends.</summary>
     public void Start(bool window = false, int frames = 3600, params string[] extra)
     {
-        var info = new ProcessStartInfo(ClientProcess.ClientPath)
+        var info = new ProcessStartInfo(ClientPath)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

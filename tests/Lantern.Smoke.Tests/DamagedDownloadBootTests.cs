@@ -28,6 +28,8 @@ public class DamagedDownloadBootTests
         File.WriteAllBytes(scripts, whole[..(whole.Length / 2)]);
         run.Start();
         WaitForOutput(run, "已下载的资源损坏");
+        // the notice comes once the list is saved: stopping the client before then would lose the mark
+        WaitForOutput(run, "notice: ");
         Assert.DoesNotContain("Main: game scripts started", run.ClientOutput);
         Assert.False(File.Exists(scripts));
         run.Stop();

@@ -131,9 +131,13 @@ public sealed class AssetBundle
         catch (BundleFormatException e) { PlatformConsole.Error(e.Message); return null; }
     }
 
-    /// <summary>Reads and checks the file on a worker; the bundle is registered when the operation is first seen done.</summary>
-    public static BundleLoadOperation LoadFromFileAsync(string path) =>
-        new(Task.Run(() =>
+    /// <summary>
+    /// Reads and checks the file on a worker; the bundle is registered when the operation is first seen done.
+    /// A small file asked for on the main thread is read on the spot: the operation is done when it is made.
+    /// </summary>
+    public static BundleLoadOperation LoadFromFileAsync(string path)
+    {
+        AssetBundle Read()
         {
             byte[] data;
             try { data = File.ReadAllBytes(path); }
@@ -142,7 +146,15 @@ public sealed class AssetBundle
                 throw new BundleFormatException($"{path}: cannot read bundle file ({e.Message})", e);
             }
             return Create(data, path);
-        }));
+        }
+
+        if (!AtOnceRead.Fits(path)) return new(Task.Run(Read));
+        Task<AssetBundle> done;
+        // what the worker would have thrown is kept for the first look at the operation, as from the worker
+        try { done = Task.FromResult(Read()); }
+        catch (Exception e) { done = Task.FromException<AssetBundle>(e); }
+        return new(done, completedAtOnce: true);
+    }
 
     /// <summary>Checks bytes in memory on a worker, like <see cref="LoadFromFileAsync"/>.</summary>
     public static BundleLoadOperation LoadFromMemoryAsync(byte[] data, string source = "memory") =>

@@ -1,17 +1,26 @@
 namespace Lantern.Engine.Assets;
 
 /// <summary>
-/// An asynchronous bundle open. The file is read and checked on a worker; the bundle joins the open
-/// bundles on the thread that first sees the operation done (the main thread in a routine).
+/// An asynchronous bundle open. The file is read and checked on a worker (a small file asked for on the
+/// main thread on the spot); the bundle joins the open bundles on the thread that first sees the operation
+/// done (the main thread in a routine).
 /// </summary>
-public sealed class BundleLoadOperation : IPendingOperation
+public sealed class BundleLoadOperation : IPendingOperation, IDoneAtOnce
 {
     private readonly Task<AssetBundle> _task;
     private bool _finished;
     private AssetBundle? _bundle;
     private string? _error;
 
-    internal BundleLoadOperation(Task<AssetBundle> task) => _task = task;
+    // the file was read when the operation was made: waiting on it costs no frame
+    private readonly bool _completedAtOnce;
+    bool IDoneAtOnce.CompletedAtOnce => _completedAtOnce;
+
+    internal BundleLoadOperation(Task<AssetBundle> task, bool completedAtOnce = false)
+    {
+        _task = task;
+        _completedAtOnce = completedAtOnce;
+    }
 
     public bool IsDone
     {

@@ -35,6 +35,16 @@ public sealed class Routine : IPendingOperation
     /// <summary>Runs the routine until its next wait; false when it has finished.</summary>
     internal bool Step()
     {
+        int none = 0;
+        return Step(ref none);
+    }
+
+    /// <summary>
+    /// Runs the routine until its next wait, going on past local reads that are already done while
+    /// <paramref name="atOnce"/> lasts (each such read spends one); false when it has finished.
+    /// </summary>
+    internal bool Step(ref int atOnce)
+    {
         while (!IsDone)
         {
             var top = _stack.Peek();
@@ -62,10 +72,18 @@ public sealed class Routine : IPendingOperation
                 continue;
             }
             SetWait(top.Current);
+            if (WaitsOnFinishedLocalRead && atOnce > 0)
+            {
+                atOnce--;
+                continue;
+            }
             return true;
         }
         return false;
     }
+
+    /// <summary>The current wait is a local read that was complete when it was made.</summary>
+    internal bool WaitsOnFinishedLocalRead => Kind == WaitKind.Operation && Operation is IDoneAtOnce { CompletedAtOnce: true } && Operation.IsDone;
 
     private void Finish()
     {
@@ -156,17 +174,28 @@ internal sealed class RoutineScheduler
     private void Run(Func<Routine, bool> ready)
     {
         if (_running.Count == 0) return;
-        // routines started during this pass are stepped already; only walk the ones present now
-        // (the list only grows until the sweep below)
+        // routines started during this pass are stepped already; only the ones present now are walked, and of
+        // those started since, the ones waiting on a local read that is already done (so that a chain of
+        // local reads spends no frames). The list only grows until the sweep below.
         int count = _running.Count;
-        for (int i = 0; i < count && i < _running.Count; i++)
+        int atOnce = AtOnceBudget;
+        for (int i = 0; i < _running.Count; i++)
         {
             var r = _running[i];
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed) { r.Stop(); continue; }
+            if (i >= count)
+            {
+                if (atOnce <= 0 || !r.WaitsOnFinishedLocalRead) continue;
+                atOnce--;
+            }
             if (!ready(r)) continue;
-            r.Step();
+            r.Step(ref atOnce);
         }
         _running.RemoveAll(r => r.IsDone);
     }
+
+    // how many already-done local reads one pass goes on past before leaving the rest to the next frame, so
+    // that a routine reading files in an endless loop still lets frames run
+    internal const int AtOnceBudget = 256;
 }

@@ -8,9 +8,11 @@ namespace Lantern.Engine;
 /// <summary>
 /// One GET, form POST or "file://" read. The transfer runs off the main thread; completion is published on
 /// the main thread (through <see cref="World.Post"/>), so <see cref="IsDone"/> and the results change only
-/// between frames. Yield the request from a routine to wait for it.
+/// between frames. A read of a small local file sent on the main thread is the exception: it is done when
+/// <see cref="Send"/> returns, and a routine waiting on it goes on in the same frame. Yield the request from a
+/// routine to wait for it.
 /// </summary>
-public sealed class WebRequest : IPendingOperation, IDisposable
+public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
     private const int FileChunkSize = 256 * 1024;
@@ -116,6 +118,10 @@ public sealed class WebRequest : IPendingOperation, IDisposable
 
     public bool IsDisposed => _disposed;
 
+    // a local read that was done when it was sent: waiting on it costs no frame
+    private bool _completedAtOnce;
+    bool IDoneAtOnce.CompletedAtOnce => _completedAtOnce;
+
     /// <summary>
     /// The HTTP stack used by new requests; tests and embedders may install their own handler.
     /// Setting it drops the shared client.
@@ -168,6 +174,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         if (_sent || _disposed) return this;
         _sent = true;
         _after = previous;
+        if (previous == null && TryReadAtOnce()) return this;
         var token = _cancel.Token;
         Task.Run(() => Run(token), CancellationToken.None);
         return this;
@@ -248,12 +255,49 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         _bytes = Array.Empty<byte>();
     }
 
+    /// <summary>
+    /// A GET of a small local file on the main thread is read here and now and completes at once; false for
+    /// anything else (a network request, a download to a file, a large file, another thread).
+    /// </summary>
+    private bool TryReadAtOnce()
+    {
+        if (_file != null || Method != "GET") return false;
+        if (Url.StartsWith("jar:", StringComparison.OrdinalIgnoreCase) || !FileUrl.IsLocal(Url)) return false;
+        var path = FileUrl.LocalPath(Url);
+        if (!AtOnceRead.Fits(path)) return false;
+        try
+        {
+            if (!File.Exists(path)) Fail(MissingFile(path));
+            else
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+                var bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+                Interlocked.Exchange(ref _contentLength, bytes.Length);
+                Interlocked.Exchange(ref _received, bytes.Length);
+                _bytes = bytes;
+                _status = 200;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail(Describe(e));
+        }
+        _finished = true;
+        _transferEnded.TrySetResult();
+        _published = true;
+        _completedAtOnce = true;
+        return true;
+    }
+
+    private static string MissingFile(string path) => "Cannot read file: " + path + " (no such file)";
+
     private async Task ReadFile(CancellationToken token)
     {
         var path = FileUrl.LocalPath(Url);
         if (!File.Exists(path))
         {
-            Fail("Cannot read file: " + path + " (no such file)");
+            Fail(MissingFile(path));
             return;
         }
         await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, ChunkSize, true);

@@ -89,14 +89,18 @@ public sealed class WebRequestLoader
     public IEnumerator wwwLoad()
     {
         lastLoadTime = (float)Time.RealTimeSinceStartup;
-        var request = prepared ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url));
+        var ahead = prepared;
+        var request = ahead ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url));
         prepared = null;
         www = request;
         // a new attempt at a download waits until the released one has let go of the file
         request.SendAfter(makeRequest != null ? released : null);
         released = null;
-        // a download sent ahead of its turn may be done already: it is handled in this frame
+        // a download sent ahead of its turn may be done already: it is handled in this frame. A local read is
+        // done as soon as it is sent: it is waited on all the same, so that its callbacks run from the routine
+        // pass and never inside the call that started the loader
         if (!request.IsDone) yield return Wait.Until(() => request.IsDone || request.IsDisposed);
+        else if (ahead == null) yield return request;
 
         // released meanwhile (disposed, or replaced by a retry)
         if (www != request) yield break;

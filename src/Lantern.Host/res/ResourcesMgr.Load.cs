@@ -17,7 +17,8 @@ public sealed partial class ResourcesMgr
         yield return null;
         if (GetLoadedAssetBundle(name) == null)
         {
-            yield return StartRoutine(OnLoadAssetBundle(name));
+            // inside this routine, so that a bundle read at once is served in the same frame
+            yield return Guarded(OnLoadAssetBundle(name));
             if (GetLoadedAssetBundle(name) == null)
             {
                 // a dependency failed: close what did open, so the next request starts afresh
@@ -46,6 +47,30 @@ public sealed partial class ResourcesMgr
         }
         _loadRequests.Remove(name);
         CheckUnloadAssetBundleInternal(name);
+    }
+
+    /// <summary>
+    /// Steps <paramref name="body"/> as part of the routine that yields this; an exception ends only
+    /// <paramref name="body"/> (logged), as it would end a routine of its own. The body yields waits, routines and
+    /// operations, never enumerators of its own.
+    /// </summary>
+    private static IEnumerator Guarded(IEnumerator body)
+    {
+        while (true)
+        {
+            object? current;
+            try
+            {
+                if (!body.MoveNext()) yield break;
+                current = body.Current;
+            }
+            catch (Exception e)
+            {
+                PlatformConsole.Exception(e);
+                yield break;
+            }
+            yield return current;
+        }
     }
 
     private static object? Deliverable(AssetBundle bundle, LoadAssetRequest request)

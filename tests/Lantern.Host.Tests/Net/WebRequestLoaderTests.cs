@@ -188,4 +188,17 @@ public sealed class WebRequestLoaderTests : NetTestBase
         Assert.Equal(0.6f, Manager.GetLoader(Url).progress);
         Assert.Equal(2, Lines("超时:").Count);
     }
+
+    [Fact]
+    public void A_local_read_calls_back_in_the_next_routine_pass_not_inside_the_load()
+    {
+        var file = Path.Combine(Dir, "VERSION");
+        File.WriteAllText(file, "1.0.0.7");
+        var got = new List<string>();
+        Manager.load("file://" + file, r => got.Add(r.Text), e => got.Add("error " + e), null, null, false, 0);
+        Assert.Empty(got);
+        Driver.RunFrame();
+        Assert.Equal(new[] { "1.0.0.7" }, got);
+        Assert.False(Manager.HasLoader("file://" + file));
+    }
 }

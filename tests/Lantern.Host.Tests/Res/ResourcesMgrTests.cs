@@ -88,6 +88,24 @@ public class ResourcesMgrTests : BundlePackage
     }
 
     [Fact]
+    public void A_bundle_file_on_disk_is_served_in_the_first_frame_after_the_request()
+    {
+        Start();
+        var got = new List<string>();
+        Mgr.LoadAssetCs("ui/solo", o => got.Add(MainText(o)));
+        Assert.Empty(got);
+        Driver.RunFrame();
+        Assert.Equal(new[] { "S" }, got);
+
+        // a bundle that is not there ends with the error callback, not with a request left waiting
+        var missing = new List<string>();
+        Mgr.LoadAssetWith("ui/nothing", null, new ScriptFunc(_ => missing.Add("bundle"), () => missing.Add("none")), false, null);
+        Assert.True(RunUntil(() => missing.Count == 1));
+        Assert.Equal(new[] { "none" }, missing);
+        Assert.False(Mgr.IsLoading("ui/nothing"));
+    }
+
+    [Fact]
     public void A_cancelled_request_gets_no_callback_and_a_bundle_nobody_wants_closes_after_loading()
     {
         Start();
