@@ -36,6 +36,7 @@ public sealed class DesktopWindow : IDisposable
     {
         GlfwEvents.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         var flags = options.Msaa > 0 ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

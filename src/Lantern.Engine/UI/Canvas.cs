@@ -250,12 +250,23 @@ public class Canvas : Behaviour, IDrawSource
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
-        if (!isSelf)
+        // one look through the components for a nested canvas drawing on its own and a mask
+        RectMask? mask = null;
+        bool sawCanvas = isSelf, sawMask = false;
+        foreach (var comp in o.ComponentList)
         {
-            var nested = o.Get<Canvas>();
-            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) return;
+            if (comp.IsDestroyed) continue;
+            if (!sawCanvas && comp is Canvas nested)
+            {
+                if (nested.IsActiveAndEnabled && nested.OverrideSorting) return;
+                sawCanvas = true;
+            }
+            else if (!sawMask && comp is RectMask m)
+            {
+                mask = m;
+                sawMask = true;
+            }
         }
-        var mask = o.Get<RectMask>();
         if (mask != null && mask.IsActiveAndEnabled && t is UI.RectTransform mrt)
         {
             var r = ScreenRect(mrt);

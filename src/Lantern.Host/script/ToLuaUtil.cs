@@ -38,7 +38,9 @@ public partial class ToLuaUtil
         _ => throw new ArgumentException($"{arg} is not a live scene object or component ({o.GetType().Name})", arg),
     };
 
-    static Transform Tr(object? o, string arg = "object") => Obj(o, arg).Transform;
+    // a live transform is its own object's transform: no hop through the object
+    static Transform Tr(object? o, string arg = "object") =>
+        o is Transform { IsDestroyed: false, SceneObject: not null } t ? t : Obj(o, arg).Transform;
 
     // ---- transforms and objects
 
