@@ -163,9 +163,16 @@ internal sealed class GpuMeshes
         for (int i = 0; i < channels.Count; i++)
         {
             var (_, components, data) = channels[i];
-            var flat = new float[mesh.VertexCount * components];
-            Flatten(data, flat);
-            fixed (float* p = flat) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, flat.Length * sizeof(float), 0);
+            // the channels hold their floats contiguously: written from where they lie, without a copy
+            int bytes = mesh.VertexCount * components * sizeof(float);
+            switch (data)
+            {
+                case Vector3[] v3: fixed (Vector3* p = v3) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, bytes, 0); break;
+                case Vector2[] v2: fixed (Vector2* p = v2) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, bytes, 0); break;
+                case Vector4[] v4: fixed (Vector4* p = v4) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, bytes, 0); break;
+                case Color[] c: fixed (Color* p = c) Rlgl.UpdateVertexBuffer(gpu.Buffers[i], p, bytes, 0); break;
+                default: throw new ArgumentException("unknown vertex channel");
+            }
         }
         var all = Indices(mesh, gpu);
         // the element buffer belongs to the vertex array: bind it before writing
