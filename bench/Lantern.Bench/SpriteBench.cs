@@ -168,6 +168,19 @@ public static class SpriteBench
         return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), split.Success ? split.Value.TrimEnd() : "");
     }
 
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // CPU time of the calling thread (the frame loop's), so the host's own work shows apart from the rasteriser's threads
+    private static double ThreadCpuSeconds()
+    {
+        const int ThreadCpuClock = 3;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds + t.Nanoseconds / 1e9 : double.NaN;
+    }
+
     /// <summary>The Lantern side, in a process of its own: prints "fps X" and returns.</summary>
     public static int RunLanternChild(int n, string png, string? screenshot = null)
     {
@@ -208,6 +221,7 @@ public static class SpriteBench
         while (clock.Elapsed.TotalSeconds < WarmSeconds) window.RunFrame();
         FrameStats.Enabled = true;
         int frames = 0;
+        double cpuFrom = ThreadCpuSeconds();
         var from = clock.Elapsed.TotalSeconds;
         double now;
         while ((now = clock.Elapsed.TotalSeconds) - from < MeasureSeconds)
@@ -215,6 +229,7 @@ public static class SpriteBench
             window.RunFrame();
             frames++;
         }
+        double cpu = ThreadCpuSeconds() - cpuFrom;
         if (screenshot != null)
         {
             window.RequestScreenshot(screenshot);
@@ -224,7 +239,7 @@ public static class SpriteBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps {frames / (now - from):F2}"));
         var (frame, scripts, drawing, other) = FrameStats.Mean();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ms per frame {frame:F2}: scripts {scripts:F2}, drawing {drawing:F2}, other {other:F2}"));
+            $"ms per frame {frame:F2}: scripts {scripts:F2}, drawing {drawing:F2}, other {other:F2}; main thread busy {1000 * cpu / frames:F2}"));
         return 0;
     }
 }

@@ -9,6 +9,8 @@ public abstract class Component
     [NotSerialized] internal bool started;
     [NotSerialized] internal bool enabledCalled;
     [NotSerialized] internal bool destroyed;
+    // what a canvas's draw walk looks for, set once by the type: spares a class cast per component
+    [NotSerialized] internal DrawRole drawRole;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException("component is not attached to a scene object");
@@ -43,3 +45,5 @@ public abstract class Component
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
+
+internal enum DrawRole : byte { None, Graphic, Canvas, Mask }

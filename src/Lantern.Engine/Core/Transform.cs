@@ -84,6 +84,16 @@ public class Transform : Component
         }
     }
 
+    // the world matrix without a copy, for walks over many transforms
+    internal ref readonly Matrix4x4 LocalToWorldRef
+    {
+        get
+        {
+            if (_worldDirty) _ = LocalToWorld;
+            return ref _world;
+        }
+    }
+
     /// <summary>Changes whenever the world matrix may have changed (this transform or a parent was moved).</summary>
     internal int WorldVersion => _worldVersion;
 
@@ -213,7 +223,8 @@ public class Transform : Component
         _worldDirty = true;
         _worldVersion++;
         OnWorldChanged();
-        foreach (var c in children) c.MarkDirty();
+        var kids = children;
+        for (int i = 0; i < kids.Count; i++) kids[i].MarkDirty();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

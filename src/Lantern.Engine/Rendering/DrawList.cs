@@ -49,12 +49,13 @@ public sealed class DrawList
 
     private void AddToBatch(Texture texture, Material? material, Rect? clip, int start, int count)
     {
-        if (Batches.Count > 0)
+        var batches = CollectionsMarshal.AsSpan(Batches);
+        if (batches.Length > 0)
         {
-            var last = Batches[^1];
+            ref var last = ref batches[^1];
             if (ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.Clip == clip)
             {
-                Batches[^1] = last with { IndexCount = last.IndexCount + count };
+                last = last with { IndexCount = last.IndexCount + count };
                 return;
             }
         }

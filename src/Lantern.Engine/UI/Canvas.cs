@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Lantern.Engine.UI;
@@ -33,6 +34,8 @@ public class Canvas : Behaviour, IDrawSource
     [NotSerialized] private readonly List<Graphic> _drawn = new();
     [NotSerialized] private int _layoutFrame = -1;
     [NotSerialized] private bool _registered;
+
+    public Canvas() => drawRole = DrawRole.Canvas;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public Camera? WorldCamera { get; set; }
@@ -249,22 +252,28 @@ public class Canvas : Behaviour, IDrawSource
     private void DrawTree(DrawList list, Transform t, Rect? clip, ref int depth, bool isSelf)
     {
         var o = t.SceneObject;
-        if (!o.ActiveInHierarchy) return;
+        // below the canvas the walk only reaches children of active objects
+        if (isSelf ? !o.ActiveInHierarchy : !o.ActiveSelf || o.IsDestroyed) return;
         // one look through the components for a nested canvas drawing on its own and a mask
         RectMask? mask = null;
-        bool sawCanvas = isSelf, sawMask = false;
-        foreach (var comp in o.ComponentList)
+        bool sawCanvas = isSelf, sawMask = false, anyGraphic = false;
+        var comps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(o.ComponentList);
+        foreach (var comp in comps)
         {
-            if (comp.IsDestroyed) continue;
-            if (!sawCanvas && comp is Canvas nested)
+            if (comp.destroyed) continue;
+            switch (comp.drawRole)
             {
-                if (nested.IsActiveAndEnabled && nested.OverrideSorting) return;
-                sawCanvas = true;
-            }
-            else if (!sawMask && comp is RectMask m)
-            {
-                mask = m;
-                sawMask = true;
+                case DrawRole.Graphic:
+                    anyGraphic = true;
+                    break;
+                case DrawRole.Canvas when !sawCanvas:
+                    if (comp.IsActiveAndEnabled && Unsafe.As<Canvas>(comp).OverrideSorting) return;
+                    sawCanvas = true;
+                    break;
+                case DrawRole.Mask when !sawMask:
+                    mask = Unsafe.As<RectMask>(comp);
+                    sawMask = true;
+                    break;
             }
         }
         if (mask != null && mask.IsActiveAndEnabled && t is UI.RectTransform mrt)
@@ -272,30 +281,43 @@ public class Canvas : Behaviour, IDrawSource
             var r = ScreenRect(mrt);
             clip = clip is { } c ? c.Intersect(r) : r;
         }
-        bool culled = false;
-        if (clip is { } cr && t is UI.RectTransform grt)
+        if (anyGraphic)
         {
-            // a rectangle wholly outside the mask draws nothing (its mesh may still spill out: effects stay inside a few units)
-            var sr = ScreenRect(grt);
-            culled = !Overlaps(new Rect(sr.X - CullMargin, sr.Y - CullMargin, sr.Width + 2 * CullMargin, sr.Height + 2 * CullMargin), cr);
+            bool culled = false;
+            if (clip is { } cr && t is UI.RectTransform grt)
+            {
+                // a rectangle wholly outside the mask draws nothing (its mesh may still spill out: effects stay inside a few units)
+                var sr = ScreenRect(grt);
+                culled = !Overlaps(new Rect(sr.X - CullMargin, sr.Y - CullMargin, sr.Width + 2 * CullMargin, sr.Height + 2 * CullMargin), cr);
+            }
+            foreach (var comp in comps)
+            {
+                // the object is active here: a graphic draws when it is enabled and alive
+                if (comp.drawRole != DrawRole.Graphic || comp.destroyed) continue;
+                var g = Unsafe.As<Graphic>(comp);
+                if (!g.Enabled) continue;
+                g.Depth = depth++;
+                g.Clip = clip;
+                g.Culled = culled;
+                _drawn.Add(g);
+                if (!culled) Emit(list, g, t, clip);
+            }
         }
-        foreach (var comp in o.ComponentList)
-        {
-            if (comp is not Graphic g || !g.IsActiveAndEnabled) continue;
-            g.Depth = depth++;
-            g.Clip = clip;
-            g.Culled = culled;
-            _drawn.Add(g);
-            if (!culled) Emit(list, g, clip);
-        }
-        foreach (var child in t.children) DrawTree(list, child, clip, ref depth, isSelf: false);
+        var children = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(t.children);
+        foreach (var child in children) DrawTree(list, child, clip, ref depth, isSelf: false);
     }
 
-    private void Emit(DrawList list, Graphic g, Rect? clip)
+    private void Emit(DrawList list, Graphic g, Transform t, Rect? clip)
     {
-        var mesh = g.Mesh;
-        if (mesh.Indices.Count == 0) return;
-        var m = g.Transform.LocalToWorld;
+        var source = g.QuadOrEmpty;
+        var indices = QuadCorners.Indices;
+        if (source.IsEmpty)
+        {
+            var mesh = g.Mesh;
+            if (mesh.Indices.Count == 0) return;
+            source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Vertices);
+            indices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices);
+        }
         var tint = g.Tint;
         bool keepUv1 = _keepUv1;
         bool plainTint = tint == Color.White;
@@ -307,9 +329,19 @@ public class Canvas : Behaviour, IDrawSource
             PlatformConsole.Warning($"canvas \"{SceneObject.Name}\" drops uv1, which \"{material.Shader}\" on \"{g.SceneObject.Name}\" reads: "
                 + $"add {nameof(ShaderChannels.TexCoord1)} to its {nameof(AdditionalShaderChannels)}");
         }
-        var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Vertices);
-        var into = list.Append(g.MainTexture, plainMaterial ? null : material, clip, source.Length,
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
+        var into = list.Append(g.MainTexture, plainMaterial ? null : material, clip, source.Length, indices);
+        ref readonly var m = ref t.LocalToWorldRef;
+        if (_drawCamera == null && plainTint && !keepUv1)
+        {
+            // an overlay: the screen point is the world point's x and y
+            for (int i = 0; i < into.Length; i++)
+            {
+                ref readonly var v = ref source[i];
+                var w = Vector3.Transform(v.Position, m);
+                into[i] = new Vertex(new Vector3(w.X, w.Y, 0), v.Color, v.Uv0, default);
+            }
+            return;
+        }
         for (int i = 0; i < into.Length; i++)
         {
             ref readonly var v = ref source[i];

@@ -14,9 +14,14 @@ public class Graphic : Behaviour
     [NotSerialized] private bool _meshDirty = true;
     [NotSerialized] private Canvas? _canvas;
     [NotSerialized] private bool _canvasFound;
+    // a plain quad's corners kept beside the other drawn fields, so the canvas's walk need not reach the mesh lists
+    [NotSerialized] private QuadCorners _quad;
+    [NotSerialized] private bool _isQuad;
 
     /// <summary>The material every graphic without one of its own draws with ("UI/Default").</summary>
     public static Material DefaultMaterial { get; } = new(Shaders.UIDefault) { Name = "Default UI Material" };
+
+    public Graphic() => drawRole = DrawRole.Graphic;
 
     public RectTransform RectTransform => Transform as UI.RectTransform
         ?? throw new InvalidOperationException($"{Name}: a graphic needs a rectangle transform");
@@ -98,11 +103,24 @@ public class Graphic : Behaviour
     public void Rebuild()
     {
         _meshDirty = false;
+        _isQuad = false;
         _mesh.Clear();
         if (this.Transform is not UI.RectTransform) return;
         OnPopulateMesh(_mesh);
         foreach (var c in SceneObject.ComponentList)
             if (c is IMeshModifier m && m.IsActiveAndEnabled) m.ModifyMesh(_mesh);
+        _isQuad = QuadCorners.IsQuad(_mesh);
+        if (_isQuad) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mesh.Vertices).CopyTo(_quad);
+    }
+
+    /// <summary>The mesh's four corners when it is one quad (indices 0 1 2 2 3 0), rebuilt first if something changed; else empty.</summary>
+    internal ReadOnlySpan<Vertex> QuadOrEmpty
+    {
+        get
+        {
+            if (_meshDirty) Rebuild();
+            return _isQuad ? _quad : ReadOnlySpan<Vertex>.Empty;
+        }
     }
 
     /// <summary>Fills the buffer with this graphic's geometry in local space. The base draws its rectangle.</summary>
@@ -172,4 +190,15 @@ public class Graphic : Behaviour
         _canvasFound = false;
         SetAllDirty();
     }
+}
+
+[System.Runtime.CompilerServices.InlineArray(4)]
+internal struct QuadCorners
+{
+    private Vertex _first;
+
+    public static ReadOnlySpan<int> Indices => [0, 1, 2, 2, 3, 0];
+
+    public static bool IsQuad(VertexBuffer mesh) =>
+        mesh.Vertices.Count == 4 && System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices).SequenceEqual(Indices);
 }

@@ -5,6 +5,8 @@ namespace Lantern.Engine.UI;
 /// <summary>Clips everything drawn below its rectangle to that rectangle, and stops raycasts outside it.</summary>
 public class RectMask : Behaviour
 {
+    public RectMask() => drawRole = DrawRole.Mask;
+
     public RectTransform RectTransform => (UI.RectTransform)Transform;
 
     /// <summary>Whether a screen point lies inside every enabled mask on or above <paramref name="t"/>.</summary>
