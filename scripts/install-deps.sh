@@ -1,16 +1,18 @@
 #!/usr/bin/env bash
 # Installs the Debian packages Lantern needs, only those that are missing.
-# usage: scripts/install-deps.sh [--test]   (--test adds what the test suites need)
+# usage: scripts/install-deps.sh [--test|--bench]   (--test adds what the test suites need, --bench also the benchmarks' peers)
 set -u
 # the window (raylib loads GL and the X11 libraries at run time), scripts and their C modules, a CJK font,
 # protoc for the game's messages (lantern-pack and the dev server build), ffmpeg for the opening movie
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei protobuf-compiler ffmpeg)
 # navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
 pkgs+=(librecast1 librecast-dev g++)
-if [[ "${1:-}" == "--test" ]]; then
+if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   # curl: the peer of the update benchmark
   pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels curl)
 fi
+# love: the peer of the sprite benchmark
+[[ "${1:-}" == "--bench" ]] && pkgs+=(love)
 missing=()
 for p in "${pkgs[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
