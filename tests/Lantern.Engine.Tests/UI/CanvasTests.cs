@@ -29,6 +29,40 @@ public class CanvasTests
     }
 
     [Fact]
+    public void What_an_image_draws_follows_its_moves_and_mesh_changes()
+    {
+        var ui = new UiScene();
+        var img = ui.Add<Image>("img", new Vector2(100, 50));
+        img.Sprite = new Sprite(new Texture(20, 20), new Rect(0, 0, 20, 20), new Vector2(0.5f, 0.5f), new Vector4(4, 4, 4, 4));
+        var rt = img.RectTransform;
+
+        (int Count, Vector2 Min, Vector2 Max) Drawn()
+        {
+            var vs = ui.Draw().Vertices;
+            if (vs.Count == 0) return (0, default, default);
+            return (vs.Count, new Vector2(vs.Min(v => v.Position.X), vs.Min(v => v.Position.Y)),
+                new Vector2(vs.Max(v => v.Position.X), vs.Max(v => v.Position.Y)));
+        }
+
+        rt.LocalPosition = new Vector3(10, 20, 0);
+        Assert.Equal((4, new Vector2(600, 355), new Vector2(700, 405)), Drawn());
+        rt.LocalPosition = new Vector3(-10, 0, 0);
+        Assert.Equal((4, new Vector2(580, 335), new Vector2(680, 385)), Drawn());
+
+        img.Type = ImageType.Sliced;
+        Assert.Equal((36, new Vector2(580, 335), new Vector2(680, 385)), Drawn());
+        img.Type = ImageType.Simple;
+        img.SceneObject.Add<Shadow>();
+        Assert.Equal(8, Drawn().Count);
+
+        img.Enabled = false;
+        Assert.Equal(0, Drawn().Count);
+        img.Enabled = true;
+        img.SceneObject.SetActive(false);
+        Assert.Equal(0, Drawn().Count);
+    }
+
+    [Fact]
     public void Nested_canvas_with_its_own_sorting_draws_on_its_own_and_above_lower_orders()
     {
         var ui = new UiScene();
