@@ -85,9 +85,7 @@ public class BootWindowTests
         // the night sky across the top of the whole window and the lantern's glow in the middle
         static bool Sky(Texture s) => Pixels.Count(s, 0, 0, s.Width, 100, c => c.B > 50 && c.B > c.R && c.G < 60) > s.Width * 80;
         static bool Lantern(Texture s) => Pixels.Count(s, s.Width / 2 - 50, 100, s.Width / 2 + 50, s.Height - 20, c => c.R > 220 && c.G > 150 && c.B < 120) > 2000;
-        Texture shot = XDriver.Capture(window);
-        var until = DateTime.UtcNow.AddSeconds(2.5);
-        while (!(Sky(shot) && Lantern(shot)) && DateTime.UtcNow < until) shot = XDriver.Capture(window);
+        var shot = XDriver.CaptureUntil(window, s => Sky(s) && Lantern(s), 2.5);
         File.WriteAllBytes(Path.Combine(ScreensFolder(), "opening-movie.png"), ImageCodec.EncodePng(shot));
         Assert.True(Sky(shot), "no movie sky");
         Assert.True(Lantern(shot), "no lantern");

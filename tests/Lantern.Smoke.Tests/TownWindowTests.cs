@@ -73,8 +73,7 @@ public class TownWindowTests
         XDriver.Click(window, 426, 675);
         WaitForOutput(run, "[game] chat line: player: {smile}{star}");
         static bool ChatEmoji(Texture s) => Pixels.Count(s, 14, 462, 486, 640, EmojiYellow) > 80;
-        var chat = XDriver.Capture(window);
-        for (var until = DateTime.UtcNow.AddSeconds(2); !ChatEmoji(chat) && DateTime.UtcNow < until;) chat = XDriver.Capture(window);
+        var chat = XDriver.CaptureUntil(window, ChatEmoji, 2);
         Save(chat, "town-chat.png");
         Assert.True(ChatEmoji(chat), "the chat line's emoji are not drawn from the atlas");
 
@@ -92,8 +91,7 @@ public class TownWindowTests
         XDriver.Click(window, 1170, 610);
         WaitForOutput(run, "[game] skill cast");
         static bool Bolt(Texture s) => Pixels.Count(s, 660, 380, 1270, 560, c => c.R > 160 && c.G > 190 && c.B > 230) > 150;
-        var bolt = XDriver.Capture(window);
-        for (var until = DateTime.UtcNow.AddSeconds(1); !Bolt(bolt) && DateTime.UtcNow < until;) bolt = XDriver.Capture(window);
+        var bolt = XDriver.CaptureUntil(window, Bolt, 1);
         Save(bolt, "town-skill.png");
         Assert.True(Bolt(bolt), "no lightning between the towers");
 
@@ -108,8 +106,7 @@ public class TownWindowTests
         static bool Roof(Color32 c) => c.R > 120 && c.G < 70 && c.B < 70;
         static bool ThroughRoof(Texture s) =>
             Pixels.Count(s, 540, 312, 640, 352, Roof) > 500 && Pixels.Count(s, 540, 312, 640, 352, c => c.B > c.R + 40 && c.B > 110) > 80;
-        var behind = XDriver.Capture(window);
-        for (var until = DateTime.UtcNow.AddSeconds(3); !ThroughRoof(behind) && DateTime.UtcNow < until;) behind = XDriver.Capture(window);
+        var behind = XDriver.CaptureUntil(window, ThroughRoof, 3);
         Save(behind, "town-behind-tavern-arrived.png");
         Assert.True(ThroughRoof(behind), "the player behind the tavern is hidden by its roof");
 
@@ -125,8 +122,7 @@ public class TownWindowTests
         for (int i = 0; i < 6; i++) XDriver.Xdo("click", "5");
         static bool CellBlue(Color32 c) => c.B > 180 && c.R < 80 && c.G < 140;
         static bool BagFull(Texture s) => Pixels.Count(s, 370, 168, 910, 265, CellBlue) > 10_000 && Pixels.Count(s, 370, 480, 910, 572, CellBlue) > 10_000;
-        var bag = XDriver.Capture(window);
-        for (var until = DateTime.UtcNow.AddSeconds(3); !BagFull(bag) && DateTime.UtcNow < until;) bag = XDriver.Capture(window);
+        var bag = XDriver.CaptureUntil(window, BagFull, 3);
         Save(bag, "town-bag.png");
         Assert.True(BagFull(bag), "an empty band in the bag scrolled to its end");
         XDriver.Click(window, 1020, 640);
@@ -137,8 +133,7 @@ public class TownWindowTests
             http.PostAsync(run.BaseUrl + "/_dev/game/drop", null).GetAwaiter().GetResult().EnsureSuccessStatusCode();
         WaitForOutput(run, "[game] game server connection lost");
         static bool Notice(Texture s) => Pixels.Count(s, 400, 260, 880, 460, c => c.R < 60 && c.G < 60 && c.B < 80 && c.B >= c.R) > 40_000;
-        var notice = XDriver.Capture(window);
-        for (var until = DateTime.UtcNow.AddSeconds(5); !Notice(notice) && DateTime.UtcNow < until;) notice = XDriver.Capture(window);
+        var notice = XDriver.CaptureUntil(window, Notice, 5);
         Save(notice, "town-reconnect.png");
         Assert.True(Notice(notice), "no reconnect notice");
         XDriver.Click(window, 640, 414);

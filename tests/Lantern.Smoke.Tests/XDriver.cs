@@ -19,6 +19,14 @@ public static class XDriver
         Xdo("mouseup", "1");
     }
 
+    /// <summary>Captures the window until <paramref name="shows"/> holds or the time is up; the last capture.</summary>
+    public static Lantern.Engine.Texture CaptureUntil(string window, Func<Lantern.Engine.Texture, bool> shows, double seconds)
+    {
+        var shot = Capture(window);
+        for (var until = DateTime.UtcNow.AddSeconds(seconds); !shows(shot) && DateTime.UtcNow < until;) shot = Capture(window);
+        return shot;
+    }
+
     /// <summary>The window's pixels now, read from the X server (ImageMagick's import).</summary>
     public static Lantern.Engine.Texture Capture(string window)
     {

@@ -92,6 +92,17 @@ public class Mesh
         Changed();
     }
 
+    /// <summary>Takes another mesh's UV sets, colours and sub-mesh indices: the same arrays, not copies.</summary>
+    internal void ShareSurface(Mesh source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Uv0 = source.Uv0;
+        Uv1 = source.Uv1;
+        Colors = source.Colors;
+        SubMeshCount = source.SubMeshCount;
+        for (int s = 0; s < source.SubMeshCount; s++) SetIndices(s, source.GetIndices(s));
+    }
+
     /// <summary>Sub-mesh 0's indices.</summary>
     public int[] Triangles { get => GetIndices(0); set => SetIndices(0, value); }
 

@@ -85,13 +85,9 @@ public sealed class MorphedMesh
 
         if (fresh)
         {
-            copy.Uv0 = source.Uv0;
-            copy.Uv1 = source.Uv1;
-            copy.Colors = source.Colors;
+            copy.ShareSurface(source);
             copy.BoneWeights = source.BoneWeights;
             copy.BindPoses = source.BindPoses;
-            copy.SubMeshCount = source.SubMeshCount;
-            for (int s = 0; s < source.SubMeshCount; s++) copy.SetIndices(s, source.GetIndices(s));
         }
         copy.RecalculateBounds();
     }

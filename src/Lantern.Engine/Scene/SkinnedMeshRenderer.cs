@@ -141,11 +141,7 @@ public class SkinnedMeshRenderer : Renderer
             into.Normals = normals;
         }
         else into.Normals = null;
-        into.Uv0 = mesh.Uv0;
-        into.Uv1 = mesh.Uv1;
-        into.Colors = mesh.Colors;
-        into.SubMeshCount = mesh.SubMeshCount;
-        for (int s = 0; s < mesh.SubMeshCount; s++) into.SetIndices(s, mesh.GetIndices(s));
+        into.ShareSurface(mesh);
         into.RecalculateBounds();
     }
 
