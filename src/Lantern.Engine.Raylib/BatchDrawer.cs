@@ -6,7 +6,8 @@ namespace Lantern.Engine.Raylib;
 /// <summary>
 /// Draws a frame's draw list: its vertices and indices go to the GPU in one upload, then each batch is one
 /// indexed draw, clipped and shaded as the batch says. A list whose shaders all ignore the second uv set
-/// sends 20-byte vertices; one of up to 65,536 vertices sends 16-bit indices.
+/// sends 20-byte vertices; one of up to 65,536 vertices sends 16-bit indices. Long batches are drawn in parts
+/// with a flush between them.
 /// </summary>
 internal sealed class BatchDrawer
 {
@@ -35,6 +36,10 @@ internal sealed class BatchDrawer
 
     private const uint ArrayBuffer = 0x8892, ElementArrayBuffer = 0x8893, StreamDraw = 0x88E0;
     private const int MaxShortIndexed = ushort.MaxValue + 1;
+    // indices (2,500 quads) between flushes, so a driver that draws on the CPU starts on them while the rest
+    // are handed over; a multiple of 3, so parts end on whole triangles
+    private const int FlushEvery = 15_000;
+    private int _sinceFlush;
     private readonly TextureCache _textures;
     private readonly Dictionary<uint, int> _emojiSamplers = new();
     private PlainVertex[] _plainVertices = new PlainVertex[1024];
@@ -92,8 +97,18 @@ internal sealed class BatchDrawer
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Bind(batch.Texture));
         Rlgl.EnableVertexArray(vao);
-        if (shortIndices) Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedShort, batch.IndexStart * sizeof(ushort));
-        else Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedInt, batch.IndexStart * sizeof(int));
+        for (int at = 0; at < batch.IndexCount;)
+        {
+            int count = Math.Min(batch.IndexCount - at, FlushEvery - _sinceFlush);
+            int first = batch.IndexStart + at;
+            if (shortIndices) Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedShort, first * sizeof(ushort));
+            else Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedInt, first * sizeof(int));
+            at += count;
+            _sinceFlush += count;
+            if (_sinceFlush < FlushEvery) continue;
+            Gl.Flush();
+            _sinceFlush = 0;
+        }
         Rlgl.DisableTexture();
     }
 

@@ -18,6 +18,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _depthUsed = true;
 
     private readonly SceneDrawer _scene;
+    private FramePresenter _presenter = null!;
 
     private DesktopWindow()
     {
@@ -55,10 +56,8 @@ public sealed class DesktopWindow : IDisposable
             PlatformConsole.Error("Window: no window could be opened (no display or no OpenGL 3.3 context); set DISPLAY or run with --headless");
             return null;
         }
-        // raylib paces nothing at 0
-        if (!options.VSync) RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         RL.SetExitKey(KeyboardKey.Null);
-        var window = new DesktopWindow { _open = true };
+        var window = new DesktopWindow { _open = true, _presenter = new FramePresenter(options.TargetFps, options.VSync) };
         window._input.Attach();
         window.UpdateScreenSize();
         Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
@@ -98,12 +97,13 @@ public sealed class DesktopWindow : IDisposable
     {
         var passes = SceneDraw.BuildFrame();
         var list = DrawSources.BuildFrame();
+        _presenter.ShowPending();
         RL.BeginDrawing();
         ClearScreen(passes.Count > 0);
         _scene.DrawFrame(passes, Width, Height);
         _drawer.Draw(list, Height);
         if (_screenshots.Count > 0) SaveScreenshots();
-        RL.EndDrawing();
+        _presenter.EndFrame();
         _textures.Sweep();
         _scene.Sweep();
     }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Lantern.Engine.Raylib;
 
-/// <summary>The few GL 1.1 entry points rlgl does not wrap the way the scene needs (32-bit indices, depth-only clears).</summary>
+/// <summary>The few GL 1.1 entry points rlgl does not wrap the way the scene needs (32-bit indices, depth-only clears, flushes).</summary>
 internal static partial class Gl
 {
     public const uint Triangles = 0x0004;
@@ -33,6 +33,9 @@ internal static partial class Gl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glBufferData")]
     public static unsafe partial void BufferData(uint target, nint size, void* data, uint usage);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    public static partial void Flush();
 
     public const uint Rgba = 0x1908;
     public const uint UnsignedByte = 0x1401;

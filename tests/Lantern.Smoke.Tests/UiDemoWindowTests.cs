@@ -119,6 +119,45 @@ public class UiDemoWindowTests
         }
     }
 
+    [WindowFact]
+    public void An_unpaced_window_shows_its_frames_and_a_paced_one_keeps_to_its_rate()
+    {
+        // unpaced, each frame is shown as the next one draws: the window must still show the demo
+        using (var p = StartDemo(out var err, "--fps", "0"))
+        {
+            try
+            {
+                var window = XDriver.FindWindow("Lantern");
+                var shot = XDriver.CaptureUntil(window, s => IsButtonBlue(At(s, 100, ButtonY)), 20);
+                Assert.True(IsButtonBlue(At(shot, 100, ButtonY)), $"the button is not shown: {At(shot, 100, ButtonY)}");
+                Assert.True(WaitFor(err, "frames per second", 20), "no frame rate reported:\n" + err);
+            }
+            finally
+            {
+                if (!p.HasExited) p.Kill(entireProcessTree: true);
+                p.WaitForExit(10_000);
+            }
+        }
+        using (var p = StartDemo(out var err, "--fps", "20"))
+        {
+            try
+            {
+                Assert.True(WaitFor(err, "frames per second", 20), "no frame rate reported:\n" + err);
+                double rate;
+                lock (err) rate = double.Parse(System.Text.RegularExpressions.Regex.Match(err.ToString(), @"ui demo: ([0-9.]+) frames per second").Groups[1].Value,
+                    System.Globalization.CultureInfo.InvariantCulture);
+                Assert.InRange(rate, 12, 20.5);
+            }
+            finally
+            {
+                if (!p.HasExited) p.Kill(entireProcessTree: true);
+                p.WaitForExit(10_000);
+            }
+        }
+    }
+
+    private static bool IsButtonBlue(Color32 c) => c.B > 200 && c.R < 120;
+
     private static Process StartDemo(out StringBuilder err, params string[] extra)
     {
         var dir = ClientProcess.TempDir("lantern-ui-drive");

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Lantern.Engine.Raylib;
+
+/// <summary>
+/// Ends each window frame: hands its commands to the GL driver, paces the loop, takes input and shows the
+/// picture. A loop with time to spare shows each frame at once, as before. One with none (unpaced, or behind its
+/// pace) shows it at the next frame's drawing instead: a driver that draws on the CPU then works on it while the
+/// next frame updates, rather than the loop waiting for it.
+/// </summary>
+internal sealed class FramePresenter
+{
+    private readonly double _target;
+    private readonly bool _vsync;
+    private double _frameEnd;
+    private bool _pending;
+
+    /// <param name="targetFps">frames per second to pace to; 0 or less runs unpaced</param>
+    /// <param name="vsync">whether showing a picture waits for the display, which paces the loop instead</param>
+    public FramePresenter(int targetFps, bool vsync)
+    {
+        _target = targetFps > 0 && !vsync ? 1.0 / targetFps : 0;
+        _vsync = vsync;
+        _frameEnd = RL.GetTime();
+    }
+
+    /// <summary>Whether a drawn frame waits to be shown.</summary>
+    public bool Pending => _pending;
+
+    /// <summary>Shows the frame drawn last, if it still waits; call before drawing into the screen again.</summary>
+    public void ShowPending()
+    {
+        if (!_pending) return;
+        _pending = false;
+        RL.SwapScreenBuffer();
+    }
+
+    /// <summary>Ends the frame drawn since the last call.</summary>
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_vsync || _target - (RL.GetTime() - _frameEnd) > 0) RL.SwapScreenBuffer();
+        else
+        {
+            Gl.Flush();
+            _pending = true;
+        }
+        if (_target > 0)
+        {
+            double left = _target - (RL.GetTime() - _frameEnd);
+            if (left > 0) RL.WaitTime(left);
+        }
+        _frameEnd = RL.GetTime();
+        RL.PollInputEvents();
+    }
+}
