@@ -103,6 +103,61 @@ public class DevLoopTests
         Assert.Contains("DevCrate/prop_lamp", run.Objects());
     }
 
+    // the hand-made quads model as a .gltf reading its buffer and image from files beside it, in the town's
+    // model bundle, with a copy placed by a script
+    private static void PlaceQuads(string game)
+    {
+        var models = Path.Combine(game, "models");
+        var fixture = Path.Combine(ClientProcess.RepoRoot, "tests", "Lantern.Smoke.Tests", "Fixtures", "oriented_quads.gltf");
+        var gltf = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(fixture))!;
+        File.WriteAllBytes(Path.Combine(models, "quads.bin"), DataUri(gltf["buffers"]![0]!, "quads.bin"));
+        File.WriteAllBytes(Path.Combine(models, "quads.png"), DataUri(gltf["images"]![0]!, "quads.png"));
+        File.WriteAllText(Path.Combine(models, "quads.gltf"), gltf.ToJsonString());
+        var bundles = Path.Combine(game, "bundles.json");
+        File.WriteAllText(bundles, File.ReadAllText(bundles).Replace("\"models/prop_well.glb\"", "\"models/prop_well.glb\", \"models/quads.gltf\""));
+        File.WriteAllText(Path.Combine(game, "lua", "devquads.lua"), """
+            ResourcesMgr.Instance():LoadAssetLua("models/town", function(bundle)
+              bundle:Load("quads", Lantern.Prefab):Instantiate(nil).Name = "DevQuads"
+              print("dev quads placed")
+            end)
+            """);
+        File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devquads\")\n");
+    }
+
+    // the bytes of a data URI, which then names the file instead
+    private static byte[] DataUri(System.Text.Json.Nodes.JsonNode holder, string file)
+    {
+        var uri = holder["uri"]!.GetValue<string>();
+        holder["uri"] = file;
+        return Convert.FromBase64String(uri[(uri.IndexOf(',') + 1)..]);
+    }
+
+    [Fact]
+    public void A_changed_buffer_or_image_of_a_gltf_model_rebuilds_it_in_place()
+    {
+        using var run = new DevRun(prepare: PlaceQuads);
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        Assert.True(run.WaitFor("dev quads placed", 10), run.Output);
+        var models = Path.Combine(run.Game, "models");
+        foreach (var part in new[] { "quads.bin", "quads.png" })
+        {
+            int from = run.Output.Length;
+            var file = Path.Combine(models, part);
+            File.WriteAllBytes(file, File.ReadAllBytes(file));
+            Assert.True(run.WaitFor($"lantern --dev: refreshed 1 loaded model (1 copy rebuilt) after models/{part}", 10, from), run.Output);
+        }
+        Assert.DoesNotContain("lantern --dev: reloaded", run.Output);
+        Assert.Equal(1, run.Output.Split("login panel shown").Length - 1);
+
+        // a cut buffer is the model's packing error, shown over the game
+        var bin = Path.Combine(models, "quads.bin");
+        int at = run.Output.Length;
+        File.WriteAllBytes(bin, File.ReadAllBytes(bin)[..8]);
+        Assert.True(run.WaitFor("lantern-pack: ", 10, at), run.Output);
+        Assert.Contains(run.Labels(), l => l.StartsWith("ErrorScreen/Message: lantern-pack: models/quads.gltf", StringComparison.Ordinal));
+        Assert.Contains("DevQuads", run.Objects());
+    }
+
     [Fact]
     public void A_packing_error_is_shown_and_the_next_good_edit_brings_the_game_back()
     {

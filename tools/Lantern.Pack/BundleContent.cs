@@ -25,13 +25,13 @@ public static class BundleContent
         var atlasTextures = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in files.Where(f => AssetFileKinds.IsAtlasDefinition(Path.GetFileName(f))))
             atlasTextures.Add(Path.GetFullPath(AtlasTexturePath(f, relative)));
-        var models = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var models = new Dictionary<string, (byte[] Bytes, List<string> Parts)>(StringComparer.Ordinal);
         var modelParts = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in files.Where(f => AssetFileKinds.Classify(Path.GetFileName(f)).Kind == AssetKind.Model))
         {
-            var (bytes, parts) = ReadModel(f, relative, warnings);
-            models[Path.GetFullPath(f)] = bytes;
-            foreach (var part in parts) modelParts.Add(part);
+            var model = ReadModel(f, relative, warnings);
+            models[Path.GetFullPath(f)] = model;
+            foreach (var part in model.Parts) modelParts.Add(part);
         }
         foreach (var f in files)
         {
@@ -51,7 +51,9 @@ public static class BundleContent
                 continue;
             }
             var (kind, name) = AssetFileKinds.Classify(fileName);
-            Add(bundle, new PlannedAsset(name, kind, models.TryGetValue(full, out var model) ? model : File.ReadAllBytes(f), relative(f)));
+            Add(bundle, models.TryGetValue(full, out var model)
+                ? new PlannedAsset(name, kind, model.Bytes, relative(f)) { Parts = model.Parts.Select(relative).ToList() }
+                : new PlannedAsset(name, kind, File.ReadAllBytes(f), relative(f)));
             used.Add(f);
         }
         return used;

@@ -3,7 +3,11 @@ using Lantern.Engine.Assets;
 namespace Lantern.Pack;
 
 /// <summary>One asset of a bundle to build, with the file it came from.</summary>
-public sealed record PlannedAsset(string Name, AssetKind Kind, byte[] Bytes, string Source);
+public sealed record PlannedAsset(string Name, AssetKind Kind, byte[] Bytes, string Source)
+{
+    /// <summary>Other files the asset was made from, named like <see cref="Source"/> (a glTF model's buffers and images).</summary>
+    public IReadOnlyList<string> Parts { get; init; } = Array.Empty<string>();
+}
 
 /// <summary>A bundle to build: its short name, its assets in order (the first is the main asset) and the bundles it needs.</summary>
 public sealed class PlannedBundle

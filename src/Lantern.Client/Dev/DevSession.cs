@@ -92,12 +92,13 @@ internal sealed class DevSession : IDisposable
     }
 
     private static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
-    private static readonly string[] ModelExtensions = { ".gltf", ".glb" };
+    // a .gltf's buffers; its images are pictures
+    private static readonly string[] ModelExtensions = { ".gltf", ".glb", ".bin" };
 
     private static bool HasExtension(string file, string[] extensions) =>
         extensions.Any(e => file.EndsWith(e, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Pictures and models alone refresh in place; any other change reloads the game.</summary>
+    /// <summary>Pictures and models (with the buffers and images a model reads) alone refresh in place; any other change reloads the game.</summary>
     private void Changed(IReadOnlyList<string> files)
     {
         bool assets = files.All(f => HasExtension(f, PictureExtensions) || HasExtension(f, ModelExtensions));
@@ -115,14 +116,15 @@ internal sealed class DevSession : IDisposable
         var resources = ResourcesMgr.Instance();
         if (resources == null || GameStart.GetInstance() == null) return false;
         var clock = Stopwatch.StartNew();
-        var changed = files.ToHashSet(StringComparer.Ordinal);
+        var touched = files.ToHashSet(StringComparer.Ordinal);
+        var changed = new HashSet<string>(touched, StringComparer.Ordinal);
         var pictures = new Dictionary<string, Dictionary<string, Texture>>(StringComparer.Ordinal);
         var models = new Dictionary<string, Dictionary<string, Model>>(StringComparer.Ordinal);
         try
         {
             _package.Build();
             foreach (var bundle in _package.Source!.Bundles)
-                foreach (var asset in bundle.Assets.Where(a => changed.Contains(a.Source)))
+                foreach (var asset in bundle.Assets.Where(a => touched.Contains(a.Source) || a.Parts.Any(touched.Contains)))
                 {
                     if (asset.Kind == AssetKind.Texture)
                     {
@@ -132,6 +134,7 @@ internal sealed class DevSession : IDisposable
                     else if (asset.Kind == AssetKind.Model) Add(models, bundle.ShortName, asset.Name, ReadModel(asset));
                     else continue;
                     changed.Remove(asset.Source);
+                    changed.ExceptWith(asset.Parts);
                 }
         }
         catch (Exception e) when (e is PackException or IOException or UnauthorizedAccessException)
