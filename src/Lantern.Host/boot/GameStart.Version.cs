@@ -55,7 +55,7 @@ public sealed partial class GameStart
         LoggerHelper.Log("GameStart StartUpdateRes...");
         MainProcess.SetText(Lang.Get(10013));
         MainProcess.SetProgress(0.99f, 360);
-        ShowVersions();
+        // the CDN's version is shown once the update may use it (a signed package checks it first)
         UpdateManager.Instance.StartUpdateRes(
             (fraction, text) =>
             {
@@ -69,7 +69,8 @@ public sealed partial class GameStart
                 MainProcess.SetProgress(1, 1);
                 StartLoadGame();
             },
-            () => ShowQuitNotice(10012));
+            () => ShowQuitNotice(10012),
+            ShowVersions);
     }
 
     private static void ShowVersions()

@@ -29,6 +29,7 @@ public sealed partial class UpdateManager : Behaviour
     private static UpdateManager? _instance;
 
     private Action<float, string>? m_progressCallback;
+    private Action? m_versionAccepted;
     private Action? m_finishCallback;
     private Action? m_errorCallback;
     private readonly Dictionary<string, ResItem> m_serverResDict = GameVersionManager.serverResDict;
@@ -72,10 +73,13 @@ public sealed partial class UpdateManager : Behaviour
 
     /// <summary>
     /// Runs the update. Exactly one of <paramref name="finishCallback"/> and <paramref name="errorCallback"/> is
-    /// called at the end, unless the player quits at a notice.
+    /// called at the end, unless the player quits at a notice. <paramref name="versionAccepted"/> is called once the
+    /// CDN's version may be used: at once, or, with a list key in the package, when its signature verifies.
     /// </summary>
-    public void StartUpdateRes(Action<float, string>? progressCallback, Action? finishCallback, Action? errorCallback)
+    public void StartUpdateRes(Action<float, string>? progressCallback, Action? finishCallback, Action? errorCallback,
+        Action? versionAccepted = null)
     {
+        m_versionAccepted = versionAccepted;
         m_progressCallback = progressCallback;
         m_finishCallback = finishCallback;
         m_errorCallback = errorCallback;
@@ -85,7 +89,13 @@ public sealed partial class UpdateManager : Behaviour
         m_downloadCount = 0;
         m_recheckDownloads = false;
         if (ListKeyRequired) VerifyServerVersion();
-        else LoadConfigFile();
+        else AcceptServerVersion();
+    }
+
+    private void AcceptServerVersion()
+    {
+        m_versionAccepted?.Invoke();
+        LoadConfigFile();
     }
 
     /// <summary>The package's public key of the list signatures; none means the CDN's files need no signature.</summary>
@@ -107,7 +117,7 @@ public sealed partial class UpdateManager : Behaviour
                 Error();
                 return;
             }
-            LoadConfigFile();
+            AcceptServerVersion();
         });
     }
 

@@ -15,6 +15,7 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
     private readonly NginxCdn _nginx;
     private readonly string _id = Guid.NewGuid().ToString("N")[..8];
     private string? _outcome;
+    private bool _versionAccepted;
 
     public PackedUpdateTests(NginxCdn nginx)
     {
@@ -74,10 +75,12 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         GameSetting.CDNUrl = cdnUrl;
         CommonPath.ResetForTests();
         _outcome = null;
+        _versionAccepted = false;
         WebRequestLoader.SetRetryFunc(url => _outcome ??= "hook " + url);
         Notices.ShowNoticeHandler = (msg, _, _) => _outcome ??= "notice " + msg;
         new SceneObject("boot").Add<Probe>().StartRoutine(GameVersionManager.LoadConfig(ok =>
-            GameVersionManager.LoadServerConfig(() => UpdateManager.Instance.StartUpdateRes(null, () => _outcome ??= "finish", () => _outcome ??= "error"))));
+            GameVersionManager.LoadServerConfig(() => UpdateManager.Instance.StartUpdateRes(null, () => _outcome ??= "finish", () => _outcome ??= "error",
+                () => _versionAccepted = true))));
         Assert.True(driver.RunUntilReal(() => _outcome != null, TimeSpan.FromSeconds(60)), "the update never ended");
         return _outcome!;
     }
@@ -104,6 +107,7 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
         string Fetched(string p) => p[prefix.Length..];
 
         Assert.Equal("finish", Start(_nginx.BaseUrl + "/cdn/" + _id));
+        Assert.True(_versionAccepted);
         var files = _nginx.Gets(prefix, changed.Count + 2).Select(Fetched).Where(p => p != "VERSION" && !p.StartsWith("versions/"));
         Assert.Equal(changed, files.Order());
         AssertUpdatedTo(v101, changed);
@@ -148,6 +152,8 @@ public sealed class PackedUpdateTests : PackedGame, IClassFixture<NginxCdn>
             var outcome = Start(_nginx.BaseUrl + "/cdn/" + id);
 
             var fetched = _nginx.Gets("/cdn/" + id + "/Windows/").Where(p => !p.EndsWith(version) && !p.Contains("/versions/") && !p.EndsWith(".sig"));
+            // the CDN's version is shown only once it may be used
+            Assert.Equal(name is "signed" or "tampered list" or "no list signature", _versionAccepted);
             if (name == "signed")
             {
                 Assert.Equal("finish", outcome);
