@@ -125,14 +125,7 @@ public static class BootBench
     private static string PublishClient()
     {
         var dir = Directory.CreateTempSubdirectory("lantern-client-").FullName;
-        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = ClientProcess.RepoRoot };
-        info.ArgumentList.Add(Path.Combine(ClientProcess.RepoRoot, "scripts", "build-client.sh"));
-        info.ArgumentList.Add(dir);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException("scripts/build-client.sh failed: " + output.Result + err);
+        ClientProcess.RunScript("build-client.sh", dir);
         return Path.Combine(dir, "lantern");
     }
 

@@ -25,9 +25,6 @@ internal sealed class FramePresenter
         _frameEnd = RL.GetTime();
     }
 
-    /// <summary>Whether a drawn frame waits to be shown.</summary>
-    public bool Pending => _pending;
-
     /// <summary>Shows the frame drawn last, if it still waits; call before drawing into the screen again.</summary>
     public void ShowPending()
     {

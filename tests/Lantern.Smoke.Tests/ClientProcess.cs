@@ -27,6 +27,13 @@ public static class ClientProcess
     /// <summary>Runs the built lantern-pack.</summary>
     public static Result RunPacker(IEnumerable<string> args) => RunProgram(PackerPath, args, null, null);
 
+    /// <summary>Runs one of the repository's scripts with bash, as long as it takes; throws with its output when it fails.</summary>
+    public static void RunScript(string script, params string[] args)
+    {
+        var result = RunProgram("bash", args.Prepend(Path.Combine(RepoRoot, "scripts", script)), Timeout.InfiniteTimeSpan, null);
+        if (result.ExitCode != 0) throw new InvalidOperationException($"scripts/{script} failed: {result.StdOut}{result.StdErr}");
+    }
+
     private static Result RunProgram(string program, IEnumerable<string> args, TimeSpan? timeout, string? workDir)
     {
         var info = new ProcessStartInfo(program)

@@ -8,14 +8,7 @@ public sealed class PackedSample : IDisposable
     public PackedSample()
     {
         Root = ClientProcess.TempDir("lantern-sample");
-        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(ClientProcess.RepoRoot, "scripts", "pack-sample.sh"));
-        info.ArgumentList.Add(Root);
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException("pack-sample.sh failed: " + output + err.Result);
+        ClientProcess.RunScript("pack-sample.sh", Root);
     }
 
     public string Root { get; }

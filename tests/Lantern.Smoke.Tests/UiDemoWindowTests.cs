@@ -85,8 +85,7 @@ public class UiDemoWindowTests
         }
         finally
         {
-            if (!p.HasExited) p.Kill(entireProcessTree: true);
-            p.WaitForExit(10_000);
+            Stop(p);
         }
     }
 
@@ -114,8 +113,7 @@ public class UiDemoWindowTests
         }
         finally
         {
-            if (!p.HasExited) p.Kill(entireProcessTree: true);
-            p.WaitForExit(10_000);
+            Stop(p);
         }
     }
 
@@ -134,8 +132,7 @@ public class UiDemoWindowTests
             }
             finally
             {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-                p.WaitForExit(10_000);
+                Stop(p);
             }
         }
         using (var p = StartDemo(out var err, "--fps", "20"))
@@ -150,13 +147,18 @@ public class UiDemoWindowTests
             }
             finally
             {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-                p.WaitForExit(10_000);
+                Stop(p);
             }
         }
     }
 
     private static bool IsButtonBlue(Color32 c) => c.B > 200 && c.R < 120;
+
+    private static void Stop(Process p)
+    {
+        if (!p.HasExited) p.Kill(entireProcessTree: true);
+        p.WaitForExit(10_000);
+    }
 
     private static Process StartDemo(out StringBuilder err, params string[] extra)
     {
