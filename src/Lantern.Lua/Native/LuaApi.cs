@@ -128,7 +128,7 @@ public static unsafe class LuaApi
     [DllImport(Lib)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
     [DllImport(Lib)] public static extern int lua_resume(IntPtr L, int narg);
     [DllImport(Lib), SuppressGCTransition] public static extern int lua_status(IntPtr L);
-    [DllImport(Lib)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, string name);
+    [DllImport(Lib)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, [MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(Lib)] public static extern int luaL_ref(IntPtr L, int t);
     [DllImport(Lib)] public static extern void luaL_unref(IntPtr L, int t, int r);
     [DllImport(Lib)] public static extern void luaL_traceback(IntPtr L, IntPtr L1, string? msg, int level);

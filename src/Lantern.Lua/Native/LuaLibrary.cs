@@ -1,26 +1,43 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Lantern.Engine;
 
 namespace Lantern.Lua.Native;
 
 /// <summary>
-/// Loads the system LuaJIT with global symbol visibility, so that C modules loaded later by
-/// `require` (cjson, lpeg, socket) resolve their lua_* symbols against this same library.
+/// Loads LuaJIT, the program folder's copy first, then the system's. On Unix it is opened with global symbol
+/// visibility, so that C modules loaded later (cjson, lpeg, socket) resolve their lua_* symbols against this
+/// same library; on Windows the modules import lua51.dll, which the loader finds in the program folder.
 /// </summary>
 public static class LuaLibrary
 {
     public const string Name = "luajit";
-    const int RtldNow = 0x2;
-    const int RtldGlobal = 0x100;
 
-    static readonly string[] Candidates =
+    /// <summary>The library's file name in the program folder on each system.</summary>
+    public static string FileName(HostOs os) => os switch
     {
-        "libluajit-5.1.so.2",
-        "/usr/lib/x86_64-linux-gnu/libluajit-5.1.so.2",
-        "/usr/lib/aarch64-linux-gnu/libluajit-5.1.so.2",
-        "/usr/local/lib/libluajit-5.1.so.2",
-        "libluajit-5.1.so",
+        HostOs.Windows => "lua51.dll",
+        HostOs.MacOS => "libluajit-5.1.2.dylib",
+        _ => "libluajit-5.1.so.2",
     };
+
+    /// <summary>The system's places after the program folder (names the loader searches, or full paths).</summary>
+    static string[] SystemPlaces(HostOs os) => os switch
+    {
+        HostOs.Windows => ["lua51.dll"],
+        HostOs.MacOS => ["libluajit-5.1.2.dylib", "/opt/homebrew/lib/libluajit-5.1.2.dylib", "/usr/local/lib/libluajit-5.1.2.dylib"],
+        _ =>
+        [
+            "libluajit-5.1.so.2",
+            "/usr/lib/x86_64-linux-gnu/libluajit-5.1.so.2",
+            "/usr/lib/aarch64-linux-gnu/libluajit-5.1.so.2",
+            "/usr/local/lib/libluajit-5.1.so.2",
+            "libluajit-5.1.so",
+        ],
+    };
+
+    /// <summary>Every file or name tried, in order.</summary>
+    public static IEnumerable<string> Candidates(HostOs os) => AppFiles.Candidates(FileName(os), SystemPlaces(os));
 
     static readonly object Gate = new();
     static IntPtr _handle;
@@ -44,19 +61,31 @@ public static class LuaLibrary
         {
             if (_handle != IntPtr.Zero) return;
             var errors = new List<string>();
-            foreach (var name in Candidates)
+            foreach (var name in Candidates(AppFiles.Os))
             {
-                var h = DlOpen(name, RtldNow | RtldGlobal);
+                var h = Open(name, out var error);
                 if (h != IntPtr.Zero)
                 {
                     LoadedFrom = name;
                     _handle = h;
                     return;
                 }
-                errors.Add(name + ": " + DlError());
+                errors.Add(name + ": " + error);
             }
-            throw new DllNotFoundException("LuaJIT could not be loaded (install libluajit-5.1-2): " + string.Join("; ", errors));
+            var hint = AppFiles.Os == HostOs.Linux ? " (install libluajit-5.1-2)" : "";
+            throw new DllNotFoundException($"LuaJIT could not be loaded{hint}: " + string.Join("; ", errors));
         }
+    }
+
+    static IntPtr Open(string name, out string error)
+    {
+        error = "not found";
+        if (OperatingSystem.IsWindows())
+            return NativeLibrary.TryLoad(name, out var h) ? h : IntPtr.Zero;
+        if (Path.IsPathRooted(name) && !File.Exists(name)) return IntPtr.Zero;
+        var handle = Dl.OpenGlobal(name);
+        if (handle == IntPtr.Zero) error = Dl.Error();
+        return handle;
     }
 
     static bool _resolverInstalled;
@@ -74,30 +103,37 @@ public static class LuaLibrary
 
     public static IntPtr GetExport(string symbol) => NativeLibrary.GetExport(Handle, symbol);
 
-    [DllImport("libc", EntryPoint = "dlopen")]
-    static extern IntPtr DlOpenC(string file, int mode);
-
-    [DllImport("libc", EntryPoint = "dlerror")]
-    static extern IntPtr DlErrorC();
-
-    static IntPtr DlOpen(string file, int mode)
+    /// <summary>dlopen and dlerror (Unix only: Linux's glibc, or libdl on older ones, and macOS's libSystem).</summary>
+    static class Dl
     {
-        try { return DlOpenC(file, mode); }
-        catch (EntryPointNotFoundException) { return DlOpenLibdl(file, mode); }
-    }
+        const int RtldNow = 0x2;
 
-    [DllImport("libdl.so.2", EntryPoint = "dlopen")]
-    static extern IntPtr DlOpenDl(string file, int mode);
+        static int Global => OperatingSystem.IsMacOS() ? 0x8 : 0x100;
 
-    static IntPtr DlOpenLibdl(string file, int mode) => DlOpenDl(file, mode);
+        [DllImport("libc", EntryPoint = "dlopen")]
+        static extern IntPtr DlOpenC(string file, int mode);
 
-    static string DlError()
-    {
-        try
+        [DllImport("libc", EntryPoint = "dlerror")]
+        static extern IntPtr DlErrorC();
+
+        [DllImport("libdl.so.2", EntryPoint = "dlopen")]
+        static extern IntPtr DlOpenDl(string file, int mode);
+
+        public static IntPtr OpenGlobal(string file)
         {
-            var p = DlErrorC();
-            return p == IntPtr.Zero ? "not found" : Marshal.PtrToStringUTF8(p) ?? "not found";
+            int mode = RtldNow | Global;
+            try { return DlOpenC(file, mode); }
+            catch (EntryPointNotFoundException) when (OperatingSystem.IsLinux()) { return DlOpenDl(file, mode); }
         }
-        catch (EntryPointNotFoundException) { return "not found"; }
+
+        public static string Error()
+        {
+            try
+            {
+                var p = DlErrorC();
+                return p == IntPtr.Zero ? "not found" : Marshal.PtrToStringUTF8(p) ?? "not found";
+            }
+            catch (EntryPointNotFoundException) { return "not found"; }
+        }
     }
 }
