@@ -1,3 +1,5 @@
+using Lantern.Engine;
+
 namespace Lantern.Client;
 
 /// <summary>Where the client looks for its folders when the command line does not say.</summary>
@@ -10,11 +12,6 @@ internal static class ClientPaths
         return Directory.Exists(besideProgram) ? besideProgram : Path.Combine(Environment.CurrentDirectory, "package");
     }
 
-    /// <summary>The user's data folder ($XDG_DATA_HOME or ~/.local/share) with a "lantern" folder in it.</summary>
-    public static string DefaultData()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "lantern");
-    }
+    /// <summary>The user's data folder, named after the game a player build names (else "lantern").</summary>
+    public static string DefaultData() => DataFolder.Default();
 }

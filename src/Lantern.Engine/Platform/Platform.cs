@@ -5,7 +5,7 @@ namespace Lantern.Engine;
 /// <summary>Facts about the device and the application; tests and flags can override most of them.</summary>
 public static class Platform
 {
-    private static string _dataPath = DefaultDataPath();
+    private static string _dataPath = DataFolder.Default();
     private static string _packagePath = Path.Combine(AppContext.BaseDirectory, "package");
 
     public static RuntimePlatform Current { get; set; } = RuntimePlatform.Pc;
@@ -72,14 +72,6 @@ public static class Platform
     {
         QuitRequested = false;
         Quitting = null;
-    }
-
-    private static string DefaultDataPath()
-    {
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(home, "lantern");
     }
 
     private static string MakeDeviceId()

@@ -91,12 +91,33 @@ public sealed class Font : IDisposable
     }
 
     /// <summary>Files tried, in order, for <see cref="Default"/>.</summary>
-    public static List<string> DefaultFontFiles { get; } = new()
+    public static List<string> DefaultFontFiles { get; } = DefaultFontCandidates(AppFiles.Os,
+        AppFiles.Os == HostOs.Windows ? Environment.GetFolderPath(Environment.SpecialFolder.Fonts) : "");
+
+    /// <summary>The font the program ships (fonts/ in its folder), then the system's CJK faces, then a plain face.</summary>
+    internal static List<string> DefaultFontCandidates(HostOs os, string windowsFonts)
     {
-        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
-        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    };
+        string[] system = os switch
+        {
+            HostOs.Windows => ["msyh.ttc", "msyh.ttf", "simsun.ttc", "simhei.ttf", "arial.ttf"],
+            HostOs.MacOS =>
+            [
+                "/System/Library/Fonts/PingFang.ttc",
+                "/System/Library/Fonts/STHeiti Medium.ttc",
+                "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+                "/System/Library/Fonts/Helvetica.ttc",
+            ],
+            _ =>
+            [
+                "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+                "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+                "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+            ],
+        };
+        if (os == HostOs.Windows)
+            system = string.IsNullOrEmpty(windowsFonts) ? [] : system.Select(f => windowsFonts.TrimEnd('\\', '/') + "\\" + f).ToArray();
+        return AppFiles.Candidates("fonts/wqy-microhei.ttc", system).ToList();
+    }
 
     /// <summary>The first of <see cref="DefaultFontFiles"/> that loads (a CJK face when the machine has one), or null.</summary>
     public static Font? Default

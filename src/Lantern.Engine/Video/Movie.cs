@@ -15,9 +15,9 @@ public sealed class Movie : IDisposable
     /// <summary>Longest wait for ffprobe or the sound decoder; a stuck tool is killed.</summary>
     public static TimeSpan ToolTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>The ffmpeg and ffprobe executables (names on PATH or full paths).</summary>
-    public static string FfmpegPath { get; set; } = "ffmpeg";
-    public static string FfprobePath { get; set; } = "ffprobe";
+    /// <summary>The ffmpeg and ffprobe executables: the program's own (tools/ in its folder), else the names on PATH.</summary>
+    public static string FfmpegPath { get; set; } = AppFiles.Tool("ffmpeg");
+    public static string FfprobePath { get; set; } = AppFiles.Tool("ffprobe");
 
     private const int QueuedFrames = 6;
 
