@@ -56,6 +56,12 @@ public sealed class DesktopWindow : IDisposable
             PlatformConsole.Error("Window: no window could be opened (no display or no OpenGL 3.3 context); set DISPLAY or run with --headless");
             return null;
         }
+        if (!Gl.Load(out var glProblem))
+        {
+            PlatformConsole.Error($"Window: the OpenGL functions could not be found: {glProblem}");
+            RL.CloseWindow();
+            return null;
+        }
         RL.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow { _open = true, _presenter = new FramePresenter(options.TargetFps, options.VSync) };
         window._input.Attach();
