@@ -7,8 +7,8 @@ namespace Lantern.Engine.Raylib;
 /// Mouse-button and key events taken from GLFW's callbacks, chained in front of raylib's own, so a press and a
 /// release that arrive in one window-system poll both reach the engine, in order (raylib itself only keeps the
 /// button state after the poll). raylib's library bundles GLFW without exporting it; on Linux the two callback
-/// setters are found in its symbol table. Where they cannot be found, nothing is queued and the feed keeps
-/// raylib's polled state.
+/// setters are found in its ELF symbol table. Where they cannot be found (always on Windows and macOS, whose
+/// raylib exports no GLFW), nothing is queued and the feed keeps raylib's polled state.
 /// </summary>
 internal static unsafe class GlfwEvents
 {
@@ -26,7 +26,12 @@ internal static unsafe class GlfwEvents
 
     private static readonly List<Event> _queue = new();
     private static nint _raylibButton, _raylibKey;
-    private static Task<(nint Button, nint Key, nint Window)?>? _lookup;
+    private static Task<Lookup>? _lookup;
+
+    private readonly record struct Lookup(nint Button, nint Key, nint Window, string? Problem)
+    {
+        public static Lookup Failed(string problem) => new(0, 0, 0, problem);
+    }
 
     /// <summary>Whether events are being queued for the current window.</summary>
     public static bool Installed { get; private set; }
@@ -34,15 +39,21 @@ internal static unsafe class GlfwEvents
     /// <summary>Starts finding GLFW's functions in the background (reading a symbol table takes a few milliseconds); call before opening the window.</summary>
     public static void Prepare() => _lookup ??= Task.Run(FindFunctions);
 
-    /// <summary>Chains the callbacks on the window raylib just opened; false (and raylib's polled state only) when GLFW cannot be reached.</summary>
-    public static bool Install()
+    /// <summary>Chains the callbacks on the window raylib just opened; false with the reason (and raylib's polled state only) when GLFW cannot be reached.</summary>
+    public static bool Install(out string? problem)
     {
         Installed = false;
         _queue.Clear();
         Prepare();
-        if (_lookup!.Result is not { } setters) return false;
+        var setters = _lookup!.Result;
+        problem = setters.Problem;
+        if (problem != null) return false;
         nint window = ((delegate* unmanaged<nint>)setters.Window)();
-        if (window == 0) return false;
+        if (window == 0)
+        {
+            problem = "GLFW has no current window";
+            return false;
+        }
         var setButton = (delegate* unmanaged<nint, nint, nint>)setters.Button;
         var setKey = (delegate* unmanaged<nint, nint, nint>)setters.Key;
         nint ownButton = (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton;
@@ -96,7 +107,7 @@ internal static unsafe class GlfwEvents
         if (_queue.Count < MaxQueued) _queue.Add(e);
     }
 
-    private static (nint Button, nint Key, nint Window)? FindFunctions()
+    private static Lookup FindFunctions()
     {
         // a failed lookup leaves raylib's polled state, never a failed window
         try
@@ -105,26 +116,28 @@ internal static unsafe class GlfwEvents
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException or BadImageFormatException)
         {
-            return null;
+            return Lookup.Failed(e.Message);
         }
     }
 
-    private static (nint Button, nint Key, nint Window)? FindFunctionsUnguarded()
+    private static Lookup FindFunctionsUnguarded()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return null;
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return Lookup.Failed("the raylib library cannot be opened");
         if (NativeLibrary.TryGetExport(lib, SetButtonCallback, out var button) && NativeLibrary.TryGetExport(lib, SetKeyCallback, out var key)
             && NativeLibrary.TryGetExport(lib, GetCurrentContext, out var window))
-            return (button, key, window);
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, Anchor, out var anchor)) return null;
-        if (MappingOf(anchor) is not { } mapping) return null;
+            return new(button, key, window, null);
+        // only an ELF library's symbol table can be read for them
+        if (!OperatingSystem.IsLinux()) return Lookup.Failed("raylib exports no GLFW functions");
+        if (!NativeLibrary.TryGetExport(lib, Anchor, out var anchor)) return Lookup.Failed("raylib exports no " + Anchor);
+        if (MappingOf(anchor) is not { } mapping) return Lookup.Failed("raylib's file is not found in /proc/self/maps");
         var symbols = ElfSymbols.FindFunctions(mapping.Path, [Anchor, SetButtonCallback, SetKeyCallback, GetCurrentContext]);
         if (!symbols.TryGetValue(Anchor, out var anchorValue) || !symbols.TryGetValue(SetButtonCallback, out var buttonValue)
             || !symbols.TryGetValue(SetKeyCallback, out var keyValue) || !symbols.TryGetValue(GetCurrentContext, out var windowValue))
-            return null;
+            return Lookup.Failed($"{mapping.Path} has no symbol table naming them");
         // the file read must be the one loaded: its anchor sits where the loader put it
         nint bias = anchor - (nint)anchorValue;
-        if (bias != mapping.Base) return null;
-        return (bias + (nint)buttonValue, bias + (nint)keyValue, bias + (nint)windowValue);
+        if (bias != mapping.Base) return Lookup.Failed($"{mapping.Path} is not the file that was loaded");
+        return new(bias + (nint)buttonValue, bias + (nint)keyValue, bias + (nint)windowValue, null);
     }
 
     /// <summary>The file mapped at an address in this process and where its first page was mapped (/proc/self/maps).</summary>

@@ -16,8 +16,8 @@ internal sealed class InputFeed
     public void Attach()
     {
         _held.Clear();
-        if (!GlfwEvents.Install())
-            PlatformConsole.Log("Window: input is read once a frame; a press and release within one frame may be missed");
+        if (!GlfwEvents.Install(out var problem))
+            PlatformConsole.Log($"Window input: GLFW callbacks not reachable ({problem}); mouse and keys are read by polling once a frame, so a press and release within one frame may be missed");
     }
 
     public void Feed(int screenHeight)
