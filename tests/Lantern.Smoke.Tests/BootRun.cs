@@ -35,7 +35,13 @@ public sealed class BootRun : IDisposable
         BaseUrl = baseUrl;
 
         ClientProcess.CopyFolder(sample.Package, Package);
-        var configFile = Path.Combine(Package, "config", "config.json");
+        PointAt(Package, baseUrl, config);
+    }
+
+    /// <summary>Points a package's config.json at the backend and CDN at the address, then changes it as asked.</summary>
+    public static void PointAt(string package, string baseUrl, Action<JsonObject>? config = null)
+    {
+        var configFile = Path.Combine(package, "config", "config.json");
         var json = JsonNode.Parse(File.ReadAllText(configFile))!.AsObject();
         json["InitDomain"] = baseUrl + "/index.php?s=game/index/init";
         json["CDNUrl"] = baseUrl + "/cdn";
@@ -111,20 +117,20 @@ public sealed class BootRun : IDisposable
     }
 
     /// <summary>The client's log file of today (empty until it exists).</summary>
-    public string Log
+    public string Log => ReadLog(Data);
+
+    /// <summary>The log files of a data folder, oldest first (empty until one exists).</summary>
+    public static string ReadLog(string data)
     {
-        get
+        var dir = Path.Combine(data, "log");
+        if (!Directory.Exists(dir)) return "";
+        var sb = new StringBuilder();
+        foreach (var f in Directory.GetFiles(dir, "log_*.txt").Order())
         {
-            var dir = Path.Combine(Data, "log");
-            if (!Directory.Exists(dir)) return "";
-            var sb = new StringBuilder();
-            foreach (var f in Directory.GetFiles(dir, "log_*.txt").Order())
-            {
-                using var s = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                sb.Append(new StreamReader(s).ReadToEnd());
-            }
-            return sb.ToString();
+            using var s = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            sb.Append(new StreamReader(s).ReadToEnd());
         }
+        return sb.ToString();
     }
 
     /// <summary>Waits until the log holds the text; fails with the log and the client's output when it never does.</summary>

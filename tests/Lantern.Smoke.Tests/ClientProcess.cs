@@ -34,7 +34,8 @@ public static class ClientProcess
         if (result.ExitCode != 0) throw new InvalidOperationException($"scripts/{script} failed: {result.StdOut}{result.StdErr}");
     }
 
-    private static Result RunProgram(string program, IEnumerable<string> args, TimeSpan? timeout, string? workDir)
+    /// <summary>Runs a program and waits for it (60 s unless told); kills it and throws when it does not exit in time.</summary>
+    public static Result RunProgram(string program, IEnumerable<string> args, TimeSpan? timeout, string? workDir)
     {
         var info = new ProcessStartInfo(program)
         {

@@ -5,10 +5,13 @@ namespace Lantern.Smoke.Tests;
 /// <summary>The sample game packed once per test run: the 1.0.0.100 package and the 1.0.0.101 CDN tree.</summary>
 public sealed class PackedSample : IDisposable
 {
-    public PackedSample()
+    public PackedSample() : this([]) { }
+
+    /// <summary>Packs with more options of pack-sample.sh (such as a player build).</summary>
+    internal PackedSample(string[] options)
     {
         Root = ClientProcess.TempDir("lantern-sample");
-        ClientProcess.RunScript("pack-sample.sh", Root);
+        ClientProcess.RunScript("pack-sample.sh", [Root, .. options]);
     }
 
     public string Root { get; }

@@ -40,8 +40,8 @@ public class TownWindowTests
     }
 
     // the player's blue tunic, the grass and the white name label
-    private static bool Tunic(Color32 c) => c.B > 150 && c.R < 90 && c.G is > 70 and < 140;
-    private static bool Grass(Color32 c) => c.G > 110 && c.R < 120 && c.B < 90;
+    internal static bool Tunic(Color32 c) => c.B > 150 && c.R < 90 && c.G is > 70 and < 140;
+    internal static bool Grass(Color32 c) => c.G > 110 && c.R < 120 && c.B < 90;
     private static bool White(Color32 c) => c.R > 235 && c.G > 235 && c.B > 235;
     // the atlas's yellow smile and star (the gold of chat names has more blue; the placeholder glyph is white)
     private static bool EmojiYellow(Color32 c) => c.R > 200 && c.G > 150 && c.B < 100;
