@@ -22,7 +22,8 @@ srcdir="$(cd "$2" && pwd)"
 out="$(cd "$3" && pwd)"
 
 # --- what goes in --------------------------------------------------------------------------------------------
-demuxers=(mov matroska avi ogg mpegps mpegts wav mp3 flac aac)
+demuxers=(mov matroska avi ogg mpegps mpegts wav mp3 flac aac
+  mpegvideo m4v h264 hevc ac3 eac3 loas)  # raw streams: the program stream finds its video and audio with these
 video_decoders=(h264 hevc mpeg4 mpeg1video mpeg2video vp8 vp9 theora vp3 h263 msmpeg4v1 msmpeg4v2 msmpeg4v3 mjpeg rawvideo)
 audio_decoders=(aac aac_latm mp3 mp3float mp2 mp2float vorbis opus flac alac ac3 eac3
   pcm_s16le pcm_s16be pcm_s24le pcm_s24be pcm_s32le pcm_s32be pcm_f32le pcm_f32be pcm_f64le pcm_u8 pcm_s8
