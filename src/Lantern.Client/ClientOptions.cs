@@ -19,6 +19,7 @@ public sealed class ClientOptions
           --headless          run without a window
           --frames N          run N frames, then exit
           --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
+          --labels FILE       write every label on screen with its text to FILE after the last frame (needs --frames)
           --size WxH          window size (default: 1280x720)
           --fps N             frame rate cap, 0 for none (default: the package's "TargetFPS", else 60)
           --msaa 0|4          multisample anti-aliasing (default: the package's "MSAA", else 4)
@@ -36,6 +37,7 @@ public sealed class ClientOptions
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    public string? LabelsFile { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public int? Fps { get; private set; }
@@ -71,6 +73,7 @@ public sealed class ClientOptions
                 case "--package": o.PackageDir = Value(); if (o.PackageDir == null) return Fail(out error, "--package needs a folder"); break;
                 case "--data": o.DataDir = Value(); if (o.DataDir == null) return Fail(out error, "--data needs a folder"); break;
                 case "--screenshot": o.ScreenshotFile = Value(); if (o.ScreenshotFile == null) return Fail(out error, "--screenshot needs a file"); break;
+                case "--labels": o.LabelsFile = Value(); if (o.LabelsFile == null) return Fail(out error, "--labels needs a file"); break;
                 case "--demo": o.Demo = Value(); if (o.Demo == null) return Fail(out error, "--demo needs a name"); break;
                 case "--model": o.ModelBundle = Value(); if (o.ModelBundle == null) return Fail(out error, "--model needs a bundle file"); break;
                 case "--lua": o.LuaFile = Value(); if (o.LuaFile == null) return Fail(out error, "--lua needs a file"); break;
@@ -120,6 +123,7 @@ public sealed class ClientOptions
         }
         if (o.ScreenshotFile != null && o.Headless) return Fail(out error, "--screenshot needs a window; leave out --headless");
         if (o.ScreenshotFile != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
+        if (o.LabelsFile != null && o.Frames == null) return Fail(out error, "--labels needs --frames N");
         int modes = (o.Demo != null ? 1 : 0) + (o.ModelBundle != null ? 1 : 0) + (o.LuaFile != null ? 1 : 0) + (o.Entry != null ? 1 : 0) + (o.DevGameDir != null ? 1 : 0) + (o.ApiDocDir != null ? 1 : 0);
         if (modes > 1) return Fail(out error, "--demo, --model, --lua, --entry, --dev and --api-doc cannot be combined");
         if (o.NoWatch && o.DevGameDir == null) return Fail(out error, "--no-watch goes with --dev");

@@ -26,7 +26,11 @@ internal static class FrameLoop
             if (last && options.ScreenshotFile != null)
                 window.RequestScreenshot(options.ScreenshotFile, error => { if (error != null) exitCode = 1; });
             window.RunFrame();
-            if (last) break;
+            if (last)
+            {
+                if (!WriteLabels(options)) exitCode = 1;
+                break;
+            }
         }
         Window = null;
         return exitCode;
@@ -43,7 +47,7 @@ internal static class FrameLoop
         {
             Input.BeginFrame();
             World.RunFrame();
-            if (frame == options.Frames) break;
+            if (frame == options.Frames) return WriteLabels(options) ? 0 : 1;
             if (frameSeconds == 0) continue;
             next += frameSeconds;
             double wait = next - clock.Now;
@@ -51,5 +55,15 @@ internal static class FrameLoop
             else next = clock.Now;
         }
         return 0;
+    }
+
+    // --labels: what the last frame left on screen
+    private static bool WriteLabels(ClientOptions options)
+    {
+        if (options.LabelsFile == null) return true;
+        var error = ScreenLabels.Write(options.LabelsFile);
+        if (error == null) return true;
+        PlatformConsole.Error($"Labels {options.LabelsFile} failed: {error}");
+        return false;
     }
 }

@@ -1,5 +1,4 @@
 using Lantern.Engine;
-using Lantern.Engine.UI;
 
 namespace Lantern.Client.Dev;
 
@@ -53,9 +52,7 @@ internal sealed class DevConsole : IDisposable
     /// <summary>Every active label with its path from the root, in tree order.</summary>
     public static void PrintLabels()
     {
-        foreach (var root in World.RootObjects)
-            foreach (var label in root.GetAllInChildren<Label>())
-                Console.WriteLine($"label {PathOf(label.Transform)}: {label.Text.Replace("\n", "\\n")}");
+        foreach (var line in ScreenLabels.Lines()) Console.WriteLine(line);
         Console.WriteLine("labels end");
     }
 
@@ -65,7 +62,7 @@ internal sealed class DevConsole : IDisposable
         void Print(Transform t)
         {
             if (!t.SceneObject.ActiveInHierarchy) return;
-            Console.WriteLine($"object {PathOf(t)}");
+            Console.WriteLine($"object {ScreenLabels.PathOf(t)}");
             foreach (var child in t.Children) Print(child);
         }
         foreach (var root in World.RootObjects) Print(root.Transform);
@@ -82,8 +79,6 @@ internal sealed class DevConsole : IDisposable
         }
         window.RequestScreenshot(file, error => Console.WriteLine(error == null ? "screenshot saved " + file : DevSession.Prefix + "screenshot failed: " + error));
     }
-
-    private static string PathOf(Transform t) => t.Parent == null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
 
     public void Dispose() => _stopped = true;
 }
