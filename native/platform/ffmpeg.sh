@@ -73,7 +73,7 @@ if uris="$(apt-get source --print-uris ffmpeg 2>/dev/null)"; then
 fi
 if [[ -z "$want" ]]; then
   # no source index (apt-get update not run, or offline): use the newest tree already fetched
-  tree="$(ls -d "$srcdir"/ffmpeg-source-* 2>/dev/null | sort -V | tail -n 1 || true)"
+  tree="$(for t in "$srcdir"/ffmpeg-source-*; do if [[ -f "$t/configure" ]]; then echo "$t"; fi; done | sort -V | tail -n 1)"
   [[ -n "$tree" ]] || die "no ffmpeg source in $srcdir and apt-get source cannot fetch it (deb-src entry and apt-get update needed)"
   want="${tree##*/ffmpeg-source-}"
 fi
@@ -94,6 +94,8 @@ if [[ ! -f "$tree/configure" ]]; then
   mv "$got" "$tree"
   rm -rf "$fetch"
   trap - EXIT
+  # older versions' trees are not needed any more
+  for old in "$srcdir"/ffmpeg-source-*; do [[ "$old" == "$tree" ]] || rm -rf "$old"; done
 fi
 flock -u 9
 
