@@ -9,6 +9,7 @@ public sealed class PackOptions
         "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
         "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]\n" +
         "       lantern-pack keygen OUT\n" +
+        Export.ExportOptions.UsageLines + "\n" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
         "  --version    four dot-separated whole numbers; the last is the version code the client compares\n" +
         "  --base       an earlier OUT (or its CDN tree): unchanged files keep their version codes;\n" +
@@ -17,7 +18,8 @@ public sealed class PackOptions
         "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD\n" +
         "  --sign-key   a private key made by keygen: signs the CDN's VERSION and list bundle (NAME.sig beside each)\n" +
         "               and puts the public key into the package, which then refuses unsigned or wrongly signed ones\n" +
-        "  keygen OUT   writes a new ECDSA P-256 key pair: OUT (private, keep it secret) and OUT.pub";
+        "  keygen OUT   writes a new ECDSA P-256 key pair: OUT (private, keep it secret) and OUT.pub\n" +
+        Export.ExportOptions.Help;
 
     public string GameDir = "";
     public string Version = "";
