@@ -33,14 +33,20 @@ public static class ClientFolders
 
     /// <summary>
     /// Joins parts like <see cref="CommonUtils.JoinPath"/> for a file-system path: when the first part is
-    /// rooted ("/data"), the result keeps that root instead of turning into a path relative to the working folder.
+    /// rooted ("/data", or a Windows network path "\\server\share"), the result keeps that root instead of
+    /// turning into a path relative to the working folder. A drive letter stays in front ("C:\data" gives "C:/data/...").
     /// </summary>
     public static string JoinLocal(params string[] parts)
     {
-        bool rooted = parts.Length > 0 && parts[0] != null && (parts[0].StartsWith('/') || parts[0].StartsWith('\\'));
+        string first = parts.Length > 0 ? parts[0] ?? "" : "";
+        bool rooted = first.Length > 0 && IsSeparator(first[0]);
+        bool network = rooted && first.Length > 1 && IsSeparator(first[1]);
         string joined = CommonUtils.JoinPath(parts);
+        if (network) return "//" + joined.TrimStart('/');
         return rooted && !joined.StartsWith('/') ? "/" + joined : joined;
     }
+
+    private static bool IsSeparator(char c) => c is '/' or '\\';
 
     /// <summary>Forgets the cached folders (tests).</summary>
     internal static void ResetForTests()

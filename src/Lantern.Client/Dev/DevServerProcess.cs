@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lantern.Engine;
 
 namespace Lantern.Client.Dev;
 
@@ -61,8 +62,9 @@ internal sealed class DevServerProcess : IDisposable
 
     private static string? Find()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, ProgramName);
-        if (File.Exists(beside) && File.Exists(beside + ".dll")) return beside;
+        var program = AppFiles.ExecutableName(ProgramName, AppFiles.Os);
+        var beside = Path.Combine(AppContext.BaseDirectory, program);
+        if (File.Exists(beside) && File.Exists(Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll"))) return beside;
 #if DEBUG
         string[] configurations = { "Debug", "Release" };
 #else
@@ -73,7 +75,7 @@ internal sealed class DevServerProcess : IDisposable
             if (!File.Exists(Path.Combine(dir.FullName, "Lantern.sln"))) continue;
             foreach (var c in configurations)
             {
-                var exe = Path.Combine(dir.FullName, "tools", "Lantern.DevServer", "bin", c, "net10.0", ProgramName);
+                var exe = Path.Combine(dir.FullName, "tools", "Lantern.DevServer", "bin", c, "net10.0", program);
                 if (File.Exists(exe)) return exe;
             }
             return null;

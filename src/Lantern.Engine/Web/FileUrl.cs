@@ -49,9 +49,12 @@ public static class FileUrl
         return Path.GetFullPath(pathOrUrl);
     }
 
-    private static string Rooted(string rest)
+    private static string Rooted(string rest) => Rooted(rest, OperatingSystem.IsWindows());
+
+    /// <summary>The path from the file-system root that the text after "file://" names; on Windows a drive letter starts it when given.</summary>
+    internal static string Rooted(string rest, bool windows)
     {
-        if (OperatingSystem.IsWindows())
+        if (windows)
         {
             // file:///C:/x
             var trimmed = rest.TrimStart('/');

@@ -104,3 +104,18 @@ public sealed class PlatformFilesTests : IDisposable
         Assert.All(Font.DefaultFontCandidates(HostOs.MacOS, "").Skip(1), f => Assert.StartsWith("/System/Library/Fonts/", f));
     }
 }
+
+public class FileUrlPathTests
+{
+    // addresses as the host builds them: "file:///" or "file://" before a package or data folder
+    [Theory]
+    [InlineData(true, @"file:///C:\Games\灯笼\package/config/config.json", @"C:\Games\灯笼\package/config/config.json")]
+    [InlineData(true, "file://C:/Users/mei/AppData/Local/灯笼/res/a.assetbundle", "C:/Users/mei/AppData/Local/灯笼/res/a.assetbundle")]
+    [InlineData(true, @"file://D:\pkg/x", @"D:\pkg/x")]
+    [InlineData(true, "file:///relative/x", "/relative/x")]
+    [InlineData(false, "file:////home/mei/package/config/config.json", "/home/mei/package/config/config.json")]
+    [InlineData(false, "file://home/mei/x", "/home/mei/x")]
+    [InlineData(false, "file:///C:/x", "/C:/x")]
+    public void WindowsDriveLettersStartThePath(bool windows, string url, string expected) =>
+        Assert.Equal(expected, FileUrl.Rooted(url[FileUrl.Prefix.Length..], windows));
+}

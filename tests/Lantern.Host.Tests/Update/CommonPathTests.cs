@@ -105,6 +105,24 @@ public class CommonPathTests : TempDataFolder
         Assert.Equal($"{Data}/res/lua/a", Item("a", "lua/").fullName);
         Assert.Equal($"{Data}/res/a", Item("a").fullName);
     }
+
+    [Theory]
+    [InlineData(@"C:\Users\mei\AppData\Local\灯笼", "C:/Users/mei/AppData/Local/灯笼/res/x")]
+    [InlineData(@"C:\Users\mei\AppData\Local\灯笼\", "C:/Users/mei/AppData/Local/灯笼/res/x")]
+    [InlineData("C:/data", "C:/data/res/x")]
+    [InlineData(@"C:\", "C:/res/x")]
+    [InlineData(@"\\server\share\data", "//server/share/data/res/x")]
+    [InlineData("//server/share", "//server/share/res/x")]
+    [InlineData(@"\data", "/data/res/x")]
+    public void Local_joins_of_windows_folders_keep_their_drive_or_server(string folder, string expected) =>
+        Assert.Equal(expected, CommonPath.JoinLocal(folder, "res", "x"));
+
+    [Theory]
+    [InlineData(@"jar:file://C:\Games\灯笼\package!/assets/config/config.json", @"file://C:\Games\灯笼\package/config/config.json")]
+    [InlineData("jar:file:///home/mei/package!/assets/a/b.txt", "file:///home/mei/package/a/b.txt")]
+    [InlineData("file:///C:/x", "file:///C:/x")]
+    public void Packaged_android_addresses_read_from_a_windows_package_folder(string url, string expected) =>
+        Assert.Equal(expected, Lantern.Host.Sdk.AndroidStorage.Readable(url));
 }
 
 public class IOUtilsTests : TempDataFolder
