@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 
 namespace Lantern.Smoke.Tests;
 
@@ -10,40 +11,49 @@ public sealed class PlayerRoot : IDisposable
 {
     public const string GameName = "灯笼";
     public const string Home = "/home/player";
-    /// <summary>Where the player unpacked the game, inside the root.</summary>
+    /// <summary>Where the player unpacked the game (the zip's top folder), inside the root.</summary>
     public const string GameFolder = Home + "/" + GameName;
 
-    public PlayerRoot()
-    {
-        var watch = Stopwatch.StartNew();
-        Root = Path.Combine(ClientProcess.RepoRoot, ".run", "player-root");
-        ClientProcess.RunScript("player-root.sh", Root);
-        RootTime = watch.Elapsed;
-        watch.Restart();
-        Sample = new PackedSample(["--export", "linux-x64"]);
-        ExportTime = watch.Elapsed;
-        Export = Path.Combine(Sample.Root, "export", "linux-x64", GameName);
-        if (!Directory.Exists(Export)) throw new InvalidOperationException($"pack-sample.sh --export linux-x64 made no {Export}");
-    }
+    private PackedSample? _sample;
 
     /// <summary>The root folder on the host.</summary>
-    public string Root { get; }
-    public PackedSample Sample { get; }
+    public string Root { get; } = Path.Combine(ClientProcess.RepoRoot, ".run", "player-root");
+
+    /// <summary>The sample packed with its player build; made (with the root) on first use, so skipped tests cost nothing.</summary>
+    public PackedSample Sample
+    {
+        get
+        {
+            if (_sample != null) return _sample;
+            var watch = Stopwatch.StartNew();
+            ClientProcess.RunScript("player-root.sh", Root);
+            RootTime = watch.Elapsed;
+            watch.Restart();
+            _sample = new PackedSample(["--export", "linux-x64"]);
+            ExportTime = watch.Elapsed;
+            return _sample;
+        }
+    }
+
     /// <summary>The export folder on the host.</summary>
-    public string Export { get; }
-    public TimeSpan RootTime { get; }
-    public TimeSpan ExportTime { get; }
+    public string Export => Path.Combine(Sample.Root, "export", "linux-x64", GameName);
+    /// <summary>Its zip, beside it: what a player downloads.</summary>
+    public string Zip => Path.Combine(Sample.Root, "export", "linux-x64", GameName + "-linux-x64.zip");
+    public TimeSpan RootTime { get; private set; }
+    public TimeSpan ExportTime { get; private set; }
 
     /// <summary>The host path of a path inside the root.</summary>
     public string OnHost(string pathInRoot) => Root + pathInRoot;
 
-    /// <summary>Empties the player's home and copies the export folder into it, as a player unpacking it.</summary>
+    /// <summary>Empties the player's home and unpacks the export's zip into it, as a player does.</summary>
     public void Install()
     {
+        Assert.True(Directory.Exists(Export), $"pack-sample.sh --export linux-x64 made no {Export}");
+        Assert.True(File.Exists(Zip), $"pack-sample.sh --export linux-x64 made no {Zip}");
         var home = OnHost(Home);
         if (Directory.Exists(home)) Directory.Delete(home, true);
         Directory.CreateDirectory(home);
-        ClientProcess.CopyFolder(Export, OnHost(GameFolder));
+        ZipFile.ExtractToDirectory(Zip, home);
         // the X server's cookie (xvfb-run makes one), where the player's X clients look for it
         var cookie = Environment.GetEnvironmentVariable("XAUTHORITY");
         if (!string.IsNullOrEmpty(cookie) && File.Exists(cookie)) File.Copy(cookie, OnHost(Home + "/.Xauthority"));
@@ -70,7 +80,7 @@ public sealed class PlayerRoot : IDisposable
         return ClientProcess.RunProgram("unshare", argv, timeout, null);
     }
 
-    public void Dispose() => Sample.Dispose();
+    public void Dispose() => _sample?.Dispose();
 }
 
 [CollectionDefinition(Name)]

@@ -21,13 +21,18 @@ public class PlayerRootLinuxTests
     {
         _root = root;
         _output = output;
-        _output.WriteLine($"root ready in {root.RootTime.TotalSeconds:F0} s, sample packed and exported in {root.ExportTime.TotalSeconds:F0} s");
+    }
+
+    private void Install()
+    {
+        _root.Install();
+        _output.WriteLine($"root made in {_root.RootTime.TotalSeconds:F0} s, the sample packed and exported in {_root.ExportTime.TotalSeconds:F0} s (once for these tests)");
     }
 
     [PlayerRootFact(Window = true)]
     public void The_player_build_signs_in_updates_plays_the_movie_and_shows_the_town_with_nothing_else_installed()
     {
-        _root.Install();
+        Install();
         // the backend and CDN run on the host's loopback, which the root shares
         using var server = new BootRun(_root.Sample);
         BootRun.PointAt(_root.OnHost(PlayerRoot.GameFolder + "/package"), server.BaseUrl);
@@ -84,13 +89,14 @@ public class PlayerRootLinuxTests
     [PlayerRootFact]
     public void Every_native_of_the_export_finds_its_libraries_in_its_folder_or_the_bare_root()
     {
-        _root.Install();
-        var files = Directory.EnumerateFiles(_root.Export, "*.so*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(_root.Export, f))
+        Install();
+        var installed = _root.OnHost(PlayerRoot.GameFolder);
+        var files = Directory.EnumerateFiles(installed, "*.so*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(installed, f))
             .Concat([PlayerRoot.GameName, "tools/ffmpeg", "tools/ffprobe"])
             .Distinct().Order(StringComparer.Ordinal).ToList();
         foreach (var own in OwnNatives) Assert.Contains(own, files);
-        Assert.All(files, f => Assert.True(File.Exists(Path.Combine(_root.Export, f)), $"{f} is missing from the export"));
+        Assert.All(files, f => Assert.True(File.Exists(Path.Combine(installed, f)), $"{f} is missing from the export"));
 
         const string script = "cd \"$1\"; shift; for f; do echo \"== $f\"; ldd \"./$f\" 2>&1; done; exit 0";
         var result = _root.Run([], "/bin/sh", ["-c", script, "sh", PlayerRoot.GameFolder, .. files], TimeSpan.FromMinutes(2));
