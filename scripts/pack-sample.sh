@@ -2,11 +2,28 @@
 # Packs the sample game twice into OUT: OUT/v100 (the package, 1.0.0.100) and OUT/v101 (a changed copy,
 # 1.0.0.101, whose CDN tree the dev server serves). Both are signed with OUT/list-signing.key (made on the
 # first run), so the package refuses a CDN version or list that key did not sign. It also makes the opening
-# movie with ffmpeg from generated frames. Needs tools/Lantern.Pack.Cli and tools/Lantern.AssetGen built in Release.
-# usage: scripts/pack-sample.sh OUT
+# movie with ffmpeg from generated frames. With --export, it also makes the player builds of that package (with the
+# movie) for each platform named, OUT/export/RID/灯笼 and its zip, with the generated lantern icon.
+# Needs tools/Lantern.Pack.Cli and tools/Lantern.AssetGen built in Release.
+# usage: scripts/pack-sample.sh OUT [--export linux-x64|win-x64[,...]]
 set -u
 cd "$(dirname "$0")/.."
-out="${1:?usage: scripts/pack-sample.sh OUT}"
+usage="usage: scripts/pack-sample.sh OUT [--export linux-x64|win-x64[,...]]"
+out="${1:?$usage}"
+shift
+exports=()
+while [[ $# -gt 0 ]]; do
+  case "$1" in
+    --export)
+      [[ $# -ge 2 ]] || { echo "pack-sample: --export needs the platforms, e.g. linux-x64,win-x64" >&2; exit 2; }
+      IFS=, read -r -a exports <<<"$2"
+      for rid in "${exports[@]}"; do
+        [[ "$rid" == linux-x64 || "$rid" == win-x64 ]] || { echo "pack-sample: unknown platform '$rid' (linux-x64 or win-x64)" >&2; exit 2; }
+      done
+      shift 2 ;;
+    *) echo "$usage" >&2; exit 2 ;;
+  esac
+done
 pack=tools/Lantern.Pack.Cli/bin/Release/net10.0/lantern-pack
 assetgen=tools/Lantern.AssetGen/bin/Release/net10.0/lantern-assetgen
 rm -rf "$out/v100" "$out/v101" "$out/game101"
@@ -29,3 +46,11 @@ read -r size fps < <("$assetgen" movie "$frames") || exit 1
 ffmpeg -v error -y -f rawvideo -pix_fmt rgba -s "$size" -r "$fps" -i "$frames/frames.rgba" -i "$frames/sound.wav" \
   -c:v mpeg4 -q:v 4 -pix_fmt yuv420p -c:a aac -b:a 96k -shortest "$out/v100/package/story.mov" || exit 1
 rm -rf "$frames"
+
+# the player builds: the package as it ships (with the movie), under the sample's name
+if [[ ${#exports[@]} -gt 0 ]]; then
+  "$assetgen" icon "$out/icon.png" || exit 1
+  for rid in "${exports[@]}"; do
+    "$pack" export "$out/v100/package" --platform "$rid" --out "$out/export/$rid" --icon "$out/icon.png" || exit 1
+  done
+fi

@@ -196,4 +196,46 @@ public static class Pictures
         });
         return t;
     }
+
+    /// <summary>
+    /// The sample's launcher icon, 256 × 256: a red paper lantern with gold caps, ribs and a tassel, glowing warm
+    /// from inside, on a transparent background.
+    /// </summary>
+    public static Texture LanternIcon()
+    {
+        const int S = 256;
+        // 4 × 4 samples a pixel, so the edges are smooth
+        return Fill(S, S, (px, py) =>
+        {
+            float r = 0, g = 0, b = 0, a = 0;
+            for (int sy = 0; sy < 4; sy++)
+                for (int sx = 0; sx < 4; sx++)
+                {
+                    var (cr, cg, cb, ca) = LanternAt((px + (sx + 0.5f) / 4f) / S * 2f - 1f, (py + (sy + 0.5f) / 4f) / S * 2f - 1f);
+                    r += cr * ca; g += cg * ca; b += cb * ca; a += ca;
+                }
+            return a <= 0 ? new Color32(0, 0, 0, 0) : Rgb(r / a, g / a, b / a, a / 16f);
+        });
+    }
+
+    /// <summary>The lantern's colour at (u, v) in -1..1, v growing downwards.</summary>
+    private static (float R, float G, float B, float A) LanternAt(float u, float v)
+    {
+        // the hanging loop and string
+        float loop = MathF.Sqrt(u * u + (v + 0.86f) * (v + 0.86f));
+        if (MathF.Abs(loop - 0.09f) < 0.025f && v < -0.8f) return (0.78f, 0.6f, 0.2f, 1);
+        // the caps: gold bands above and below the body
+        if (MathF.Abs(u) < 0.36f && v > -0.76f && v < -0.62f) return (0.93f, 0.72f, 0.22f, 1);
+        if (MathF.Abs(u) < 0.36f && v > 0.58f && v < 0.72f) return (0.93f, 0.72f, 0.22f, 1);
+        // the tassel
+        if (MathF.Abs(u) < 0.05f + (v - 0.72f) * 0.25f && v >= 0.72f && v < 0.97f) return (0.86f, 0.16f, 0.1f, 1);
+        // the body: an ellipse, lit from its middle, with vertical ribs
+        float ex = u / 0.7f, ey = (v + 0.02f) / 0.64f;
+        float d = ex * ex + ey * ey;
+        if (d > 1f) return (0, 0, 0, 0);
+        float glow = 1f - MathF.Sqrt(d);
+        float rib = MathF.Abs(MathF.Cos(MathF.Asin(Math.Clamp(ex / MathF.Sqrt(MathF.Max(1e-4f, 1f - ey * ey)), -1f, 1f)) * 3.5f));
+        float shade = 0.55f + 0.45f * glow - (rib > 0.97f ? 0.18f : 0f);
+        return (Math.Clamp(0.75f * shade + 0.45f * glow * glow, 0, 1), Math.Clamp(0.12f * shade + 0.5f * glow * glow, 0, 1), 0.08f * shade, 1);
+    }
 }

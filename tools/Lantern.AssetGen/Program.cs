@@ -3,7 +3,8 @@ using Lantern.AssetGen;
 
 // lantern-assetgen models GAME_DIR [--tavern-wall package|update]
 // lantern-assetgen movie DIR      (frames.rgba and sound.wav for ffmpeg)
-const string Usage = "usage: lantern-assetgen models GAME_DIR [--tavern-wall package|update]\n       lantern-assetgen movie DIR";
+// lantern-assetgen icon FILE      (the launcher icon of the sample's player builds, a PNG)
+const string Usage = "usage: lantern-assetgen models GAME_DIR [--tavern-wall package|update]\n       lantern-assetgen movie DIR\n       lantern-assetgen icon FILE";
 if (args.Length < 2)
 {
     Console.Error.WriteLine(Usage);
@@ -41,6 +42,14 @@ switch (args[0])
         using (var f = File.Create(Path.Combine(dir, "sound.wav"))) MovieFrames.WriteSound(f);
         // the size and rate ffmpeg needs to read the raw frames
         Console.WriteLine($"{MovieFrames.Width}x{MovieFrames.Height} {MovieFrames.Fps}");
+        return 0;
+    }
+    case "icon":
+    {
+        if (args.Length != 2) { Console.Error.WriteLine(Usage); return 2; }
+        string? parent = Path.GetDirectoryName(Path.GetFullPath(dir));
+        if (parent != null) Directory.CreateDirectory(parent);
+        File.WriteAllBytes(dir, Pictures.Png(Pictures.LanternIcon()));
         return 0;
     }
     default:
