@@ -24,9 +24,13 @@ jobs="$(nproc)"
 mkdir -p "$cache/dl" "$work" "$stage" "$stamps" "$logs"
 out="$stage"
 if (( $# == 2 )); then
-  mkdir -p -- "$2"
-  out="$(cd -- "$2" && pwd)"
+  out="$(realpath -m -- "$2")"
+  [[ "$out/" != "$stage/"?* ]] || { echo "build-platform: OUT must not lie inside $stage" >&2; exit 2; }
+  mkdir -p -- "$out"
 fi
+# One build per platform at a time.
+exec 8>"$work/.lock"
+flock 8
 
 die() { echo "build-platform: $*" >&2; exit 1; }
 
@@ -94,6 +98,7 @@ fetch() {
       { cat "$logs/fetch-$pkg.log" >&2; exit 1; }
     touch "$dir.tmp/.unpacked"
     mv "$dir.tmp" "$dir"
+    echo "source $pkg $ver: fetched"
   ) 9>"$cache/.lock" || die "could not fetch the source of $pkg $ver"
 }
 
