@@ -232,7 +232,7 @@ build_socket() {
 }
 
 build_nav() {
-  local t r inc=() pic=() link=()
+  local t r inc=() link=()
   t="$(fresh_tree recastnavigation nav)"
   cd "$t"
   for r in Recast Detour DetourCrowd; do inc+=(-I"$t/$r/Include"); done
@@ -313,7 +313,7 @@ build_check() {
     install -m755 "$work/luajit/src/luajit" "$c/luajit"
     # The interpreter finds libluajit-5.1.so.2 only in the stage: the shipped copy is the one loaded.
     LD_LIBRARY_PATH="$stage" "$c/luajit" "$here/platform/check.lua" "$stage"
-  else
+  elif [[ -n "$wine" ]]; then
     install -m755 "$work/luajit/src/luajit.exe" "$c/luajit.exe"
     local win_stage="Z:${stage//\//\\}"
     WINEDEBUG=-all WINEPATH="$win_stage" "$wine" "$c/luajit.exe" "Z:${here//\//\\}\\platform\\check.lua" "$win_stage"
@@ -344,15 +344,11 @@ notice_files+=("fonts-wqy-microhei=/usr/share/doc/fonts-wqy-microhei/copyright")
 [[ "$rid" == win-x64 ]] && notice_files+=("mingw-w64=/usr/share/doc/mingw-w64-common/copyright")
 run notice "$rid ${notice_files[*]} $(cat "${notice_files[@]#*=}" | sha256sum)" build_notice NOTICE/luajit.txt
 
-if [[ "$rid" == linux-x64 ]]; then
-  run check "$keys" build_check
-else
-  wine="$(command -v wine64 || command -v wine || true)"
-  if [[ -n "$wine" ]]; then
-    run check "$keys" build_check
-  else
-    echo "check: skipped (wine is not installed)"
-  fi
+wine=""
+[[ "$rid" == win-x64 ]] && wine="$(command -v wine64 || command -v wine || true)"
+run check "$keys wine=$wine" build_check
+if [[ "$rid" == win-x64 && -z "$wine" ]]; then
+  echo "check: wine is not installed, so the Windows set was only inspected, not loaded"
 fi
 
 if [[ -f "$here/platform/ffmpeg.sh" ]]; then
