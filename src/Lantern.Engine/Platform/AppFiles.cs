@@ -19,7 +19,7 @@ public static class AppFiles
         OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Linux;
 
     /// <summary>The program's folder (the executable's); tests point it elsewhere.</summary>
-    public static string ProgramFolder { get; set; } = AppContext.BaseDirectory;
+    public static string ProgramFolder { get; internal set; } = AppContext.BaseDirectory;
 
     /// <summary>The path under <paramref name="folder"/> of a relative name whose parts are joined by '/'.</summary>
     public static string Under(string folder, string relative) =>
