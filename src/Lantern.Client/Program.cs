@@ -7,6 +7,13 @@ using Lantern.Host.Boot;
 using Lantern.Host.Diag;
 using Lantern.Host.Script;
 
+// the log, labels and script output are UTF-8 text; a Windows console would take its code page otherwise
+if (OperatingSystem.IsWindows())
+{
+    try { Console.OutputEncoding = new System.Text.UTF8Encoding(false); }
+    catch (IOException) { }
+}
+
 var options = ClientOptions.Parse(args, out var error);
 if (options == null)
 {
