@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes DIR a clean Debian bookworm root that has only what a player's desktop has: the minimal base system,
-# the X11 client libraries, GL (Mesa) and ALSA; no .NET, no Lua, no Recast, no ffmpeg, no fonts. A player build
-# copied into it must bring everything else itself. Made once: a complete root (its stamp file names the same
+# the X11 client libraries, GL (Mesa), ALSA and OpenSSL, and the user "player" (uid 1000, /home/player); no .NET,
+# no Lua, no Recast, no ffmpeg, no fonts. A player build copied into it must bring everything else itself. Made once: a complete root (its stamp file names the same
 # packages) is reused as it is. Needs root and debootstrap.
 # usage: scripts/player-root.sh DIR
 set -u
@@ -12,7 +12,7 @@ mirror=http://deb.debian.org/debian
 pkgs=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxrender1 libxfixes3 libxkbcommon0
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2 libssl3)
 stamp="$dir/.lantern-player-root"
-want="bookworm minbase ${pkgs[*]}"
+want="bookworm minbase ${pkgs[*]} user player 1000"
 
 fail() { echo "player-root: $*" >&2; exit 1; }
 
@@ -72,10 +72,9 @@ if ! { inroot apt-get update -qq && inroot apt-get install -y -qq --no-install-r
   tail -20 "$log" >&2; fail "apt-get in the root failed"
 fi
 inroot apt-get clean >>"$log" 2>&1
+# the player: an ordinary user (uid 1000) with a home
+inroot useradd --create-home --uid 1000 --user-group --shell /bin/bash player >>"$log" 2>&1 || fail "useradd in the root failed"
 unmount_all
-
-# the player's home
-mkdir -p "$dir/home/player"
 check_clean
 echo "$want" >"$stamp"
 echo "player-root: made $dir in $((SECONDS - start)) s ($(du -sh --one-file-system "$dir" | cut -f1))"

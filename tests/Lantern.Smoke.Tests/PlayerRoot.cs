@@ -11,28 +11,30 @@ public sealed class PlayerRoot : IDisposable
 {
     public const string GameName = "灯笼";
     public const string Home = "/home/player";
+    /// <summary>The player's user and group ids in the root (scripts/player-root.sh makes the user).</summary>
+    private const string Player = "1000:1000";
     /// <summary>Where the player unpacked the game (the zip's top folder), inside the root.</summary>
     public const string GameFolder = Home + "/" + GameName;
 
-    private PackedSample? _sample;
+    private readonly Lazy<PackedSample> _sample;
+
+    public PlayerRoot() => _sample = new(Make);
 
     /// <summary>The root folder on the host.</summary>
     public string Root { get; } = Path.Combine(ClientProcess.RepoRoot, ".run", "player-root");
 
     /// <summary>The sample packed with its player build; made (with the root) on first use, so skipped tests cost nothing.</summary>
-    public PackedSample Sample
+    public PackedSample Sample => _sample.Value;
+
+    private PackedSample Make()
     {
-        get
-        {
-            if (_sample != null) return _sample;
-            var watch = Stopwatch.StartNew();
-            ClientProcess.RunScript("player-root.sh", Root);
-            RootTime = watch.Elapsed;
-            watch.Restart();
-            _sample = new PackedSample(["--export", "linux-x64"]);
-            ExportTime = watch.Elapsed;
-            return _sample;
-        }
+        var watch = Stopwatch.StartNew();
+        ClientProcess.RunScript("player-root.sh", Root);
+        RootTime = watch.Elapsed;
+        watch.Restart();
+        var sample = new PackedSample(["--export", "linux-x64"]);
+        ExportTime = watch.Elapsed;
+        return sample;
     }
 
     /// <summary>The export folder on the host.</summary>
@@ -57,30 +59,35 @@ public sealed class PlayerRoot : IDisposable
         // the X server's cookie (xvfb-run makes one), where the player's X clients look for it
         var cookie = Environment.GetEnvironmentVariable("XAUTHORITY");
         if (!string.IsNullOrEmpty(cookie) && File.Exists(cookie)) File.Copy(cookie, OnHost(Home + "/.Xauthority"));
+        var chown = ClientProcess.RunProgram("chown", ["-R", Player, home], null, null);
+        Assert.True(chown.ExitCode == 0, chown.StdErr);
     }
 
     /// <summary>
-    /// Runs a program inside the root with only the given environment, in a mount namespace of its own where
-    /// /proc, /dev and the X server's socket folder are mounted (they go away with the process).
+    /// Runs a program inside the root as the player, with only the given environment, in a mount namespace of
+    /// its own where /proc, /dev and the X server's socket folder are mounted (they go away with the process).
     /// </summary>
     public ClientProcess.Result Run(IEnumerable<KeyValuePair<string, string>> environment, string program, IEnumerable<string> args, TimeSpan timeout)
     {
         const string script = """
             set -e
-            r=$1; shift
+            r=$1; u=$2; shift 2
             mount -t proc proc "$r/proc"
-            mount --bind /dev "$r/dev"
+            mount --rbind /dev "$r/dev"
             if [ -d /tmp/.X11-unix ]; then mkdir -p "$r/tmp/.X11-unix"; mount --bind /tmp/.X11-unix "$r/tmp/.X11-unix"; fi
-            exec chroot "$r" /usr/bin/env -i "$@"
+            exec chroot --userspec="$u" "$r" /usr/bin/env -i "$@"
             """;
-        var argv = new List<string> { "-m", "--propagation", "private", "sh", "-c", script, "sh", Root };
+        var argv = new List<string> { "-m", "--propagation", "private", "sh", "-c", script, "sh", Root, Player };
         argv.AddRange(environment.Select(e => $"{e.Key}={e.Value}"));
         argv.Add(program);
         argv.AddRange(args);
         return ClientProcess.RunProgram("unshare", argv, timeout, null);
     }
 
-    public void Dispose() => _sample?.Dispose();
+    public void Dispose()
+    {
+        if (_sample.IsValueCreated) _sample.Value.Dispose();
+    }
 }
 
 [CollectionDefinition(Name)]

@@ -71,9 +71,10 @@ public class PlayerRootLinuxTests
         Assert.True(Pixels.Count(shot, 0, 0, 1280, 720, TownWindowTests.Grass) > 50_000, "no grass");
         Assert.True(Pixels.Count(shot, 610, 300, 670, 370, TownWindowTests.Tunic) > 100, "no player in the middle");
         Assert.True(Pixels.Count(shot, 900, 30, 1270, 90, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "no notice board text");
-        // the notice board's first page as the update's script wrote it
-        var labels = File.ReadAllText(_root.OnHost(Home + "/labels.txt"));
-        Assert.Contains("欢迎来到灯笼镇！版本 1.0.0.101：酒馆刷了新墙", labels);
+        // the notice board's first page as the update's script wrote it (the label spaces CJK text with U+3000)
+        var labels = File.ReadAllLines(_root.OnHost(Home + "/labels.txt"));
+        Assert.Contains(labels, l => l.Contains("NoticeBoard/", StringComparison.Ordinal) && l.Contains("欢迎来到灯笼镇！版本", StringComparison.Ordinal)
+            && l.Contains("1.0.0.101：酒馆刷了新墙", StringComparison.Ordinal));
     }
 
     // the libraries built for player builds need nothing but glibc
