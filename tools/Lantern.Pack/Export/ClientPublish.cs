@@ -78,6 +78,7 @@ public sealed class ClientPublish
             TryDelete(temp);
             throw new PackException($"dotnet publish for {_rid} made no {apphost} and lantern.dll");
         }
+        DotnetNotices.Write(temp, Path.Combine(ArtifactsDir, "obj", "Lantern.Client", "project.assets.json"));
         File.WriteAllText(Path.Combine(temp, ".complete"), key ?? "");
         TryDelete(dir);
         Directory.Move(temp, dir);
