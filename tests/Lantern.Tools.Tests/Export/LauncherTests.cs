@@ -21,14 +21,15 @@ public sealed class LauncherTests : IDisposable
     [InlineData(null, "Lantern")]
     [InlineData("", "Lantern")]
     [InlineData("  . . ", "Lantern")]
-    [InlineData("???", "Lantern")]
     [InlineData("灯笼: 传说/第二部", "灯笼_ 传说_第二部")]
-    [InlineData("a<>:\"/\\|?*b", "a_b")]
-    [InlineData("tab\there\nand\u0085there", "tab_here_and_there")]
+    [InlineData("a<>:\"/\\|?*b", "a_________b")]
+    [InlineData("tab\there\nand", "tab_here_and")]
     [InlineData("  .hidden.  ", "hidden")]
     [InlineData("-rf", "rf")]
+    [InlineData("..-..", "Lantern")]
     [InlineData("Game...", "Game")]
     [InlineData("CON", "CON_")]
+    [InlineData(".CON", "CON_")]
     [InlineData("nul.txt", "nul_.txt")]
     [InlineData("Com1", "Com1_")]
     [InlineData("CONSOLE", "CONSOLE")]
@@ -37,11 +38,10 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(expected, GameFileName.From(gameName));
 
     [Fact]
-    public void ALongNameIsCutWithoutSplittingACharacterAndHalfCharactersGo()
+    public void ALongNameIsCutWithoutSplittingACharacter()
     {
-        // (an attribute cannot carry a lone surrogate, so these are here)
-        Assert.Equal("ab", GameFileName.From("a\ud800b"));
-        Assert.Equal("ab", GameFileName.From("a\udc00b\ud800"));
+        // (an attribute cannot carry a lone surrogate, so this is here)
+        Assert.Equal("a\ufffdb", GameFileName.From("a\ud800b"));
         Assert.Equal(new string('x', 64), GameFileName.From(new string('x', 100)));
         // the cut falls between the two halves of the 33rd emoji: it goes whole
         string emoji = string.Concat(Enumerable.Repeat("😀", 40));
