@@ -56,7 +56,7 @@ public static class DotnetNotices
                || n.StartsWith("THIRD-PARTY-NOTICES", StringComparison.Ordinal) || n.StartsWith("NOTICE", StringComparison.Ordinal);
     }
 
-    /// <summary>The nuspec's licence expression, or the file it names, or its licence address.</summary>
+    /// <summary>The nuspec's licence expression, or the file it names, or its licence address, or where the project lives.</summary>
     private static string LicenceOf(string dir)
     {
         string? nuspec = Directory.EnumerateFiles(dir, "*.nuspec").FirstOrDefault();
@@ -69,7 +69,9 @@ public static class DotnetNotices
             if (licence != null)
                 return (string?)licence.Attribute("type") == "file" ? "see " + licence.Value.Trim() : licence.Value.Trim();
             var url = meta?.Elements().FirstOrDefault(e => e.Name.LocalName == "licenseUrl");
-            return url != null ? url.Value.Trim() : "(not stated)";
+            if (url != null) return url.Value.Trim();
+            var project = meta?.Elements().FirstOrDefault(e => e.Name.LocalName == "projectUrl");
+            return project != null ? $"not stated in the package; see {project.Value.Trim()}" : "not stated in the package";
         }
         catch (Exception e) when (e is System.Xml.XmlException or IOException)
         {
