@@ -89,14 +89,21 @@ public sealed class ExportOptionsTests : IDisposable
     {
         string outDir = Path.Combine(_temp, "out");
         string earlier = Path.Combine(outDir, "灯笼");
-        Directory.CreateDirectory(earlier);
-        File.WriteAllText(Path.Combine(earlier, "earlier.txt"), "kept");
+        Directory.CreateDirectory(Path.Combine(earlier, "package"));
+        foreach (var f in new[] { "lantern.dll", "lantern.runtimeconfig.json", "earlier.txt" }) File.WriteAllText(Path.Combine(earlier, f), "kept");
 
         var r = PackProcess.Run("export", _package, "--platform", "linux-x64", "--out", outDir, "--natives", _empty);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("lantern-pack: error: the natives for linux-x64 in " + _empty + " are incomplete; missing: libluajit-5.1.so.2, liblantern_nav.so", r.StdErr);
         Assert.Equal(new[] { earlier }, Directory.GetFileSystemEntries(outDir));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(earlier, "earlier.txt")));
+
+        // a folder of the game's name that no export made is not replaced
+        File.Delete(Path.Combine(earlier, "lantern.dll"));
+        r = PackProcess.Run("export", _package, "--platform", "linux-x64", "--out", outDir, "--natives", _empty);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"lantern-pack: error: {earlier} exists and is not a player build", r.StdErr);
+        Assert.Equal(new[] { earlier }, Directory.GetFileSystemEntries(outDir));
 
         // an argument error is the usage's exit code, 2
         var bad = PackProcess.Run("export", _package, "--platform", "macos", "--out", outDir);

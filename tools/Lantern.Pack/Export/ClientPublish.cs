@@ -41,7 +41,8 @@ public sealed class ClientPublish
         string? key = SourceKey(sdk, icon);
         string cacheRoot = Path.Combine(ExportRun, "publish");
         string dir = Path.Combine(cacheRoot, $"{_rid}-{key ?? "uncached"}");
-        if (key != null && File.Exists(Path.Combine(dir, ".complete")))
+        if (key != null && File.Exists(Path.Combine(dir, ".complete")) && File.Exists(Path.Combine(dir, ExecutableName("lantern")))
+            && File.Exists(Path.Combine(dir, "lantern.dll")))
         {
             _say($"  client: the {_rid} publish of this source tree ({key}) is ready in {dir}");
             Touch(dir);

@@ -36,6 +36,7 @@ public sealed class ExportOptions
     public bool Console;
     public string? NativesDir;
     public string? LanternDir;
+    public bool Quiet;
 
     /// <summary>The build of a game folder (its --out is set by the export); null for a package folder.</summary>
     public PackOptions? Pack;
@@ -66,9 +67,13 @@ public sealed class ExportOptions
                     build.Add(Next());
                     buildNames.Add(a);
                     break;
-                case "--scramble" or "--quiet":
+                case "--scramble":
                     build.Add(a);
-                    if (a != "--quiet") buildNames.Add(a);
+                    buildNames.Add(a);
+                    break;
+                case "--quiet":
+                    build.Add(a);
+                    o.Quiet = true;
                     break;
                 default:
                     if (a.StartsWith('-')) throw new PackException("unknown option " + a);

@@ -27,7 +27,7 @@ public sealed class Exporter
     {
         _o = options;
         _out = output;
-        _quiet = options.Pack?.Quiet ?? false;
+        _quiet = options.Quiet;
     }
 
     /// <summary>The game's name from config.json ("" when it has none) and the file name made of it.</summary>
@@ -63,6 +63,9 @@ public sealed class Exporter
             ZipPath = Path.Combine(outDir, $"{Name}-{_o.Platform}.zip");
             if (Inside(input, PlayerDir))
                 throw new PackException($"the package {_o.Input} lies inside the export folder {PlayerDir} that this export replaces");
+            // only an earlier export is replaced, never a folder or file of something else
+            if (File.Exists(PlayerDir) || (Directory.Exists(PlayerDir) && !IsExport(PlayerDir)))
+                throw new PackException($"{PlayerDir} exists and is not a player build; move it away or export to another --out");
             var icon = GameIcon.Find(_o.IconFile, packageDir);
             if (icon != null) Say($"  icon: {icon.Source} ({icon.Width}x{icon.Height})");
             else Say($"  icon: none (give --icon PNG, or put {GameIcon.PackageFileName} into the package)");
@@ -117,6 +120,11 @@ public sealed class Exporter
         Name = GameFileName.From(GameName);
         Say($"  name: {(GameName.Length > 0 ? $"GameName \"{GameName}\"" : "no GameName")}; the launcher is {LauncherName}");
     }
+
+    /// <summary>A folder an export made: the client beside its runtime settings, and a package.</summary>
+    public static bool IsExport(string dir) =>
+        File.Exists(Path.Combine(dir, "lantern.dll")) && File.Exists(Path.Combine(dir, "lantern.runtimeconfig.json"))
+        && Directory.Exists(Path.Combine(dir, "package"));
 
     /// <summary>The published client without the development-only files (and, for Windows, without Linux libraries).</summary>
     private void CopyClient(string from, string to)
@@ -181,21 +189,16 @@ public sealed class Exporter
     private void MoveIntoPlace(string player, string zip, string staging)
     {
         string aside = Path.Combine(staging, "earlier");
-        bool had = Directory.Exists(PlayerDir) || File.Exists(PlayerDir);
+        bool had = Directory.Exists(PlayerDir);
         try
         {
-            if (Directory.Exists(PlayerDir)) Directory.Move(PlayerDir, aside);
-            else if (File.Exists(PlayerDir)) File.Move(PlayerDir, aside);
+            if (had) Directory.Move(PlayerDir, aside);
             Directory.Move(player, PlayerDir);
             File.Move(zip, ZipPath, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (had && !Directory.Exists(PlayerDir) && !File.Exists(PlayerDir))
-            {
-                if (Directory.Exists(aside)) Directory.Move(aside, PlayerDir);
-                else if (File.Exists(aside)) File.Move(aside, PlayerDir);
-            }
+            if (had && !Directory.Exists(PlayerDir) && Directory.Exists(aside)) Directory.Move(aside, PlayerDir);
             throw new PackException($"cannot move the export into {PlayerDir}: {e.Message}", e);
         }
     }
