@@ -57,8 +57,9 @@ public static class ToolProcess
             proc.BeginOutputReadLine();
             proc.BeginErrorReadLine();
             proc.StandardInput.Close();
-            proc.WaitForExit(Timeout.Infinite);
-            // a helper process it left behind may hold the pipes open: do not wait for it
+            // a finite wait returns at the exit (an infinite one also waits for the pipes to close, which a helper
+            // process left behind, such as a build server, may hold open)
+            while (!proc.WaitForExit(1000)) { }
             Task.WaitAll(new[] { outDone.Task, errDone.Task }, TimeSpan.FromSeconds(5));
             lock (output) return new Result(proc.ExitCode, output.ToString());
         }
