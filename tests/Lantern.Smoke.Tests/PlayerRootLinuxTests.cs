@@ -77,6 +77,18 @@ public class PlayerRootLinuxTests
             && l.Contains("1.0.0.101：酒馆刷了新墙", StringComparison.Ordinal));
     }
 
+    [PlayerRootFact]
+    public void Every_shipped_lua_module_loads_from_the_program_folder_and_works()
+    {
+        Install();
+        File.Copy(Path.Combine(ClientProcess.RepoRoot, "tests", "Lantern.Smoke.Tests", "Fixtures", "player-modules.lua"), _root.OnHost(Home + "/modules.lua"));
+        var result = _root.Run([new("HOME", Home)], Launcher, ["--headless", "--lua", Home + "/modules.lua"], TimeSpan.FromMinutes(2));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdOut}{result.StdErr}");
+        var lines = result.StdOut.Split('\n', StringSplitOptions.TrimEntries);
+        foreach (var expected in new[] { "cjson {\"a\":[1,2]} nil", "lpeg lantern aa", "mime 54Gv56y8", "socket 灯笼 127.0.0.1" })
+            Assert.Contains(expected, lines);
+    }
+
     // the libraries built for player builds need nothing but glibc
     private static readonly string[] OwnNatives =
     [
