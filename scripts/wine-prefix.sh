@@ -16,8 +16,9 @@ if [[ -e "$prefix" && -n "$(ls -A "$prefix" 2>/dev/null)" ]]; then
 fi
 mkdir -p "$prefix" || exit 1
 export WINEPREFIX="$prefix" WINEARCH=win64 WINEDEBUG=-all
-# mscoree and mshtml off while the prefix is made: wineboot would offer to install Mono and Gecko
-if ! (unset DISPLAY WAYLAND_DISPLAY; WINEDLLOVERRIDES="mscoree,mshtml=" wine wineboot -i >"$prefix/wineboot.log" 2>&1); then
+# mscoree and mshtml off while the prefix is made (wineboot would offer to install Mono and Gecko), and no menu
+# entries or file associations in $HOME
+if ! (unset DISPLAY WAYLAND_DISPLAY; WINEDLLOVERRIDES="mscoree,mshtml=;winemenubuilder.exe=d" wine wineboot -i >"$prefix/wineboot.log" 2>&1); then
   echo "wine-prefix: wineboot failed:" >&2; cat "$prefix/wineboot.log" >&2; exit 1
 fi
 (unset DISPLAY WAYLAND_DISPLAY; wine winecfg -v win10 >>"$prefix/wineboot.log" 2>&1) || { echo "wine-prefix: winecfg failed" >&2; exit 1; }
