@@ -53,6 +53,8 @@ public static class DataFolder
 public static class FileNames
 {
     private const int MaxLength = 100;
+    // Linux file names hold 255 bytes; the rest is room for a suffix such as ".desktop"
+    private const int MaxUtf8Bytes = 200;
     private const string Forbidden = "<>:\"/\\|?*";
     private static readonly HashSet<string> Devices = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -63,20 +65,22 @@ public static class FileNames
 
     /// <summary>
     /// The name with the characters Windows forbids (and control characters) turned into '_', surrounding spaces
-    /// and trailing dots removed, a device name (CON, NUL.txt, ...) given a '_' and at most 100 characters;
-    /// null when nothing is left.
+    /// and trailing dots removed, a device name (CON, NUL.txt, ...) given a '_' and at most 100 characters and
+    /// 200 bytes of UTF-8 (cut between characters); null when nothing is left.
     /// </summary>
     public static string? Sanitise(string? name)
     {
         if (name == null) return null;
         var sb = new StringBuilder(name.Length);
-        foreach (var rune in name.EnumerateRunes())
+        int bytes = 0;
+        foreach (var rune in name.Trim().EnumerateRunes())
         {
-            if (rune.Value < 0x20 || rune.Value == 0x7F || (rune.IsAscii && Forbidden.Contains((char)rune.Value))) sb.Append('_');
-            else sb.Append(rune.ToString());
+            var safe = rune.Value < 0x20 || rune.Value == 0x7F || (rune.IsAscii && Forbidden.Contains((char)rune.Value)) ? new Rune('_') : rune;
+            if (sb.Length + safe.Utf16SequenceLength > MaxLength || bytes + safe.Utf8SequenceLength > MaxUtf8Bytes) break;
+            sb.Append(safe.ToString());
+            bytes += safe.Utf8SequenceLength;
         }
         var s = sb.ToString().Trim();
-        if (s.Length > MaxLength) s = s[..(char.IsHighSurrogate(s[MaxLength - 1]) ? MaxLength - 1 : MaxLength)];
         // Windows drops trailing dots and spaces from a name
         s = s.TrimEnd('.', ' ').TrimStart();
         if (s.Length == 0) return null;

@@ -69,12 +69,12 @@ public sealed class Movie : IDisposable
     {
         error = null;
         if (!File.Exists(path)) { error = "no movie file " + path; return null; }
-        var probe = Run(FfprobePath, new[] { "-v", "error", "-show_entries", "stream=codec_type,width,height,avg_frame_rate:format=duration",
+        var probe = Run(FfprobePath, new[] { "-v", "error", "-show_entries", "stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation:format=duration",
             "-of", "default=noprint_wrappers=1", path }, out string probeErr);
         if (probe == null) { error = "cannot read " + path + ": " + probeErr; return null; }
         var text = System.Text.Encoding.UTF8.GetString(probe);
         int width = 0, height = 0;
-        double fps = 0, duration = 0;
+        double fps = 0, duration = 0, rotation = 0;
         bool video = false, audio = false;
         foreach (var raw in text.Split('\n'))
         {
@@ -89,8 +89,11 @@ public sealed class Movie : IDisposable
                 case "height" when height == 0: int.TryParse(value, CultureInfo.InvariantCulture, out height); break;
                 case "avg_frame_rate" when fps == 0: fps = Rate(value); break;
                 case "duration": double.TryParse(value, CultureInfo.InvariantCulture, out duration); break;
+                case "rotation" when rotation == 0: double.TryParse(value, CultureInfo.InvariantCulture, out rotation); break;
             }
         }
+        // ffmpeg turns a picture stored on its side upright, so the frames are as tall as the stream is wide
+        if (Math.Abs(Math.Round(rotation)) % 180 == 90) (width, height) = (height, width);
         if (!video || width <= 0 || height <= 0 || width > 8192 || height > 8192) { error = "no picture in " + path; return null; }
         if (fps <= 0 || fps > 240) fps = 25;
 
@@ -129,7 +132,7 @@ public sealed class Movie : IDisposable
 
     private static ProcessStartInfo Tool(string exe, string[] args)
     {
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false, CreateNoWindow = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         return info;
     }

@@ -46,6 +46,10 @@ public sealed class PlatformFilesTests : IDisposable
         var name = DataFolder.Name(new string('a', 99) + "🏮🏮");
         Assert.Equal(new string('a', 99), name);
         Assert.Equal(100, DataFolder.Name(new string('b', 300)).Length);
+        // 100 CJK characters are 300 bytes of UTF-8, more than a Linux file name holds
+        var cjk = DataFolder.Name(new string('灯', 100));
+        Assert.Equal(new string('灯', 66), cjk);
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(cjk) <= 200);
     }
 
     public static TheoryData<HostOs, string?, string, string, string> DataFolders => new()

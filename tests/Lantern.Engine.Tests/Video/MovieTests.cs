@@ -34,7 +34,7 @@ public sealed class MovieFixture : IDisposable
     public string Dir { get; }
     public string Path_ { get; }
 
-    private static void Ffmpeg(params string[] args)
+    internal static void Ffmpeg(params string[] args)
     {
         var info = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -103,6 +103,21 @@ public class MovieTests : IClassFixture<MovieFixture>
         // a sound file has no picture
         Assert.Null(Movie.Open(Path.Combine(_fx.Dir, "tone.wav"), out var silent));
         Assert.Contains("no picture", silent);
+    }
+
+    [Fact]
+    public void A_picture_stored_on_its_side_plays_upright_with_its_sides_swapped()
+    {
+        // phones store a portrait movie as a landscape stream with a rotation; ffmpeg turns the frames upright
+        string turned = Path.Combine(_fx.Dir, "turned.mp4");
+        MovieFixture.Ffmpeg("-v", "error", "-y", "-i", _fx.Path_, "-c", "copy", "-metadata:s:v", "rotate=90", turned);
+        using var m = Movie.Open(turned, out var error)!;
+        Assert.Null(error);
+        Assert.Equal((MovieFixture.Height, MovieFixture.Width), (m.Width, m.Height));
+        PlayUntil(m, () => m.IsDone, 0.1);
+        Assert.Equal(MovieFixture.Frames, m.FramesShown);
+        var last = m.Frame.GetPixel(MovieFixture.Height - 2, MovieFixture.Width - 2);
+        Assert.True(last.B > 150 && last.R < 100, "the last frame is blue to its far corner");
     }
 
     [Fact]
