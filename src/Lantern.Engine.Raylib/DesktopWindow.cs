@@ -35,6 +35,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null with a log line when no display or OpenGL context is available.</summary>
     public static DesktopWindow? Open(WindowOptions options)
     {
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            PlatformConsole.Error($"Window: no window could be opened ({noDisplay}); set DISPLAY or run with --headless");
+            return null;
+        }
         GlfwEvents.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.KeepFreedMemory();

@@ -37,6 +37,18 @@ public class CommandLineTests
         Assert.True(result.ExitCode == 0, result.StdErr);
     }
 
+    [Theory]
+    [InlineData(":987", "the X display \":987\" does not answer")]
+    [InlineData("", "DISPLAY is not set")]
+    public void Without_a_display_a_window_run_says_so_and_exits_1(string display, string reason)
+    {
+        // raylib itself crashes when GLFW finds no display
+        var result = ClientProcess.RunProgram("env", ["-u", "DISPLAY", .. display.Length > 0 ? new[] { "DISPLAY=" + display } : [],
+            ClientProcess.ClientPath, "--demo", "shapes", "--frames", "3"], null, null);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(reason, result.StdErr);
+    }
+
     [Fact]
     public void Without_a_package_folder_the_client_says_so_and_exits_2()
     {
