@@ -40,14 +40,17 @@ public sealed class WinePlayerBuild : IDisposable
         return sample;
     }
 
-    /// <summary>Unpacks the export's zip into the user's Downloads folder, as a player does; the game folder on the host.</summary>
+    /// <summary>
+    /// Unpacks the export's zip into a folder of the user's Downloads, as a player does; the game folder on the host.
+    /// The folder's name has a space and the characters that mean something in a URL.
+    /// </summary>
     public string Install()
     {
         Assert.True(File.Exists(Zip), $"pack-sample.sh --export win-x64 made no {Zip}");
-        var downloads = Path.Combine(UserFolder, "Downloads");
-        var game = Path.Combine(downloads, GameName);
-        if (Directory.Exists(game)) Directory.Delete(game, true);
-        ZipFile.ExtractToDirectory(Zip, downloads);
+        var folder = Path.Combine(UserFolder, "Downloads", "My Games #1 100%");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var game = Path.Combine(folder, GameName);
+        ZipFile.ExtractToDirectory(Zip, folder);
         Assert.True(File.Exists(Path.Combine(game, GameName + ".exe")), $"the zip has no {GameName}/{GameName}.exe");
         return game;
     }
