@@ -21,7 +21,7 @@ public static class ResListSignature
     public static string? Problem(string? keyText, byte[] data, string? signatureText)
     {
         if (string.IsNullOrWhiteSpace(keyText)) return null;
-        using var key = ImportPublicKey(keyText);
+        using var key = P256PublicKey.Import(keyText);
         if (key == null) return "the build setting " + PublicKeySetting + " is not a P-256 public key";
         if (string.IsNullOrWhiteSpace(signatureText)) return "the signature is missing";
         byte[] signature;
@@ -33,16 +33,7 @@ public static class ResListSignature
         {
             return "the signature is not base64 text";
         }
-        bool ok;
-        try
-        {
-            ok = key.VerifyData(data, signature, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
-        }
-        catch (CryptographicException)
-        {
-            ok = false;
-        }
-        return ok ? null : "the signature does not verify";
+        return key.Verify(data, signature) ? null : "the signature does not verify";
     }
 
     /// <summary>The base64 signature text of some bytes.</summary>
@@ -54,23 +45,6 @@ public static class ResListSignature
 
     /// <summary>A new P-256 key pair.</summary>
     public static ECDsa CreateKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
-
-    /// <summary>A P-256 public key from base64 or PEM text; null when it is not one.</summary>
-    public static ECDsa? ImportPublicKey(string text)
-    {
-        var key = ECDsa.Create();
-        try
-        {
-            if (text.Contains("-----BEGIN", StringComparison.Ordinal)) key.ImportFromPem(text);
-            else key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(text.Trim()), out _);
-            if (key.KeySize == 256 && key.ExportParameters(false).Curve.Oid.Value == ECCurve.NamedCurves.nistP256.Oid.Value) return key;
-        }
-        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException)
-        {
-        }
-        key.Dispose();
-        return null;
-    }
 
     /// <summary>Reads a PEM private key file (as written by lantern-pack keygen).</summary>
     public static ECDsa ReadPrivateKey(string pemFile)

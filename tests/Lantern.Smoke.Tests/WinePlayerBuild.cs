@@ -85,6 +85,8 @@ public sealed class WinePlayerBuild : IDisposable
             // no Gecko for mshtml (nothing is downloaded), no menu entries in $HOME, no crash dialog waiting for a click;
             // mscoree stays: Wine's loader needs it to map .NET assemblies
             ["WINEDLLOVERRIDES"] = "mshtml=;winemenubuilder.exe=d;winedbg.exe=d",
+            // Wine 8 breaks .NET's write-xor-execute code pages (an internal CLR error within seconds); Windows does not
+            ["DOTNET_EnableWriteXorExecute"] = "0",
         };
         foreach (var name in new[] { "DISPLAY", "XAUTHORITY" })
             if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } value) env[name] = value;
