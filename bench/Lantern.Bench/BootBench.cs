@@ -11,7 +11,8 @@ namespace Lantern.Bench;
 /// empty program, taking turns, median of the runs. The client is the one users run (ReadyToRun, published by
 /// scripts/build-client.sh); it boots the sample as it is (the game plays its opening movie) and a copy whose
 /// config.json skips the movie, and the plain build in src/Lantern.Client/bin boots that copy too, for what the
-/// ahead-of-time code is worth.
+/// ahead-of-time code is worth. The sample's Linux player build (self-contained, its own natives) boots both too,
+/// and with a display each client's first window frame is timed (start until the frame's screenshot is written).
 /// </summary>
 public static class BootBench
 {
@@ -19,8 +20,11 @@ public static class BootBench
 
     public static int Run(int runs)
     {
-        using var sample = new PackedSample();
+        using var sample = new PackedSample(["--export", "linux-x64"]);
         var client = PublishClient();
+        var player = Directory.EnumerateFiles(Path.Combine(sample.Root, "export", "linux-x64"), "*.zip").Single();
+        var playerFolder = player[..^"-linux-x64.zip".Length];
+        var playerClient = Path.Combine(playerFolder, Path.GetFileName(playerFolder));
         using var withMovie = new BootRun(sample) { ClientPath = client };
         using var noMovie = new BootRun(sample, config => config["IsPlayCG"] = false) { ClientPath = client };
         var cases = new (string Name, BootRun Run, string Client)[]
@@ -28,6 +32,8 @@ public static class BootBench
             ("Lantern, the sample as is (opening movie)", withMovie, client),
             ("Lantern, opening movie skipped", noMovie, client),
             ("Lantern, movie skipped, plain build (no ReadyToRun)", noMovie, ClientProcess.ClientPath),
+            ("Lantern, the linux-x64 player build (opening movie)", withMovie, playerClient),
+            ("Lantern, the linux-x64 player build, movie skipped", noMovie, playerClient),
         };
         // the first start downloads the update; the measured ones find it in place
         foreach (var run in new[] { withMovie, noMovie })
@@ -63,6 +69,16 @@ public static class BootBench
             for (int c = 0; c < cases.Length; c++)
                 Console.WriteLine($"  {cases[c].Name,-52} {Median(times[c]),6:F0} ms   runs {string.Join(" ", times[c].Select(F))}");
             Console.WriteLine($"  {"dotnet, an empty program (start to exit)",-52} {Median(dotnet),6:F0} ms   runs {string.Join(" ", dotnet.Select(F))}");
+            Console.WriteLine($"  the linux-x64 player build's zip: {new FileInfo(player).Length / 1e6:F1} MB");
+            if (ClientProcess.HasDisplay)
+            {
+                Console.WriteLine($"first window frame (start until its screenshot is written, the shapes demo); median of {runs}");
+                foreach (var (name, path) in new[] { ("Lantern, ReadyToRun build", client), ("Lantern, plain build", ClientProcess.ClientPath), ("Lantern, linux-x64 player build", playerClient) })
+                {
+                    var firstFrame = Enumerable.Range(0, runs).Select(_ => TimeFirstFrame(path)).ToList();
+                    Console.WriteLine($"  {name,-52} {Median(firstFrame),6:F0} ms   runs {string.Join(" ", firstFrame.Select(F))}");
+                }
+            }
             return 0;
         }
         finally
@@ -146,6 +162,26 @@ public static class BootBench
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException("the empty program did not build: " + output.Result + err);
         return Path.Combine(dir, "out", "empty.dll");
+    }
+
+    private static double TimeFirstFrame(string client)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"lantern-first-frame-{Guid.NewGuid():N}.png");
+        var info = new ProcessStartInfo(client) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--demo", "shapes", "--frames", "1", "--screenshot", shot }) info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        while (!File.Exists(shot))
+        {
+            if (p.HasExited || clock.Elapsed > TimeSpan.FromSeconds(30)) throw new InvalidOperationException(client + " wrote no first frame");
+            Thread.Sleep(1);
+        }
+        double ms = clock.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        File.Delete(shot);
+        return ms;
     }
 
     private static double TimeEmpty(string dll)
