@@ -8,7 +8,7 @@ public sealed class PackedSample : IDisposable
     public PackedSample() : this([]) { }
 
     /// <summary>Packs with more options of pack-sample.sh (such as a player build).</summary>
-    public PackedSample(string[] options)
+    internal PackedSample(string[] options)
     {
         Root = ClientProcess.TempDir("lantern-sample");
         ClientProcess.RunScript("pack-sample.sh", [Root, .. options]);
