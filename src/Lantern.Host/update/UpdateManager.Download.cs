@@ -167,8 +167,8 @@ public sealed partial class UpdateManager
         m_noSaveSize += entry.size;
         if (m_noSaveSize > SaveEveryBytes)
         {
-            // written by the saver's worker: a newer request while it writes replaces the pending one
-            ResListManager.SaveResList(m_gameResDict, true);
+            // on this thread, so the list on disk holds every file committed so far when the next one starts
+            ResListManager.SaveResList(m_gameResDict, false);
             m_noSaveSize = 0;
         }
         m_downloadCount++;
