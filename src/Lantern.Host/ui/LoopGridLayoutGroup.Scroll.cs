@@ -6,7 +6,10 @@ namespace Lantern.Host.UI;
 
 public sealed partial class LoopGridLayoutGroup
 {
-    /// <summary>The scroll step: moves at most one row of cells from the edge that left the view to the other edge.</summary>
+    /// <summary>
+    /// The scroll step: moves one row of cells from the edge that left the view to the other edge, and further rows
+    /// only while the view would otherwise show an empty band at the edge it is scrolling towards.
+    /// </summary>
     public void ScrollCallback(Vector2 data)
     {
         if (Transform.ChildCount < minAmount) return;
@@ -16,25 +19,68 @@ public sealed partial class LoopGridLayoutGroup
         if (gridLayoutGroup.Constraint == GridConstraint.FixedColumnCount && children.Count >= columns && children.Count > 0)
         {
             float dy = p.Y - startPosition.Y;
-            if (dy >= 0 && realIndex < amount - 1) MoveFirstRowDown(columns);
-            else if (dy < 0 && realIndex >= children.Count) MoveLastRowUp(columns);
+            if (dy >= 0)
+            {
+                if (realIndex < amount - 1 && FirstRowDue())
+                {
+                    MoveFirstRowDown(columns);
+                    while (realIndex < amount - 1 && GapBelowLastRow() && FirstRowDue()) MoveFirstRowDown(columns);
+                }
+            }
+            else if (realIndex >= children.Count && LastRowDue())
+            {
+                MoveLastRowUp(columns);
+                while (realIndex >= children.Count && GapAboveFirstRow() && LastRowDue()) MoveLastRowUp(columns);
+            }
         }
         startPosition = p;
     }
 
     private RectTransform ViewRect => (RectTransform)scrollRect!.Transform;
 
+    private float ViewTop => ViewRect.WorldY(new Vector2(0, ViewRect.Rect.YMax));
+    private float ViewBottom => ViewRect.WorldY(new Vector2(0, ViewRect.Rect.YMin));
+    private static float TopEdge(RectTransform cell) => cell.WorldY(new Vector2(0, cell.Rect.YMax));
+    private static float BottomEdge(RectTransform cell) => cell.WorldY(new Vector2(0, cell.Rect.YMin));
+
+    /// <summary>
+    /// The first row's bottom edge is a cell width above the view's origin, and the row is off the view: with the
+    /// origin more than a cell width under the top edge (a centred or low pivot) the first test alone would take a
+    /// row that is still showing.
+    /// </summary>
+    private bool FirstRowDue()
+    {
+        var cell = gridLayoutGroup!.CellSize;
+        float viewOrigin = ViewRect.WorldY(Vector2.Zero);
+        var first = children[0].LocalPosition;
+        float rowBottom = rectTransform!.WorldY(new Vector2(first.X, first.Y - cell.Y));
+        return rowBottom >= viewOrigin + cell.X && BottomEdge(children[0]) >= ViewTop;
+    }
+
+    /// <summary>
+    /// The last cell is less than a cell width above the point a spacing under the view's height below its origin,
+    /// and the row is off the view: with the origin less than a cell width under the top edge (a top pivot) the first
+    /// test alone would take a row that is still showing.
+    /// </summary>
+    private bool LastRowDue()
+    {
+        var grid = gridLayoutGroup!;
+        float below = ViewRect.WorldY(new Vector2(0, -ViewRect.Rect.Height - grid.Spacing.Y));
+        var last = children[^1].LocalPosition;
+        float lastY = rectTransform!.WorldY(new Vector2(last.X, last.Y));
+        return lastY < below + grid.CellSize.X && TopEdge(children[^1]) <= ViewBottom;
+    }
+
+    /// <summary>A row placed under the last one would show: its top edge is above the view's bottom edge.</summary>
+    private bool GapBelowLastRow() => BottomEdge(children[^1]) - gridLayoutGroup!.Spacing.Y > ViewBottom;
+
+    /// <summary>A row placed over the first one would show: its bottom edge is below the view's top edge.</summary>
+    private bool GapAboveFirstRow() => TopEdge(children[0]) + gridLayoutGroup!.Spacing.Y < ViewTop;
+
     private void MoveFirstRowDown(int columns)
     {
         var grid = gridLayoutGroup!;
-        var cell = grid.CellSize;
-        // the view's top edge, wherever its pivot sits
-        float viewTop = ViewRect.WorldY(new Vector2(0, ViewRect.Rect.YMax));
-        var first = children[0].LocalPosition;
-        float rowBottom = rectTransform!.WorldY(new Vector2(first.X, first.Y - cell.Y));
-        if (rowBottom < viewTop + cell.X) return;
-
-        float y = children[^1].AnchoredPosition.Y - cell.Y - grid.Spacing.Y;
+        float y = children[^1].AnchoredPosition.Y - grid.CellSize.Y - grid.Spacing.Y;
         for (int i = 0; i < columns; i++)
         {
             var c = children[i];
@@ -50,14 +96,8 @@ public sealed partial class LoopGridLayoutGroup
     private void MoveLastRowUp(int columns)
     {
         var grid = gridLayoutGroup!;
-        var cell = grid.CellSize;
-        float viewBottom = ViewRect.WorldY(new Vector2(0, -ViewRect.Rect.Height - grid.Spacing.Y));
-        var last = children[^1].LocalPosition;
-        float lastY = rectTransform!.WorldY(new Vector2(last.X, last.Y));
-        if (lastY >= viewBottom + cell.X) return;
-
         int count = children.Count;
-        float y = children[0].AnchoredPosition.Y + cell.Y + grid.Spacing.Y;
+        float y = children[0].AnchoredPosition.Y + grid.CellSize.Y + grid.Spacing.Y;
         for (int j = 1; j <= columns; j++)
         {
             var c = children[count - j];

@@ -32,9 +32,13 @@ public class LoopGridLayoutGroupTests
         Assert.Equal(14, s.Loop.realIndex);
         Assert.Equal(new[] { "cell3", "cell4" }, new[] { s.Content.Transform.GetChild(0).Name, s.Content.Transform.GetChild(1).Name });
 
-        // back up: the bottom row returns to the top, its rightmost cell taking the row's highest item
+        // back up: the bottom row (now 400–500) stays while the view still shows it, then returns to the top, its
+        // rightmost cell taking the row's highest item
         var fills = s.Fills;
         s.ScrollTo(150);
+        s.ScrollTo(101);
+        Assert.Equal(14, s.Loop.realIndex);
+        s.ScrollTo(100);
         Assert.Equal(Rows((0, 0), (3, 1), (6, 2), (9, 3)), s.Layout());
         Assert.Equal(new int?[] { 0, 1, 2 }, new[] { s.Shown(0), s.Shown(1), s.Shown(2) });
         Assert.Equal(fills + 3, s.Fills);
@@ -42,43 +46,57 @@ public class LoopGridLayoutGroupTests
         Assert.All(s.Cells, c => Assert.True(c.SceneObject.ActiveSelf));
     }
 
-    [Fact]
-    public void Padding_sizes_the_content_and_spacing_places_moved_rows_and_the_width_is_the_trigger()
+    [Theory]
+    // top pivot: the first row leaves by the width test alone; the last returns only once the view no longer shows it
+    [InlineData(1f, 155, 95)]
+    // bottom pivot: the first row waits to be off the view; the last returns by the test point a spacing below
+    [InlineData(0f, 55, 34)]
+    public void Padding_sizes_the_content_spacing_places_moved_rows_and_the_width_is_the_trigger(float pivotY, int leaves, int returns)
     {
         // cells 100 wide and 50 tall, 10 apart vertically, 5 of padding; rows start at -5, -65, -125, -185
-        using var s = new GridScene(100, viewHeight: 150, cellSize: new Vector2(100, 50), spacing: new Vector2(0, 10), padding: 5);
+        using var s = new GridScene(100, viewHeight: 150, cellSize: new Vector2(100, 50), spacing: new Vector2(0, 10), padding: 5, viewPivotY: pivotY);
         s.SetUp();
         Assert.Equal(new Vector2((100 + 5) * 3 + 5, (50 + 5) * 33 + 5), s.Content.Rect.Size);
         var tops = s.Tops();
         Assert.Equal(new[] { "cell0@-5", "cell3@-65", "cell9@-185" }, new[] { tops[0], tops[3], tops[9] });
 
-        // the first row's bottom edge (-55) must rise a cell width (100) above the view's top, not a cell height
-        s.ScrollTo(154);
+        // top pivot: the first row's bottom edge (-55) must rise a cell width (100) above the view's top, not a cell
+        // height; bottom pivot: the same test against the view's bottom edge would take the row while it still shows
+        s.ScrollTo(leaves - 1);
         Assert.Equal(11, s.Loop.realIndex);
-        s.ScrollTo(155);
+        s.ScrollTo(leaves);
         Assert.Equal(14, s.Loop.realIndex);
         Assert.Equal(new[] { "cell0@-245", "cell1@-245", "cell2@-245" }, s.Tops()[9..]);
         Assert.Equal(s.Cells[4].AnchoredPosition.X, s.Cells[1].AnchoredPosition.X);
 
-        // the view's bottom test point sits a spacing below it; a row back on top is a row pitch above the first
-        s.ScrollTo(154);
+        // the last row (top edge -245) returns, with a top pivot, once the view's bottom edge no longer reaches it;
+        // with a bottom pivot, once it is less than a cell width above the point a view's height and a spacing under
+        // the view's bottom edge. A row back on top is a row pitch above the first
+        s.ScrollTo(returns + 1);
+        Assert.Equal(14, s.Loop.realIndex);
+        s.ScrollTo(returns);
         Assert.Equal(11, s.Loop.realIndex);
         Assert.Equal(new[] { "cell0@-5", "cell1@-5", "cell2@-5" }, s.Tops()[..3]);
     }
 
     [Fact]
-    public void A_long_jump_still_moves_one_row_per_notification()
+    public void A_long_jump_moves_the_rows_the_view_needs_in_one_notification_and_back()
     {
         using var s = new GridScene(100);
         s.SetUp();
+        // the view shows 1000–1300: rows 10–12 under it, row 9 the last one still short of leaving
         s.ScrollTo(1000);
-        Assert.Equal(14, s.Loop.realIndex);
-        s.ScrollTo(1001);
-        s.ScrollTo(1002);
-        Assert.Equal(20, s.Loop.realIndex);
-        Assert.Equal(new int?[] { 18, 19, 20 }, new[] { s.Shown(6), s.Shown(7), s.Shown(8) });
-        // the cells count never changes
+        Assert.Equal(38, s.Loop.realIndex);
+        Assert.Equal(Rows((3, 9), (6, 10), (9, 11), (0, 12)), s.Layout());
+        Assert.Equal(new int?[] { 36, 37, 38, 27, 28, 29, 30, 31, 32, 33, 34, 35 }, Enumerable.Range(0, 12).Select(s.Shown));
+        // every moved cell filled once, and the cells count never changes
+        Assert.Equal(12 + 27, s.Fills);
         Assert.Equal(12, s.Content.Transform.ChildCount);
+
+        s.ScrollTo(0);
+        Assert.Equal(11, s.Loop.realIndex);
+        Assert.Equal(Rows((0, 0), (3, 1), (6, 2), (9, 3)), s.Layout());
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => (int?)i), Enumerable.Range(0, 12).Select(s.Shown));
     }
 
     [Fact]
@@ -94,31 +112,77 @@ public class LoopGridLayoutGroupTests
         Assert.Equal(Rows((0, 0), (3, 1), (6, 2), (9, 3)), s.Layout());
     }
 
-    [Theory]
-    [InlineData(99, 0, 1f)]
-    // a view with its pivot in the middle: rows used to leave from its middle, leaving an empty band under its top
-    [InlineData(99, 0, 0.5f)]
-    [InlineData(300, 8, 0.5f)]
-    [InlineData(300, 8, 0f)]
-    public void Scrolling_to_the_end_keeps_cells_under_the_view_top_and_reaches_the_last_item(int amount, int gap, float pivotY)
+    public static TheoryData<float, float, int, int, bool> Views()
     {
-        // the padding stands in for the gap when the content is sized, so both are the same here
-        using var s = new GridScene(amount, cells: 15, spacing: new Vector2(gap, gap), padding: gap, viewPivotY: pivotY);
-        s.SetUp();
-        float end = s.Content.Rect.Height - 300;
-        // content y runs down from the content's top edge; the view shows y … y + 300
-        var shown = () => s.Cells.Where(c => c.SceneObject.ActiveSelf).Select(c => (item: s.Shown(s.Cells.IndexOf(c)), top: -c.AnchoredPosition.Y)).ToList();
-        for (float y = 0; y <= end; y = y < end ? Math.Min(end, y + 25) : end + 1)
-        {
-            s.ScrollTo(y);
-            float firstTop = shown().Min(c => c.top);
-            Assert.True(firstTop <= Math.Max(y, gap), $"at {y} nothing is drawn above the first cell row at {firstTop}");
-        }
-        s.ScrollTo(end);
+        var views = new TheoryData<float, float, int, int, bool>();
+        foreach (var pivotY in new[] { 1f, 0.5f, 0f })
+        foreach (var gap in new[] { 0, 8 })
+        foreach (var wholeViews in new[] { false, true })
+            views.Add(pivotY, 300, gap, 99, wholeViews);
+        // the sample's bag: a centred view a little over four rows tall; 98 items leave a partial last row
+        views.Add(0.5f, 410, 8, 98, false);
+        views.Add(0.5f, 410, 8, 98, true);
+        return views;
+    }
 
-        Assert.Equal(amount - 1, s.Loop.realIndex);
-        var last = shown().Single(c => c.item == amount - 1);
-        Assert.Equal(end + 300, last.top + 100 + gap, 3);
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Every_item_under_the_view_is_on_its_cell_scrolling_down_and_up_in_small_and_whole_view_steps(
+        float pivotY, float viewHeight, int gap, int amount, bool wholeViews)
+    {
+        // six rows of cells; the padding stands in for the gap when the content is sized, so both are the same here
+        using var s = new GridScene(amount, cells: 18, viewHeight: viewHeight, spacing: new Vector2(gap, gap), padding: gap, viewPivotY: pivotY);
+        s.SetUp();
+        float pitch = 100 + gap, end = s.Content.Rect.Height - viewHeight, step = wholeViews ? viewHeight : 10;
+        float origin(float y) => y + viewHeight * (1 - pivotY);
+
+        // content y runs down from the content's top edge; the view shows y … y + height
+        void AssertFull(float y, string way)
+        {
+            var onView = s.Cells.Where(c => c.SceneObject.ActiveSelf)
+                .ToDictionary(c => (MathF.Round(c.AnchoredPosition.X), MathF.Round(-c.AnchoredPosition.Y)), c => s.Shown(s.Cells.IndexOf(c)));
+            for (int item = 0; item < amount; item++)
+            {
+                float top = gap + item / 3 * pitch;
+                if (top >= y + viewHeight || top + 100 <= y) continue;
+                var slot = (gap + item % 3 * pitch, top);
+                Assert.True(onView.TryGetValue(slot, out var shown) && shown == item,
+                    $"scrolling {way} to {y}: item {item} at {slot} shows {(onView.ContainsKey(slot) ? onView[slot]?.ToString() : "nothing")}");
+            }
+        }
+
+        AssertFull(0, "nowhere");
+        for (float y = step; ; y = Math.Min(end, y + step))
+        {
+            int before = s.Loop.realIndex;
+            float firstBottom = gap + ((before + 1) / 3 - 6) * pitch + 100;
+            s.ScrollTo(y);
+            AssertFull(y, "down");
+            if (!wholeViews)
+            {
+                // the first row leaves once its bottom edge is a cell width above the view's origin (with a top pivot
+                // that is the whole rule) and no longer on the view
+                bool due = firstBottom <= origin(y) - 100 && firstBottom <= y && before < amount - 1;
+                Assert.Equal(due ? before + 3 : before, s.Loop.realIndex);
+            }
+            if (y == end) break;
+        }
+        for (float y = end - step; ; y = Math.Max(0, y - step))
+        {
+            int before = s.Loop.realIndex;
+            float lastTop = gap + (before / 3) * pitch;
+            s.ScrollTo(y);
+            AssertFull(y, "up");
+            if (!wholeViews)
+            {
+                // the last row returns once its top edge is less than a cell width above the point a view's height
+                // and a spacing below the origin, and no longer on the view
+                bool due = lastTop > origin(y) + viewHeight + gap - 100 && lastTop >= y + viewHeight && before >= 18;
+                Assert.Equal(due ? before - 3 : before, s.Loop.realIndex);
+            }
+            if (y == 0) break;
+        }
+        Assert.Equal(17, s.Loop.realIndex);
     }
 
     [Fact]
