@@ -17,8 +17,9 @@ sealed class WireClient : IDisposable
     private readonly TcpClient _tcp = new();
     private readonly NetworkStream _stream;
 
-    public WireClient(int port)
+    public WireClient(int port, int receiveBuffer = 0)
     {
+        if (receiveBuffer > 0) _tcp.ReceiveBufferSize = receiveBuffer;
         _tcp.Connect("127.0.0.1", port);
         _stream = _tcp.GetStream();
     }
@@ -42,10 +43,14 @@ sealed class WireClient : IDisposable
         }
     }
 
+    public int Id { get; private set; }
+
     public Welcome Join(string name)
     {
         Send(new Envelope { Join = new Join { Name = name } });
-        return ReadUntil(Envelope.BodyOneofCase.Welcome).Welcome;
+        var welcome = ReadUntil(Envelope.BodyOneofCase.Welcome).Welcome;
+        Id = welcome.Id;
+        return welcome;
     }
 
     public void Dispose() => _tcp.Dispose();

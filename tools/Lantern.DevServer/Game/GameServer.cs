@@ -17,16 +17,35 @@ public sealed class GameServerOptions
     /// <summary>Seconds between chat lines of the bots; 0 turns them off.</summary>
     public double ChatEvery { get; set; } = 8;
     public int Seed { get; set; } = 7;
+
+    /// <summary>Connections held at once, joined or not; more are closed as they arrive.</summary>
+    public int MaxConnections { get; set; } = 256;
+    /// <summary>Seconds a new connection has to send its join.</summary>
+    public double JoinSeconds { get; set; } = 10;
+    /// <summary>Seconds a joined player may send nothing (the client pings well within it).</summary>
+    public double IdleSeconds { get; set; } = 60;
+    /// <summary>Seconds one write to a peer may wait for the peer to read.</summary>
+    public double WriteStallSeconds { get; set; } = 20;
+    /// <summary>Seconds between sweeps for such peers; 0 leaves sweeping to the caller (tests).</summary>
+    public double SweepSeconds { get; set; } = 1;
+    /// <summary>Chat lines a player may send at once, and lines a second after that; more are dropped.</summary>
+    public double ChatBurst { get; set; } = 5;
+    public double ChatPerSecond { get; set; } = 1;
+    /// <summary>The same for paths.</summary>
+    public double PathBurst { get; set; } = 20;
+    public double PathPerSecond { get; set; } = 10;
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 }
 
 /// <summary>
 /// The sample game's server: TCP on loopback, length-prefixed Envelope messages. It tells each player who
 /// is in town, relays paths and chat between players and adds simulated players walking the roads.
+/// It holds a bounded number of connections, drops peers that stay silent or stop reading, rate-limits
+/// chat and paths, and cleans names and chat of markup.
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
     public const int FirstBotId = 1000;
-    public const int MaxChat = 200;
 
     private readonly GameServerOptions _options;
     private readonly TcpListener _listener;
@@ -35,7 +54,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly List<Session> _sessions = new();
     private readonly TownBots _bots;
     private int _nextId = 1;
-    private Task? _accept, _ticker;
+    private Task? _accept, _ticker, _sweeper;
 
     private sealed class Session
     {
@@ -45,6 +64,8 @@ public sealed class GameServer : IAsyncDisposable
         public string Name = "";
         public Vector3 Position;
         public bool Joined;
+        public long LastHeard, WriteSince;
+        public required TokenBucket Chat, Paths;
     }
 
     public GameServer(GameServerOptions options)
@@ -68,6 +89,45 @@ public sealed class GameServer : IAsyncDisposable
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         _accept = AcceptLoop();
         if (_options.TickSeconds > 0) _ticker = TickLoop();
+        if (_options.SweepSeconds > 0) _sweeper = SweepLoop();
+    }
+
+    /// <summary>Closes the connections that never joined in time, went silent, or stopped reading; returns how many.</summary>
+    public int DropStale()
+    {
+        var clock = _options.Clock;
+        long now = clock.GetTimestamp();
+        List<Session> stale;
+        lock (_lock)
+        {
+            stale = _sessions.Where(s =>
+            {
+                double heard = clock.GetElapsedTime(Volatile.Read(ref s.LastHeard), now).TotalSeconds;
+                long writing = Volatile.Read(ref s.WriteSince);
+                return heard > (s.Joined ? _options.IdleSeconds : _options.JoinSeconds)
+                    || (writing != 0 && clock.GetElapsedTime(writing, now).TotalSeconds > _options.WriteStallSeconds);
+            }).ToList();
+            // their places are free at once; each one's own loop tells the town it left
+            foreach (var s in stale) _sessions.Remove(s);
+        }
+        foreach (var s in stale) s.Client.Close();
+        return stale.Count;
+    }
+
+    /// <summary>Connections held now, joined or not.</summary>
+    public int ConnectionCount
+    {
+        get { lock (_lock) return _sessions.Count; }
+    }
+
+    private async Task SweepLoop()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(_options.SweepSeconds));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token)) DropStale();
+        }
+        catch (OperationCanceledException) { }
     }
 
     /// <summary>Advances the simulated players by the given seconds and sends what they do.</summary>
@@ -111,8 +171,24 @@ public sealed class GameServer : IAsyncDisposable
                 return;
             }
             client.NoDelay = true;
-            var session = new Session { Client = client };
-            lock (_lock) _sessions.Add(session);
+            long now = _options.Clock.GetTimestamp();
+            var session = new Session
+            {
+                Client = client, LastHeard = now,
+                Chat = new TokenBucket(_options.Clock, _options.ChatBurst, _options.ChatPerSecond),
+                Paths = new TokenBucket(_options.Clock, _options.PathBurst, _options.PathPerSecond),
+            };
+            bool room;
+            lock (_lock)
+            {
+                room = _sessions.Count < _options.MaxConnections;
+                if (room) _sessions.Add(session);
+            }
+            if (!room)
+            {
+                client.Close();
+                continue;
+            }
             _ = Serve(session);
         }
     }
@@ -127,6 +203,7 @@ public sealed class GameServer : IAsyncDisposable
             {
                 var msg = await Framing.ReadAsync(stream, _stop.Token);
                 if (msg == null) break;
+                Volatile.Write(ref s.LastHeard, _options.Clock.GetTimestamp());
                 Handle(s, msg);
             }
         }
@@ -149,12 +226,16 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    private static async Task WriteLoop(Session s, NetworkStream stream)
+    private async Task WriteLoop(Session s, NetworkStream stream)
     {
         try
         {
             await foreach (var frame in s.Outgoing.Reader.ReadAllAsync())
+            {
+                Volatile.Write(ref s.WriteSince, _options.Clock.GetTimestamp());
                 await stream.WriteAsync(frame);
+                Volatile.Write(ref s.WriteSince, 0);
+            }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
         {
@@ -171,7 +252,7 @@ public sealed class GameServer : IAsyncDisposable
                 if (msg.BodyCase != Envelope.BodyOneofCase.Join) throw new InvalidDataException("the first message must be join");
                 s.Joined = true;
                 s.Id = _nextId++;
-                s.Name = Trim(msg.Join.Name, 24);
+                s.Name = PlayerText.Name(msg.Join.Name);
                 if (s.Name.Length == 0) s.Name = "player" + s.Id;
                 var welcome = new Welcome { Id = s.Id };
                 foreach (var b in _bots.All) welcome.Players.Add(StateOf(b.Id, b.Name, b.Position));
@@ -182,7 +263,7 @@ public sealed class GameServer : IAsyncDisposable
             }
             switch (msg.BodyCase)
             {
-                case Envelope.BodyOneofCase.Path when msg.Path.Points.Count > 0 && msg.Path.Points.Count <= 256:
+                case Envelope.BodyOneofCase.Path when msg.Path.Points.Count > 0 && msg.Path.Points.Count <= 256 && s.Paths.TryTake():
                     var last = msg.Path.Points[^1];
                     s.Position = new Vector3(last.X, last.Y, last.Z);
                     var path = new Town.Path { Id = s.Id };
@@ -191,15 +272,13 @@ public sealed class GameServer : IAsyncDisposable
                     break;
                 case Envelope.BodyOneofCase.Chat:
                     // players cannot inject markup into other players' chat panels
-                    string text = Trim(msg.Chat.Text, MaxChat).Replace("<", "").Replace(">", "");
-                    if (text.Length > 0)
+                    string text = PlayerText.Chat(msg.Chat.Text);
+                    if (text.Length > 0 && s.Chat.TryTake())
                         Broadcast(new Envelope { Chat = new Chat { Id = s.Id, Name = s.Name, Text = text } }, null);
                     break;
             }
         }
     }
-
-    private static string Trim(string text, int max) => (text.Length > max ? text[..max] : text).Trim();
 
     private static PlayerState StateOf(int id, string name, Vector3 p) =>
         new() { Id = id, Name = name, Pos = new Vec3 { X = p.X, Y = p.Y, Z = p.Z } };
@@ -228,5 +307,6 @@ public sealed class GameServer : IAsyncDisposable
         DropAll();
         if (_accept != null) await _accept;
         if (_ticker != null) await _ticker;
+        if (_sweeper != null) await _sweeper;
     }
 }

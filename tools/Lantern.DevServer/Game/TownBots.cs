@@ -24,7 +24,7 @@ public sealed class TownBots
     private static readonly string[] Lines =
     {
         "今天的集市真热闹 {smile}", "Anyone seen the blacksmith?", "塔顶的水晶又亮了 {star}",
-        "去 <url=tavern>酒馆</url> 喝一杯？", "Nice weather in town {sun}", "谁要组队？",
+        "去酒馆喝一杯？", "Nice weather in town {sun}", "谁要组队？",
     };
 
     public sealed class Bot
