@@ -31,7 +31,13 @@ public static class PackageLayout
     public const string BuildSettingsFileName = "config/build_settings.json";
 
     /// <summary>The list bundle of a version code, relative to the package or CDN platform folder.</summary>
-    public static string ListBundlePath(int code) => $"versions/{ResListABName.ToLowerInvariant()}_{code}{ExtName}";
+    public static string ListBundlePath(int code) => ListBundleName(code) + ExtName;
+
+    /// <summary>
+    /// The name a list bundle of a version code carries inside (its index starts with it, so a signature over
+    /// the bundle covers it): the client takes a CDN list only for the version code its VERSION names.
+    /// </summary>
+    public static string ListBundleName(int code) => $"versions/{ResListABName.ToLowerInvariant()}_{code}";
 
     /// <summary>The platform segment of the CDN tree ("Android", "{localEnv}/iOS", "Windows").</summary>
     public static string PlatformSegment(RuntimePlatform platform, string localEnv) => platform switch

@@ -18,22 +18,41 @@ public static class ResListSignature
     /// Null when <paramref name="signatureText"/> is a valid signature of <paramref name="data"/> under the
     /// public key <paramref name="keyText"/> (none: nothing to check), else why not. A key that cannot be read refuses everything.
     /// </summary>
-    public static string? Problem(string? keyText, byte[] data, string? signatureText)
+    public static string? Problem(string? keyText, byte[] data, string? signatureText) =>
+        Problem(string.IsNullOrWhiteSpace(keyText) ? [] : [keyText], data, signatureText);
+
+    /// <summary>
+    /// Null when <paramref name="signatureText"/> is a valid signature of <paramref name="data"/> under one of
+    /// <paramref name="keyTexts"/> (none: nothing to check), else why not. Any key that cannot be read refuses everything.
+    /// </summary>
+    public static string? Problem(IReadOnlyList<string> keyTexts, byte[] data, string? signatureText)
     {
-        if (string.IsNullOrWhiteSpace(keyText)) return null;
-        using var key = P256PublicKey.Import(keyText);
-        if (key == null) return "the build setting " + PublicKeySetting + " is not a P-256 public key";
-        if (string.IsNullOrWhiteSpace(signatureText)) return "the signature is missing";
-        byte[] signature;
+        if (keyTexts.Count == 0) return null;
+        var keys = new List<P256PublicKey>();
         try
         {
-            signature = Convert.FromBase64String(signatureText.Trim());
+            foreach (var text in keyTexts)
+            {
+                var key = P256PublicKey.Import(text);
+                if (key == null) return "the build setting " + PublicKeySetting + " is not a P-256 public key";
+                keys.Add(key);
+            }
+            if (string.IsNullOrWhiteSpace(signatureText)) return "the signature is missing";
+            byte[] signature;
+            try
+            {
+                signature = Convert.FromBase64String(signatureText.Trim());
+            }
+            catch (FormatException)
+            {
+                return "the signature is not base64 text";
+            }
+            return keys.Any(k => k.Verify(data, signature)) ? null : "the signature does not verify";
         }
-        catch (FormatException)
+        finally
         {
-            return "the signature is not base64 text";
+            foreach (var key in keys) key.Dispose();
         }
-        return key.Verify(data, signature) ? null : "the signature does not verify";
     }
 
     /// <summary>The base64 signature text of some bytes.</summary>

@@ -25,6 +25,22 @@ public static class SecretSettings
         }
     }
 
+    /// <summary>
+    /// True when the setting is given but blank: the environment variable is set to white space only, or (with
+    /// no variable) the secrets file has the key with an empty value. <see cref="Get"/> treats both as unset.
+    /// </summary>
+    public static bool IsBlank(string key)
+    {
+        string? env = Environment.GetEnvironmentVariable(key);
+        if (env != null) return string.IsNullOrWhiteSpace(env);
+        lock (Gate)
+        {
+            _file ??= ReadFile(Environment.GetEnvironmentVariable(FileVariable)
+                               ?? Path.Combine(AppContext.BaseDirectory, DefaultFileName));
+            return _file.TryGetValue(key, out var v) && v.Length == 0;
+        }
+    }
+
     /// <summary>Reads KEY=VALUE lines; blank lines and lines starting with "#" are skipped.</summary>
     public static Dictionary<string, string> ReadFile(string path)
     {

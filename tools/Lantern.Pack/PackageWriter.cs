@@ -54,7 +54,7 @@ public sealed class PackageWriter
 
         byte[] listAsset = Encoding.UTF8.GetBytes(listText);
         if (scrambler != null) listAsset = scrambler.Scramble(listAsset);
-        byte[] list = new BundleWriter($"versions/{PackageLayout.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
+        byte[] list = new BundleWriter(PackageLayout.ListBundleName(_o.VersionCode))
             .Add(PackageLayout.ResListABName, AssetKind.Text, listAsset).ToArray();
         Packager.Write(Path.Combine(_dir, Packager.ListBundlePath(_o.VersionCode)), list);
         Packager.Write(Path.Combine(_dir, PackageLayout.VersionFileName), Encoding.UTF8.GetBytes(_o.Version));

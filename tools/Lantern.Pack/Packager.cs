@@ -155,7 +155,7 @@ public sealed class Packager
     {
         string dir = CdnDir;
         foreach (var f in _files) Write(Path.Combine(dir, f.Path), f.Bytes);
-        byte[] list = new BundleWriter($"versions/{PackageLayout.ResListABName.ToLowerInvariant()}_{_o.VersionCode}")
+        byte[] list = new BundleWriter(PackageLayout.ListBundleName(_o.VersionCode))
             .AddText(PackageLayout.ResListABName, listText).ToArray();
         byte[] version = System.Text.Encoding.UTF8.GetBytes(_o.Version);
         var listPath = Path.Combine(dir, ListBundlePath(_o.VersionCode));

@@ -9,10 +9,10 @@ namespace Lantern.Engine;
 /// One GET, form POST or "file://" read. The transfer runs off the main thread; completion is published on
 /// the main thread (through <see cref="World.Post"/>), so <see cref="IsDone"/> and the results change only
 /// between frames. A read of a small local file sent on the main thread is the exception: it is done when
-/// <see cref="Send"/> returns, and a routine waiting on it goes on in the same frame. Yield the request from a
+/// <see cref="Send"/> returns (a routine waiting on it still goes on in the next frame). Yield the request from a
 /// routine to wait for it.
 /// </summary>
-public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
+public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
     private const int FileChunkSize = 256 * 1024;
@@ -54,9 +54,27 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
         Form = form;
     }
 
+    /// <summary>
+    /// Largest answer a request held in memory takes from the network unless it names its own limit; a longer
+    /// one is cut off (see <see cref="IsCutOff"/>). Local reads have no limit of their own.
+    /// </summary>
+    public const long DefaultMaxAnswerBytes = 64L * 1024 * 1024;
+
     public static WebRequest Get(string url) => new(url, "GET", null);
 
     public static WebRequest Post(string url, WebForm form) => new(url, "POST", form);
+
+    /// <summary>
+    /// A GET held in memory that takes at most <paramref name="maxBytes"/> bytes of body: an answer that
+    /// announces or sends more is cut off at once, without reading it further (<see cref="IsCutOff"/>).
+    /// </summary>
+    public static WebRequest Get(string url, long maxBytes) => new(url, "GET", null) { _maxBytes = maxBytes };
+
+    /// <summary>A form POST whose answer is held to <paramref name="maxBytes"/> bytes, as <see cref="Get(string, long)"/>.</summary>
+    public static WebRequest Post(string url, WebForm form, long maxBytes) => new(url, "POST", form) { _maxBytes = maxBytes };
+
+    /// <summary>The most bytes of body this request takes; -1 for a local read held in memory without a limit.</summary>
+    public long MaxBytes => _maxBytes;
 
     /// <summary>
     /// A GET whose body is written to <paramref name="file"/> (its folder is created) instead of memory, hashed
@@ -71,7 +89,10 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
     /// <summary>Lower-case hexadecimal MD5 of a download's body once done well; null otherwise.</summary>
     public string? BodyMd5 => _published ? _md5 : null;
 
-    /// <summary>The body was longer than the download's limit and was cut off there.</summary>
+    /// <summary>
+    /// The body was longer than the request's limit and was cut off there: the request is done without a body
+    /// (and a download without a file). Not a network error: the answer came, it is too large for what it holds.
+    /// </summary>
     public bool IsCutOff => _published && _cutOff;
 
     /// <summary>True once the request has completed (also when it failed) and the result is visible.</summary>
@@ -118,9 +139,7 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
 
     public bool IsDisposed => _disposed;
 
-    // a local read that was done when it was sent: waiting on it costs no frame
-    private bool _completedAtOnce;
-    bool IDoneAtOnce.CompletedAtOnce => _completedAtOnce;
+    bool IQuietlyDone.IsOver => _published;
 
     /// <summary>
     /// The HTTP stack used by new requests; tests and embedders may install their own handler.
@@ -271,12 +290,16 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
             else
             {
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-                var bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
-                Interlocked.Exchange(ref _contentLength, bytes.Length);
-                Interlocked.Exchange(ref _received, bytes.Length);
-                _bytes = bytes;
                 _status = 200;
+                if (_maxBytes >= 0 && stream.Length > _maxBytes) CutOff();
+                else
+                {
+                    var bytes = new byte[stream.Length];
+                    stream.ReadExactly(bytes);
+                    Interlocked.Exchange(ref _contentLength, bytes.Length);
+                    Interlocked.Exchange(ref _received, bytes.Length);
+                    _bytes = bytes;
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -286,7 +309,6 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
         _finished = true;
         _transferEnded.TrySetResult();
         _published = true;
-        _completedAtOnce = true;
         return true;
     }
 
@@ -305,7 +327,9 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
         _status = 200;
         if (_file == null)
         {
-            _bytes = await ReadBody(stream, stream.Length, token);
+            var bytes = _maxBytes >= 0 && stream.Length > _maxBytes ? null : await ReadBody(stream, stream.Length, _maxBytes, token);
+            if (bytes == null) CutOff();
+            else _bytes = bytes;
             return;
         }
         if (stream.Length > _maxBytes)
@@ -344,7 +368,7 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
                 if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
                 _status = (long)response.StatusCode;
                 if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
-                if (_file != null && length > _maxBytes)
+                if (length > RemoteLimit)
                 {
                     CutOff();
                     return;
@@ -362,7 +386,12 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
                 }
                 else
                 {
-                    var bytes = await ReadBody(body, length ?? -1, token);
+                    var bytes = await ReadBody(body, length ?? -1, RemoteLimit, token);
+                    if (bytes == null)
+                    {
+                        CutOff();
+                        return;
+                    }
                     if (length.HasValue && bytes.Length != length.Value)
                     {
                         Fail($"Answer cut short: {bytes.Length} of {length.Value} bytes");
@@ -410,7 +439,7 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
     private void CutOff()
     {
         _cutOff = true;
-        _error = $"answer larger than {_maxBytes} bytes";
+        _error = $"answer larger than {RemoteLimit} bytes";
         _md5 = null;
     }
 
@@ -484,7 +513,11 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
         return Convert.ToHexStringLower(md5.GetHashAndReset());
     }
 
-    private async Task<byte[]> ReadBody(Stream stream, long length, CancellationToken token)
+    /// <summary>The limit of a network answer: the request's own, else the default for one held in memory.</summary>
+    private long RemoteLimit => _maxBytes >= 0 ? _maxBytes : DefaultMaxAnswerBytes;
+
+    /// <summary>The whole body, or null as soon as it runs past <paramref name="maxBytes"/> (-1: no limit).</summary>
+    private async Task<byte[]?> ReadBody(Stream stream, long length, long maxBytes, CancellationToken token)
     {
         var buffer = new MemoryStream(length > 0 && length < int.MaxValue ? (int)length : ChunkSize);
         var chunk = new byte[ChunkSize];
@@ -492,6 +525,7 @@ public sealed class WebRequest : IPendingOperation, IDoneAtOnce, IDisposable
         {
             int n = await stream.ReadAsync(chunk, token);
             if (n == 0) break;
+            if (maxBytes >= 0 && buffer.Length + n > maxBytes) return null;
             buffer.Write(chunk, 0, n);
             Interlocked.Add(ref _received, n);
         }

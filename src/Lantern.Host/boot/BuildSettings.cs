@@ -23,6 +23,12 @@ public static class BuildSettings
     {
         var secret = SecretSettings.Get(VariableName(name));
         if (!string.IsNullOrEmpty(secret)) return secret;
+        return GetPackaged(name);
+    }
+
+    /// <summary>The value the package's build settings file holds, whatever the environment says; null when none.</summary>
+    public static string? GetPackaged(string name)
+    {
         lock (Lock)
         {
             _file ??= ReadFile(Path.Combine(Platform.PackagePath, FileName));

@@ -24,7 +24,8 @@ public sealed partial class GameStart
             MainProcess.SetProgress(0.7f, 120);
             StartRoutine(GameVersionManager.LoadConfig(ok =>
             {
-                if (ok) GameVersionManager.LoadServerConfig(StartUpdateRes);
+                // a VERSION answer refused as malformed ends like a failed update
+                if (ok) GameVersionManager.LoadServerConfig(StartUpdateRes, _ => ShowQuitNotice(10012));
                 else ShowQuitNotice(10012);
             }));
         }

@@ -26,6 +26,8 @@ public sealed partial class GameStart : Behaviour
         _instance = this;
         MonoUtils.Instance = this;
         SceneObject.KeepAcrossLoads(SceneObject);
+        // until the scripts start, a frame that a boot step only waits for is not held to the frame cap
+        FrameCap.LiftedForWaitsOver = true;
         // A desktop window neither dims nor rotates; the screen settings of phones have nothing to do here.
         Platform.Quitting += OnApplicationQuit;
         ToLuaUtil.ResetHandler = ResetLuaMoudle;
@@ -40,6 +42,7 @@ public sealed partial class GameStart : Behaviour
         Platform.Quitting -= OnApplicationQuit;
         if (_instance != this) return;
         _instance = null;
+        FrameCap.LiftedForWaitsOver = false;
         ToLuaUtil.ResetHandler = null;
         if (MonoUtils.Instance == this) MonoUtils.Instance = null;
     }
@@ -51,14 +54,31 @@ public sealed partial class GameStart : Behaviour
         StartMain();
     }
 
-    /// <summary>A request that failed after its automatic retries offers to send it again.</summary>
+    /// <summary>Text of the retry notice when the server answered with an error status: {0} is the status.</summary>
+    public const int HttpErrorTextId = 10061;
+
+    /// <summary>
+    /// A request that failed after its automatic retries offers to send it again. When the server answered with
+    /// an error status (a missing file, a refusal) the notice says so with the status instead of blaming the network.
+    /// </summary>
     public void InitCommonRetryFunc()
     {
         WebRequestLoader.SetRetryFunc(url =>
         {
-            LoggerHelper.LogError("下载资源失败：" + url);
-            MainProcess.ShowNotice(Lang.Get(10001), Lang.Get(10008), () => WebRequestManager.Instance.retryLoader(url));
+            var failed = WebRequestManager.Instance.RequestOf(url);
+            long status = failed is { IsDone: true, IsNetworkError: false } ? failed.Status : 0;
+            LoggerHelper.LogError("下载资源失败：" + url + (status > 0 ? " " + failed!.Error : ""));
+            MainProcess.ShowNotice(RetryText(status), Lang.Get(10008), () => WebRequestManager.Instance.retryLoader(url));
         });
+    }
+
+    /// <summary>The retry notice's message: the network text, or for an error status the status text (the network text and the status when the game has none).</summary>
+    internal static string RetryText(long status)
+    {
+        if (status is < 300 or > 599) return Lang.Get(10001);
+        var code = status.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = Lang.Get(HttpErrorTextId);
+        return text.Length > 0 ? text.Replace("{0}", code) : Lang.Get(10001) + " (HTTP " + code + ")";
     }
 
     public void StartMain()

@@ -22,7 +22,13 @@ public sealed partial class PhpManager
         WebRequestManager.Instance.load(url, postForm,
             request =>
             {
-                if (successLua is { IsDisposed: false }) successLua.Call(request.Text);
+                // an answer past the limit for answers held in memory came without its body
+                if (request.IsCutOff)
+                {
+                    PlatformConsole.Error("PostURLLua error :" + request.Error);
+                    if (errorCallback is { IsDisposed: false }) errorCallback.Call(request.Error);
+                }
+                else if (successLua is { IsDisposed: false }) successLua.Call(request.Text);
                 Release();
             },
             error =>

@@ -15,6 +15,8 @@ public sealed partial class PhpManager : Behaviour
     public const string ObjectName = "PhpManager";
     /// <summary>Name of the build setting that holds the 15-character signing key.</summary>
     public const string SignKeySetting = "InitSignKey";
+    /// <summary>Longest init answer taken; a longer one is refused unread like a malformed answer.</summary>
+    public const long InitAnswerMaxBytes = 1024 * 1024;
 
     private static PhpManager? m_instance;
 
@@ -68,7 +70,12 @@ public sealed partial class PhpManager : Behaviour
         PlatformConsole.Log("PostInit:" + initDomain + "---" + GameSetting.Channel + " GameSetting.Language:" + GameSetting.Language
                             + " system:" + GameSetting.OS + " env:" + GameSetting.DevelopEnv
                             + " verstionCode:" + GameVersionManager.updateVersion.versionCode);
-        PostURL(initDomain, form, PostInitCallback, timeoutHandle, errorCallbak, failOnServerError: true);
+        PostURL(initDomain, form, request =>
+            {
+                if (request.IsCutOff) RefuseInitAnswer(request.Error ?? "");
+                else PostInitCallback(request.Text);
+            },
+            timeoutHandle, errorCallbak, failOnServerError: true, InitAnswerMaxBytes);
     }
 
     /// <summary>The init form, fields in wire order; "sign" covers the same "time" text that is sent.</summary>
@@ -120,14 +127,20 @@ public sealed partial class PhpManager : Behaviour
         problem ??= CdnProblem(data);
         if (root == null || problem != null)
         {
-            PlatformConsole.Error("PostInitCallback: the answer is refused, " + (problem ?? "it holds no JSON value"));
-            Notices.ShowNotice(Lang.Get(10026), Lang.Get(10007), Platform.Quit);
+            RefuseInitAnswer(problem ?? "it holds no JSON value");
             return;
         }
         GameSetting.RequestedInitData = data;
         GameSetting.CDNUrl = GameSetting.GetInitData("cdn")!;
         PlatformConsole.Log("PostInitCallback CDN:" + GameSetting.CDNUrl);
         Callbacks.Invoke(initCallbak);
+    }
+
+    /// <summary>The malformed-answer notice: text 10026, a button that quits.</summary>
+    private static void RefuseInitAnswer(string why)
+    {
+        PlatformConsole.Error("PostInitCallback: the answer is refused, " + why);
+        Notices.ShowNotice(Lang.Get(10026), Lang.Get(10007), Platform.Quit);
     }
 
     /// <summary>Why the answer's "cdn" is unusable: present but not an http(s) address with a host. Null when usable or absent.</summary>
@@ -141,16 +154,29 @@ public sealed partial class PhpManager : Behaviour
         return "\"cdn\" is not an http(s) address: \"" + LogText.Cut(text, 120) + "\"";
     }
 
-    /// <summary>Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to <paramref name="textCallback"/>.</summary>
+    /// <summary>
+    /// Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to
+    /// <paramref name="textCallback"/>. An answer past the engine's limit for answers held in memory is an error.
+    /// </summary>
     public void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback) =>
-        PostURL(url, postForm, textCallback, timeoutCallback, errorCallback, failOnServerError: false);
+        PostURL(url, postForm, request =>
+            {
+                if (!request.IsCutOff)
+                {
+                    textCallback?.Invoke(request.Text);
+                    return;
+                }
+                PlatformConsole.Error("PostURL error :" + request.Error);
+                errorCallback?.Invoke(request.Error ?? "");
+            },
+            timeoutCallback, errorCallback, failOnServerError: false, -1);
 
     // for the init request a server error (5xx) is retried like a network error, not read as the answer
-    private void PostURL(string url, WebForm? postForm, HTTPCallBack<string>? textCallback, Action? timeoutCallback, Action<string>? errorCallback,
-        bool failOnServerError)
+    private void PostURL(string url, WebForm? postForm, Action<WebRequest> answer, Action? timeoutCallback, Action<string>? errorCallback,
+        bool failOnServerError, long maxBytes)
     {
         WebRequestManager.Instance.load(url, postForm,
-            request => textCallback?.Invoke(request.Text),
+            answer,
             error =>
             {
                 PlatformConsole.Error("PostURL error :" + error);
@@ -161,6 +187,6 @@ public sealed partial class PhpManager : Behaviour
                 PlatformConsole.Log("PostURL timeOUt");
                 timeoutCallback?.Invoke();
             },
-            null, true, 2, null, failOnServerError: failOnServerError);
+            null, true, 2, null, failOnServerError: failOnServerError, maxBytes: maxBytes);
     }
 }

@@ -30,6 +30,11 @@ public sealed class WebRequestLoader
     public bool failOnHttpError;
     /// <summary>Treat an answer with a 5xx status like a network error; other statuses reach the success callback.</summary>
     public bool failOnServerError;
+    /// <summary>
+    /// The most bytes of answer an attempt takes into memory (-1: the engine's default); a longer answer
+    /// reaches the success callback cut off, without a body (<see cref="WebRequest.IsCutOff"/>).
+    /// </summary>
+    public long maxBytes = -1;
     /// <summary>Makes each attempt's request (downloads to a file); null for a plain GET or POST.</summary>
     public Func<WebRequest>? makeRequest;
     /// <summary>A request already sent for the first attempt (a download started ahead of its turn).</summary>
@@ -90,7 +95,7 @@ public sealed class WebRequestLoader
     {
         lastLoadTime = (float)Time.RealTimeSinceStartup;
         var ahead = prepared;
-        var request = ahead ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm) : WebRequest.Get(url));
+        var request = ahead ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm, maxBytes) : WebRequest.Get(url, maxBytes));
         prepared = null;
         www = request;
         // a new attempt at a download waits until the released one has let go of the file
@@ -128,6 +133,8 @@ public sealed class WebRequestLoader
         if (www == null) yield break;
         if (www.IsDone && !IsFailure(www))
         {
+            // an error status handed to the caller as an answer, or an answer cut off at its limit, is logged with its status
+            if (!www.IsHttpSuccess || www.IsCutOff) LoggerHelper.Log("加载(" + url + ")应答：HTTP " + www.Status + " " + www.Error);
             Callbacks.Invoke(succeedCallback, www);
             WebRequestManager.Instance.removeLoader(url);
         }

@@ -14,7 +14,12 @@ public sealed partial class WebRequestManager
         LuaFunction? timeoutCallback, LuaFunction? progressCallback, bool isShowRetryDialog, int autoRetryCount)
     {
         load(url, postForm,
-            succeedCallback == null ? null : request => { if (!succeedCallback.IsDisposed) succeedCallback.Call(request); },
+            // an answer past the limit for answers held in memory came without its body: the script hears an error
+            request =>
+            {
+                if (request.IsCutOff) { if (errorCallback is { IsDisposed: false }) errorCallback.Call(request.Error); }
+                else if (succeedCallback is { IsDisposed: false }) succeedCallback.Call(request);
+            },
             errorCallback == null ? null : error => { if (!errorCallback.IsDisposed) errorCallback.Call(error); },
             timeoutCallback == null ? null : () => { if (!timeoutCallback.IsDisposed) timeoutCallback.Call(); },
             progressCallback == null ? null : value => { if (!progressCallback.IsDisposed) progressCallback.Call(value); },

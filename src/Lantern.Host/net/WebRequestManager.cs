@@ -43,17 +43,20 @@ public sealed partial class WebRequestManager : Behaviour
 
     /// <summary>GET with no dispose callback.</summary>
     public void load(string url, Action<WebRequest>? succeedCallback, Action<string>? errorCallback, Action? timeoutCallback,
-        Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, bool failOnHttpError = false) =>
-        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null, failOnHttpError);
+        Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, bool failOnHttpError = false, long maxBytes = -1) =>
+        load(url, null, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount, null, failOnHttpError,
+            maxBytes: maxBytes);
 
     /// <summary>
     /// GET when <paramref name="postForm"/> is null, else a POST of the form; a URL in flight merges the callers.
     /// With <paramref name="failOnHttpError"/> an answer outside 200-299 fails like a network error instead of
-    /// reaching the success callback (callers that store the body: versions, lists, downloads).
+    /// reaching the success callback (callers that store the body: versions, lists, downloads). An answer longer
+    /// than <paramref name="maxBytes"/> (-1: the engine's default) reaches the success callback cut off and
+    /// without a body; the caller refuses it as malformed. A URL in flight keeps the limit it was sent with.
     /// </summary>
     public void load(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,
         Action? timeoutCallback, Action<float>? progressCallback, bool isShowRetryDialog, int autoRetryCount, Action? disposeCallback,
-        bool failOnHttpError = false, bool failOnServerError = false)
+        bool failOnHttpError = false, bool failOnServerError = false, long maxBytes = -1)
     {
         if (m_WebRequestLoaderDic.TryGetValue(url, out var existing))
         {
@@ -68,8 +71,10 @@ public sealed partial class WebRequestManager : Behaviour
             existing.disposeCallback += disposeCallback;
             return;
         }
-        Start(NewLoader(url, postForm, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount,
-            disposeCallback, failOnHttpError, failOnServerError));
+        var loader = NewLoader(url, postForm, succeedCallback, errorCallback, timeoutCallback, progressCallback, isShowRetryDialog, autoRetryCount,
+            disposeCallback, failOnHttpError, failOnServerError);
+        loader.maxBytes = maxBytes;
+        Start(loader);
     }
 
     private static WebRequestLoader NewLoader(string url, WebForm? postForm, Action<WebRequest>? succeedCallback, Action<string>? errorCallback,

@@ -176,7 +176,9 @@ public sealed partial class ResourcesMgr
         Diagnostic("开始加载cdn资源：" + url + " item:" + item.updateState + "  itemHash:" + item.GetHashCode());
         bool store = item.updateState != 1;
         item.updateState = 1;
-        var request = WebRequest.Get(url).Send();
+        // a body past the listed size is cut off unread, and then does not match
+        var expected = GameVersionManager.serverResDict.GetValueOrDefault(name) ?? item;
+        var request = WebRequest.Get(url, Math.Max(expected.size, 0)).Send();
         yield return request;
         if (request.IsNetworkError)
         {
@@ -185,11 +187,11 @@ public sealed partial class ResourcesMgr
             yield break;
         }
         // an error status or a body that is not the listed file fails like a network error
-        var expected = GameVersionManager.serverResDict.GetValueOrDefault(name) ?? item;
         byte[] bytes = request.Bytes;
         if (!request.IsHttpSuccess || !expected.MatchesContent(bytes))
         {
-            string why = request.IsHttpSuccess ? "the body does not match the listed size and MD5" : request.Error ?? "HTTP " + request.Status;
+            string why = request.IsCutOff || !request.IsHttpSuccess ? request.Error ?? "HTTP " + request.Status
+                : "the body does not match the listed size and MD5";
             PlatformConsole.Error("加载cdn资源失败：" + why + " path:" + url);
             request.Dispose();
             yield break;

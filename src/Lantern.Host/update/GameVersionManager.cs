@@ -25,6 +25,9 @@ public static partial class GameVersionManager
     public static Dictionary<string, ResItem> serverResDict = new();
     public static bool isAndroidSmallApk;
 
+    /// <summary>Longest server version file taken (a version text and a line end need a few dozen bytes).</summary>
+    public const long VersionMaxBytes = 1024;
+
     /// <summary>The bytes of the server version file as received (their signature is checked before an update).</summary>
     internal static byte[] serverVersionBytes = Array.Empty<byte>();
 
@@ -121,11 +124,17 @@ public static partial class GameVersionManager
         WebRequestManager.Instance.load(url, null,
             request =>
             {
+                if (request.IsCutOff)
+                {
+                    // a version file holds one short line: anything longer is a malformed answer, not read further
+                    Fail(CommonPath.VersionFileName + " from the CDN is refused: " + request.Error);
+                    return;
+                }
                 serverVersionBytes = request.Bytes;
                 SetGameVersion(request.Text, ServerKind);
                 callback?.Invoke();
             },
-            Fail, null, null, true, 3, null, failOnHttpError: true);
+            Fail, null, null, true, 3, null, failOnHttpError: true, maxBytes: VersionMaxBytes);
 
         void Fail(string error)
         {

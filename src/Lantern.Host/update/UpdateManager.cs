@@ -26,6 +26,12 @@ public sealed partial class UpdateManager : Behaviour
     public const long MobileDataLimit = 10 * 1024 * 1024;
     public const double MiB = 1024 * 1024;
 
+    /// <summary>Longest signature file taken (base64 of a DER P-256 signature is under a hundred bytes).</summary>
+    public const long SignatureMaxBytes = 512;
+
+    /// <summary>Longest CDN list bundle taken (some 150,000 entries).</summary>
+    public const long ListMaxBytes = 16L * 1024 * 1024;
+
     private static UpdateManager? _instance;
 
     private Action<float, string>? m_progressCallback;
@@ -42,6 +48,7 @@ public sealed partial class UpdateManager : Behaviour
     private int m_downloadCount;
     private long m_noSaveSize;
     private bool m_recheckDownloads;
+    private IReadOnlyList<string> m_listKeys = [];
 
     public static UpdateManager Instance
     {
@@ -88,6 +95,14 @@ public sealed partial class UpdateManager : Behaviour
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
         m_recheckDownloads = false;
+        var keys = ResListKeys.Resolve(out var keyProblem);
+        if (keys == null)
+        {
+            PlatformConsole.Error("UpdateManager: " + keyProblem);
+            Error();
+            return;
+        }
+        m_listKeys = keys;
         if (ListKeyRequired) VerifyServerVersion();
         else AcceptServerVersion();
     }
@@ -98,10 +113,8 @@ public sealed partial class UpdateManager : Behaviour
         LoadConfigFile();
     }
 
-    /// <summary>The package's public key of the list signatures; none means the CDN's files need no signature.</summary>
-    private static string? ListKey => BuildSettings.Get(ResListSignature.PublicKeySetting);
-
-    private static bool ListKeyRequired => !string.IsNullOrWhiteSpace(ListKey);
+    /// <summary>With no public key of the list signatures (package or added), the CDN's files need no signature.</summary>
+    private bool ListKeyRequired => m_listKeys.Count > 0;
 
     /// <summary>With a public key in the package, the CDN's VERSION must carry a valid signature before it is used.</summary>
     private void VerifyServerVersion()
@@ -110,7 +123,7 @@ public sealed partial class UpdateManager : Behaviour
         var url = CommonUtils.JoinPath(CommonPath.ServerPath, CommonPath.VersionFileName + ResListSignature.Suffix) + "?" + now;
         FetchSignature(url, signature =>
         {
-            var problem = ResListSignature.Problem(ListKey, GameVersionManager.serverVersionBytes, signature);
+            var problem = ResListSignature.Problem(m_listKeys, GameVersionManager.serverVersionBytes, signature);
             if (problem != null)
             {
                 PlatformConsole.Error(CommonPath.VersionFileName + " from the CDN is refused: " + problem);
@@ -121,17 +134,30 @@ public sealed partial class UpdateManager : Behaviour
         });
     }
 
-    /// <summary>Reads a signature file; an answer that is not 2xx counts as no signature.</summary>
+    /// <summary>
+    /// Reads a signature file; an answer that is not 2xx counts as no signature (its status is logged), one
+    /// longer than <see cref="SignatureMaxBytes"/> is refused unread.
+    /// </summary>
     private void FetchSignature(string url, Action<string?> then)
     {
         WebRequestManager.Instance.load(url, null,
-            request => then(request.IsHttpSuccess ? request.Text : null),
+            request =>
+            {
+                if (request.IsCutOff)
+                {
+                    PlatformConsole.Error(url + ": the signature is refused: " + request.Error);
+                    Error();
+                    return;
+                }
+                if (!request.IsHttpSuccess) PlatformConsole.Error(url + ": no signature: " + request.Error);
+                then(request.IsHttpSuccess ? request.Text : null);
+            },
             error =>
             {
                 PlatformConsole.Error(error);
                 Error();
             },
-            Error, null, true, 3, null);
+            Error, null, true, 3, null, maxBytes: SignatureMaxBytes);
     }
 
     /// <summary>The package gate: the installed package must not be older than the server's package version.</summary>
@@ -330,13 +356,19 @@ public sealed partial class UpdateManager : Behaviour
                 PlatformConsole.Error(error);
                 Error();
             },
-            Error, null, true, 3, null, failOnHttpError: true);
+            Error, null, true, 3, null, failOnHttpError: true, maxBytes: ListMaxBytes);
     }
 
     private void OnServerListLoaded(WebRequest request)
     {
         var bytes = request.Bytes;
         var url = request.Url;
+        if (request.IsCutOff)
+        {
+            PlatformConsole.Error(url + ": the CDN list is refused: " + request.Error);
+            Error();
+            return;
+        }
         if (!ListKeyRequired)
         {
             ReadServerList(bytes, url);
@@ -344,7 +376,7 @@ public sealed partial class UpdateManager : Behaviour
         }
         FetchSignature(url + ResListSignature.Suffix, signature =>
         {
-            var problem = ResListSignature.Problem(ListKey, bytes, signature);
+            var problem = ResListSignature.Problem(m_listKeys, bytes, signature);
             if (problem != null)
             {
                 PlatformConsole.Error(url + ": the CDN list is refused: " + problem);
@@ -358,6 +390,14 @@ public sealed partial class UpdateManager : Behaviour
     private void ReadServerList(byte[] bytes, string url)
     {
         var bundle = AssetBundle.LoadFromMemory(bytes, url);
+        if (bundle != null && ListVersionProblem(bundle) is { } mismatch)
+        {
+            // a list of another version (an old signed one copied under this name) would undo verified files
+            PlatformConsole.Error(url + ": the CDN list is refused: " + mismatch);
+            bundle.Unload(true);
+            Error();
+            return;
+        }
         string? text = bundle == null ? null : ReadListText(bundle, false);
         if (string.IsNullOrEmpty(text))
         {
@@ -378,6 +418,15 @@ public sealed partial class UpdateManager : Behaviour
             return;
         }
         CheckUpdateResList();
+    }
+
+    /// <summary>Why a CDN list bundle is not the list of the server version's code (the name it carries inside says), or null.</summary>
+    private static string? ListVersionProblem(AssetBundle bundle)
+    {
+        var expected = PackageLayout.ListBundleName(GameVersionManager.serverVersion.versionCode);
+        if (string.Equals(bundle.Name, expected, StringComparison.OrdinalIgnoreCase)) return null;
+        return "it is the list \"" + LogText.Cut(bundle.Name, 120) + "\", not \"" + expected + "\" of " + CommonPath.VersionFileName + " "
+               + LogText.Cut(GameVersionManager.serverVersion.version.Trim(), 40);
     }
 
     /// <summary>Builds the download list, drops downloaded files the CDN no longer has, then asks or downloads.</summary>
