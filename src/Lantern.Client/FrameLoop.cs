@@ -49,6 +49,11 @@ internal static class FrameLoop
             World.RunFrame();
             if (frame == options.Frames) return WriteLabels(options) ? 0 : 1;
             if (frameSeconds == 0) continue;
+            if (!FrameCap.HoldsNextFrame)
+            {
+                next = clock.Now;
+                continue;
+            }
             next += frameSeconds;
             double wait = next - clock.Now;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));

@@ -37,13 +37,15 @@ internal sealed class FramePresenter
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_vsync || _target - (RL.GetTime() - _frameEnd) > 0) RL.SwapScreenBuffer();
+        // a frame some routine only waits for comes at once (see FrameCap), as in an unpaced loop
+        bool paced = _target > 0 && FrameCap.HoldsNextFrame;
+        if (_vsync || (paced && _target - (RL.GetTime() - _frameEnd) > 0)) RL.SwapScreenBuffer();
         else
         {
             Gl.Flush();
             _pending = true;
         }
-        if (_target > 0)
+        if (paced)
         {
             double left = _target - (RL.GetTime() - _frameEnd);
             if (left > 0) RL.WaitTime(left);

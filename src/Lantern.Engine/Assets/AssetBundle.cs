@@ -153,7 +153,7 @@ public sealed class AssetBundle
         // what the worker would have thrown is kept for the first look at the operation, as from the worker
         try { done = Task.FromResult(Read()); }
         catch (Exception e) { done = Task.FromException<AssetBundle>(e); }
-        return new(done, completedAtOnce: true);
+        return new(done);
     }
 
     /// <summary>Checks bytes in memory on a worker, like <see cref="LoadFromFileAsync"/>.</summary>

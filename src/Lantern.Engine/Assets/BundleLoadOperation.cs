@@ -5,22 +5,17 @@ namespace Lantern.Engine.Assets;
 /// main thread on the spot); the bundle joins the open bundles on the thread that first sees the operation
 /// done (the main thread in a routine).
 /// </summary>
-public sealed class BundleLoadOperation : IPendingOperation, IDoneAtOnce
+public sealed class BundleLoadOperation : IPendingOperation, IQuietlyDone
 {
     private readonly Task<AssetBundle> _task;
     private bool _finished;
     private AssetBundle? _bundle;
     private string? _error;
 
-    // the file was read when the operation was made: waiting on it costs no frame
-    private readonly bool _completedAtOnce;
-    bool IDoneAtOnce.CompletedAtOnce => _completedAtOnce;
+    internal BundleLoadOperation(Task<AssetBundle> task) => _task = task;
 
-    internal BundleLoadOperation(Task<AssetBundle> task, bool completedAtOnce = false)
-    {
-        _task = task;
-        _completedAtOnce = completedAtOnce;
-    }
+    // over once the read is, though the bundle joins the open ones only when IsDone first sees it
+    bool IQuietlyDone.IsOver => _task.IsCompleted;
 
     public bool IsDone
     {

@@ -1,12 +1,5 @@
 namespace Lantern.Engine;
 
-/// <summary>An operation that may already be complete when it is made: a small local read done on the spot.</summary>
-internal interface IDoneAtOnce
-{
-    /// <summary>The operation was complete when it was made; a routine waiting on it goes on in the same frame.</summary>
-    bool CompletedAtOnce { get; }
-}
-
 /// <summary>Which local reads are done on the spot: small files, asked for on the main thread.</summary>
 internal static class AtOnceRead
 {

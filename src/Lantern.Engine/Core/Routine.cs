@@ -3,7 +3,7 @@ using System.Collections;
 namespace Lantern.Engine;
 
 /// <summary>A running routine: an enumerator stepped on the main thread, one wait at a time.</summary>
-public sealed class Routine : IPendingOperation
+public sealed class Routine : IPendingOperation, IQuietlyDone
 {
     internal enum WaitKind { None, NextFrame, Seconds, RealSeconds, EndOfFrame, FixedTick, Until, Operation, Routine }
 
@@ -23,6 +23,7 @@ public sealed class Routine : IPendingOperation
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
     public bool IsStopped { get; private set; }
+    bool IQuietlyDone.IsOver => IsDone;
 
     public void Stop()
     {
@@ -34,16 +35,6 @@ public sealed class Routine : IPendingOperation
 
     /// <summary>Runs the routine until its next wait; false when it has finished.</summary>
     internal bool Step()
-    {
-        int none = 0;
-        return Step(ref none);
-    }
-
-    /// <summary>
-    /// Runs the routine until its next wait, going on past local reads that are already done while
-    /// <paramref name="atOnce"/> lasts (each such read spends one); false when it has finished.
-    /// </summary>
-    internal bool Step(ref int atOnce)
     {
         while (!IsDone)
         {
@@ -72,18 +63,17 @@ public sealed class Routine : IPendingOperation
                 continue;
             }
             SetWait(top.Current);
-            if (WaitsOnFinishedLocalRead && atOnce > 0)
-            {
-                atOnce--;
-                continue;
-            }
             return true;
         }
         return false;
     }
 
-    /// <summary>The current wait is a local read that was complete when it was made.</summary>
-    internal bool WaitsOnFinishedLocalRead => Kind == WaitKind.Operation && Operation is IDoneAtOnce { CompletedAtOnce: true } && Operation.IsDone;
+    /// <summary>
+    /// The routine waits on an operation or routine that is already over, so it goes on in the next frame's
+    /// routine pass. Looks without side effects: an operation that does work when first seen done counts only
+    /// once it has been seen so.
+    /// </summary>
+    internal bool WaitIsOver => (Kind == WaitKind.Operation || Kind == WaitKind.Routine) && Operation is IQuietlyDone { IsOver: true };
 
     private void Finish()
     {
@@ -174,28 +164,25 @@ internal sealed class RoutineScheduler
     private void Run(Func<Routine, bool> ready)
     {
         if (_running.Count == 0) return;
-        // routines started during this pass are stepped already; only the ones present now are walked, and of
-        // those started since, the ones waiting on a local read that is already done (so that a chain of
-        // local reads spends no frames). The list only grows until the sweep below.
+        // routines started during this pass are stepped already; only walk the ones present now
+        // (the list only grows until the sweep below)
         int count = _running.Count;
-        int atOnce = AtOnceBudget;
-        for (int i = 0; i < _running.Count; i++)
+        for (int i = 0; i < count && i < _running.Count; i++)
         {
             var r = _running[i];
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed) { r.Stop(); continue; }
-            if (i >= count)
-            {
-                if (atOnce <= 0 || !r.WaitsOnFinishedLocalRead) continue;
-                atOnce--;
-            }
             if (!ready(r)) continue;
-            r.Step(ref atOnce);
+            r.Step();
         }
         _running.RemoveAll(r => r.IsDone);
     }
 
-    // how many already-done local reads one pass goes on past before leaving the rest to the next frame, so
-    // that a routine reading files in an endless loop still lets frames run
-    internal const int AtOnceBudget = 256;
+    /// <summary>Whether some routine waits on an operation that is already over (see <see cref="Routine.WaitIsOver"/>).</summary>
+    public bool AnyWaitOver()
+    {
+        foreach (var r in _running)
+            if (!r.IsDone && r.WaitIsOver) return true;
+        return false;
+    }
 }

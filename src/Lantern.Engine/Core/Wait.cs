@@ -6,6 +6,13 @@ public interface IPendingOperation
     bool IsDone { get; }
 }
 
+/// <summary>An operation whose end can be looked at without doing the work that first seeing it done does.</summary>
+internal interface IQuietlyDone
+{
+    /// <summary>The operation is over: a routine waiting on it goes on in the next frame's routine pass.</summary>
+    bool IsOver { get; }
+}
+
 /// <summary>Values a routine yields to wait for something.</summary>
 public abstract class Wait
 {

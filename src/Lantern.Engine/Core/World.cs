@@ -60,6 +60,7 @@ public static class World
         Routines.Clear();
         Calls.Clear();
         Tweens.Reset();
+        FrameCap.LiftedForWaitsOver = false;
         Time.Reset();
         DrawSources.Reset();
         Renderer.ResetAll();

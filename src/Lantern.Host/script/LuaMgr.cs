@@ -90,6 +90,13 @@ public class LuaMgr : LuaClient
         OnLoadFinished();
     }
 
+    /// <summary>Starts the scripts; from here on frames are held to the frame cap again (the boot is over).</summary>
+    protected override void OnLoadFinished()
+    {
+        FrameCap.LiftedForWaitsOver = false;
+        base.OnLoadFinished();
+    }
+
     static string NameOf(object obj) => obj switch
     {
         AssetBundle b => b.Name,

@@ -4,7 +4,10 @@ using Lantern.Engine.Assets;
 
 namespace Lantern.Engine.Tests.Core;
 
-/// <summary>Routines waiting on small local reads go on in the frame they are in; other requests wait for a frame.</summary>
+/// <summary>
+/// Small local reads are done when asked for, yet a routine waiting on one goes on only in the next frame; the
+/// frame cap lets such a frame come at once while it is lifted.
+/// </summary>
 public sealed class LocalReadRoutineTests : IDisposable
 {
     private readonly HeadlessDriver _driver = new();
@@ -31,6 +34,7 @@ public sealed class LocalReadRoutineTests : IDisposable
         foreach (var path in paths)
         {
             using var read = WebRequest.Get("file://" + path).Send();
+            Assert.True(read.IsDone);
             yield return read;
             log.Add($"{(read.IsNetworkError ? read.Error : read.Text)}@{Time.FrameCount}");
         }
@@ -38,23 +42,24 @@ public sealed class LocalReadRoutineTests : IDisposable
     }
 
     [Fact]
-    public void Back_to_back_reads_finish_in_one_frame_and_never_inside_the_call_that_started_them()
+    public void Back_to_back_reads_go_on_one_frame_each_and_never_inside_the_call_that_started_them()
     {
         var files = new[] { Write("a", "alpha"), Write("b", "beta"), Path.Combine(_dir, "missing"), Write("c", "gamma") };
         var log = new List<string>();
         var spawned = new List<string>();
         List<string>? spawnedAtStart = null;
         _runner.StartRoutine(ReadAll(files, log));
-        // the first step stops at the first read, even though that read is already done
         Assert.Equal(new[] { "begin" }, log);
 
-        // a routine started from another routine's step reads in the same pass too
+        // a routine started from another routine's step waits for its read like any other
         _runner.StartRoutine(Spawner());
         _driver.RunFrame();
+        Assert.Equal(new[] { "begin", "alpha@0" }, log);
+        _driver.RunFrames(4);
 
-        Assert.Equal(new[] { "begin", "alpha@0", "beta@0", $"Cannot read file: {files[2]} (no such file)@0", "gamma@0", "end" }, log);
+        Assert.Equal(new[] { "begin", "alpha@0", "beta@1", $"Cannot read file: {files[2]} (no such file)@2", "gamma@3", "end" }, log);
         Assert.Equal(new[] { "begin" }, spawnedAtStart);
-        Assert.Equal(new[] { "begin", "alpha@0", "end" }, spawned);
+        Assert.Equal(new[] { "begin", "alpha@1", "end" }, spawned);
 
         IEnumerator Spawner()
         {
@@ -87,30 +92,7 @@ public sealed class LocalReadRoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_routine_that_reads_without_end_still_lets_the_frame_end()
-    {
-        var path = Write("loop", "x");
-        int reads = 0;
-        _runner.StartRoutine(Endless());
-        _driver.RunFrame();
-        int first = reads;
-        Assert.InRange(first, 2, RoutineScheduler.AtOnceBudget + 1);
-        _driver.RunFrame();
-        Assert.True(reads > first, "the routine never went on on the next frame");
-
-        IEnumerator Endless()
-        {
-            while (true)
-            {
-                using var read = WebRequest.Get(path).Send();
-                yield return read;
-                reads++;
-            }
-        }
-    }
-
-    [Fact]
-    public void A_small_bundle_file_opens_in_the_frame_it_is_asked_for()
+    public void A_small_bundle_file_is_read_when_asked_for_and_the_routine_goes_on_next_frame()
     {
         var good = Path.Combine(_dir, "good.assetbundle");
         File.WriteAllBytes(good, new BundleWriter("reads/good").AddText("main", "hello").ToArray());
@@ -118,12 +100,12 @@ public sealed class LocalReadRoutineTests : IDisposable
         File.WriteAllBytes(damaged, File.ReadAllBytes(good)[..20]);
         var log = new List<string>();
         _runner.StartRoutine(Open());
-        _driver.RunFrame();
+        _driver.RunFrames(3);
 
         Assert.Equal(2, log.Count);
-        Assert.Equal("hello@0", log[0]);
+        Assert.Equal("hello@1", log[0]);
         Assert.StartsWith(damaged, log[1]);
-        Assert.EndsWith("@0", log[1]);
+        Assert.EndsWith("@2", log[1]);
         Assert.Same(AssetBundle.FindOpen("reads/good"), AssetBundle.AllOpen().Single());
 
         IEnumerator Open()
@@ -135,6 +117,54 @@ public sealed class LocalReadRoutineTests : IDisposable
                 yield return op;
                 log.Add($"{op.Bundle?.LoadText("main") ?? op.Error}@{Time.FrameCount}");
             }
+        }
+    }
+
+    public static TheoryData<string, bool> Waits() => new()
+    {
+        // wait, and whether the cap holds the next frame while it is lifted
+        { "a file read", false },
+        { "a bundle file open", false },
+        { "a finished routine", false },
+        { "the next frame", true },
+        { "a time", true },
+        { "a condition that holds", true },
+        { "a network request", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void The_lifted_cap_lets_only_a_frame_a_routine_waits_for_an_ended_operation_come_at_once(string wait, bool holds)
+    {
+        var bundle = Path.Combine(_dir, "cap.assetbundle");
+        File.WriteAllBytes(bundle, new BundleWriter("reads/cap").AddText("main", "x").ToArray());
+        var path = Write("cap", "x");
+        var finished = _runner.StartRoutine(Empty());
+        _runner.StartRoutine(Waiting());
+        Assert.True(FrameCap.HoldsNextFrame, "the cap is held until it is lifted");
+
+        FrameCap.LiftedForWaitsOver = true;
+        Assert.Equal(holds, FrameCap.HoldsNextFrame);
+        // looking does not open the bundle: that is the routine's first look
+        Assert.Empty(AssetBundle.AllOpen());
+        _driver.RunFrame();
+        Assert.True(FrameCap.HoldsNextFrame, "a wait stayed over after the frame its routine went on in");
+
+        IEnumerator Empty() { yield break; }
+
+        IEnumerator Waiting()
+        {
+            yield return wait switch
+            {
+                "a file read" => WebRequest.Get(path).Send(),
+                "a bundle file open" => AssetBundle.LoadFromFileAsync(bundle),
+                "a finished routine" => finished,
+                "the next frame" => null,
+                "a time" => Wait.Seconds(5),
+                "a condition that holds" => Wait.Until(() => true),
+                _ => WebRequest.Get("http://127.0.0.1:9/never").Send(),
+            };
+            yield return Wait.Seconds(60);
         }
     }
 }

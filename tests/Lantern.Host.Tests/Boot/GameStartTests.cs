@@ -79,6 +79,25 @@ public class GameStartTests : SettingsFixture
         Assert.Equal(1.0, LuaMgr.GetMainState()!["starts"]);
     }
 
+    [Fact]
+    public void Without_init_sdk_or_update_every_loading_text_is_on_screen_for_a_frame_in_boot_order()
+    {
+        var screen = Boot(useInit: false);
+        // what each frame leaves on screen, a run of equal frames counted once
+        var shown = new List<(string Text, int Frames)>();
+        Assert.True(Driver.RunUntil(() =>
+        {
+            var text = screen.StatusText ?? "";
+            if (shown.Count > 0 && shown[^1].Text == text) shown[^1] = (text, shown[^1].Frames + 1);
+            else shown.Add((text, 1));
+            return LoadingGame();
+        }, 600), "the boot never reached the load-game step");
+
+        Assert.Equal(new[] { "starting", "init", "loading" }, shown.Select(s => s.Text).Where(t => t.Length > 0));
+        // the packaged VERSION is read by a routine that goes on in a later frame, so text 10009 stays up meanwhile
+        Assert.Equal("1.0.0.100", GameSetting.Version);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("not a movie")]
