@@ -88,11 +88,14 @@ public class ResourcesMgrTests : BundlePackage
     }
 
     [Fact]
-    public void A_bundle_file_on_disk_is_served_in_the_first_frame_after_the_request()
+    public void A_bundle_file_on_disk_is_served_in_the_second_frame_after_the_request()
     {
         Start();
         var got = new List<string>();
         Mgr.LoadAssetCs("ui/solo", o => got.Add(MainText(o)));
+        Assert.Empty(got);
+        // the request waits a frame, then its open (a small file, read at once) is waited on into the next one
+        Driver.RunFrame();
         Assert.Empty(got);
         Driver.RunFrame();
         Assert.Equal(new[] { "S" }, got);
