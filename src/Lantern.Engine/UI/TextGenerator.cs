@@ -145,7 +145,8 @@ public class TextGenerator
                 PixelSize = Math.Max(1, (int)MathF.Round(size * scale)),
                 Bold = bold > 0,
                 Italic = italic > 0,
-                Hidden = i <= hiddenUntil,
+                // a zero-width space draws nothing and takes no room
+                Hidden = i <= hiddenUntil || text[i] == '\u200B',
             };
         }
     }

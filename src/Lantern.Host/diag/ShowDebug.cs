@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
+using Lantern.Host.UI;
 
 namespace Lantern.Host.Diag;
 
@@ -89,9 +90,10 @@ public sealed class ShowDebug : Behaviour
             if (isCollapse && i + 1 < logs.Count && logs[i + 1].condition == record.condition) continue;
             if (currentText == null || currentText.Text.Length > TextLimit) currentText = getText();
             if (currentText == null) return;
-            var text = currentText.Text + record.condition;
+            // a logged message may carry anyone's text (a player's name, a server's answer): shown as written
+            var text = currentText.Text + EmojiText.Escape(record.condition);
             if (isCollapse) text += "     <color=white>" + record.sameCount + "</color>";
-            currentText.Text = text + "\n" + record.stackTrace + "\n" + longLine + "\n";
+            currentText.Text = text + "\n" + EmojiText.Escape(record.stackTrace) + "\n" + longLine + "\n";
         }
         if (logLayoutPanelRectTrans != null)
         {
