@@ -79,10 +79,13 @@ public sealed class HostileServer : IAsyncDisposable
         return server;
     }
 
-    /// <summary>Announces <paramref name="length"/> bytes of zeros and sends them, dropping the connection after <paramref name="dropAfter"/>.</summary>
-    public async Task StreamZeros(HttpContext ctx, long length, long dropAfter)
+    /// <summary>
+    /// Sends <paramref name="length"/> bytes of zeros, announced unless <paramref name="announce"/> is false (then
+    /// chunked), dropping the connection after <paramref name="dropAfter"/>.
+    /// </summary>
+    public async Task StreamZeros(HttpContext ctx, long length, long dropAfter, bool announce = true)
     {
-        ctx.Response.ContentLength = length;
+        if (announce) ctx.Response.ContentLength = length;
         var chunk = new byte[256 * 1024];
         long sent = 0;
         while (sent < Math.Min(length, dropAfter) && !ctx.RequestAborted.IsCancellationRequested)

@@ -12,7 +12,7 @@ namespace Lantern.Smoke.Tests;
 /// outside the data folder nor lose a file an earlier update verified.
 /// </summary>
 [Collection(PackedSampleCollection.Name)]
-public sealed class HostileServerTests
+public sealed partial class HostileServerTests
 {
     private const string Notice = "MainProcess notice:";
     private const string ScriptsStarted = "Main: game scripts started";
@@ -100,6 +100,7 @@ public sealed class HostileServerTests
                 },
                 new[] { Notice },
                 (_, _) => Assert.Equal(3, Volatile.Read(ref initPosts))),
+            // a version file holds one short line: a longer answer is refused unread, and the log stays short
             new("9: a version text followed by 10 MB of spaces", (s, _) =>
                 {
                     s.InitAnswer = () => (200, s.GoodInitAnswer);
@@ -111,7 +112,7 @@ public sealed class HostileServerTests
                         return true;
                     };
                 },
-                new[] { ScriptsStarted },
+                new[] { "VERSION from the CDN is refused: answer larger than 1024 bytes", Notice },
                 (_, r) => Assert.DoesNotContain(r.Log.Split('\n'), line => line.Length > 4000)),
             new("6: entries named like the client's own files", (s, _) =>
                 {
