@@ -1,7 +1,6 @@
 using System.Text;
 using Lantern.Engine;
 using Lantern.Host.Update;
-using Lantern.Host.Util;
 
 namespace Lantern.Host.Tests.Update;
 
@@ -71,17 +70,12 @@ public sealed class UpdateSavePointTests : UpdateRun
     }
 
     /// <summary>
-    /// The saved list as "path:state" in path order, after checking that every entry it marks as stored has
-    /// its file in the data folder with the listed MD5.
+    /// The saved list as "path:state" in path order, once every entry it marks as stored is found to have its
+    /// file in the data folder with the listed MD5.
     /// </summary>
     private string OnDisk()
     {
-        var saved = SavedList();
-        foreach (var item in saved.Values.Where(i => i.updateState == 2))
-        {
-            var file = Path.Combine(ResDir, item.path);
-            if (!File.Exists(file) || CommonUtils.md5file(file) != item.md5) return item.path + " is listed as stored but its file is not";
-        }
-        return string.Join(" ", saved.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Key + ":" + kv.Value.updateState));
+        AssertStoredFilesMatch();
+        return string.Join(" ", SavedList().OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Key + ":" + kv.Value.updateState));
     }
 }
