@@ -240,4 +240,43 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(request.IsNetworkError);
         Assert.False(string.IsNullOrEmpty(request.Error));
     }
+
+    [Theory]
+    [InlineData("announced past the limit", 10, 11L, new[] { 0 }, true)]
+    [InlineData("sent past the limit without a length", 10, null, new[] { 6, 6 }, true)]
+    [InlineData("exactly the limit", 10, 10L, new[] { 4, 6 }, false)]
+    [InlineData("announced past the default limit", -1, WebRequest.DefaultMaxAnswerBytes + 1, new[] { 0 }, true)]
+    public void An_answer_held_in_memory_past_its_limit_is_cut_off_without_its_body(string name, long limit, long? length, int[] pieces, bool cutOff)
+    {
+        _transport.Respond = _ => (HttpStatusCode.OK, length);
+        var request = (limit >= 0 ? WebRequest.Get("http://cdn.test/VERSION.sig", limit) : WebRequest.Get("http://cdn.test/VERSION.sig")).Send();
+        var sent = _transport.WaitFor(1);
+        foreach (var n in pieces.Where(n => n > 0)) sent.Answer.Push(new byte[n]);
+        if (!cutOff) sent.Answer.End();
+        Complete(request);
+
+        Assert.Equal(cutOff, request.IsCutOff);
+        Assert.False(request.IsNetworkError, name);
+        Assert.Equal(200, request.Status);
+        if (cutOff)
+        {
+            Assert.Empty(request.Bytes);
+            Assert.Contains("answer larger than", request.Error);
+        }
+        else Assert.Equal(pieces.Sum(), request.Bytes.Length);
+    }
+
+    [Fact]
+    public void A_local_read_with_a_limit_is_cut_off_past_it()
+    {
+        var path = Path.Combine(_dir, "list");
+        File.WriteAllBytes(path, new byte[11]);
+        foreach (var (limit, cutOff) in new[] { (10L, true), (11L, false) })
+        {
+            var request = WebRequest.Get("file://" + path, limit).Send();
+            Complete(request);
+            Assert.Equal(cutOff, request.IsCutOff);
+            Assert.Equal(cutOff ? 0 : 11, request.Bytes.Length);
+        }
+    }
 }
