@@ -1,5 +1,7 @@
 -- The connection to the game server: LuaSocket TCP without blocking, polled once a frame.
 -- Messages are town.Envelope (game/proto/town.proto), each sent as a 4-byte big-endian length and the bytes.
+-- A flood cannot stall the frame: each poll reads at most what fits the inbox and handles a budget of
+-- messages (the rest waits in the inbox and the socket), and the town holds a bounded number of players.
 local pb = require("pb")
 local socket = require("socket.core")
 
@@ -8,6 +10,14 @@ net.__index = net
 
 local CONNECT_TIMEOUT = 5
 local MAX_MESSAGE = 64 * 1024
+local PING_EVERY = 15
+
+-- the defaults of net.new's limits
+local LIMITS = {
+  perPoll = 300,           -- messages handled in one poll
+  inboxCap = 256 * 1024,   -- bytes read ahead of what has been handled
+  maxPlayers = 100,        -- other players in town; later joins are turned away
+}
 
 local loaded = false
 local function loadSchema()
@@ -18,9 +28,14 @@ local function loadSchema()
 end
 
 -- handlers: onWelcome(msg), onJoin(player), onLeave(id), onPath(path), onChat(chat), onDown(reason)
-function net.new(handlers)
+-- limits (optional): perPoll, inboxCap, maxPlayers (see LIMITS)
+function net.new(handlers, limits)
   loadSchema()
-  return setmetatable({ handlers = handlers or {}, state = "idle", inbox = "", outbox = "" }, net)
+  local self = setmetatable({ handlers = handlers or {}, state = "idle", inbox = "", at = 1, outbox = "",
+    players = {}, playerCount = 0, turnedAway = 0 }, net)
+  for k, v in pairs(LIMITS) do self[k] = (limits and limits[k]) or v end
+  assert(self.inboxCap >= 4 + MAX_MESSAGE, "the inbox must hold the largest message")
+  return self
 end
 
 local function clock() return socket.gettime() end
@@ -36,8 +51,8 @@ function net:connect(host, port, name)
     c:close()
     return self:down("connect: " .. tostring(cerr))
   end
-  self.sock, self.name, self.inbox, self.outbox = c, name, "", ""
-  self.state, self.since = "connecting", clock()
+  self.sock, self.name, self.inbox, self.at, self.outbox = c, name, "", 1, ""
+  self.state, self.since, self.lastSent = "connecting", clock(), clock()
   self.host, self.port = host, port
 end
 
@@ -63,6 +78,7 @@ end
 function net:send(envelope)
   if self.state ~= "connected" and self.state ~= "connecting" then return false end
   self.outbox = self.outbox .. frame(pb.encode("town.Envelope", envelope))
+  self.lastSent = clock()
   return true
 end
 
@@ -88,35 +104,82 @@ function net:flush()
   end
 end
 
+-- a player the town can hold: known ones and those past the cap are not added again
+function net:admit(player)
+  if not player or not player.id or self.players[player.id] then return false end
+  if self.playerCount >= self.maxPlayers then
+    self.turnedAway = self.turnedAway + 1
+    return false
+  end
+  self.players[player.id] = true
+  self.playerCount = self.playerCount + 1
+  return true
+end
+
 function net:dispatch(env)
   local h = self.handlers
   if env.welcome then
     self.id = env.welcome.id
+    self.players, self.playerCount = {}, 0
+    local kept = {}
+    for _, p in ipairs(env.welcome.players or {}) do
+      if self:admit(p) then kept[#kept + 1] = p end
+    end
+    env.welcome.players = kept
     if h.onWelcome then h.onWelcome(env.welcome) end
   elseif env.player_join then
-    if h.onJoin then h.onJoin(env.player_join.player) end
+    if self:admit(env.player_join.player) and h.onJoin then h.onJoin(env.player_join.player) end
   elseif env.player_leave then
-    if h.onLeave then h.onLeave(env.player_leave.id) end
+    local id = env.player_leave.id
+    if id and self.players[id] then
+      self.players[id] = nil
+      self.playerCount = self.playerCount - 1
+      if h.onLeave then h.onLeave(id) end
+    end
   elseif env.path then
-    if h.onPath then h.onPath(env.path) end
+    if self.players[env.path.id] and h.onPath then h.onPath(env.path) end
   elseif env.chat then
     if h.onChat then h.onChat(env.chat) end
   end
 end
 
+-- Handles up to perPoll whole messages from the inbox, reading on from the offset (nothing is copied but
+-- each message's own bytes).
 function net:readFrames()
-  while #self.inbox >= 4 do
-    local b1, b2, b3, b4 = string.byte(self.inbox, 1, 4)
+  local inbox, at, handled = self.inbox, self.at, 0
+  local size = #inbox
+  while handled < self.perPoll and size - at + 1 >= 4 do
+    local b1, b2, b3, b4 = string.byte(inbox, at, at + 3)
     local n = ((b1 * 256 + b2) * 256 + b3) * 256 + b4
     if n > MAX_MESSAGE then return self:down("message too long: " .. n) end
-    if #self.inbox < 4 + n then return end
-    local body = string.sub(self.inbox, 5, 4 + n)
-    self.inbox = string.sub(self.inbox, 5 + n)
+    if size - at + 1 < 4 + n then break end
+    local body = string.sub(inbox, at + 4, at + 3 + n)
+    at = at + 4 + n
+    self.at = at
+    handled = handled + 1
     local ok, env = pcall(pb.decode, "town.Envelope", body)
     if not ok then return self:down("bad message: " .. tostring(env)) end
     self:dispatch(env)
-    if self.state ~= "connected" then return end
+    -- a handler may have closed or restarted the connection (and with it the inbox)
+    if self.state ~= "connected" or self.inbox ~= inbox then return end
   end
+  if at > size then self.inbox, self.at = "", 1 end
+end
+
+-- Reads what has arrived, up to the room left in the inbox; the unread rest is kept once, not per message.
+-- Returns "closed" or an error text when the connection ended.
+function net:receive()
+  local buffered = #self.inbox - self.at + 1
+  local room = self.inboxCap - buffered
+  if room <= 0 then return nil end
+  local data, err, partial = self.sock:receive(room)
+  local got = data or partial
+  if got and #got > 0 then
+    self.inbox = (buffered > 0 and string.sub(self.inbox, self.at) or "") .. got
+    self.at = 1
+  end
+  if data or err == "timeout" then return nil end
+  return err
 end
 
 -- Called once a frame: finishes connecting, sends what is queued, reads and dispatches what arrived.
@@ -134,18 +197,17 @@ function net:poll()
     end
   end
   if self.state ~= "connected" then return end
+  -- the server drops players it stops hearing from
+  if clock() - self.lastSent > PING_EVERY then self:send({ ping = {} }) end
   self:flush()
   if self.state ~= "connected" then return end
-  -- "*a" reads until the peer closes: a result means closed, a timeout hands back what has arrived
-  local data, err, partial = self.sock:receive("*a")
-  local got = data or partial
-  if got and #got > 0 then self.inbox = self.inbox .. got end
+  local ended = self:receive()
   self:readFrames()
   if self.state ~= "connected" then return end
-  if data or err == "closed" then
+  if ended == "closed" then
     self:down("the server closed the connection")
-  elseif err ~= "timeout" then
-    self:down(tostring(err))
+  elseif ended then
+    self:down(tostring(ended))
   end
 end
 

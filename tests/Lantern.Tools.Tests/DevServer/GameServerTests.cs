@@ -213,6 +213,73 @@ function count(kind) local n = 0 for _, e in ipairs(events) do if e.kind == kind
         PollUntil(() => Count("welcome") == 2, "the second welcome");
     }
 
+    /// <summary>A second client that only counts what it is told, with the messages handled and the inbox's size per poll.</summary>
+    private void StartCountingClient(int port)
+    {
+        _s.DoString($@"
+counts, last = {{}}, {{}}
+local function note(kind) return function(x) counts[kind] = (counts[kind] or 0) + 1 last[kind] = x end end
+flood = require('game/net').new({{ onWelcome = note('welcome'), onJoin = note('join'), onLeave = note('leave'),
+  onPath = note('path'), onChat = note('chat'), onDown = note('down') }})
+function handled() local n = 0 for _, c in pairs(counts) do n = n + c end return n end
+function buffered() return #flood.inbox - flood.at + 1 end
+flood:connect('127.0.0.1', {port}, 'Lua')");
+    }
+
+    private double Lua(string expression) => Convert.ToDouble(_s.DoString("return " + expression)[0] ?? 0.0);
+
+    /// <summary>Polls until the condition holds; every poll handles at most the budget and holds at most the inbox's cap.</summary>
+    private int PollWithinLimits(Func<bool> condition, string what)
+    {
+        int polls = 0;
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "timed out waiting for " + what);
+            double before = Lua("handled()");
+            _s.DoString("flood:poll()");
+            polls++;
+            Assert.InRange(Lua("handled()") - before, 0, Lua("flood.perPoll"));
+            Assert.InRange(Lua("buffered()"), 0, Lua("flood.inboxCap"));
+            Assert.Equal(0, Lua("counts.down or 0"));
+        }
+        return polls;
+    }
+
+    [Fact]
+    public async Task A_flood_of_short_messages_is_handled_a_budget_a_poll_from_a_bounded_inbox_and_none_is_lost()
+    {
+        const int Lines = 100_000;
+        await using var peer = new HostileGamePeer(() =>
+            new[] { new Envelope { Welcome = new Welcome { Id = 1 } } }
+                .Concat(Enumerable.Range(1, Lines).Select(i => new Envelope { Chat = new Chat { Id = 2, Name = "f", Text = i.ToString() } })));
+        StartCountingClient(peer.Port);
+        int polls = PollWithinLimits(() => Lua("counts.chat or 0") == Lines, "every chat line");
+        Assert.Equal("Lua", peer.JoinedAs);
+        Assert.Equal(Lines.ToString(), _s.DoString("return last.chat.text")[0]);
+        Assert.True(polls >= Lines / Lua("flood.perPoll"), polls + " polls");
+    }
+
+    [Fact]
+    public async Task Joins_past_the_player_cap_are_turned_away_with_their_paths_and_leaves_and_a_freed_place_is_taken_again()
+    {
+        static Envelope Join(int id) => new() { PlayerJoin = new PlayerJoin { Player = new PlayerState { Id = id, Name = "p" + id } } };
+        static Envelope PathOf(int id) => new() { Path = new Town.Path { Id = id, Points = { new Vec3 { X = 1 } } } };
+        static Envelope Leave(int id) => new() { PlayerLeave = new PlayerLeave { Id = id } };
+        var welcome = new Welcome { Id = 1 };
+        for (int id = 2; id <= 4; id++) welcome.Players.Add(new PlayerState { Id = id, Name = "w" + id });
+        await using var peer = new HostileGamePeer(() =>
+            new[] { new Envelope { Welcome = welcome } }
+                .Concat(Enumerable.Range(10, 20_000).Select(Join))
+                .Concat(new[] { Join(10), PathOf(11), PathOf(5000), Leave(20_009), Leave(11), Join(99_999), PathOf(99_999) }));
+        StartCountingClient(peer.Port);
+        PollWithinLimits(() => Lua("counts.path or 0") == 2, "the last path");
+        // 3 in the welcome and 97 joins fill the town of 100; a leave frees the place the last join takes
+        Assert.Equal(new[] { 1.0, 98, 1, 100 }, new[] { Lua("counts.welcome"), Lua("counts.join"), Lua("counts.leave"), Lua("flood.playerCount") });
+        Assert.Equal(99_999.0, Lua("last.path.id"));
+        Assert.Equal(20_000 - 97.0, Lua("flood.turnedAway"));
+    }
+
     [Fact]
     public void A_server_that_is_not_there_reports_down_without_blocking()
     {

@@ -49,7 +49,10 @@ function actor:label(hud)
   local plate = Lantern.SceneObject.Instantiate(hud.nameTemplate, hud.names, false)
   plate:SetActive(true)
   plate.Name = "Name_" .. self.name
-  plate:Get(Lantern.Label).Text = self.name
+  -- a name is a player's own text: shown as written, never read as markup
+  local label = plate:Get(Lantern.Label)
+  label.RichText = false
+  label.Text = self.name
   local follow = HUDFollow.Get(plate)
   follow:SetTarget(self.go.Transform, LABEL_HEIGHT)
   self.plate = plate

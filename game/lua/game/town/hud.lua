@@ -75,13 +75,25 @@ function hud:onReconnect(f) self:button("Reconnect/ReconnectButton", f) end
 
 function hud:onLink(f) self.linkHandler = f end
 
--- a chat line: "name: text"; links in it report through onLink
+-- one line of outside text: a line break or other control character must not start a line of its own
+local function oneLine(text) return (string.gsub(tostring(text or ""), "%c", " ")) end
+
+-- a chat line: "name: text". Name and text come from other players, so they show as written: the name
+-- with no markup at all, the text with its emoji codes. Lines are put up in update(): a flood of them
+-- costs the newest MAX_LINES a frame, not one panel line each.
 function hud:addLine(name, text)
+  local pending = self.pending or {}
+  self.pending = pending
+  pending[#pending + 1] = { name = oneLine(name), text = oneLine(text) }
+  if #pending > MAX_LINES then table.remove(pending, 1) end
+end
+
+function hud:showLine(name, text)
   local line = Lantern.SceneObject.Instantiate(self.lineTemplate, self.chatContent, false)
   line:SetActive(true)
   local label = line:Get(EmojiText)
   label.Material = self.emojiMaterial
-  label.Text = string.format("<color=#FFD080>%s</color>: %s", name, text)
+  label.Text = string.format("<color=#FFD080>%s</color>: %s", EmojiText.Escape(name), EmojiText.Escape(text, true))
   label:SetOnHrefClick({ line = #self.lines + 1 }, function(_, href, _, linkText)
     util.log("chat link clicked: " .. tostring(href) .. " " .. tostring(linkText))
     if self.linkHandler then self.linkHandler(href) end
@@ -92,6 +104,13 @@ function hud:addLine(name, text)
   end
   self.chatView.VerticalNormalizedPosition = 0
   util.log("chat line: " .. name .. ": " .. text)
+end
+
+function hud:showPending()
+  local pending = self.pending
+  if not pending or #pending == 0 then return end
+  self.pending = nil
+  for _, l in ipairs(pending) do self:showLine(l.name, l.text) end
 end
 
 function hud:setUpPages()
@@ -152,6 +171,9 @@ end
 
 function hud:hideReconnect() self.reconnect:SetActive(false) end
 
-function hud:update() self:fitUICamera() end
+function hud:update()
+  self:fitUICamera()
+  self:showPending()
+end
 
 return hud
