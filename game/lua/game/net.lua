@@ -10,13 +10,13 @@ net.__index = net
 
 local CONNECT_TIMEOUT = 5
 local MAX_MESSAGE = 64 * 1024
-local PING_EVERY = 15
 
 -- the defaults of net.new's limits
 local LIMITS = {
   perPoll = 300,           -- messages handled in one poll
   inboxCap = 256 * 1024,   -- bytes read ahead of what has been handled
   maxPlayers = 100,        -- other players in town; later joins are turned away
+  pingEvery = 15,          -- seconds without sending before a ping
 }
 
 local loaded = false
@@ -28,7 +28,7 @@ local function loadSchema()
 end
 
 -- handlers: onWelcome(msg), onJoin(player), onLeave(id), onPath(path), onChat(chat), onDown(reason)
--- limits (optional): perPoll, inboxCap, maxPlayers (see LIMITS)
+-- limits (optional): perPoll, inboxCap, maxPlayers, pingEvery (see LIMITS)
 function net.new(handlers, limits)
   loadSchema()
   local self = setmetatable({ handlers = handlers or {}, state = "idle", inbox = "", at = 1, outbox = "",
@@ -198,7 +198,7 @@ function net:poll()
   end
   if self.state ~= "connected" then return end
   -- the server drops players it stops hearing from
-  if clock() - self.lastSent > PING_EVERY then self:send({ ping = {} }) end
+  if clock() - self.lastSent > self.pingEvery then self:send({ ping = {} }) end
   self:flush()
   if self.state ~= "connected" then return end
   local ended = self:receive()

@@ -281,6 +281,29 @@ flood:connect('127.0.0.1', {port}, 'Lua')");
     }
 
     [Fact]
+    public async Task A_player_who_only_stands_still_pings_and_keeps_its_place_on_a_server_that_drops_silent_peers()
+    {
+        await using var strict = new GameServer(new GameServerOptions { Bots = 0, TickSeconds = 0, IdleSeconds = 0.6, SweepSeconds = 0.1 });
+        strict.Start();
+        _s.DoString($@"
+pinging = require('game/net').new({{}}, {{ pingEvery = 0.1 }})
+quiet = require('game/net').new({{}}, {{ pingEvery = 1000 }})
+pinging:connect('127.0.0.1', {strict.Port}, 'ping')
+quiet:connect('127.0.0.1', {strict.Port}, 'quiet')");
+        var joined = DateTime.UtcNow.AddSeconds(10);
+        while (strict.PlayerCount < 2 && DateTime.UtcNow < joined) _s.DoString("pinging:poll() quiet:poll()");
+        Assert.Equal(2, strict.PlayerCount);
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (DateTime.UtcNow < until)
+        {
+            _s.DoString("pinging:poll() quiet:poll()");
+            Thread.Sleep(10);
+        }
+        Assert.Equal(new object?[] { "connected", "down" }, _s.DoString("return pinging.state, quiet.state"));
+        Assert.Equal(1, strict.PlayerCount);
+    }
+
+    [Fact]
     public void A_server_that_is_not_there_reports_down_without_blocking()
     {
         var probe = new TcpListener(System.Net.IPAddress.Loopback, 0);
