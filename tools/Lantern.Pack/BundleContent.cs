@@ -56,6 +56,9 @@ public static class BundleContent
                 : new PlannedAsset(name, kind, File.ReadAllBytes(f), relative(f)));
             used.Add(f);
         }
+        // a model's buffers and images belong to its bundle even where the bundle names only the model file
+        var listed = new HashSet<string>(used.Select(Path.GetFullPath), StringComparer.Ordinal);
+        used.AddRange(modelParts.Where(p => !listed.Contains(p)).Order(StringComparer.Ordinal));
         return used;
     }
 

@@ -76,12 +76,15 @@ public class AssimpModelsTests
         { "RecursiveNodes/RecursiveNodes.gltf", "Root nodes cannot be children" },
         { "SchemaFailures/sceneWrongType.gltf", "schema error" },
         { "TestNoRootNode/NoScene.gltf", "DefaultScene" },
-        { "wrongTypes/badArray.gltf", "schema error" },
-        { "wrongTypes/badExtension.gltf", "schema error" },
-        { "wrongTypes/badNumber.gltf", "schema error" },
-        { "wrongTypes/badObject.gltf", "schema error" },
+        { "wrongTypes/badArray.gltf", "schema error: meshes[0].primitives must be an array, not an object" },
+        { "wrongTypes/badExtension.gltf", "schema error: materials[0].pbrMetallicRoughness.baseColorTexture.extensions.KHR_texture_transform must be an object" },
+        { "wrongTypes/badNumber.gltf", "schema error: materials[0].normalTexture.scale must be a number, not \"not a number\"" },
+        { "wrongTypes/badObject.gltf", "schema error: materials[0].pbrMetallicRoughness must be an object, not an array" },
         { "wrongTypes/badString.gltf", "scenes[0].name must be text" },
-        { "wrongTypes/badUint.gltf", "must be a non-negative integer" },
+        { "wrongTypes/badUint.gltf", "baseColorTexture.index must be a non-negative integer, not number -1" },
+        { "../glTF/BoxTextured-glTF/BoxTextured.gltf", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
+        { "../glTF/BoxTextured-glTF-Binary/BoxTextured.glb", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
+        { "../glTF/CesiumMilkTruck/CesiumMilkTruck.gltf", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
         { "draco/2CylinderEngine.gltf", "needs the glTF extension KHR_draco_mesh_compression, which is not supported" },
         { "BoxTextured-glTF-techniqueWebGL/BoxTextured.gltf", "needs the glTF extension KHR_technique_webgl" },
     };
@@ -96,5 +99,6 @@ public class AssimpModelsTests
         Assert.Contains(problem, e.Problem);
         Assert.DoesNotContain('\n', e.Message);
         Assert.DoesNotContain("glTF-Validator", e.Message);
+        Assert.DoesNotContain("Exception", e.Message);
     }
 }

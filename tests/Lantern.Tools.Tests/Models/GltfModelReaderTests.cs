@@ -130,6 +130,12 @@ public class GltfModelReaderTests : IDisposable
         { "buffer outside the folder", "refers to '../secret.bin', which is refused" },
         { "name of the wrong type", "nodes[1].name must be text" },
         { "not JSON at all", "schema error" },
+        { "glTF 1.0", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
+        { "unknown accessor type", "schema error: accessors[2].type must be one of SCALAR, VEC2, VEC3, VEC4, MAT2, MAT3, MAT4, not \"VEC5\"" },
+        { "component type as text", "schema error: accessors[1].componentType must be an integer, not \"FLOAT\"" },
+        { "negative node index", "schema error: scenes[0].nodes must be an array of non-negative integers" },
+        { "extension that is no object", "schema error: materials[0].extensions.KHR_materials_unlit must be an object" },
+        { "integer positions without KHR_mesh_quantization", "needs the glTF extension KHR_mesh_quantization for its data, but does not name it in extensionsUsed" },
     };
 
     [Theory]
@@ -150,6 +156,17 @@ public class GltfModelReaderTests : IDisposable
             case "image that is no picture": f.Json["images"]![0]!["uri"] = "data:image/png;base64," + Convert.ToBase64String("not a png"u8.ToArray()); break;
             case "name of the wrong type": f.Json["nodes"]![1]!["name"] = 7; break;
             case "not JSON at all": overwrite = "{\"asset\": {\"version\": \"2.0\"}, \"nodes\": ["; break;
+            case "glTF 1.0": f.Json["asset"]!["version"] = "1.0"; break;
+            case "unknown accessor type": acc[2]!["type"] = "VEC5"; break;
+            case "component type as text": acc[1]!["componentType"] = "FLOAT"; break;
+            case "negative node index": f.Json["scenes"]![0]!["nodes"] = new JsonArray(0, -2); break;
+            case "extension that is no object": f.Json["materials"]![0]!["extensions"] = new JsonObject { ["KHR_materials_unlit"] = true }; break;
+            case "integer positions without KHR_mesh_quantization":
+                acc[0]!["componentType"] = 5122;
+                acc[0]!["count"] = 4;
+                acc[0]!["min"] = new JsonArray(-1, 0, 0);
+                acc[0]!["max"] = new JsonArray(1, 2, 0);
+                break;
         }
         string path = f.Write(_dir, "hero");
         if (spoil == "missing buffer") File.Delete(Path.Combine(_dir, "hero.bin"));

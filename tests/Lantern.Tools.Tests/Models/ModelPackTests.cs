@@ -11,7 +11,7 @@ namespace Lantern.Tools.Tests.Models;
 public class ModelPackTests : PackedGame
 {
     /// <summary>Adds the fixture as models/hero/hero.gltf in bundle "models/hero" and a stage prefab in "ui/stage" that places it.</summary>
-    private void AddModelBundles(GltfFixture model)
+    private void AddModelBundles(GltfFixture model, string bundlePath = "models/hero")
     {
         model.Write(Path.Combine(Game, "models", "hero"), "hero");
         File.WriteAllText(Path.Combine(Game, "ui", "stage.prefab.json"), """
@@ -20,7 +20,7 @@ public class ModelPackTests : PackedGame
             """);
         var plan = JsonNode.Parse(File.ReadAllText(Path.Combine(Game, GameSource.BundlesFile)))!;
         var list = plan["bundles"]!.AsArray();
-        list.Add(new JsonObject { ["name"] = "models/hero", ["paths"] = new JsonArray("models/hero") });
+        list.Add(new JsonObject { ["name"] = "models/hero", ["paths"] = new JsonArray(bundlePath) });
         list.Add(new JsonObject { ["name"] = "ui/stage", ["paths"] = new JsonArray("ui/stage.prefab.json") });
         File.WriteAllText(Path.Combine(Game, GameSource.BundlesFile), plan.ToJsonString());
     }
@@ -73,6 +73,15 @@ public class ModelPackTests : PackedGame
         AssetBundle.UnloadAll(false);
         World.Reset();
         Assert.Equal(heroBundle, Pack("1.0.0.101", "v101").List.Keys.Single(k => k.StartsWith("models/hero_")));
+    }
+
+    [Fact]
+    public void The_buffer_of_a_model_named_on_its_own_goes_with_it_and_is_not_in_no_bundle()
+    {
+        AddModelBundles(new GltfFixture(), "models/hero/hero.gltf");
+        Pack("1.0.0.100", "v100");
+        Assert.Matches(@"models/hero_[0-9a-f]{8}\.assetbundle \(1 assets", Output.ToString());
+        Assert.DoesNotContain("hero.bin", Output.ToString());
     }
 
     [Fact]
