@@ -9,6 +9,7 @@
 #include <DetourNavMeshQuery.h>
 
 #include <cfloat>
+#include <climits>
 #include <cmath>
 #include <cstdlib>
 #include <cstring>
@@ -66,6 +67,12 @@ namespace
 {
 bool finite3(const float* v) { return std::isfinite(v[0]) && std::isfinite(v[1]) && std::isfinite(v[2]); }
 
+// Coordinates beyond this are refused in tiles and answer nothing in queries: every distance Detour squares stays finite.
+const float LN_WORLD_LIMIT = 1.0e7f;
+
+bool inWorld(float v) { return std::isfinite(v) && std::fabs(v) <= LN_WORLD_LIMIT; }
+bool inWorld3(const float* v) { return inWorld(v[0]) && inWorld(v[1]) && inWorld(v[2]); }
+
 void makeFilter(const ln_mesh* m, int areaMask, dtQueryFilter& f)
 {
     f.setIncludeFlags((unsigned short)(areaMask & 0xffff));
@@ -75,6 +82,7 @@ void makeFilter(const ln_mesh* m, int areaMask, dtQueryFilter& f)
 
 bool nearest(const ln_mesh* m, const float* pos, float reach, const dtQueryFilter& f, dtPolyRef* ref, float* pt)
 {
+    reach = reach < 2 * LN_WORLD_LIMIT ? reach : 2 * LN_WORLD_LIMIT;
     const float ext[3] = {reach, reach, reach};
     *ref = 0;
     dtStatus s = m->query->findNearestPoly(pos, ext, &f, ref, pt);
@@ -83,17 +91,41 @@ bool nearest(const ln_mesh* m, const float* pos, float reach, const dtQueryFilte
 
 int align4(int x) { return (x + 3) & ~3; }
 
-// Detour trusts the counts in a tile header; check them against the block before handing it over.
-bool tileDataSound(const unsigned char* data, int size)
+// ---- tile checks: Detour trusts every count, offset and index in a tile, so each is checked here first
+
+struct TileView
+{
+    dtMeshHeader h;
+    const float* verts;
+    const dtPoly* polys;
+    const dtPolyDetail* details;
+    const float* detailVerts;
+    const unsigned char* detailTris;
+    const dtBVNode* bvNodes;
+    const dtOffMeshConnection* links;
+};
+
+// The header's counts, bounds and agent values, and a block exactly as long as the counts say.
+bool readTileLayout(const unsigned char* data, int size, TileView& t)
 {
     if (size < (int)sizeof(dtMeshHeader)) return false;
-    dtMeshHeader h;
+    dtMeshHeader& h = t.h;
     std::memcpy(&h, data, sizeof h);
     if (h.magic != DT_NAVMESH_MAGIC || h.version != DT_NAVMESH_VERSION) return false;
-    const int limits[] = {h.polyCount, h.vertCount, h.maxLinkCount, h.detailMeshCount, h.detailVertCount,
+    if (h.x != 0 || h.y != 0 || h.layer != 0) return false;   // one tile at the origin
+    const int counts[] = {h.polyCount, h.vertCount, h.maxLinkCount, h.detailMeshCount, h.detailVertCount,
                           h.detailTriCount, h.bvNodeCount, h.offMeshConCount};
-    for (int v : limits)
-        if (v < 0 || v > (1 << 24)) return false;
+    for (int v : counts)
+        if (v < 0 || v > (1 << 20)) return false;
+    if (h.polyCount < 1 || h.maxLinkCount < 1 || h.vertCount > 0xffff || h.polyCount > 0xffff) return false;
+    // ground polygons come first, each with a detail mesh; off-mesh link polygons follow
+    if (h.offMeshBase < 0 || h.detailMeshCount != h.offMeshBase || h.offMeshBase + h.offMeshConCount != h.polyCount) return false;
+    for (int i = 0; i < 3; i++)
+        if (!inWorld(h.bmin[i]) || !inWorld(h.bmax[i]) || h.bmin[i] > h.bmax[i]) return false;
+    if (!inWorld(h.walkableHeight) || !inWorld(h.walkableRadius) || !inWorld(h.walkableClimb)) return false;
+    if (h.walkableHeight < 0 || h.walkableRadius < 0 || h.walkableClimb < 0) return false;
+    if (h.bvNodeCount > 0 && !(std::isfinite(h.bvQuantFactor) && h.bvQuantFactor > 0)) return false;
+
     long long need = align4(sizeof(dtMeshHeader));
     need += align4(sizeof(float) * 3 * h.vertCount);
     need += align4(sizeof(dtPoly) * h.polyCount);
@@ -104,46 +136,135 @@ bool tileDataSound(const unsigned char* data, int size)
     need += align4(sizeof(dtBVNode) * h.bvNodeCount);
     need += align4(sizeof(dtOffMeshConnection) * h.offMeshConCount);
     if (need != size) return false;
-    // ground polygons come first, each with a detail mesh; off-mesh link polygons follow
-    if (h.offMeshBase < 0 || h.detailMeshCount != h.offMeshBase || h.offMeshBase + h.offMeshConCount != h.polyCount) return false;
 
     const unsigned char* p = data + align4(sizeof(dtMeshHeader));
-    const float* verts = (const float*)p;
+    t.verts = (const float*)p;
     p += align4(sizeof(float) * 3 * h.vertCount);
-    const dtPoly* polys = (const dtPoly*)p;
+    t.polys = (const dtPoly*)p;
     p += align4(sizeof(dtPoly) * h.polyCount);
-    p += align4(sizeof(dtLink) * h.maxLinkCount);
-    const dtPolyDetail* details = (const dtPolyDetail*)p;
+    p += align4(sizeof(dtLink) * h.maxLinkCount);   // rebuilt by Detour
+    t.details = (const dtPolyDetail*)p;
     p += align4(sizeof(dtPolyDetail) * h.detailMeshCount);
+    t.detailVerts = (const float*)p;
     p += align4(sizeof(float) * 3 * h.detailVertCount);
-    const unsigned char* dtris = p;
+    t.detailTris = p;
     p += align4(sizeof(unsigned char) * 4 * h.detailTriCount);
+    t.bvNodes = (const dtBVNode*)p;
     p += align4(sizeof(dtBVNode) * h.bvNodeCount);
-    const dtOffMeshConnection* links = (const dtOffMeshConnection*)p;
-    for (int i = 0; i < h.offMeshConCount; i++)
-        if (links[i].poly < (unsigned short)h.offMeshBase || links[i].poly >= h.polyCount) return false;
+    t.links = (const dtOffMeshConnection*)p;
+    return true;
+}
 
+const float* polyVert(const TileView& t, const dtPoly& poly, int j) { return t.verts + poly.verts[j % poly.vertCount] * 3; }
+
+// A ground polygon is convex and wound as Recast winds them (every corner turns the same way, once round);
+// neighbours lie on the far side of their shared edge, so a walk across the mesh never comes back.
+bool groundShapeSound(const TileView& t, const dtPoly& poly)
+{
+    const float pi = 3.14159265f;
+    float turning = 0;
+    for (int j = 0; j < poly.vertCount; j++)
+    {
+        const float* a = polyVert(t, poly, j + poly.vertCount - 1);
+        const float* b = polyVert(t, poly, j);
+        const float* c = polyVert(t, poly, j + 1);
+        float ux = b[0] - a[0], uz = b[2] - a[2], vx = c[0] - b[0], vz = c[2] - b[2];
+        float lu = std::sqrt(ux * ux + uz * uz), lv = std::sqrt(vx * vx + vz * vz);
+        if (lu == 0 || lv == 0) continue;   // a repeated corner turns nothing
+        float cross = dtTriArea2D(a, b, c);
+        if (cross < -1e-3f * lu * lv) return false;
+        turning += std::atan2(cross, ux * vx + uz * vz);
+    }
+    return std::fabs(turning - 2 * pi) < 0.5f;
+}
+
+// Each internal edge names a ground polygon that names this one back across the same two vertices.
+bool neighbourSound(const TileView& t, int i, int j)
+{
+    const dtPoly& poly = t.polys[i];
+    unsigned short n = poly.neis[j];
+    if (n == 0 || (n & DT_EXT_LINK)) return true;
+    int k = n - 1;
+    if (k >= t.h.offMeshBase || k == i) return false;
+    const dtPoly& other = t.polys[k];
+    unsigned short a = poly.verts[j], b = poly.verts[(j + 1) % poly.vertCount];
+    for (int e = 0; e < other.vertCount; e++)
+        if (other.neis[e] == i + 1 && other.verts[e] == b && other.verts[(e + 1) % other.vertCount] == a) return true;
+    return false;
+}
+
+// The detail triangles of a ground polygon stay in its own ranges, and one of them lies on the polygon's edge
+// (Detour's nearest-point search takes that for granted).
+bool detailSound(const TileView& t, const dtPoly& poly, const dtPolyDetail& d)
+{
+    if ((long long)d.vertBase + d.vertCount > t.h.detailVertCount) return false;
+    if ((long long)d.triBase + d.triCount > t.h.detailTriCount) return false;
+    const int anyBoundaryEdge = DT_DETAIL_EDGE_BOUNDARY | (DT_DETAIL_EDGE_BOUNDARY << 2) | (DT_DETAIL_EDGE_BOUNDARY << 4);
+    bool boundary = false;
+    for (int tri = 0; tri < d.triCount; tri++)
+    {
+        const unsigned char* v = t.detailTris + ((long long)d.triBase + tri) * 4;
+        for (int k = 0; k < 3; k++)
+            if (v[k] >= poly.vertCount + d.vertCount) return false;
+        if (v[3] & anyBoundaryEdge) boundary = true;
+    }
+    return boundary;
+}
+
+bool polygonsSound(const TileView& t)
+{
+    const dtMeshHeader& h = t.h;
     for (int i = 0; i < h.vertCount * 3; i++)
-        if (!std::isfinite(verts[i])) return false;
+        if (!inWorld(t.verts[i])) return false;
+    for (int i = 0; i < h.detailVertCount * 3; i++)
+        if (!inWorld(t.detailVerts[i])) return false;
     for (int i = 0; i < h.polyCount; i++)
     {
-        const dtPoly& poly = polys[i];
-        if (poly.vertCount < 1 || poly.vertCount > DT_VERTS_PER_POLYGON) return false;
+        const dtPoly& poly = t.polys[i];
+        bool ground = i < h.offMeshBase;
+        if (poly.getType() != (ground ? DT_POLYTYPE_GROUND : DT_POLYTYPE_OFFMESH_CONNECTION)) return false;
+        if (ground ? poly.vertCount < 3 || poly.vertCount > DT_VERTS_PER_POLYGON : poly.vertCount != 2) return false;
         for (int j = 0; j < poly.vertCount; j++)
-        {
             if (poly.verts[j] >= h.vertCount) return false;
-            unsigned short n = poly.neis[j];
-            if (n != 0 && !(n & DT_EXT_LINK) && n - 1 >= h.polyCount) return false;
-        }
-        if (i >= h.detailMeshCount) continue;
-        const dtPolyDetail& d = details[i];
-        if ((long long)d.vertBase + d.vertCount > h.detailVertCount) return false;
-        if ((long long)d.triBase + d.triCount > h.detailTriCount) return false;
-        for (int t = 0; t < d.triCount; t++)
-            for (int k = 0; k < 3; k++)
-                if (dtris[(d.triBase + t) * 4 + k] >= poly.vertCount + d.vertCount) return false;
+    }
+    // every polygon's own fields hold; now what ties them together
+    for (int i = 0; i < h.offMeshBase; i++)
+    {
+        const dtPoly& poly = t.polys[i];
+        for (int j = 0; j < poly.vertCount; j++)
+            if (!neighbourSound(t, i, j)) return false;
+        if (!groundShapeSound(t, poly) || !detailSound(t, poly, t.details[i])) return false;
     }
     return true;
+}
+
+// Leaves name ground polygons; an inner node's escape index stays inside the tree.
+bool bvTreeSound(const TileView& t)
+{
+    for (int n = 0; n < t.h.bvNodeCount; n++)
+    {
+        int i = t.bvNodes[n].i;
+        if (i >= 0 ? i >= t.h.offMeshBase : i == INT_MIN || n + (long long)-i > t.h.bvNodeCount) return false;
+    }
+    return true;
+}
+
+// Link i belongs to polygon offMeshBase + i, with ends and radius inside the world.
+bool offMeshLinksSound(const TileView& t)
+{
+    for (int i = 0; i < t.h.offMeshConCount; i++)
+    {
+        const dtOffMeshConnection& c = t.links[i];
+        if (c.poly != t.h.offMeshBase + i || !inWorld3(c.pos) || !inWorld3(c.pos + 3)) return false;
+        if (!inWorld(c.rad) || c.rad < 0) return false;
+    }
+    return true;
+}
+
+bool tileDataSound(const unsigned char* data, int size)
+{
+    TileView t;
+    return readTileLayout(data, size, t) && polygonsSound(t) && bvTreeSound(t) && offMeshLinksSound(t);
 }
 } // namespace
 
@@ -159,7 +280,7 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
     if (linkCount < 0 || (linkCount > 0 && (!linkVerts || !linkRadii || !linkBidir || !linkAreas))) return LN_ERR_ARGS;
     for (int i = 0; i < linkCount; i++)
     {
-        if (!finite3(linkVerts + i * 6) || !finite3(linkVerts + i * 6 + 3) || !(linkRadii[i] > 0) || !std::isfinite(linkRadii[i])) return LN_ERR_ARGS;
+        if (!inWorld3(linkVerts + i * 6) || !inWorld3(linkVerts + i * 6 + 3) || !(linkRadii[i] > 0) || !inWorld(linkRadii[i])) return LN_ERR_ARGS;
         if (linkAreas[i] >= LN_MAX_AREAS) return LN_ERR_ARGS;
     }
     *outData = nullptr;
@@ -167,7 +288,7 @@ LN_API int ln_bake(const float* verts, int vertCount, const int* tris, const uns
     if (!(s->cellSize > 0) || !(s->cellHeight > 0) || !(s->agentHeight > 0) || s->agentRadius < 0 || s->agentClimb < 0)
         return LN_ERR_ARGS;
     for (int i = 0; i < vertCount * 3; i++)
-        if (!std::isfinite(verts[i])) return LN_ERR_ARGS;
+        if (!inWorld(verts[i])) return LN_ERR_ARGS;
     for (int i = 0; i < triCount * 3; i++)
         if (tris[i] < 0 || tris[i] >= vertCount) return LN_ERR_ARGS;
 
@@ -358,9 +479,16 @@ LN_API int ln_mesh_load(const unsigned char* data, int size, ln_mesh** out)
         dtFree(copy);
         return LN_ERR_MEMORY;
     }
-    if (dtStatusFailed(mesh->init(copy, size, DT_TILE_FREE_DATA)))
+    // One tile whose grid cell holds the whole world: a query box, however small the tile, looks in one cell.
+    dtNavMeshParams params;
+    std::memset(&params, 0, sizeof params);
+    params.orig[0] = params.orig[2] = -4 * LN_WORLD_LIMIT;
+    params.tileWidth = params.tileHeight = 8 * LN_WORLD_LIMIT;
+    params.maxTiles = 1;
+    params.maxPolys = ((const dtMeshHeader*)copy)->polyCount;
+    if (dtStatusFailed(mesh->init(&params)) || dtStatusFailed(mesh->addTile(copy, size, DT_TILE_FREE_DATA, 0, nullptr)))
     {
-        dtFreeNavMesh(mesh);   // the mesh owns the copy only once init succeeded
+        dtFreeNavMesh(mesh);   // the mesh owns the copy only once the tile is added
         dtFree(copy);
         return LN_ERR_DATA;
     }
@@ -416,7 +544,7 @@ LN_API int ln_mesh_bounds(const ln_mesh* m, float* bmin, float* bmax)
 LN_API int ln_sample(const ln_mesh* m, const float* pos, float maxDistance, int areaMask, float* outPos, int* outMask)
 {
     if (!m || !pos || !outPos) return LN_ERR_ARGS;
-    if (!finite3(pos) || !std::isfinite(maxDistance) || maxDistance < 0) return LN_NONE;
+    if (!inWorld3(pos) || !std::isfinite(maxDistance) || maxDistance < 0) return LN_NONE;
     dtQueryFilter f;
     makeFilter(m, areaMask, f);
     dtPolyRef ref;
@@ -438,7 +566,7 @@ LN_API int ln_raycast(const ln_mesh* m, const float* start, const float* end, in
 {
     if (!m || !start || !end || !hit) return LN_ERR_ARGS;
     std::memset(hit, 0, sizeof *hit);
-    if (!finite3(start) || !finite3(end)) return LN_NONE;
+    if (!inWorld3(start) || !inWorld3(end)) return LN_NONE;
     dtQueryFilter f;
     makeFilter(m, areaMask, f);
     dtPolyRef startRef;
@@ -484,7 +612,7 @@ LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int a
     if (!m || !start || !end || !corners || !cornerCount || !status || maxCorners < 2) return LN_ERR_ARGS;
     *cornerCount = 0;
     *status = 2;
-    if (!finite3(start) || !finite3(end)) return LN_NONE;
+    if (!inWorld3(start) || !inWorld3(end)) return LN_NONE;
     dtQueryFilter f;
     makeFilter(m, areaMask, f);
     dtPolyRef startRef, endRef;
@@ -511,7 +639,7 @@ LN_API int ln_path(const ln_mesh* m, const float* start, const float* end, int a
 LN_API int ln_move_along(const ln_mesh* m, const float* pos, const float* target, int areaMask, float* outPos)
 {
     if (!m || !pos || !target || !outPos) return LN_ERR_ARGS;
-    if (!finite3(pos) || !finite3(target)) return LN_NONE;
+    if (!inWorld3(pos) || !inWorld3(target)) return LN_NONE;
     dtQueryFilter f;
     makeFilter(m, areaMask, f);
     dtPolyRef ref;
@@ -642,7 +770,7 @@ LN_API int ln_crowd_add(ln_crowd* c, const float* pos, const ln_agent_params* p,
 {
     if (!c || !pos || !idx || !paramsSound(p)) return LN_ERR_ARGS;
     *idx = -1;
-    if (!finite3(pos)) return LN_NONE;
+    if (!inWorld3(pos)) return LN_NONE;
     dtCrowdAgentParams d;
     toDetour(c, p, d);
     int i = c->crowd->addAgent(pos, &d);
@@ -670,7 +798,7 @@ LN_API int ln_crowd_set_params(ln_crowd* c, int idx, const ln_agent_params* p)
 LN_API int ln_crowd_target(ln_crowd* c, int idx, const float* pos)
 {
     if (!agentLive(c, idx) || !pos) return LN_ERR_ARGS;
-    if (!finite3(pos)) return LN_NONE;
+    if (!inWorld3(pos)) return LN_NONE;
     const dtCrowdAgent* a = c->crowd->getAgent(idx);
     const dtQueryFilter* f = c->crowd->getFilter(a->params.queryFilterType);
     dtPolyRef ref;
