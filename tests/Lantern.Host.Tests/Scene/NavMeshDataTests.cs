@@ -26,8 +26,7 @@ public class NavMeshDataTests : IDisposable
 
     private static byte[] Stored => NavTestMap.Data.Serialize();
 
-    /// <summary>Offset of the Detour tile in the stored form (one area named "Walkable").</summary>
-    private const int TileAt = 4 + 2 + 2 + (2 + 8 + 4) + 16 + 4 + 4;
+    private const int TileAt = CraftedNavTiles.TileAt;
 
     [Fact]
     public void Stored_mesh_reads_back_and_loads()
@@ -71,6 +70,75 @@ public class NavMeshDataTests : IDisposable
         Assert.False(NavMesh.Load(forged));
         Assert.False(NavMesh.IsLoaded);
         Assert.Contains(_errors, m => m.Contains("navigation mesh 'forged' refused"));
+    }
+
+    private static void Int(Span<byte> at, int v) => BinaryPrimitives.WriteInt32LittleEndian(at, v);
+    private static int Int(Span<byte> at) => BinaryPrimitives.ReadInt32LittleEndian(at);
+    private static ushort Short(Span<byte> at) => BinaryPrimitives.ReadUInt16LittleEndian(at);
+
+    /// <summary>The first tree node that is a leaf (or not).</summary>
+    private static int TreeNode(Span<byte> t, CraftedNavTiles.Layout l, bool leaf)
+    {
+        int n = 0;
+        while (Int(t[(l.BvNode(n) + 12)..]) >= 0 != leaf) n++;
+        return n;
+    }
+
+    public static TheoryData<string, Action<Span<byte>, CraftedNavTiles.Layout>> Crafted => new()
+    {
+        { "a detail mesh without triangles", (t, l) => t[l.Detail(0) + 9] = 0 },
+        {
+            "detail triangles on none of the polygon's edges", (t, l) =>
+            {
+                int first = Int(t[(l.Detail(0) + 4)..]), count = t[l.Detail(0) + 9];
+                for (int i = 0; i < count; i++) t[l.DetailTris + (first + i) * 4 + 3] = 0;
+            }
+        },
+        { "a tree leaf past the last polygon", (t, l) => Int(t[(l.BvNode(TreeNode(t, l, true)) + 12)..], l.PolyCount) },
+        { "a tree node escaping backwards", (t, l) => Int(t[(l.BvNode(TreeNode(t, l, false)) + 12)..], int.MinValue) },
+        {
+            "a neighbour that does not share the edge", (t, l) =>
+            {
+                // the first internal edge now names a ground polygon that is not across it
+                for (int p = 0; p < l.OffMeshBase; p++)
+                    for (int j = 0; j < t[l.Poly(p) + 30]; j++)
+                    {
+                        var at = t[(l.Poly(p) + 16 + 2 * j)..];
+                        int n = Short(at);
+                        if (n == 0 || (n & 0x8000) != 0) continue;
+                        int other = p != 0 && n != 1 ? 0 : p != 1 && n != 2 ? 1 : 2;
+                        BinaryPrimitives.WriteUInt16LittleEndian(at, (ushort)(other + 1));
+                        return;
+                    }
+            }
+        },
+        { "an off-mesh link polygon with one corner", (t, l) => t[l.Poly(l.OffMeshBase) + 30] = 1 },
+        { "a ground polygon marked as an off-mesh link", (t, l) => t[l.Poly(0) + 31] |= 0x40 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crafted))]
+    public void Crafted_tiles_with_fitting_checksums_are_refused_before_Detour_reads_them(string what, Action<Span<byte>, CraftedNavTiles.Layout> craft)
+    {
+        Assert.True(NavMesh.Load(NavMeshData.Parse(CraftedNavTiles.Stored(), "map")), "the map itself loads");
+        var forged = NavMeshData.Parse(CraftedNavTiles.Forge(craft), "forged");
+        forged.Name = what;
+        Assert.False(NavMesh.Load(forged));
+        Assert.False(NavMesh.IsLoaded);
+        Assert.Contains(_errors, m => m.Contains($"navigation mesh '{what}' refused"));
+    }
+
+    [Fact]
+    public void A_tile_whose_bounds_are_a_hair_wide_answers_queries_at_once()
+    {
+        // Detour cuts the world into cells as large as the tile: each query near it would look through billions of them
+        var b = CraftedNavTiles.Forge((t, _) =>
+        {
+            foreach (int axis in new[] { 0, 8 })   // x and z of bmax, set just past bmin
+                BinaryPrimitives.WriteSingleLittleEndian(t[(84 + axis)..], BinaryPrimitives.ReadSingleLittleEndian(t[(72 + axis)..]) + 1e-5f);
+        });
+        Assert.True(NavMesh.Load(NavMeshData.Parse(b, "hair")));
+        CraftedNavTiles.Query();
     }
 
     [Fact]
