@@ -10,6 +10,8 @@ set -u
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei protobuf-compiler ffmpeg)
 # navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
 pkgs+=(librecast1 librecast-dev g++)
+# the packer's meshopt helper (native/build-meshopt.sh) decodes meshopt-compressed models
+pkgs+=(libmeshoptimizer-dev)
 export_natives=0
 if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   # curl: the peer of the update benchmark; wine64 and debootstrap: player builds run in a clean root and under Wine

@@ -80,17 +80,20 @@ public sealed class GltfModelReader
         string dir = Path.GetDirectoryName(full)!;
         string self = Path.GetFileName(full);
         CheckGlbHeader(path, full);
-        var context = ReadContext.Create(name =>
+        byte[] ReadBeside(string name)
         {
             string rel = Uri.UnescapeDataString(name).Replace('\\', '/');
-            if (rel == self) return new ArraySegment<byte>(File.ReadAllBytes(full));
             // a referenced file must stay beside the model, never leave its folder
             if (SafePath.Problem(rel) is { } problem) throw new ModelImportException(path, $"refers to '{name}', which is refused: {problem}");
             string target = Path.GetFullPath(Path.Combine(dir, rel));
             if (!File.Exists(target)) throw new ModelImportException(path, $"refers to '{name}', which does not exist");
             files.Add(target);
-            return new ArraySegment<byte>(File.ReadAllBytes(target));
-        });
+            return File.ReadAllBytes(target);
+        }
+        byte[] model = File.ReadAllBytes(full);
+        model = MeshoptDecoding.Decode(path, model, ReadBeside) ?? model;
+        var context = ReadContext.Create(name =>
+            new ArraySegment<byte>(Uri.UnescapeDataString(name).Replace('\\', '/') == self ? model : ReadBeside(name)));
         context.Validation = SharpGLTF.Validation.ValidationMode.Strict;
         context.JsonPreprocessor = json =>
         {
