@@ -3,9 +3,11 @@ using System.Diagnostics;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Engine.Navigation;
 using Lantern.Host.Boot;
 using Lantern.Host.Net;
 using Lantern.Host.Tests.Boot;
+using Lantern.Host.Tests.Scene;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Util;
@@ -133,6 +135,29 @@ public sealed class ReaderFuzzTests : SettingsFixture
         });
     }
 
+    [Fact]
+    public void Crafted_navigation_tiles_are_refused_or_answer_every_query()
+    {
+        int loaded = 0;
+        Fuzz(CraftedNavTiles.Stored(), MutateNavTile, bytes =>
+        {
+            try
+            {
+                if (!NavMesh.Load(NavMeshData.Parse(bytes, "fuzz"))) return;
+                loaded++;
+                CraftedNavTiles.Query();
+            }
+            catch (NavMeshFormatException)
+            {
+            }
+            finally
+            {
+                NavMesh.Clear();
+            }
+        });
+        Assert.True(loaded > 0, "no crafted tile loaded: the queries never ran");
+    }
+
     /// <summary>Runs the reader over mutations of the seed until the time is up; an escaping exception names its seed.</summary>
     private static void Fuzz(byte[] seed, Func<byte[], Random, byte[]> mutate, Action<byte[]> read)
     {
@@ -193,6 +218,37 @@ public sealed class ReaderFuzzTests : SettingsFixture
             }
         }
         return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// One to three edits inside the Detour tile (a count, index or coordinate set to an edge value, nudged, or a
+    /// flipped bit), then the stored checksum made to fit, so every edit reaches the tile checks.
+    /// </summary>
+    private static byte[] MutateNavTile(byte[] seed, Random r)
+    {
+        var b = (byte[])seed.Clone();
+        var tile = b.AsSpan(CraftedNavTiles.TileAt);
+        int[] edges = { 0, 1, 2, -1, 3, 6, 7, 255, 256, 0x7fff, 0xffff, 0x8000, 0x10000, int.MaxValue, int.MinValue };
+        for (int edits = r.Next(1, 4); edits > 0; edits--)
+        {
+            int width = 1 << r.Next(3);
+            int at = r.Next(tile.Length / width) * width;
+            var field = tile.Slice(at, width);
+            long old = width == 1 ? field[0] : width == 2 ? BinaryPrimitives.ReadUInt16LittleEndian(field) : BinaryPrimitives.ReadInt32LittleEndian(field);
+            long value = r.Next(3) switch
+            {
+                0 => edges[r.Next(edges.Length)],
+                1 => old + (r.Next(2) == 0 ? 1 : -1) * r.Next(1, 4),
+                _ => old ^ (1L << r.Next(8 * width)),
+            };
+            if (width == 4 && r.Next(4) == 0)
+                BinaryPrimitives.WriteSingleLittleEndian(tile[(at & ~3)..], BinaryPrimitives.ReadSingleLittleEndian(tile[(at & ~3)..]) + r.Next(-1000, 1000) / 100f);
+            else if (width == 1) field[0] = (byte)value;
+            else if (width == 2) BinaryPrimitives.WriteUInt16LittleEndian(field, (ushort)value);
+            else BinaryPrimitives.WriteInt32LittleEndian(field, (int)value);
+        }
+        CraftedNavTiles.FixChecksum(b);
+        return b;
     }
 
     /// <summary>Bundle edits that also reach past the checksums: header fields set to edge values, checksums made to fit again.</summary>
