@@ -51,7 +51,13 @@ public static class Prefs
     }
 
     /// <summary>Writes every value to disk now; a crash after this keeps them.</summary>
-    public static void Save()
+    public static void Save() => Save(durable: true);
+
+    /// <summary>
+    /// Writes every value to the file now; with <paramref name="durable"/> false the file replaces the old one
+    /// whole but may be lost in a machine crash (the old one is then what a restart sees).
+    /// </summary>
+    public static void Save(bool durable)
     {
         lock (_lock)
         {
@@ -71,7 +77,7 @@ public static class Prefs
             {
                 var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
                 fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk: durable);
             }
             File.Move(tmp, FilePath, overwrite: true);
         }

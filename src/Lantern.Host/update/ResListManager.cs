@@ -124,8 +124,9 @@ public static class ResListManager
         Prefs.Save();
         BeforeReplace?.Invoke();
         CopyDurably(temp, target);
+        // the list is on disk: losing this mark in a crash only makes the next start copy the same list again
         Prefs.SetInt(FinishPrefKey, 1);
-        Prefs.Save();
+        Prefs.Save(durable: false);
         File.Delete(temp);
     }
 
