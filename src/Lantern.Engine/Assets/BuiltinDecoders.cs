@@ -54,8 +54,11 @@ internal static class BuiltinDecoders
 
     private static object DecodeFont(AssetDecodeContext c)
     {
-        if (!FontData.LooksLikeFont(c.Payload.Span)) throw new BundleFormatException($"{c.Source}: not a TrueType or OpenType font");
-        return new FontData(c.Name, c.Payload.ToArray());
+        var bytes = c.Payload.ToArray();
+        // every face and glyph against the file's length: a damaged font is refused here, not read later
+        try { FontFile.CheckAll(bytes, c.Source); }
+        catch (FontFormatException e) { throw new BundleFormatException(e.Message, e); }
+        return new FontData(c.Name, bytes);
     }
 
     private static object DecodeAudio(AssetDecodeContext c)

@@ -31,6 +31,7 @@ public sealed class Font : IDisposable
     // the face reads its tables from these bytes for as long as it lives
     private readonly byte[] _data;
     private readonly StbTrueType.stbtt_fontinfo _info;
+    private readonly Assets.FontFile _file;
     private readonly Dictionary<(int Codepoint, int Size, bool Bold), Glyph> _glyphs = new();
     private readonly int _ascent, _descent, _lineGap;
     private int _shelfX, _shelfY, _shelfHeight;
@@ -56,21 +57,17 @@ public sealed class Font : IDisposable
     {
         _data = data;
         Name = name;
-        int offset;
+        // every table the rasteriser reads is checked against the file first
+        _file = Assets.FontFile.Open(data, faceIndex, name);
+        _info = StbTrueType.CreateFont(data, _file.FaceOffset) ?? throw _file.Bad("the font tables cannot be read");
         unsafe
         {
-            fixed (byte* p = data)
+            if (_file.IsCff)
             {
-                int faces = StbTrueType.stbtt_GetNumberOfFonts(p);
-                if (faces <= 0) throw new InvalidDataException($"{name}: not a TrueType or OpenType font");
-                if (faceIndex < 0 || faceIndex >= faces) throw new ArgumentOutOfRangeException(nameof(faceIndex), $"{name} has {faces} face(s)");
-                offset = StbTrueType.stbtt_GetFontOffsetForIndex(p, faceIndex);
+                // the rasteriser bounds its CFF reads by 512 MiB; hold them inside the table
+                _info.cff.size = _file.CffLength;
+                if (_file.CffFdSelect >= 0) _info.fdselect.size = _file.CffLength - _file.CffFdSelect;
             }
-        }
-        if (offset < 0) throw new InvalidDataException($"{name}: face {faceIndex} cannot be read");
-        _info = StbTrueType.CreateFont(data, offset) ?? throw new InvalidDataException($"{name}: the font tables cannot be read");
-        unsafe
-        {
             int a, d, g;
             StbTrueType.stbtt_GetFontVMetrics(_info, &a, &d, &g);
             _ascent = a; _descent = d; _lineGap = g;
@@ -86,7 +83,6 @@ public sealed class Font : IDisposable
     public static Font FromBytes(byte[] data, int faceIndex = 0, string name = "font")
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (!Assets.FontData.LooksLikeFont(data)) throw new InvalidDataException($"{name}: not a TrueType or OpenType font");
         return new Font(data, faceIndex, name);
     }
 
@@ -131,7 +127,7 @@ public sealed class Font : IDisposable
                 {
                     if (!File.Exists(f)) continue;
                     try { return _default = FromFile(f); }
-                    catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
+                    catch (Exception e) when (e is IOException or InvalidDataException or Assets.FontFormatException or ArgumentException)
                     {
                         PlatformConsole.Warning($"Font {f} cannot be used: {e.Message}");
                     }
@@ -151,7 +147,7 @@ public sealed class Font : IDisposable
     /// <summary>Baseline to baseline, in pixels.</summary>
     public float LineHeight(float pixelSize) => (_ascent - _descent + _lineGap) * Scale(pixelSize);
 
-    public bool HasCharacter(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) != 0;
+    public bool HasCharacter(int codepoint) => _file.GlyphIndex(codepoint) != 0;
 
     /// <summary>The glyph for a character at a pixel size, rasterised into the atlas on first use.</summary>
     public Glyph GetGlyph(int codepoint, int pixelSize, bool bold = false)
@@ -177,19 +173,58 @@ public sealed class Font : IDisposable
     private unsafe Glyph Rasterise(int codepoint, int size, bool bold)
     {
         float scale = Scale(size);
+        int glyph = _file.GlyphIndex(codepoint);
         int advance, lsb;
-        StbTrueType.stbtt_GetCodepointHMetrics(_info, codepoint, &advance, &lsb);
+        StbTrueType.stbtt_GetGlyphHMetrics(_info, glyph, &advance, &lsb);
         float adv = advance * scale + (bold ? 1 : 0);
-        if (StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) == 0 && codepoint > 32)
-            adv = size * 0.5f;
-        int x0, y0, x1, y1;
-        StbTrueType.stbtt_GetCodepointBitmapBox(_info, codepoint, scale, scale, &x0, &y0, &x1, &y1);
-        int w = x1 - x0, h = y1 - y0;
-        if (w <= 0 || h <= 0 || StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) == 0)
-            return new Glyph(0, 0, 0, 0, 0, 0, adv);
+        if (glyph == 0 && codepoint > 32) adv = size * 0.5f;
+        var empty = new Glyph(0, 0, 0, 0, 0, 0, adv);
+        if (glyph == 0) return empty;
+        if (!_file.GlyphSound(glyph))
+        {
+            WarnDamaged(glyph);
+            return empty;
+        }
+        byte[] bitmap;
+        int x0, y0, w, h;
+        StbTrueType.stbtt_vertex* shape = null;
+        try
+        {
+            int count = StbTrueType.stbtt_GetGlyphShape(_info, glyph, &shape);
+            if (count <= 0 || shape == null) return empty;
+            // the box holds every point of the outline, so no edge falls outside the bitmap
+            int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+            for (int i = 0; i < count; i++)
+            {
+                var v = shape[i];
+                minX = Math.Min(minX, Math.Min(v.x, Math.Min(v.cx, v.cx1))); maxX = Math.Max(maxX, Math.Max(v.x, Math.Max(v.cx, v.cx1)));
+                minY = Math.Min(minY, Math.Min(v.y, Math.Min(v.cy, v.cy1))); maxY = Math.Max(maxY, Math.Max(v.y, Math.Max(v.cy, v.cy1)));
+            }
+            x0 = (int)MathF.Floor(minX * scale); y0 = (int)MathF.Floor(-maxY * scale);
+            w = (int)MathF.Ceiling(maxX * scale) - x0; h = (int)MathF.Ceiling(-minY * scale) - y0;
+            if (w <= 0 || h <= 0) return empty;
+            if (w + 1 + 2 * Padding > MaxSize || h + 2 * Padding > MaxSize)
+            {
+                WarnDamaged(glyph);
+                return empty;
+            }
+            bitmap = new byte[w * h];
+            fixed (byte* b = bitmap)
+            {
+                var target = new StbTrueType.stbtt__bitmap { w = w, h = h, stride = w, pixels = b };
+                StbTrueType.stbtt_Rasterize(&target, 0.35f, shape, count, scale, scale, 0, 0, x0, y0, 1, null, _info.useOldRasterizer);
+            }
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or OverflowException or InvalidOperationException)
+        {
+            WarnDamaged(glyph);
+            return empty;
+        }
+        finally
+        {
+            if (shape != null) StbTrueType.stbtt_FreeShape(_info, shape);
+        }
         int outW = w + (bold ? 1 : 0);
-        var bitmap = new byte[w * h];
-        fixed (byte* b = bitmap) StbTrueType.stbtt_MakeCodepointBitmap(_info, b, w, h, w, scale, scale, codepoint);
         var (ax, ay) = Place(outW, h);
         var px = Texture.Pixels;
         int tw = Texture.Width;
@@ -203,6 +238,14 @@ public sealed class Font : IDisposable
             }
         Texture.Apply();
         return new Glyph(ax, ay, outW, h, x0, -y0, adv);
+    }
+
+    private readonly HashSet<int> _warned = new();
+
+    // a damaged glyph draws as nothing; the console hears of it once
+    private void WarnDamaged(int glyph)
+    {
+        if (_warned.Add(glyph)) PlatformConsole.Warning($"Font {Name}: glyph {glyph} is damaged and is drawn blank");
     }
 
     /// <summary>A free spot for a w×h bitmap: the next place on the current shelf, a new shelf, a bigger atlas or a fresh one.</summary>
