@@ -88,6 +88,7 @@ public sealed class DesktopWindow : IDisposable
         UpdateScreenSize();
         _input.Feed(Height);
         World.RunFrame();
+        _sounds?.Feed();
     }
 
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> gets null or an error text.</summary>

@@ -9,6 +9,11 @@ public interface IAudioPlayer
 
     /// <summary>Stops the clip wherever it is playing.</summary>
     void Stop(AudioClip clip) { }
+
+    /// <summary>Plays samples as they arrive in the stream, until it is finished or stopped.</summary>
+    void PlayStream(PcmStream stream, float volume) { }
+
+    void StopStream(PcmStream stream) { }
 }
 
 /// <summary>Sound output. Without a player (headless runs) sounds are silent.</summary>
@@ -30,6 +35,22 @@ public static class Audio
         var player = Player;
         if (player == null) return;
         try { player.Stop(clip); }
+        catch (Exception e) { PlatformConsole.Exception(e); }
+    }
+
+    public static void PlayStream(PcmStream stream, float volume = 1f)
+    {
+        var player = Player;
+        if (player == null) return;
+        try { player.PlayStream(stream, Math.Clamp(volume, 0f, 1f)); }
+        catch (Exception e) { PlatformConsole.Exception(e); }
+    }
+
+    public static void StopStream(PcmStream stream)
+    {
+        var player = Player;
+        if (player == null) return;
+        try { player.StopStream(stream); }
         catch (Exception e) { PlatformConsole.Exception(e); }
     }
 }

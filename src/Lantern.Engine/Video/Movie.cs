@@ -7,12 +7,18 @@ namespace Lantern.Engine;
 
 /// <summary>
 /// A movie file decoded by ffmpeg: frames arrive on a worker thread into <see cref="Frame"/> as the clock
-/// advances, the whole sound track is decoded up front into <see cref="Sound"/>. Open fails with a reason
-/// (missing file, no ffmpeg, not a movie) instead of throwing.
+/// advances, the sound track streams from a second ffmpeg into <see cref="Sound"/> while it plays. Open fails
+/// with a reason (missing file, no ffmpeg, not a movie) instead of throwing.
 /// </summary>
+/// <remarks>
+/// ffmpeg is asked for frames at one constant rate (its fps filter repeats or drops pictures by their
+/// timestamps), so frame i belongs at i / <see cref="FrameRate"/> exactly, whatever the file's own timing:
+/// a variable-rate movie keeps in step with its sound at the cost of a repeated frame now and then, and
+/// one decoder and one pipe do it all.
+/// </remarks>
 public sealed class Movie : IDisposable
 {
-    /// <summary>Longest wait for ffprobe or the sound decoder; a stuck tool is killed.</summary>
+    /// <summary>Longest wait for ffprobe; a stuck probe is killed.</summary>
     public static TimeSpan ToolTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
     /// <summary>The ffmpeg and ffprobe executables: the program's own (tools/ in its folder), else the names on PATH.</summary>
@@ -21,38 +27,55 @@ public sealed class Movie : IDisposable
 
     private const int QueuedFrames = 6;
 
+    /// <summary>Frames are asked for at the stream's own rate up to this many a second.</summary>
+    public const double MaxFrameRate = 60;
+
+    public const int SoundChannels = 2, SoundRate = 44100;
+
+    // half a second of sound waits between the decoder and the device
+    private const int SoundBufferBytes = SoundRate * SoundChannels * 2 / 2;
+
     /// <summary>A decoder that delivers nothing for this long while frames are due counts as finished.</summary>
     public static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(5);
 
     private readonly BlockingCollection<byte[]> _frames = new(QueuedFrames);
     private readonly Process _decoder;
     private readonly Thread _reader;
+    private readonly Process? _soundDecoder;
+    private readonly Thread? _soundReader;
     private volatile bool _decoderDone;
     private long _lastArrival = Environment.TickCount64;
     private int _shown;
 
-    private Movie(string path, int width, int height, double fps, double duration, AudioClip? sound, Process decoder)
+    private Movie(string path, int width, int height, double fps, double duration, Process decoder, Process? soundDecoder)
     {
         Path = path;
         Width = width;
         Height = height;
         FrameRate = fps;
         Duration = duration;
-        Sound = sound;
         Frame = new Texture(width, height) { Name = System.IO.Path.GetFileName(path) };
         _decoder = decoder;
         _reader = new Thread(ReadFrames) { IsBackground = true, Name = "movie decoder" };
         _reader.Start();
+        if (soundDecoder != null)
+        {
+            Sound = new PcmStream(System.IO.Path.GetFileName(path), SoundChannels, SoundRate, SoundBufferBytes);
+            _soundDecoder = soundDecoder;
+            _soundReader = new Thread(ReadSound) { IsBackground = true, Name = "movie sound decoder" };
+            _soundReader.Start();
+        }
     }
 
     public string Path { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Frames a second as they are shown: frame i is due at i / FrameRate.</summary>
     public double FrameRate { get; }
     /// <summary>Length in seconds as the file states it (0 when unknown).</summary>
     public double Duration { get; }
-    /// <summary>The sound track, or null for a silent movie.</summary>
-    public AudioClip? Sound { get; }
+    /// <summary>The sound track as it is decoded (16-bit, stereo, 44.1 kHz), or null for a silent movie.</summary>
+    public PcmStream? Sound { get; }
     /// <summary>The picture at the current time; its version changes with every new frame.</summary>
     public Texture Frame { get; }
     /// <summary>Seconds played.</summary>
@@ -69,12 +92,13 @@ public sealed class Movie : IDisposable
     {
         error = null;
         if (!File.Exists(path)) { error = "no movie file " + path; return null; }
-        var probe = Run(FfprobePath, new[] { "-v", "error", "-show_entries", "stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation:format=duration",
+        var probe = Run(FfprobePath, new[] { "-v", "error", "-show_entries", "stream=codec_type,width,height,r_frame_rate,avg_frame_rate:stream_side_data=rotation:format=duration",
             "-of", "default=noprint_wrappers=1", path }, out string probeErr);
         if (probe == null) { error = "cannot read " + path + ": " + probeErr; return null; }
         var text = System.Text.Encoding.UTF8.GetString(probe);
         int width = 0, height = 0;
-        double fps = 0, duration = 0, rotation = 0;
+        string? baseRate = null, avgRate = null;
+        double duration = 0, rotation = 0;
         bool video = false, audio = false;
         foreach (var raw in text.Split('\n'))
         {
@@ -87,7 +111,8 @@ public sealed class Movie : IDisposable
                 case "codec_type": video |= value == "video"; audio |= value == "audio"; break;
                 case "width" when width == 0: int.TryParse(value, CultureInfo.InvariantCulture, out width); break;
                 case "height" when height == 0: int.TryParse(value, CultureInfo.InvariantCulture, out height); break;
-                case "avg_frame_rate" when fps == 0: fps = Rate(value); break;
+                case "r_frame_rate" when baseRate == null && Rate(value) > 0: baseRate = value; break;
+                case "avg_frame_rate" when avgRate == null && Rate(value) > 0: avgRate = value; break;
                 case "duration": double.TryParse(value, CultureInfo.InvariantCulture, out duration); break;
                 case "rotation" when rotation == 0: double.TryParse(value, CultureInfo.InvariantCulture, out rotation); break;
             }
@@ -95,30 +120,51 @@ public sealed class Movie : IDisposable
         // ffmpeg turns a picture stored on its side upright, so the frames are as tall as the stream is wide
         if (Math.Abs(Math.Round(rotation)) % 180 == 90) (width, height) = (height, width);
         if (!video || width <= 0 || height <= 0 || width > 8192 || height > 8192) { error = "no picture in " + path; return null; }
-        if (fps <= 0 || fps > 240) fps = 25;
+        var (rate, fps) = ShownRate(baseRate, avgRate);
 
-        AudioClip? sound = null;
-        if (audio)
+        var decoder = Start(new[] { "-v", "error", "-i", path, "-an", "-vf", "fps=" + rate, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" }, out error);
+        if (decoder == null) return null;
+        // a sound track that cannot be decoded leaves the movie silent
+        var soundDecoder = audio
+            ? Start(new[] { "-v", "error", "-i", path, "-vn", "-f", "s16le", "-ac", SoundChannels.ToString(CultureInfo.InvariantCulture),
+                "-ar", SoundRate.ToString(CultureInfo.InvariantCulture), "pipe:1" }, out _)
+            : null;
+        return new Movie(path, width, height, fps, duration, decoder, soundDecoder);
+    }
+
+    /// <summary>
+    /// The constant rate frames are asked for, as ffmpeg's text and as a number: the stream's base rate (every
+    /// timestamp falls on it) up to <see cref="MaxFrameRate"/>, else its average, else 25.
+    /// </summary>
+    internal static (string Text, double Value) ShownRate(string? baseRate, string? avgRate)
+    {
+        foreach (var text in new[] { baseRate, avgRate })
         {
-            var pcm = Run(FfmpegPath, new[] { "-v", "error", "-i", path, "-vn", "-f", "s16le", "-ac", "2", "-ar", "44100", "pipe:1" }, out _);
-            if (pcm is { Length: > 0 }) sound = AudioClip.FromPcm16(System.IO.Path.GetFileName(path), pcm, 2, 44100);
+            double value = text == null ? 0 : Rate(text);
+            if (value > 0 && value <= MaxFrameRate) return (text!, value);
         }
+        if (Rate(baseRate ?? "") > MaxFrameRate || Rate(avgRate ?? "") > MaxFrameRate)
+            return (MaxFrameRate.ToString(CultureInfo.InvariantCulture), MaxFrameRate);
+        return ("25", 25);
+    }
 
-        var info = Tool(FfmpegPath, new[] { "-v", "error", "-i", path, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" });
-        Process? decoder;
+    private static Process? Start(string[] args, out string? error)
+    {
+        error = null;
+        Process? p;
         try
         {
-            decoder = Process.Start(info);
+            p = Process.Start(Tool(FfmpegPath, args));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             error = "ffmpeg cannot be run: " + e.Message;
             return null;
         }
-        if (decoder == null) { error = "ffmpeg cannot be run"; return null; }
-        decoder.ErrorDataReceived += (_, _) => { };
-        decoder.BeginErrorReadLine();
-        return new Movie(path, width, height, fps, duration, sound, decoder);
+        if (p == null) { error = "ffmpeg cannot be run"; return null; }
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        return p;
     }
 
     private static double Rate(string value)
@@ -202,6 +248,23 @@ public sealed class Movie : IDisposable
         }
     }
 
+    private void ReadSound()
+    {
+        var stream = _soundDecoder!.StandardOutput.BaseStream;
+        var buffer = new byte[16384];
+        try
+        {
+            int n;
+            while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+                if (!Sound!.Write(buffer.AsSpan(0, n))) return;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
+        finally
+        {
+            Sound!.End();
+        }
+    }
+
     /// <summary>Moves the clock on and shows the newest frame that is due and decoded. Never blocks.</summary>
     public void Advance(double seconds)
     {
@@ -222,14 +285,26 @@ public sealed class Movie : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!_decoder.HasExited) _decoder.Kill(true);
-        }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+        Kill(_decoder);
         _frames.CompleteAdding();
         while (_frames.TryTake(out _)) { }
         _reader.Join(TimeSpan.FromSeconds(2));
         _decoder.Dispose();
+        if (_soundDecoder != null)
+        {
+            Kill(_soundDecoder);
+            Sound!.Close();
+            _soundReader!.Join(TimeSpan.FromSeconds(2));
+            _soundDecoder.Dispose();
+        }
+    }
+
+    private static void Kill(Process p)
+    {
+        try
+        {
+            if (!p.HasExited) p.Kill(true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
     }
 }

@@ -22,7 +22,7 @@ public sealed class MovieScreen : IDrawSource
         var screen = new MovieScreen(movie);
         Current = screen;
         DrawSources.Register(screen);
-        if (movie.Sound != null) Audio.Play(movie.Sound);
+        if (movie.Sound != null) Audio.PlayStream(movie.Sound);
         movie.Advance(0);
         return screen;
     }
@@ -32,7 +32,7 @@ public sealed class MovieScreen : IDrawSource
     {
         DrawSources.Unregister(this);
         if (Current == this) Current = null;
-        if (Movie.Sound != null) Audio.Stop(Movie.Sound);
+        if (Movie.Sound != null) Audio.StopStream(Movie.Sound);
         Movie.Dispose();
     }
 

@@ -65,15 +65,22 @@ public class MovieTests : IClassFixture<MovieFixture>
         }
     }
 
+    /// <summary>Moves the clock to <paramref name="seconds"/> and waits for the frame due then.</summary>
+    private static void ShowAt(Movie m, double seconds)
+    {
+        m.Advance(seconds - m.Time);
+        int due = (int)Math.Floor(m.Time * m.FrameRate) + 1;
+        PlayUntil(m, () => m.FramesShown >= due || m.IsDone, 0);
+    }
+
     [Fact]
-    public void Frames_follow_the_clock_and_the_sound_comes_whole()
+    public void Frames_follow_the_clock_and_the_sound_streams_to_its_end()
     {
         using var m = Movie.Open(_fx.Path_, out var error)!;
         Assert.Null(error);
         Assert.Equal((MovieFixture.Width, MovieFixture.Height, 8.0), (m.Width, m.Height, m.FrameRate));
         Assert.NotNull(m.Sound);
-        Assert.Equal(2, m.Sound!.Channels);
-        Assert.InRange(m.Sound.LengthSeconds, 0.9, 1.1);
+        Assert.Equal((2, 44100), (m.Sound!.Channels, m.Sound.SampleRate));
 
         PlayUntil(m, () => m.FramesShown >= 1, 0);
         var first = m.Frame.GetPixel(5, 5);
@@ -87,6 +94,47 @@ public class MovieTests : IClassFixture<MovieFixture>
         Assert.True(later.B > 150 && later.R < 100, "frames past the half are blue");
         PlayUntil(m, () => m.IsDone, 0.1);
         Assert.Equal(MovieFixture.Frames, m.FramesShown);
+
+        long bytes = m.Sound.ReadToEnd(TimeSpan.FromSeconds(20));
+        Assert.True(m.Sound.IsFinished);
+        Assert.InRange(bytes / (4.0 * 44100), 0.9, 1.1);
+    }
+
+    [Fact]
+    public void A_variable_rate_movie_shows_each_picture_at_its_timestamp()
+    {
+        // one second at 5 fps (red), one at 50 fps (green), one at 5 fps (blue): 60 frames in 3 s, an average
+        // of 20 a second that fits neither part
+        string vfr = Path.Combine(_fx.Dir, "vfr.mp4"), raw = Path.Combine(_fx.Dir, "vfr.rgba");
+        int w = MovieFixture.Width, h = MovieFixture.Height;
+        var frames = new byte[w * h * 4 * 60];
+        for (int n = 0; n < 60; n++)
+            for (int p = 0; p < w * h; p++)
+            {
+                int i = (n * w * h + p) * 4;
+                frames[i + (n < 5 ? 0 : n < 55 ? 1 : 2)] = 230;
+                frames[i + 3] = 255;
+            }
+        File.WriteAllBytes(raw, frames);
+        MovieFixture.Ffmpeg("-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{w}x{h}", "-r", "50", "-i", raw,
+            "-f", "lavfi", "-i", "sine=frequency=440:duration=3",
+            "-vf", "setpts='if(lt(N,5),N*0.2,if(lt(N,55),1+(N-5)*0.02,2+(N-55)*0.2))/TB'", "-fps_mode", "vfr",
+            "-c:v", "mpeg4", "-q:v", "2", "-pix_fmt", "yuv420p", "-c:a", "aac", vfr);
+
+        using var m = Movie.Open(vfr, out var error)!;
+        Assert.Null(error);
+        foreach (var (at, colour) in new[] { (0.1, 0), (0.9, 0), (1.1, 1), (1.5, 1), (1.9, 1), (2.1, 2), (2.7, 2) })
+        {
+            ShowAt(m, at);
+            var px = m.Frame.GetPixel(5, 5);
+            byte[] rgb = { px.R, px.G, px.B };
+            Assert.True(rgb[colour] > 150 && rgb.Where((_, c) => c != colour).All(v => v < 100),
+                $"at {at} s the picture is {"RGB"[colour]}, not {px}");
+        }
+        // the picture lasts as long as the sound, not seconds longer
+        PlayUntil(m, () => m.IsDone, 0.05);
+        Assert.InRange(m.FramesShown / m.FrameRate, 2.7, 3.1);
+        Assert.InRange(m.Sound!.ReadToEnd(TimeSpan.FromSeconds(20)) / (4.0 * 44100), 2.9, 3.1);
     }
 
     [Fact]
