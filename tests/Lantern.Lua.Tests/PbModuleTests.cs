@@ -124,6 +124,18 @@ return (b:gsub('.', function(c) return string.format('%02x', c:byte()) end))")[0
     }
 
     [Fact]
+    public void The_ends_of_each_integer_range_round_trip()
+    {
+        var r = _s.DoString(@"
+local lo = pb.decode('game.Player', pb.encode('game.Player', { id = -2^63, level = -2^31, delta = -2^31, code = 0, items = { 2^31 - 1 } }))
+local hi = pb.decode('game.Player', pb.encode('game.Player', { level = 2^31 - 1, delta = 2^31 - 1, code = 2^32 - 1, loose = { 2^32 - 1 } }))
+local big = pb.decode('old.Login', pb.encode('old.Login', { user = 'u', ids = { 2^64 - 2048 } }))
+return lo.id, lo.level, lo.delta, lo.items[1], hi.level, hi.delta, hi.code, hi.loose[1], big.ids[1]");
+        Assert.Equal(new object?[] { -9223372036854775808.0, -2147483648.0, -2147483648.0, 2147483647.0, 2147483647.0, 2147483647.0,
+            4294967295.0, 4294967295.0, 18446744073709549568.0 }, r);
+    }
+
+    [Fact]
     public void DecodeFillsDefaults()
     {
         var r = _s.DoString(@"
@@ -155,6 +167,18 @@ return hex, packed.ids[1], packed.ids[2]");
     [InlineData("pb.decode('game.Player', '\\008')", "truncated varint")]
     [InlineData("pb.decode('game.Player', '\\010\\001\\001')", "wire type")]
     [InlineData("pb.load('\\010\\005ab')", "malformed descriptor set")]
+    // numbers their field's type cannot hold
+    [InlineData("pb.encode('game.Player', { level = 2^31 })", "game.Player.level: int32 expected (-2147483648 to 2147483647), got 2147483648")]
+    [InlineData("pb.encode('game.Player', { level = -2^31 - 1 })", "game.Player.level: int32 expected (-2147483648 to 2147483647), got -2147483649")]
+    [InlineData("pb.encode('game.Player', { items = { 1, 2^31 } })", "game.Player.items: int32 expected")]
+    [InlineData("pb.encode('game.Player', { pos = { x = -2^31 - 1 } })", "game.Player.Pos.x: sint32 expected (-2147483648 to 2147483647)")]
+    [InlineData("pb.encode('game.Player', { code = 2^32 })", "game.Player.code: fixed32 expected (0 to 4294967295), got 4294967296")]
+    [InlineData("pb.encode('game.Player', { loose = { 2^40 } })", "game.Player.loose: uint32 expected (0 to 4294967295), got 1099511627776")]
+    [InlineData("pb.encode('game.Player', { loose = { -1 } })", "game.Player.loose: uint32 expected (0 to 4294967295), got -1")]
+    [InlineData("pb.encode('game.Player', { job = 2^40 })", "game.Player.job: int32 expected")]
+    [InlineData("pb.encode('game.Player', { id = 2^63 })", "game.Player.id: int64 expected (-2^63 to 2^63-1)")]
+    [InlineData("pb.encode('old.Login', { user = 'u', ids = { 2^64 } })", "old.Login.ids: uint64 expected (0 to 2^64-1)")]
+    [InlineData("pb.encode('old.Login', { user = 'u', ids = { -1 } })", "old.Login.ids: uint64 expected (0 to 2^64-1), got -1")]
     public void BadInputRaises(string code, string message)
     {
         var r = _s.DoString($"return pcall(function() {code} end)");

@@ -58,7 +58,6 @@ public sealed class MovieDecoderTests : IDisposable
             Assert.InRange(m.Duration, 0.9, 1.2);
             Assert.NotNull(m.Sound);
             Assert.Equal((2, 44100), (m.Sound!.Channels, m.Sound.SampleRate));
-            Assert.InRange(m.Sound.LengthSeconds, 0.9, 1.2);
 
             PlayUntil(m, () => m.FramesShown >= 1, 0);
             var first = m.Frame.GetPixel(5, 5);
@@ -69,6 +68,7 @@ public sealed class MovieDecoderTests : IDisposable
             PlayUntil(m, () => m.IsDone, 0.1);
             // every frame comes out; ffmpeg repeats a few to fill out timestamps some muxers leave (ogg, avi)
             Assert.InRange(m.FramesShown, Frames, Frames + Frames / 2);
+            Assert.InRange(m.Sound.ReadToEnd(TimeSpan.FromSeconds(20)) / (4.0 * 44100), 0.9, 1.2);
         }
         finally
         {

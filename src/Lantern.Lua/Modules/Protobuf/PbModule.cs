@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Lantern.Lua.Native.LuaApi;
 
 namespace Lantern.Lua.Modules.Protobuf;
@@ -195,7 +196,7 @@ public sealed class PbModule
                         if (!f.Enum!.ByName.TryGetValue(name, out var ev)) throw new LuaScriptError($"pb.encode: {m.FullName}.{f.Name}: '{name}' is not a value of {f.Enum.FullName}");
                         e = ev;
                     }
-                    else if (type == LUA_TNUMBER) e = (long)lua_tonumber(L, v);
+                    else if (type == LUA_TNUMBER) e = (long)InRange(lua_tonumber(L, v), m, f);
                     else throw FieldError(m, f, "enum name or number", v, L);
                     w.Varint((ulong)e);
                     return;
@@ -209,13 +210,13 @@ public sealed class PbModule
             case ProtoType.Float: w.Fixed32(BitConverter.SingleToUInt32Bits((float)d)); break;
             case ProtoType.Int32: w.Varint((ulong)(long)(int)ToInteger(d, m, f)); break;
             case ProtoType.Int64: w.Varint((ulong)(long)ToInteger(d, m, f)); break;
-            case ProtoType.UInt32: w.Varint((uint)(long)ToInteger(d, m, f)); break;
-            case ProtoType.UInt64: w.Varint(d < 0 ? (ulong)(long)ToInteger(d, m, f) : (ulong)ToInteger(d, m, f)); break;
+            case ProtoType.UInt32: w.Varint((uint)ToInteger(d, m, f)); break;
+            case ProtoType.UInt64: w.Varint((ulong)ToInteger(d, m, f)); break;
             case ProtoType.SInt32: w.Varint(ProtoWriter.ZigZag((int)ToInteger(d, m, f))); break;
             case ProtoType.SInt64: w.Varint(ProtoWriter.ZigZag((long)ToInteger(d, m, f))); break;
-            case ProtoType.Fixed32: w.Fixed32((uint)(long)ToInteger(d, m, f)); break;
+            case ProtoType.Fixed32: w.Fixed32((uint)ToInteger(d, m, f)); break;
             case ProtoType.SFixed32: w.Fixed32((uint)(int)ToInteger(d, m, f)); break;
-            case ProtoType.Fixed64: w.Fixed64(d < 0 ? (ulong)(long)ToInteger(d, m, f) : (ulong)ToInteger(d, m, f)); break;
+            case ProtoType.Fixed64: w.Fixed64((ulong)ToInteger(d, m, f)); break;
             case ProtoType.SFixed64: w.Fixed64((ulong)(long)ToInteger(d, m, f)); break;
         }
     }
@@ -224,8 +225,35 @@ public sealed class PbModule
     {
         if (double.IsNaN(d) || double.IsInfinity(d) || Math.Floor(d) != d)
             throw new LuaScriptError($"pb.encode: {m.FullName}.{f.Name}: {d} is not an integer");
+        return InRange(d, m, f);
+    }
+
+    /// <summary>The value when the field's type can hold it, else the encode error naming the type's range.</summary>
+    static double InRange(double d, ProtoMessage m, ProtoField f)
+    {
+        var (name, min, max, range) = IntegerRange(f.Type);
+        // max is the first value past the range: 2^31, 2^32, 2^63 and 2^64 are exact doubles
+        if (!(d >= min && d < max))
+            throw new LuaScriptError(string.Create(CultureInfo.InvariantCulture, $"pb.encode: {m.FullName}.{f.Name}: {name} expected ({range}), got {d}"));
         return d;
     }
+
+    const string Signed32 = "-2147483648 to 2147483647", Unsigned32 = "0 to 4294967295", Signed64 = "-2^63 to 2^63-1", Unsigned64 = "0 to 2^64-1";
+
+    static (string Name, double Min, double Max, string Range) IntegerRange(ProtoType type) => type switch
+    {
+        ProtoType.Int32 or ProtoType.Enum => ("int32", -2147483648.0, 2147483648.0, Signed32),
+        ProtoType.SInt32 => ("sint32", -2147483648.0, 2147483648.0, Signed32),
+        ProtoType.SFixed32 => ("sfixed32", -2147483648.0, 2147483648.0, Signed32),
+        ProtoType.UInt32 => ("uint32", 0, 4294967296.0, Unsigned32),
+        ProtoType.Fixed32 => ("fixed32", 0, 4294967296.0, Unsigned32),
+        ProtoType.Int64 => ("int64", -9223372036854775808.0, 9223372036854775808.0, Signed64),
+        ProtoType.SInt64 => ("sint64", -9223372036854775808.0, 9223372036854775808.0, Signed64),
+        ProtoType.SFixed64 => ("sfixed64", -9223372036854775808.0, 9223372036854775808.0, Signed64),
+        ProtoType.UInt64 => ("uint64", 0, 18446744073709551616.0, Unsigned64),
+        ProtoType.Fixed64 => ("fixed64", 0, 18446744073709551616.0, Unsigned64),
+        _ => (type.ToString(), double.NegativeInfinity, double.PositiveInfinity, ""),
+    };
 
     static LuaScriptError FieldError(ProtoMessage m, ProtoField f, string expected, int v, IntPtr L) =>
         new($"pb.encode: {m.FullName}.{f.Name}: {expected} expected, got {TypeName(lua_type(L, v))}");
