@@ -167,6 +167,8 @@ internal sealed class SceneDrawer
         SceneProgram.Set(p.UvSet, 0);
         SceneProgram.Set(p.FlipV, 0);
         SceneProgram.Set(p.TexST, source);
+        SceneProgram.Set(p.TexRot, 0f);
+        SceneProgram.Set(p.Emission, Vector3.Zero);
         SceneProgram.Set(p.Cutoff, -1f);
         SceneProgram.Set(p.Alpha, 1f);
         var tint = material.HasProperty(Material.ColorProperty) ? material.Color : Color.White;
@@ -315,6 +317,8 @@ internal sealed class SceneDrawer
         var scale = m.MainTextureScale;
         var offset = m.MainTextureOffset;
         SceneProgram.Set(p.TexST, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        SceneProgram.Set(p.TexRot, m.GetFloat(Lantern.Engine.Assets.Model.MainTexRotationProperty, 0f));
+        BindEmission(p, m);
         BindTexture(p, m.MainTexture ?? Texture.White);
 
         var blend = info.Blend != Lantern.Engine.BlendMode.Opaque ? info.Blend
@@ -335,6 +339,19 @@ internal sealed class SceneDrawer
         else Rlgl.EnableDepthTest();
         if (m.GetFloat("_Cull", 2f) == 0f) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The emission colour (none unless set) and its texture on slot 1.</summary>
+    private void BindEmission(SceneProgram p, Material m)
+    {
+        var e = m.Colors.TryGetValue(Lantern.Engine.Assets.Model.EmissionColorProperty, out var c) ? new Vector3(c.R, c.G, c.B) : Vector3.Zero;
+        SceneProgram.Set(p.Emission, e);
+        if (e == Vector3.Zero) return;
+        uint id = _textures.Bind(m.GetTexture(Lantern.Engine.Assets.Model.EmissionMapProperty) ?? Texture.White);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(id);
+        SceneProgram.Set(p.EmissionTex, 1);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private void BindTexture(SceneProgram p, Texture texture)

@@ -42,6 +42,7 @@ internal sealed class SceneProgram
         uniform mat4 uBones[64];
         #endif
         uniform vec4 uTexST;
+        uniform float uTexRot;
         uniform int uUvSet;
         uniform int uFlipV;
         out vec2 vUv;
@@ -60,7 +61,10 @@ internal sealed class SceneProgram
             #endif
             vec4 wp = world * p;
             vNormal = mat3(world) * n;
-            vec2 uv = (uUvSet == 1 ? aUv1 : aUv0) * uTexST.xy + uTexST.zw;
+            // scaled, turned counter-clockwise, then offset
+            vec2 st = (uUvSet == 1 ? aUv1 : aUv0) * uTexST.xy;
+            float cr = cos(uTexRot), sr = sin(uTexRot);
+            vec2 uv = vec2(cr * st.x - sr * st.y, sr * st.x + cr * st.y) + uTexST.zw;
             vUv = uFlipV != 0 ? vec2(uv.x, 1.0 - uv.y) : uv;
             vColor = aColor;
             vWorld = wp.xyz;
@@ -81,6 +85,8 @@ internal sealed class SceneProgram
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
+        uniform vec3 uEmission;
+        uniform sampler2D uEmissionTex;
         out vec4 outColor;
         void main()
         {
@@ -102,6 +108,8 @@ internal sealed class SceneProgram
             float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             c.rgb = vec3(g);
             #endif
+            // light of its own, unlit
+            c.rgb += uEmission * texture(uEmissionTex, vUv).rgb;
             c.a *= uAlpha;
             outColor = c;
             #endif
@@ -110,7 +118,7 @@ internal sealed class SceneProgram
 
     public uint Id { get; private set; }
     public int Clip;
-    public int ViewProj, Model, Bones, TexST, UvSet, FlipV, Tex, Color, Alpha, Cutoff, LightDir, LightColor, Ambient;
+    public int ViewProj, Model, Bones, TexST, TexRot, UvSet, FlipV, Tex, Color, Alpha, Cutoff, LightDir, LightColor, Ambient, Emission, EmissionTex;
 
     public bool Load()
     {
@@ -118,7 +126,7 @@ internal sealed class SceneProgram
         Id = Compile(head + Kind.Defines + Vertex, head + Kind.Defines + Fragment);
         if (Id == 0) return false;
         ViewProj = Loc("uViewProj"); Model = Loc("uModel"); Bones = Loc("uBones");
-        TexST = Loc("uTexST"); UvSet = Loc("uUvSet"); FlipV = Loc("uFlipV"); Tex = Loc("uTex"); Color = Loc("uColor");
+        TexST = Loc("uTexST"); TexRot = Loc("uTexRot"); Emission = Loc("uEmission"); EmissionTex = Loc("uEmissionTex"); UvSet = Loc("uUvSet"); FlipV = Loc("uFlipV"); Tex = Loc("uTex"); Color = Loc("uColor");
         Alpha = Loc("uAlpha"); Cutoff = Loc("uCutoff"); Clip = Loc("uClip");
         LightDir = Loc("uLightDir"); LightColor = Loc("uLightColor"); Ambient = Loc("uAmbient");
         return true;

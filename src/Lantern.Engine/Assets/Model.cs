@@ -11,6 +11,7 @@ public sealed partial class Model : IFreeableAsset
 {
     /// <summary>Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.</summary>
     public const string CutoffProperty = "_Cutoff", CullProperty = "_Cull", MainTexUvProperty = "_MainTexUV";
+    public const string MainTexRotationProperty = "_MainTexRotation", EmissionColorProperty = "_EmissionColor", EmissionMapProperty = "_EmissionMap";
 
     private ModelData _data = null!;
     private Mesh?[] _nodeMeshes = null!;
@@ -182,6 +183,13 @@ public sealed partial class Model : IFreeableAsset
         if (m.AlphaMode == ModelAlphaMode.Mask) material.SetFloat(CutoffProperty, m.AlphaCutoff);
         if (m.DoubleSided) material.SetFloat(CullProperty, 0);
         if (m.BaseColorUv != 0) material.SetFloat(MainTexUvProperty, m.BaseColorUv);
+        if (m.BaseColorRotation != 0) material.SetFloat(MainTexRotationProperty, m.BaseColorRotation);
+        var e = m.EmissiveColor;
+        if (e.R != 0 || e.G != 0 || e.B != 0)
+        {
+            material.SetColor(EmissionColorProperty, new Color(e.R, e.G, e.B, 1));
+            if (m.EmissiveTexture >= 0) material.SetTexture(EmissionMapProperty, Textures[m.EmissiveTexture]);
+        }
         return material;
     }
 

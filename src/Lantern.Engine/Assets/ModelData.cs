@@ -70,6 +70,12 @@ public sealed class ModelMaterialData
     public int BaseColorUv { get; set; }
     public Vector2 BaseColorOffset { get; set; }
     public Vector2 BaseColorScale { get; set; } = Vector2.One;
+    /// <summary>Turn of the base colour texture's UVs in radians, counter-clockwise, after the scale and before the offset.</summary>
+    public float BaseColorRotation { get; set; }
+    /// <summary>Light the surface gives off whatever lights it (alpha unused); black for none.</summary>
+    public Color EmissiveColor { get; set; } = new(0, 0, 0, 1);
+    /// <summary>Index into <see cref="ModelData.Textures"/>, or -1; read through the base colour's UVs and transform.</summary>
+    public int EmissiveTexture { get; set; } = -1;
     public ModelAlphaMode AlphaMode { get; set; }
     public float AlphaCutoff { get; set; } = 0.5f;
     public bool DoubleSided { get; set; }

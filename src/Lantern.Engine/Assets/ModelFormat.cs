@@ -10,14 +10,17 @@ namespace Lantern.Engine.Assets;
 /// materials, meshes, nodes, skins and clips, each a count followed by its records. Every count and length
 /// is checked against the bytes left before anything is allocated, and <see cref="Validate"/> checks that
 /// the parts agree (indices inside their arrays, finite numbers). See docs/bundle-format.md. Version 2 adds
-/// morph targets to each mesh; a model without any is written as version 1, which every reader takes.
+/// morph targets to each mesh, version 3 each material's texture rotation and emission; a model is written
+/// at the lowest version that holds it.
 /// </summary>
 public static class ModelFormat
 {
     public static ReadOnlySpan<byte> Magic => "LNTM"u8;
-    public const ushort Version = 2;
+    public const ushort Version = 3;
     /// <summary>The first version whose meshes carry morph targets.</summary>
     private const ushort MorphVersion = 2;
+    /// <summary>The first version whose materials carry a texture rotation and emission.</summary>
+    private const ushort EmissionVersion = 3;
     private const int MaxName = 1024;
 
     [Flags]
@@ -40,7 +43,9 @@ public static class ModelFormat
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true);
-        ushort version = model.Meshes.Any(m => m.MorphTargets.Count > 0) ? MorphVersion : (ushort)1;
+        ushort version = model.Materials.Any(m => m.BaseColorRotation != 0 || m.EmissiveTexture >= 0 || m.EmissiveColor.R != 0 || m.EmissiveColor.G != 0 || m.EmissiveColor.B != 0)
+            ? EmissionVersion
+            : model.Meshes.Any(m => m.MorphTargets.Count > 0) ? MorphVersion : (ushort)1;
         w.Write(Magic);
         w.Write(version);
         w.Write((ushort)0);
@@ -66,6 +71,10 @@ public static class ModelFormat
             w.Write((byte)0);
             w.Write(m.AlphaCutoff);
             WriteArray(w, new[] { m.BaseColorOffset, m.BaseColorScale });
+            if (version < EmissionVersion) continue;
+            w.Write(m.BaseColorRotation);
+            WriteColor(w, m.EmissiveColor);
+            w.Write(m.EmissiveTexture);
         }
 
         w.Write(model.Meshes.Count);
@@ -198,6 +207,12 @@ public static class ModelFormat
             var uv = r.Array<Vector2>(2, "texture transform");
             m.BaseColorOffset = uv[0];
             m.BaseColorScale = uv[1];
+            if (version >= EmissionVersion)
+            {
+                m.BaseColorRotation = r.F32();
+                m.EmissiveColor = r.Color();
+                m.EmissiveTexture = r.I32();
+            }
             model.Materials.Add(m);
         }
 
@@ -301,6 +316,10 @@ public static class ModelFormat
             string where = $"material {i} '{m.Name}'";
             if (m.BaseColorTexture < -1 || m.BaseColorTexture >= model.Textures.Count)
                 return $"{where} uses texture {m.BaseColorTexture}, but there are {model.Textures.Count}";
+            if (m.EmissiveTexture < -1 || m.EmissiveTexture >= model.Textures.Count)
+                return $"{where} uses emissive texture {m.EmissiveTexture}, but there are {model.Textures.Count}";
+            if (!Finite(m.BaseColorRotation, m.EmissiveColor.R, m.EmissiveColor.G, m.EmissiveColor.B, m.EmissiveColor.A))
+                return $"{where} has a number that is not finite";
             if (m.BaseColorUv is not (0 or 1)) return $"{where} reads UV set {m.BaseColorUv} (only 0 and 1 exist)";
             if (!Enum.IsDefined(m.AlphaMode)) return $"{where} has an unknown alpha mode {(int)m.AlphaMode}";
             if (!Finite(m.BaseColor.R, m.BaseColor.G, m.BaseColor.B, m.BaseColor.A, m.AlphaCutoff)

@@ -193,9 +193,22 @@ public class ModelAssetTests : IDisposable
         Assert.Equal(new float[2], read.Nodes[3].MorphWeights);
         Assert.Equal(plain.Meshes[0].Positions, read.Meshes[0].Positions);
 
+        // a glowing or turned texture needs version 3: rotation, emissive colour and texture per material
+        var lit = AssetFixtures.Model();
+        lit.Materials[0].EmissiveColor = new Color(0, 2, 0, 1);
+        lit.Materials[0].BaseColorRotation = 0.25f;
+        var glowing = ModelFormat.Write(lit);
+        Assert.Equal(3, VersionOf(glowing));
+        Assert.Equal(lit.Materials.Count * (4 + 16 + 4), glowing.Length - morphed.Length);
+        var back = ModelFormat.Read(glowing, "glowing");
+        Assert.Equal((new Color(0, 2, 0, 1), 0.25f, -1), (back.Materials[0].EmissiveColor, back.Materials[0].BaseColorRotation, back.Materials[0].EmissiveTexture));
+        Assert.Equal(2, back.Meshes[1].MorphTargets.Count);
+        lit.Materials[0].EmissiveTexture = 99;
+        Assert.Contains("emissive texture 99", Assert.Throws<ArgumentException>(() => ModelFormat.Write(lit)).Message);
+
         var future = (byte[])morphed.Clone();
-        BinaryPrimitives.WriteUInt16LittleEndian(future.AsSpan(4), 3);
-        Assert.Contains("model format version 3 is not supported (expected 1 to 2)", Assert.Throws<BundleFormatException>(() => ModelFormat.Read(future, "x")).Message);
+        BinaryPrimitives.WriteUInt16LittleEndian(future.AsSpan(4), 4);
+        Assert.Contains("model format version 4 is not supported (expected 1 to 3)", Assert.Throws<BundleFormatException>(() => ModelFormat.Read(future, "x")).Message);
     }
 
     [Fact]

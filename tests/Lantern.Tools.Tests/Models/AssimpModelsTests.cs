@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lantern.Pack.Models;
 
 namespace Lantern.Tools.Tests.Models;
@@ -63,6 +64,32 @@ public class AssimpModelsTests
         if (clips > 0) Assert.All(m.Clips[0].Tracks, t => Assert.NotEmpty(t.Times));
         if (m.Nodes.Any(n => n.MorphWeights.Length > 0))
             Assert.Contains(m.Clips[0].Tracks, t => t.Target == Lantern.Engine.Assets.ModelTrackTarget.Weights && t.Width == m.Nodes[t.Node].MorphWeights.Length);
+    }
+
+    /// <summary>
+    /// The texture transform test model: each quad shows an arrow through its transform, with markers where
+    /// the arrow's tip lands when the transform is read right, ignored, or turned the wrong way. The tip
+    /// (pixel 87.5, 87.5 of the 128×128 Arrow.png) is found on the quad through the imported material the
+    /// way the scene shader reads it: scaled, turned counter-clockwise, offset, in UVs counted up.
+    /// </summary>
+    [AssimpTheory]
+    [InlineData("Rotation")]
+    [InlineData("Scale")]
+    [InlineData("All")]
+    public void A_texture_transform_puts_the_arrow_on_the_correct_marker(string quad)
+    {
+        var m = GltfModelReader.Read(Path.Combine(Folder, "textureTransform/TextureTransformTest.gltf")).Model;
+        var material = m.Materials.Single(x => x.Name == quad);
+        var tip = new Vector2(87.5f / 128, 1 - 87.5f / 128);
+        var d = Vector2.Transform(tip - material.BaseColorOffset, Matrix3x2.CreateRotation(-material.BaseColorRotation));
+        var uv = d / material.BaseColorScale;
+        // the quad spans UVs 0..1 over -0.5..0.5, mirrored in x like everything imported
+        var onQuad = new Vector2(0.5f - uv.X, uv.Y - 0.5f);
+        int quadNode = m.Nodes.FindIndex(n => n.Name == quad);
+        var markers = m.Nodes.Where(n => n.Parent == quadNode)
+            .ToDictionary(n => n.Name[(quad.Length + 3)..], n => Vector2.Distance(onQuad, new Vector2(n.Position.X, n.Position.Y)));
+        Assert.Equal("Correct", markers.MinBy(x => x.Value).Key);
+        Assert.InRange(markers["Correct"], 0, 0.15f);
     }
 
     public static TheoryData<string, string> Malformed() => new()

@@ -118,6 +118,91 @@ public class GltfModelReaderTests : IDisposable
         Assert.Equal(new Vector3(-11, 2, 0), prop.Bounds.Min);
     }
 
+    [Fact]
+    public void Emission_and_a_turned_texture_reach_the_material_through_the_packed_form()
+    {
+        var f = new GltfFixture();
+        var red = f.Json["materials"]![0]!.AsObject();
+        red["emissiveFactor"] = new JsonArray(0.5f, 1, 0);
+        var turn = new JsonObject { ["KHR_texture_transform"] = new JsonObject { ["rotation"] = 0.5f } };
+        red["emissiveTexture"] = new JsonObject { ["index"] = 0, ["extensions"] = turn.DeepClone() };
+        red["extensions"] = new JsonObject { ["KHR_materials_emissive_strength"] = new JsonObject { ["emissiveStrength"] = 2 } };
+        red["pbrMetallicRoughness"]!["baseColorTexture"]!["extensions"] = turn;
+        f.Json["extensionsUsed"] = new JsonArray("KHR_materials_emissive_strength", "KHR_texture_transform");
+        var reader = GltfModelReader.Read(f.Write(_dir, "hero"));
+        Assert.Empty(reader.Warnings);
+
+        new HeadlessDriver();
+        var model = Lantern.Engine.Assets.Model.Read("hero", ModelFormat.Write(reader.Model), "hero");
+        var material = model.Materials[0];
+        Assert.Equal(new Color(1, 2, 0, 1), material.GetColor(Lantern.Engine.Assets.Model.EmissionColorProperty));
+        Assert.Same(material.MainTexture, material.GetTexture(Lantern.Engine.Assets.Model.EmissionMapProperty));
+        Assert.Equal(0.5f, material.GetFloat(Lantern.Engine.Assets.Model.MainTexRotationProperty));
+        // turned about the image's top-left corner, which sits at v = 1 counted up
+        Assert.Equal(MathF.Sin(0.5f), material.MainTextureOffset.X, 5);
+        Assert.Equal(1 - MathF.Cos(0.5f), material.MainTextureOffset.Y, 5);
+        // a material without either keeps the older form's defaults
+        var plain = Lantern.Engine.Assets.Model.Read("plain", ModelFormat.Write(GltfModelReader.Read(new GltfFixture().Write(_dir, "plain")).Model), "plain");
+        Assert.False(plain.Materials[0].HasProperty(Lantern.Engine.Assets.Model.EmissionColorProperty));
+    }
+
+    public static TheoryData<string, string> LeftOut() => new()
+    {
+        { "normal texture", "material 0 'Red': its normal texture is left out" },
+        { "emissive texture with a black factor", "material 0 'Red': its emissive texture is left out (the emissive factor is black)" },
+        { "emissive texture on its own UV set", "the emissive texture's own UV set and transform are left out" },
+        { "an extension the import does not read", "the glTF extension KHR_lights_punctual is left out" },
+        { "a third UV set", "mesh 0 'quad': the vertex attribute TEXCOORD_2 is left out" },
+        { "a camera", "1 cameras are left out" },
+        { "a second scene", "only scene 0 is imported; the other 1 scenes are left out" },
+        { "a WebP image with a PNG to fall back on", "texture 0: its webp image is left out for the PNG or JPG it falls back on" },
+    };
+
+    /// <summary>The start of a WebP file: enough for the image to be known as one.</summary>
+    private static readonly string WebpUri = "data:image/webp;base64," + Convert.ToBase64String("RIFF\u0018\0\0\0WEBPVP8L\u000c\0\0\0/\0\0\0\0\0\0\0\0\0\0\0"u8.ToArray());
+
+    private static void UseWebp(GltfFixture f, bool withFallback)
+    {
+        f.Json["images"]!.AsArray().Add(new JsonObject { ["name"] = "photo", ["uri"] = WebpUri });
+        var texture = new JsonObject { ["extensions"] = new JsonObject { ["EXT_texture_webp"] = new JsonObject { ["source"] = 1 } } };
+        if (withFallback) texture["source"] = 0;
+        f.Json["textures"] = new JsonArray(texture);
+        f.Json["extensionsUsed"] = new JsonArray("EXT_texture_webp");
+        if (!withFallback) f.Json["extensionsRequired"] = new JsonArray("EXT_texture_webp");
+    }
+
+    [Theory]
+    [MemberData(nameof(LeftOut))]
+    public void What_the_import_leaves_out_is_a_warning_naming_the_feature(string feature, string warning)
+    {
+        var f = new GltfFixture();
+        var red = f.Json["materials"]![0]!.AsObject();
+        switch (feature)
+        {
+            case "normal texture": red["normalTexture"] = new JsonObject { ["index"] = 0 }; break;
+            case "emissive texture with a black factor": red["emissiveTexture"] = new JsonObject { ["index"] = 0 }; break;
+            case "emissive texture on its own UV set":
+                red["emissiveFactor"] = new JsonArray(1, 1, 1);
+                red["emissiveTexture"] = new JsonObject { ["index"] = 0, ["texCoord"] = 1 };
+                f.Json["meshes"]![0]!["primitives"]![0]!["attributes"]!["TEXCOORD_1"] = 2;
+                break;
+            case "an extension the import does not read":
+                f.Json["extensionsUsed"] = new JsonArray("KHR_lights_punctual");
+                f.Json["extensions"] = new JsonObject { ["KHR_lights_punctual"] = new JsonObject { ["lights"] = new JsonArray(new JsonObject { ["type"] = "point" }) } };
+                break;
+            case "a third UV set": f.Json["meshes"]![0]!["primitives"]![0]!["attributes"]!["TEXCOORD_2"] = 2; break;
+            case "a camera":
+                f.Json["cameras"] = new JsonArray(new JsonObject { ["type"] = "perspective", ["perspective"] = new JsonObject { ["yfov"] = 1, ["znear"] = 0.1f } });
+                f.Json["nodes"]![0]!["camera"] = 0;
+                break;
+            case "a second scene": f.Json["scenes"]!.AsArray().Add(new JsonObject { ["nodes"] = new JsonArray(3) }); break;
+            case "a WebP image with a PNG to fall back on": UseWebp(f, withFallback: true); break;
+        }
+        var reader = GltfModelReader.Read(f.Write(_dir, "hero"));
+        Assert.Contains(reader.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
+        Assert.NotEmpty(reader.Model.Meshes);
+    }
+
     public static TheoryData<string, string> Spoilt() => new()
     {
         { "index out of range", "out of bounds" },
@@ -135,6 +220,7 @@ public class GltfModelReaderTests : IDisposable
         { "component type as text", "schema error: accessors[1].componentType must be an integer, not \"FLOAT\"" },
         { "negative node index", "schema error: scenes[0].nodes must be an array of non-negative integers" },
         { "extension that is no object", "schema error: materials[0].extensions.KHR_materials_unlit must be an object" },
+        { "WebP image without a fallback", "image 1 'photo' is WebP (EXT_texture_webp); only PNG and JPG images are supported" },
         { "integer positions without KHR_mesh_quantization", "needs the glTF extension KHR_mesh_quantization for its data, but does not name it in extensionsUsed" },
     };
 
@@ -161,6 +247,7 @@ public class GltfModelReaderTests : IDisposable
             case "component type as text": acc[1]!["componentType"] = "FLOAT"; break;
             case "negative node index": f.Json["scenes"]![0]!["nodes"] = new JsonArray(0, -2); break;
             case "extension that is no object": f.Json["materials"]![0]!["extensions"] = new JsonObject { ["KHR_materials_unlit"] = true }; break;
+            case "WebP image without a fallback": UseWebp(f, withFallback: false); break;
             case "integer positions without KHR_mesh_quantization":
                 acc[0]!["componentType"] = 5122;
                 acc[0]!["count"] = 4;

@@ -157,7 +157,14 @@ public sealed class GltfModelReader
             : _root.LogicalNodes.Where(n => n.VisualParent == null);
         foreach (var node in tops) AddNode(node, -1, new HashSet<int>());
         foreach (var anim in _root.LogicalAnimations) AddClip(anim);
+        foreach (var ext in _root.ExtensionsUsed)
+            if (!ReadExtensions.Contains(ext)) LeaveOut($"the glTF extension {ext} is left out");
+        if (_root.LogicalScenes.Count > 1) LeaveOut($"only scene {scene!.LogicalIndex} is imported; the other {_root.LogicalScenes.Count - 1} scenes are left out");
+        if (_root.LogicalCameras.Count > 0) LeaveOut($"{_root.LogicalCameras.Count} cameras are left out");
     }
+
+    /// <summary>Extensions whose content the import keeps (the others are named in a warning).</summary>
+    private static readonly HashSet<string> ReadExtensions = new(Supported, StringComparer.Ordinal) { "KHR_materials_emissive_strength", "KHR_materials_pbrSpecularGlossiness" };
 
     private void AddNode(GltfNode node, int parent, HashSet<int> path)
     {
@@ -275,6 +282,9 @@ public sealed class GltfModelReader
                 continue;
             }
             var pos = prim.GetVertexAccessor("POSITION") ?? throw Fail($"{pw} has no POSITION");
+            foreach (var attribute in prim.VertexAccessors.Keys)
+                if (!KeptAttributes.Contains(attribute))
+                    LeaveOut($"{where}: the vertex attribute {attribute} is left out");
             CheckAccessor(pw, "POSITION", pos, DimensionType.VEC3, float32Only: true);
             int count = pos.Count;
             int first = positions.Count;
@@ -372,6 +382,8 @@ public sealed class GltfModelReader
         return _model.Meshes.Count - 1;
     }
 
+    private static readonly HashSet<string> KeptAttributes = new(StringComparer.Ordinal) { "POSITION", "NORMAL", "TEXCOORD_0", "TEXCOORD_1", "COLOR_0", "JOINTS_0", "WEIGHTS_0" };
+
     /// <summary>
     /// Morph targets over the mesh's kept primitives, in weight order: a primitive without a target (or
     /// without its normal offsets) adds zero offsets. Names come from the mesh's extras "targetNames", the
@@ -395,6 +407,8 @@ public sealed class GltfModelReader
                     CheckAccessor(pw, "POSITION", p, DimensionType.VEC3, float32Only: false, count);
                     CopyMirrored(p, positions, first);
                 }
+                foreach (var attribute in accessors.Keys)
+                    if (attribute is not ("POSITION" or "NORMAL")) LeaveOut($"{where}: the morph target offsets of {attribute} are left out");
                 if (accessors.TryGetValue("NORMAL", out var n))
                 {
                     CheckAccessor(pw, "NORMAL", n, DimensionType.VEC3, float32Only: false, count);
@@ -489,25 +503,75 @@ public sealed class GltfModelReader
                 data.BaseColorUv = ch.TextureCoordinate;
                 if (ch.TextureTransform is { } tt)
                 {
-                    // the same transform seen with v counted up from the bottom (rotation is not kept)
-                    data.BaseColorOffset = new Vector2(tt.Offset.X, 1 - tt.Scale.Y - tt.Offset.Y);
+                    // glTF turns its UVs (v down) clockwise as seen; with v counted up that is counter-clockwise,
+                    // and the offset takes in where the turned and scaled top edge lands
+                    float sin = MathF.Sin(tt.Rotation), cos = MathF.Cos(tt.Rotation);
+                    data.BaseColorOffset = new Vector2(tt.Offset.X + sin * tt.Scale.Y, 1 - tt.Offset.Y - cos * tt.Scale.Y);
                     data.BaseColorScale = tt.Scale;
+                    data.BaseColorRotation = tt.Rotation;
                 }
             }
         }
+        AddEmission(m, data, channel);
+        string what = $"material {m.LogicalIndex} '{m.Name}'";
+        foreach (var (name, text) in new[] { ("Normal", "normal"), ("Occlusion", "occlusion"), ("MetallicRoughness", "metallic-roughness"), ("SpecularGlossiness", "specular-glossiness") })
+            if (m.FindChannel(name)?.Texture != null) LeaveOut($"{what}: its {text} texture is left out (the scene shader does not read one)");
         _model.Materials.Add(data);
         _materialIndex[m.LogicalIndex] = _model.Materials.Count - 1;
         return _model.Materials.Count - 1;
+    }
+
+    /// <summary>The emissive factor (times KHR_materials_emissive_strength) and texture, read through the base colour's UVs.</summary>
+    private void AddEmission(GltfMaterial m, ModelMaterialData data, MaterialChannel? baseColor)
+    {
+        if (m.FindChannel("Emissive") is not { } ch) return;
+        float strength = 1;
+        try { strength = ch.GetFactor("EmissiveStrength"); }
+        catch (ArgumentException) { }
+        var c = ch.Color * strength;
+        data.EmissiveColor = new Color(c.X, c.Y, c.Z, 1);
+        if (ch.Texture == null) return;
+        string what = $"material {m.LogicalIndex} '{m.Name}'";
+        if (c.X == 0 && c.Y == 0 && c.Z == 0)
+        {
+            LeaveOut($"{what}: its emissive texture is left out (the emissive factor is black)");
+            return;
+        }
+        data.EmissiveTexture = TextureOf(ch.Texture);
+        int baseUv = baseColor?.Texture != null ? baseColor.Value.TextureCoordinate : 0;
+        var baseTransform = baseColor?.Texture != null ? baseColor.Value.TextureTransform : null;
+        bool sameTransform = (ch.TextureTransform, baseTransform) switch
+        {
+            (null, null) => true,
+            ({ } a, { } b) => a.Offset == b.Offset && a.Scale == b.Scale && a.Rotation == b.Rotation,
+            _ => false,
+        };
+        if (ch.TextureCoordinate != baseUv || !sameTransform)
+            LeaveOut($"{what}: the emissive texture's own UV set and transform are left out (it is read through the base colour's)");
+    }
+
+    private void LeaveOut(string warning)
+    {
+        if (!Warnings.Contains(warning)) Warnings.Add(warning);
     }
 
     private int TextureOf(GltfTexture t)
     {
         if (_textureIndex.TryGetValue(t.LogicalIndex, out int known)) return known;
         var image = t.PrimaryImage ?? throw Fail($"texture {t.LogicalIndex} has no image");
+        // a WebP or KTX2 texture (EXT_texture_webp, KHR_texture_basisu) may name a PNG or JPG to fall back on
+        if (!image.Content.IsPng && !image.Content.IsJpg && t.FallbackImage is { } fallback && (fallback.Content.IsPng || fallback.Content.IsJpg))
+        {
+            LeaveOut($"texture {t.LogicalIndex}: its {image.Content.FileExtension} image is left out for the PNG or JPG it falls back on");
+            image = fallback;
+        }
         var content = image.Content;
         if (!content.IsValid || content.Content.Length == 0) throw Fail($"image {image.LogicalIndex} '{image.Name}' is empty or missing");
         if (!content.IsPng && !content.IsJpg)
-            throw Fail($"image {image.LogicalIndex} '{image.Name}' is {content.FileExtension}; only PNG and JPG images are supported");
+        {
+            string form = content.FileExtension switch { "webp" => "WebP (EXT_texture_webp)", "ktx2" => "KTX2 (KHR_texture_basisu)", var x => x };
+            throw Fail($"image {image.LogicalIndex} '{image.Name}' is {form}; only PNG and JPG images are supported");
+        }
         byte[] bytes = content.Content.ToArray();
         if (ImageCodec.Decode(bytes, out var error) == null) throw Fail($"image {image.LogicalIndex} '{image.Name}': {error}");
         string name = !string.IsNullOrEmpty(image.Name) ? image.Name : !string.IsNullOrEmpty(t.Name) ? t.Name : $"Texture{t.LogicalIndex}";
