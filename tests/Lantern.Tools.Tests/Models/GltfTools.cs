@@ -33,6 +33,17 @@ public static class GltfTools
         {
             if (Missing is { } why) Skip = why;
         }
+
+        /// <summary>Also skipped without Debian's assimp-testmodels.</summary>
+        public bool NeedsTestModels
+        {
+            get => false;
+            init
+            {
+                if (value && Skip == null && !Directory.Exists(AssimpModelsTests.Folder))
+                    Skip = $"assimp-testmodels is not installed ({AssimpModelsTests.Folder} is missing)";
+            }
+        }
     }
 
     private static string? Install()
@@ -71,34 +82,47 @@ public static class GltfTools
     }
 
     /// <summary>The Khronos validator's error count and first few error messages for a .gltf or .glb file.</summary>
-    public static (int Errors, string Messages) Validate(string file)
+    public static (int Errors, string Messages) Validate(string file) => ValidateAll(new[] { file })[file];
+
+    /// <summary><see cref="Validate"/> for many files in one run of the validator.</summary>
+    public static Dictionary<string, (int Errors, string Messages)> ValidateAll(IReadOnlyList<string> files)
     {
         string script = Path.Combine(Folder, "validate.js");
         if (!File.Exists(script) || File.ReadAllText(script) != ValidateScript) File.WriteAllText(script, ValidateScript);
-        var (code, text) = Run(Folder, "node", script, file);
+        var (code, text) = Run(Folder, "node", new[] { script }.Concat(files).ToArray());
         if (code != 0) throw new InvalidOperationException("gltf-validator failed: " + text);
-        using var report = JsonDocument.Parse(text);
-        var issues = report.RootElement.GetProperty("issues");
-        var errors = issues.GetProperty("messages").EnumerateArray()
-            .Where(m => m.GetProperty("severity").GetInt32() == 0)
-            .Take(5)
-            .Select(m => $"{m.GetProperty("code").GetString()} at {(m.TryGetProperty("pointer", out var p) ? p.GetString() : "?")}: {m.GetProperty("message").GetString()}");
-        return (issues.GetProperty("numErrors").GetInt32(), string.Join("; ", errors));
+        var results = new Dictionary<string, (int, string)>(StringComparer.Ordinal);
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            using var report = JsonDocument.Parse(line);
+            var issues = report.RootElement.GetProperty("issues");
+            var errors = issues.GetProperty("messages").EnumerateArray()
+                .Where(m => m.GetProperty("severity").GetInt32() == 0)
+                .Take(5)
+                .Select(m => $"{m.GetProperty("code").GetString()} at {(m.TryGetProperty("pointer", out var p) ? p.GetString() : "?")}: {m.GetProperty("message").GetString()}");
+            results[report.RootElement.GetProperty("uri").GetString()!] = (issues.GetProperty("numErrors").GetInt32(), string.Join("; ", errors));
+        }
+        return results;
     }
 
+    /// <summary>Validates each file named on the command line; one JSON report a line, in order.</summary>
     private const string ValidateScript = """
         const fs = require('fs');
         const path = require('path');
         const validator = require('gltf-validator');
-        const file = process.argv[2];
-        const dir = path.dirname(file);
-        validator.validateBytes(new Uint8Array(fs.readFileSync(file)), {
-            uri: file,
-            maxIssues: 100,
-            externalResourceFunction: (uri) => new Promise((resolve, reject) => {
-                fs.readFile(path.join(dir, decodeURIComponent(uri)), (err, data) => err ? reject(err.toString()) : resolve(new Uint8Array(data)));
-            }),
-        }).then(report => console.log(JSON.stringify(report)), err => { console.error(err); process.exit(1); });
+        (async () => {
+            for (const file of process.argv.slice(2)) {
+                const dir = path.dirname(file);
+                const report = await validator.validateBytes(new Uint8Array(fs.readFileSync(file)), {
+                    uri: file,
+                    maxIssues: 100,
+                    externalResourceFunction: (uri) => new Promise((resolve, reject) => {
+                        fs.readFile(path.join(dir, decodeURIComponent(uri)), (err, data) => err ? reject(err.toString()) : resolve(new Uint8Array(data)));
+                    }),
+                });
+                console.log(JSON.stringify({ uri: file, issues: report.issues }));
+            }
+        })().catch(err => { console.error(err); process.exit(1); });
         """;
 
     private static (int Code, string Output) Run(string dir, string program, params string[] args)

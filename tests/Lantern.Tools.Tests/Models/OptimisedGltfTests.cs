@@ -144,11 +144,32 @@ public class OptimisedGltfTests : IDisposable
     {
         var models = Directory.GetFiles(Path.Combine(PackedGame.SampleGame(), "models"), "*.glb");
         Assert.NotEmpty(models);
-        foreach (var file in models)
-        {
-            var (errors, messages) = Validate(file);
+        foreach (var (file, (errors, messages)) in ValidateAll(models))
             Assert.True(errors == 0, $"{Path.GetFileName(file)}: {errors} errors: {messages}");
+    }
+
+    /// <summary>
+    /// Every glTF 2.0 file of Debian's assimp-testmodels that the validator passes imports, unless it needs
+    /// an extension the import refuses by name (Draco, WebGL techniques).
+    /// </summary>
+    [GltfToolsFact(NeedsTestModels = true)]
+    public void Every_test_model_the_khronos_validator_passes_imports()
+    {
+        var files = Directory.EnumerateFiles(AssimpModelsTests.Folder, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".gltf", StringComparison.Ordinal) || f.EndsWith(".glb", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToList();
+        var passed = ValidateAll(files).Where(r => r.Value.Errors == 0).Select(r => r.Key).ToList();
+        Assert.True(passed.Count >= 20, $"only {passed.Count} of {files.Count} files pass the validator");
+        var refused = new List<string>();
+        foreach (var file in passed)
+        {
+            try { GltfModelReader.Read(file); }
+            catch (ModelImportException e)
+            {
+                if (!e.Problem.StartsWith("needs the glTF extension ", StringComparison.Ordinal)) refused.Add(e.Message);
+            }
         }
+        Assert.True(refused.Count == 0, string.Join("\n", refused));
     }
 
     /// <summary>A sample game model, or "props": three static copies of one triangle mesh and a textured quad.</summary>
