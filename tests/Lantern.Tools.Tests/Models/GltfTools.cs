@@ -48,7 +48,8 @@ public static class GltfTools
 
     private static string? Install()
     {
-        string dir = Path.Combine(CheckoutRoot(), ".run", "gltf-tools");
+        // the checkout holds the sample game
+        string dir = Path.Combine(Path.GetDirectoryName(Lantern.Tools.Tests.Pack.PackedGame.SampleGame())!, ".run", "gltf-tools");
         string cli = Path.Combine(dir, "node_modules", "@gltf-transform", "cli", "package.json");
         string validator = Path.Combine(dir, "node_modules", "gltf-validator", "package.json");
         if (File.Exists(cli) && File.Exists(validator)) return dir;
@@ -64,13 +65,6 @@ public static class GltfTools
             return null;
         }
         return dir;
-    }
-
-    private static string CheckoutRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Lantern.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the checkout (Lantern.sln) is not above " + AppContext.BaseDirectory);
     }
 
     /// <summary>Runs `gltf-transform COMMAND INPUT OUTPUT OPTIONS...`; fails the test with the tool's output if it fails.</summary>
