@@ -102,10 +102,15 @@ public sealed class PcmStream
         return total;
     }
 
-    /// <summary>The producer is done; what it wrote can still be read.</summary>
+    /// <summary>The producer is done; what it wrote can still be read, but for a last sample frame cut short.</summary>
     public void End()
     {
-        lock (_lock) { _ended = true; Monitor.PulseAll(_lock); }
+        lock (_lock)
+        {
+            _ended = true;
+            _count -= _count % BytesPerFrame;
+            Monitor.PulseAll(_lock);
+        }
     }
 
     /// <summary>Nobody will read any more: a waiting producer is released and what was left is dropped.</summary>
