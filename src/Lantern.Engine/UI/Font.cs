@@ -197,8 +197,14 @@ public sealed class Font : IDisposable
             for (int i = 0; i < count; i++)
             {
                 var v = shape[i];
-                minX = Math.Min(minX, Math.Min(v.x, Math.Min(v.cx, v.cx1))); maxX = Math.Max(maxX, Math.Max(v.x, Math.Max(v.cx, v.cx1)));
-                minY = Math.Min(minY, Math.Min(v.y, Math.Min(v.cy, v.cy1))); maxY = Math.Max(maxY, Math.Max(v.y, Math.Max(v.cy, v.cy1)));
+                Take(v.x, v.y);
+                if (v.type >= 3) Take(v.cx, v.cy);    // curve: its control point
+                if (v.type == 4) Take(v.cx1, v.cy1);  // cubic: the second one
+            }
+            void Take(int x, int y)
+            {
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
             }
             x0 = (int)MathF.Floor(minX * scale); y0 = (int)MathF.Floor(-maxY * scale);
             w = (int)MathF.Ceiling(maxX * scale) - x0; h = (int)MathF.Ceiling(-minY * scale) - y0;

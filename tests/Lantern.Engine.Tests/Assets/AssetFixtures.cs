@@ -60,7 +60,38 @@ internal static class AssetFixtures
         return ms.ToArray();
     }
 
-    public static byte[] Font() => new byte[] { 0, 1, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+    /// <summary>
+    /// The smallest TrueType font the font reader takes (font assets are checked through when they load): one empty
+    /// glyph, a character map of one closing segment.
+    /// </summary>
+    public static byte[] Font()
+    {
+        static byte[] Be(params int[] shorts) => shorts.SelectMany(v => new[] { (byte)(v >> 8), (byte)v }).ToArray();
+        var head = new byte[54];
+        head[18] = 1000 >> 8; head[19] = 1000 & 0xff;   // units per em; short glyph locations
+        var hhea = new byte[36];
+        hhea[35] = 1;   // one horizontal metric
+        var tables = new (string Tag, byte[] Data)[]
+        {
+            ("cmap", Be(0, 1, 3, 1, 0, 12, 4, 24, 0, 2, 2, 0, 0, 0xffff, 0, 0xffff, 1, 0)),
+            ("glyf", []),
+            ("head", head),
+            ("hhea", hhea),
+            ("hmtx", Be(500, 0)),
+            ("loca", Be(0, 0)),
+            ("maxp", Be(0, 0x5000, 1)),
+        };
+        var file = new List<byte>(Be(1, 0, tables.Length, 0, 0, 0));
+        int offset = 12 + 16 * tables.Length;
+        foreach (var (tag, data) in tables)
+        {
+            file.AddRange(Encoding.ASCII.GetBytes(tag));
+            file.AddRange(Be(0, 0, offset >> 16, offset & 0xffff, data.Length >> 16, data.Length & 0xffff));
+            offset += data.Length;
+        }
+        foreach (var (_, data) in tables) file.AddRange(data);
+        return file.ToArray();
+    }
 
     public static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
 

@@ -12,7 +12,7 @@ public class FontTests
         var face0 = Font.FromFile(CjkFont, 0);
         Assert.True(face0.HasCharacter('中'));
         Assert.Throws<ArgumentOutOfRangeException>(() => Font.FromFile(CjkFont, 99));
-        var e = Assert.Throws<InvalidDataException>(() => Font.FromBytes("not a font at all"u8.ToArray(), 0, "junk"));
+        var e = Assert.Throws<Lantern.Engine.Assets.FontFormatException>(() => Font.FromBytes("not a font at all"u8.ToArray(), 0, "junk"));
         Assert.Contains("junk", e.Message);
     }
 
