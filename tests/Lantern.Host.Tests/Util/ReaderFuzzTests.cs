@@ -4,6 +4,7 @@ using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Engine.Navigation;
+using Lantern.Engine.UI;
 using Lantern.Host.Boot;
 using Lantern.Host.Net;
 using Lantern.Host.Tests.Boot;
@@ -156,6 +157,75 @@ public sealed class ReaderFuzzTests : SettingsFixture
             }
         });
         Assert.True(loaded > 0, "no crafted tile loaded: the queries never ran");
+    }
+
+    private const string FontFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+    private static readonly int[] FontCharacters = { 'A', 'g', '中', 0x706F, 0x7B3C, 0x1F600 };
+
+    [Fact]
+    public void Damaged_fonts_fail_only_with_the_font_error_and_draw_the_same_each_time()
+    {
+        Fuzz(File.ReadAllBytes(FontFile), MutateFont, bytes =>
+        {
+            Glyph[] Draw()
+            {
+                var font = Lantern.Engine.UI.Font.FromBytes(bytes, 0, "fuzz");
+                try { return FontCharacters.Select(c => font.GetGlyph(c, 24) with { AtlasX = 0, AtlasY = 0 }).ToArray(); }
+                finally { font.Dispose(); }
+            }
+            try
+            {
+                Assert.Equal(Draw(), Draw());
+            }
+            catch (FontFormatException)
+            {
+            }
+        });
+    }
+
+    /// <summary>
+    /// One to three byte edits where the reader looks: the table directory, the start of a table, or the outline of
+    /// a glyph drawn; now and then the file is cut.
+    /// </summary>
+    private static byte[] MutateFont(byte[] seed, Random r)
+    {
+        var b = (byte[])seed.Clone();
+        int face = (int)BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(12));
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(face + 4));
+        for (int edits = r.Next(1, 4); edits > 0; edits--)
+        {
+            int record = face + 12 + 16 * r.Next(tables);
+            int table = (int)BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(record + 8));
+            int at = r.Next(3) switch
+            {
+                0 => record + r.Next(16),
+                1 => table + r.Next(256),
+                _ => OutlineOf(b, face, FontCharacters[r.Next(FontCharacters.Length)]) + r.Next(64),
+            };
+            if (at < 0 || at >= b.Length) continue;
+            b[at] = r.Next(2) == 0 ? (byte)(b[at] ^ (1 << r.Next(8))) : (byte)new[] { 0, 1, 0x7f, 0x80, 0xff }[r.Next(5)];
+        }
+        return r.Next(8) == 0 ? b[..r.Next(b.Length)] : b;
+    }
+
+    /// <summary>Where a character's outline starts in the seed font (its map and locations read as stored).</summary>
+    private static int OutlineOf(byte[] b, int face, int character)
+    {
+        try
+        {
+            var file = Lantern.Engine.Assets.FontFile.Open(b, 0, "seed");
+            int glyph = file.GlyphIndex(character);
+            int Table(string tag)
+            {
+                for (int i = 0; ; i++)
+                    if (Encoding.Latin1.GetString(b, face + 12 + 16 * i, 4) == tag) return (int)BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(face + 12 + 16 * i + 8));
+            }
+            return Table("glyf") + (int)BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(Table("loca") + 4 * glyph));
+        }
+        catch (Exception e) when (e is FontFormatException or ArgumentException or IndexOutOfRangeException)
+        {
+            return -1;
+        }
     }
 
     /// <summary>Runs the reader over mutations of the seed until the time is up; an escaping exception names its seed.</summary>
