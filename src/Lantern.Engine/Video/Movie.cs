@@ -39,6 +39,8 @@ public sealed class Movie : IDisposable
     public static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(5);
 
     private readonly BlockingCollection<byte[]> _frames = new(QueuedFrames);
+    // frames already shown go back to the decoder thread instead of being garbage
+    private readonly ConcurrentQueue<byte[]> _spare = new();
     private readonly Process _decoder;
     private readonly Thread _reader;
     private readonly Process? _soundDecoder;
@@ -229,7 +231,7 @@ public sealed class Movie : IDisposable
         {
             while (true)
             {
-                var buffer = new byte[size];
+                if (!_spare.TryDequeue(out var buffer)) buffer = new byte[size];
                 int got = 0;
                 while (got < size)
                 {
@@ -273,6 +275,7 @@ public sealed class Movie : IDisposable
         byte[]? latest = null;
         while (_shown < due && _frames.TryTake(out var f))
         {
+            if (latest != null) _spare.Enqueue(latest);
             latest = f;
             _shown++;
         }
@@ -280,6 +283,7 @@ public sealed class Movie : IDisposable
         {
             Buffer.BlockCopy(latest, 0, Frame.Pixels, 0, latest.Length);
             Frame.Apply();
+            _spare.Enqueue(latest);
         }
     }
 
