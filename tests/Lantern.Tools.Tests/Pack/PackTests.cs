@@ -187,6 +187,7 @@ public class PackTests : PackedGame
         { "unknown component", g => Replace(g, "ui/notice.prefab.json", "\"type\": \"Image\"", "\"type\": \"Imag\""), "component type 'Imag' is unknown" },
         { "sprite outside", g => Replace(g, "textures/common.atlas.json", "\"x\": 32,", "\"x\": 40,"), "does not lie inside the 64x32 texture" },
         { "broken image", g => File.WriteAllBytes(Path.Combine(g, "textures", "common.png"), new byte[] { 1, 2, 3 }), "textures/common.png" },
+        { "font cut to 40 %", g => File.WriteAllBytes(Path.Combine(g, "sounds", "title.ttf"), CutFont()), "sounds/title.ttf: sounds/title: damaged font: the 'GPOS' table runs past the end of the file" },
         { "no entry script", g => File.Delete(Path.Combine(g, "lua", "Main.lua")), "Main.lua is missing" },
         { "broken config", g => File.WriteAllText(Path.Combine(g, "config.json"), "{"), "config.json: not valid JSON" },
         { "script syntax error", g => File.WriteAllText(Path.Combine(g, "lua", "game", "broken.lua"), "local a = 1\nlocal b = = 2\n"), "lua/game/broken.lua:2: unexpected symbol near '='" },
@@ -203,6 +204,12 @@ public class PackTests : PackedGame
             "config.json: \"MSAA\" must be 0 or 4 (it holds 2)" },
         { "broken proto", g => Replace(g, "proto/town.proto", "message Vec3 {", "message Vec3 {{"), "protoc failed: town.proto:" },
     };
+
+    private static byte[] CutFont()
+    {
+        var font = File.ReadAllBytes("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        return font[..(font.Length * 2 / 5)];
+    }
 
     private static void Replace(string game, string file, string from, string to)
     {
