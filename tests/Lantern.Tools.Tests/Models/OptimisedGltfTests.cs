@@ -88,6 +88,15 @@ public class OptimisedGltfTests : IDisposable
         Assert.Equal(new[] { -20f, -5f, 0f }, at);
     }
 
+    [GltfToolsFact]
+    public void A_draco_compressed_model_is_refused_naming_the_extension_and_what_to_write_instead()
+    {
+        string file = Path.Combine(_dir, "lamp.draco.glb");
+        Transform("draco", Source("prop_lamp"), file);
+        var e = Assert.Throws<ModelImportException>(() => GltfModelReader.Read(file));
+        Assert.Equal(file + ": needs the glTF extension KHR_draco_mesh_compression, which is not supported; write the model with meshopt compression (EXT_meshopt_compression) or none", e.Message);
+    }
+
     public static TheoryData<string, string> SpoiltMeshopt() => new()
     {
         { "unknown mode", "bufferViews[0].extensions.EXT_meshopt_compression.mode must be one of ATTRIBUTES, TRIANGLES, INDICES, not \"FANCY\"" },

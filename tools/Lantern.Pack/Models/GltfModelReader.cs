@@ -117,6 +117,14 @@ public sealed class GltfModelReader
     /// <summary>Extensions whose data the import reads.</summary>
     private static readonly HashSet<string> Supported = new(StringComparer.Ordinal) { "KHR_mesh_quantization", "EXT_mesh_gpu_instancing", "KHR_texture_transform", "KHR_materials_unlit" };
 
+    /// <summary>What an artist can write instead of an extension the import refuses.</summary>
+    private static string Instead(string ext) => ext switch
+    {
+        "KHR_draco_mesh_compression" => "; write the model with meshopt compression (EXT_meshopt_compression) or none",
+        "KHR_texture_basisu" or "EXT_texture_webp" or "EXT_texture_avif" => "; give the textures as PNG or JPG (or as their fallback)",
+        _ => "",
+    };
+
     private static string Describe(Exception e)
     {
         string text = e.Message.ReplaceLineEndings(" ").Trim();
@@ -131,7 +139,7 @@ public sealed class GltfModelReader
             string ext = text["Extensions: ".Length..];
             return Supported.Contains(ext)
                 ? $"needs the glTF extension {ext} for its data, but does not name it in extensionsUsed"
-                : $"needs the glTF extension {ext}, which is not supported";
+                : $"needs the glTF extension {ext}, which is not supported{Instead(ext)}";
         }
         return e switch
         {
