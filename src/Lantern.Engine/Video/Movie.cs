@@ -140,10 +140,14 @@ public sealed class Movie : IDisposable
     /// </summary>
     internal static (string Text, double Value) ShownRate(string? baseRate, string? avgRate)
     {
+        // only a plain ratio of whole numbers is passed on, so nothing in a file can shape the filter
         foreach (var text in new[] { baseRate, avgRate })
         {
-            double value = text == null ? 0 : Rate(text);
-            if (value > 0 && value <= MaxFrameRate) return (text!, value);
+            var parts = (text ?? "").Split('/');
+            if (parts.Length == 2 && uint.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                && uint.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var d) && n > 0 && d > 0
+                && (double)n / d <= MaxFrameRate)
+                return (string.Create(CultureInfo.InvariantCulture, $"{n}/{d}"), (double)n / d);
         }
         if (Rate(baseRate ?? "") > MaxFrameRate || Rate(avgRate ?? "") > MaxFrameRate)
             return (MaxFrameRate.ToString(CultureInfo.InvariantCulture), MaxFrameRate);

@@ -178,6 +178,20 @@ public class MovieTests : IClassFixture<MovieFixture>
     }
 
     [Theory]
+    [InlineData("50/1", "1000/47", "50/1", 50.0)]                 // variable rate: the base rate every timestamp falls on
+    [InlineData("90000/1", "24000/1001", "24000/1001", 23.976)]  // a base rate that is the time base: the average
+    [InlineData("1000/1", "2000/1", "60", 60.0)]                  // faster than the screen: capped
+    [InlineData("0/0", "25/2", "25/2", 12.5)]
+    [InlineData("30/1,scale=1:1", "12/1", "12/1", 12.0)]          // anything but a ratio is not passed to ffmpeg
+    [InlineData(null, null, "25", 25.0)]
+    public void Frames_are_asked_for_at_one_rate(string? baseRate, string? avgRate, string text, double value)
+    {
+        var (t, v) = Movie.ShownRate(baseRate, avgRate);
+        Assert.Equal(text, t);
+        Assert.Equal(value, v, 3);
+    }
+
+    [Theory]
     [InlineData(320, 180, 1280, 720, 0, 0, 1280, 720)]     // same shape: fills
     [InlineData(320, 180, 1000, 1000, 0, 218.75, 1000, 562.5)] // taller screen: bars above and below
     [InlineData(100, 100, 400, 200, 100, 0, 200, 200)]     // wider screen: bars left and right
