@@ -105,10 +105,11 @@ public sealed class SoundPlayer : IAudioPlayer, IDisposable
                 fixed (byte* data = s.Chunk) RL.UpdateAudioStream(s.Device, data, s.Filled / s.Source.BytesPerFrame);
                 s.Filled = 0;
                 if (!s.Started) { RL.PlayAudioStream(s.Device); s.Started = true; }
-                // both halves may still be queued when the last one goes in
-                if (last) s.EndsAt = Environment.TickCount64 + 2000L * StreamChunkFrames / s.Source.SampleRate + 50;
             }
-            if (s.Source.IsFinished && s.Filled == 0 && (!s.Started || Environment.TickCount64 >= s.EndsAt)) Unload(i);
+            if (!s.Source.IsFinished || s.Filled > 0) continue;
+            // everything is handed over: both halves may still be queued
+            if (s.EndsAt == long.MaxValue) s.EndsAt = Environment.TickCount64 + 2000L * StreamChunkFrames / s.Source.SampleRate + 50;
+            if (!s.Started || Environment.TickCount64 >= s.EndsAt) Unload(i);
         }
     }
 
