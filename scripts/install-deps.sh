@@ -16,6 +16,8 @@ export_natives=0
 if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   # curl: the peer of the update benchmark; wine64 and debootstrap: player builds run in a clean root and under Wine
   pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels curl wine64 debootstrap)
+  # a CFF (OpenType) font for the damaged-font tests
+  pkgs+=(fonts-urw-base35)
   export_natives=1
 fi
 if [[ "${1:-}" == "--export" || $export_natives -eq 1 ]]; then
