@@ -40,6 +40,18 @@ public sealed class WebRequestLoader
     /// <summary>A request already sent for the first attempt (a download started ahead of its turn).</summary>
     public WebRequest? prepared;
     private WebRequest? released;
+    /// <summary>Most bytes of body any attempt received; growth past it counts as progress when the length is unknown.</summary>
+    private long m_bestBytes;
+    // the current floor-rate window: when it started (negative until the attempt's first byte) and the bytes then
+    private float m_windowStart = -1f;
+    private long m_windowBytes;
+
+    /// <summary>
+    /// The floor rate: an attempt that receives fewer than this many bytes a second, averaged over a window of
+    /// <see cref="FloorWindowSeconds"/>, counts as stalled however steadily the bytes trickle in.
+    /// </summary>
+    public const int FloorBytesPerSecond = 256;
+    public const float FloorWindowSeconds = 10f;
 
     public WebRequestLoader(string url)
     {
@@ -62,14 +74,23 @@ public sealed class WebRequestLoader
         if (request == null || m_isTimeOut) return;
         float now = (float)Time.RealTimeSinceStartup;
         float current = request.DownloadProgress;
+        long bytes = request.DownloadedBytes;
         Callbacks.Invoke(progressCallback, current);
-        if (current > progress)
+        bool tooSlow = BelowFloorRate(now, bytes);
+        if (!tooSlow)
         {
-            progress = current;
-            lastLoadTime = now;
-            return;
+            bool grew = current > progress || (current <= 0f && bytes > m_bestBytes);
+            progress = Math.Max(progress, current);
+            m_bestBytes = Math.Max(m_bestBytes, bytes);
+            if (grew)
+            {
+                lastLoadTime = now;
+                return;
+            }
+            if (now - lastLoadTime <= GameSetting.TimeoutTime) return;
         }
-        if (now - lastLoadTime <= GameSetting.TimeoutTime) return;
+        else LoggerHelper.Log("加载(" + url + ")过慢：" + (bytes - m_windowBytes) + " bytes in " + (now - m_windowStart).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+                              + " s, under " + FloorBytesPerSecond + " B/s");
 
         LoggerHelper.Log("加载(" + url + ")超时:" + autoRetryCount);
         m_isTimeOut = true;
@@ -90,6 +111,30 @@ public sealed class WebRequestLoader
         }
     }
 
+    /// <summary>
+    /// Closes a floor-rate window once it is <see cref="FloorWindowSeconds"/> long: true when the attempt received
+    /// fewer bytes in it than the floor rate asks, else a new window starts. The first window opens with the
+    /// attempt's first byte (the wait for it is the stall limit's).
+    /// </summary>
+    private bool BelowFloorRate(float now, long bytes)
+    {
+        if (m_windowStart < 0f)
+        {
+            if (bytes > m_windowBytes)
+            {
+                m_windowStart = now;
+                m_windowBytes = bytes;
+            }
+            return false;
+        }
+        float elapsed = now - m_windowStart;
+        if (elapsed < FloorWindowSeconds) return false;
+        if (bytes - m_windowBytes < FloorBytesPerSecond * (double)elapsed) return true;
+        m_windowStart = now;
+        m_windowBytes = bytes;
+        return false;
+    }
+
     /// <summary>The request routine: send, wait for completion, then retry, report or succeed.</summary>
     public IEnumerator wwwLoad()
     {
@@ -98,6 +143,9 @@ public sealed class WebRequestLoader
         var request = ahead ?? makeRequest?.Invoke() ?? (postForm != null ? WebRequest.Post(url, postForm, maxBytes) : WebRequest.Get(url, maxBytes));
         prepared = null;
         www = request;
+        // a download sent ahead of its turn may be under way already: its window opens now
+        m_windowStart = request.DownloadedBytes > 0 ? lastLoadTime : -1f;
+        m_windowBytes = request.DownloadedBytes;
         // a new attempt at a download waits until the released one has let go of the file
         request.SendAfter(makeRequest != null ? released : null);
         released = null;

@@ -88,27 +88,42 @@ public sealed class WebRequestLoaderTests : NetTestBase
         }
     }
 
-    [Fact]
-    public void A_slow_but_steady_transfer_never_times_out()
+    [Theory]
+    // bytes a second, announced length (null: chunked), timed out
+    [InlineData(300, 1_000_000L, false)]
+    [InlineData(300, null, false)]
+    [InlineData(1, 1_000_000L, true)]
+    [InlineData(200, null, true)]
+    public void A_transfer_above_the_floor_rate_never_times_out_and_one_below_it_times_out(int perSecond, long? length, bool timesOut)
     {
-        Transport.Respond = _ => (HttpStatusCode.OK, 100);
+        Transport.Respond = _ => (HttpStatusCode.OK, length);
         int? done = null;
         int timeouts = 0;
         Manager.load(Url, r => done = r.Bytes.Length, null, () => timeouts++, null, false, 0);
         var sent = Transport.WaitFor(1);
-        for (int i = 1; i < 100; i++)
+        long pushed = 0;
+        for (int second = 0; second < 120 && timeouts == 0; second++)
         {
-            sent.Answer.Push(new byte[1]);
-            WaitReceived(Manager.GetLoader(Url).www, i);
-            Driver.RunSeconds(7.5); // each byte comes just inside the stall limit: 742 s in all
+            sent.Answer.Push(new byte[perSecond]);
+            pushed += perSecond;
+            WaitReceived(Manager.GetLoader(Url).www, pushed);
+            Driver.RunSeconds(1);
         }
-        sent.Answer.Push(new byte[1]);
+
+        if (timesOut)
+        {
+            Assert.Equal(1, timeouts);
+            Assert.Single(Lines("过慢"));
+            Assert.True(pushed <= (WebRequestLoader.FloorWindowSeconds + 2) * perSecond, "timed out after " + pushed / perSecond + " s");
+            Assert.False(Manager.HasLoader(Url));
+            return;
+        }
+        if (length != null) sent.Answer.Push(new byte[length.Value - pushed]);
         sent.Answer.End();
         Settle(() => done != null);
-
         Assert.Equal(0, timeouts);
         Assert.Single(Transport.Sent);
-        Assert.Equal(100, done);
+        Assert.Equal((int)(length ?? pushed), done);
         Assert.Empty(Lines("超时"));
     }
 
