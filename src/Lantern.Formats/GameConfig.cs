@@ -19,6 +19,9 @@ public sealed class GameConfig
     public bool? UseSDK, UseInit, ShowLog, ShowFPS, ShowGM, ShowProfilerPlugin, UpdateRes, IsFullPackage, IsPlayCG;
     public int? LogLevel, AuditDay;
 
+    /// <summary>Font file names a label's missing glyphs are taken from, in order; null when the key is absent.</summary>
+    public IReadOnlyList<string>? FontFallback;
+
     /// <summary>1 or 2: where resources and scripts load from.</summary>
     public int? ResType, LuaType;
 
@@ -58,6 +61,7 @@ public sealed class GameConfig
         if (!r.Bool("IsPlayCG", required: false, out c.IsPlayCG)) return c.Stop(r.Failure);
         c.PackTime = r.Text("PackTime");
         if (!r.Int("AuditDay", required: true, out c.AuditDay)) return c.Stop(r.Failure);
+        if (!r.FileNames("FontFallback", out c.FontFallback)) return c.Stop(r.Failure);
         return c;
     }
 
@@ -100,6 +104,28 @@ public sealed class GameConfig
             if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
                 return Malformed(key, text, "a whole number");
             field = value;
+            return true;
+        }
+
+        /// <summary>An optional array of bare file names (no folder part).</summary>
+        public bool FileNames(string key, out IReadOnlyList<string>? field)
+        {
+            field = null;
+            if (!Has(key)) return true;
+            if (_data[key] is not JsonArray array) return Malformed(key, Text(key), "a list of font file names");
+            var names = new List<string>(array.Count);
+            foreach (var item in array)
+            {
+                if (item is not JsonValue v || !v.TryGetValue<string>(out var name))
+                    return Malformed(key, Text(key), "a list of font file names");
+                if (!Lantern.Engine.UI.FontFallbackFiles.IsFileName(name))
+                {
+                    Failure = $"{FileName}: the key \"{key}\" holds \"{name}\", expected a font file name without a folder";
+                    return false;
+                }
+                names.Add(name);
+            }
+            field = names;
             return true;
         }
 

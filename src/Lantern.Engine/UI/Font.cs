@@ -40,6 +40,10 @@ public sealed class Font : IDisposable
 
     private static readonly object _defaultLock = new();
     private static Font? _default;
+    private static Font[] _fallbacks = [];
+    // bumped whenever the fallback chain changes; a font that saw an older one starts its atlas over
+    private static int _fallbackGeneration;
+    private int _fallbackSeen;
 
     /// <summary>Raised after the atlas changed size or started over (held while notices are held).</summary>
     public event Action<Font>? TextureRebuilt;
@@ -135,7 +139,34 @@ public sealed class Font : IDisposable
                 return null;
             }
         }
-        set { lock (_defaultLock) _default = value; }
+        set
+        {
+            lock (_defaultLock) _default = value;
+            Interlocked.Increment(ref _fallbackGeneration);
+        }
+    }
+
+    /// <summary>
+    /// The fonts a glyph missing from a font is taken from, in order, before <see cref="Default"/>. The glyph
+    /// is drawn at the label's size on its baseline, into the asking font's atlas.
+    /// </summary>
+    public static IReadOnlyList<Font> Fallbacks
+    {
+        get => _fallbacks;
+        set
+        {
+            _fallbacks = value?.ToArray() ?? [];
+            Interlocked.Increment(ref _fallbackGeneration);
+        }
+    }
+
+    /// <summary>The first font of the fallback chain, then <see cref="Default"/>, that has the character; null when none has.</summary>
+    private Font? FallbackFor(int codepoint)
+    {
+        foreach (var f in _fallbacks)
+            if (f != this && f.HasCharacter(codepoint)) return f;
+        var d = Default;
+        return d != null && d != this && d.HasCharacter(codepoint) ? d : null;
     }
 
     private float Scale(float pixelSize) => StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, pixelSize);
@@ -153,10 +184,18 @@ public sealed class Font : IDisposable
     public Glyph GetGlyph(int codepoint, int pixelSize, bool bold = false)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
+        if (_fallbackSeen != _fallbackGeneration) FallbacksChanged();
         if (_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
         g = Rasterise(codepoint, pixelSize, bold);
         _glyphs[(codepoint, pixelSize, bold)] = g;
         return g;
+    }
+
+    // glyphs taken from the old chain (or missing from it) are forgotten
+    private void FallbacksChanged()
+    {
+        _fallbackSeen = _fallbackGeneration;
+        if (_glyphs.Count > 0) StartOver();
     }
 
     /// <summary>Holds off rebuild notices (nested); the last <see cref="ReleaseRebuildNotices"/> sends one if any came.</summary>
@@ -172,17 +211,24 @@ public sealed class Font : IDisposable
 
     private unsafe Glyph Rasterise(int codepoint, int size, bool bold)
     {
-        float scale = Scale(size);
+        var face = this;
         int glyph = _file.GlyphIndex(codepoint);
+        if (glyph == 0 && codepoint > 32 && FallbackFor(codepoint) is { } fallback)
+        {
+            face = fallback;
+            glyph = fallback._file.GlyphIndex(codepoint);
+        }
+        var info = face._info;
+        float scale = face.Scale(size);
         int advance, lsb;
-        StbTrueType.stbtt_GetGlyphHMetrics(_info, glyph, &advance, &lsb);
+        StbTrueType.stbtt_GetGlyphHMetrics(info, glyph, &advance, &lsb);
         float adv = advance * scale + (bold ? 1 : 0);
         if (glyph == 0 && codepoint > 32) adv = size * 0.5f;
         var empty = new Glyph(0, 0, 0, 0, 0, 0, adv);
         if (glyph == 0) return empty;
-        if (!_file.GlyphSound(glyph))
+        if (!face._file.GlyphSound(glyph))
         {
-            WarnDamaged(glyph);
+            face.WarnDamaged(glyph);
             return empty;
         }
         byte[] bitmap;
@@ -190,7 +236,7 @@ public sealed class Font : IDisposable
         StbTrueType.stbtt_vertex* shape = null;
         try
         {
-            int count = StbTrueType.stbtt_GetGlyphShape(_info, glyph, &shape);
+            int count = StbTrueType.stbtt_GetGlyphShape(info, glyph, &shape);
             if (count <= 0 || shape == null) return empty;
             // the box holds every point of the outline, so no edge falls outside the bitmap
             int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -211,24 +257,24 @@ public sealed class Font : IDisposable
             if (w <= 0 || h <= 0) return empty;
             if (w + 1 + 2 * Padding > MaxSize || h + 2 * Padding > MaxSize)
             {
-                WarnDamaged(glyph);
+                face.WarnDamaged(glyph);
                 return empty;
             }
             bitmap = new byte[w * h];
             fixed (byte* b = bitmap)
             {
                 var target = new StbTrueType.stbtt__bitmap { w = w, h = h, stride = w, pixels = b };
-                StbTrueType.stbtt_Rasterize(&target, 0.35f, shape, count, scale, scale, 0, 0, x0, y0, 1, null, _info.useOldRasterizer);
+                StbTrueType.stbtt_Rasterize(&target, 0.35f, shape, count, scale, scale, 0, 0, x0, y0, 1, null, info.useOldRasterizer);
             }
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or OverflowException or InvalidOperationException)
         {
-            WarnDamaged(glyph);
+            face.WarnDamaged(glyph);
             return empty;
         }
         finally
         {
-            if (shape != null) StbTrueType.stbtt_FreeShape(_info, shape);
+            if (shape != null) StbTrueType.stbtt_FreeShape(info, shape);
         }
         int outW = w + (bold ? 1 : 0);
         var (ax, ay) = Place(outW, h);

@@ -39,6 +39,7 @@ public static class GameSettingConfig
         if (c.IsPlayCG is { } playCg) GameSetting.IsPlayCG = playCg;
         if (c.PackTime != null) GameSetting.PackTime = ParsePackTime(c.PackTime);
         if (c.AuditDay is { } auditDay) GameSetting.AuditDay = auditDay;
+        if (c.FontFallback != null) Lantern.Engine.UI.Font.Fallbacks = Lantern.Engine.UI.FontFallbackFiles.Load(c.FontFallback);
         return c.Problem == null ? null : new GameSettingFailure(c.Problem);
     }
 
