@@ -50,6 +50,8 @@ public static class BundleContent
                 used.Add(texture);
                 continue;
             }
+            // a picture or font the engine cannot read would otherwise become a text asset
+            if (AssetFileKinds.UnreadForm(fileName) is { } unread) throw new PackException($"{relative(f)}: {unread}");
             var (kind, name) = AssetFileKinds.Classify(fileName);
             Add(bundle, models.TryGetValue(full, out var model)
                 ? new PlannedAsset(name, kind, model.Bytes, relative(f)) { Parts = model.Parts.Select(relative).ToList() }
@@ -111,6 +113,7 @@ public static class BundleContent
         string atlasName = Path.GetFileName(atlasFile)[..^".atlas.json".Length];
         string texturePath = AtlasTexturePath(atlasFile, relative);
         if (!File.Exists(texturePath)) throw new PackException($"{src}: texture '{relative(texturePath)}' does not exist");
+        if (AssetFileKinds.UnreadForm(texturePath) is { } unread) throw new PackException($"{relative(texturePath)}: {unread}");
         byte[] png = File.ReadAllBytes(texturePath);
         var texture = ImageCodec.Decode(png, out var error) ?? throw new PackException($"{relative(texturePath)}: {error}");
 

@@ -28,10 +28,23 @@ public static class PrefabLinks
                         target = other;
                         bundle.Dependencies.Add(other.ShortName);
                     }
-                    if (!target.Assets.Any(a => string.Equals(a.Name, r.Asset, StringComparison.OrdinalIgnoreCase) && AssetDecoders.Fits(a.Kind, r.Type)))
+                    if (!Holds(target, r.Asset, r.Type, asset.Source))
                         throw new PackException($"{asset.Source}: object '{r.ObjectPath}', field '{r.Field}' refers to asset '{r.Asset}' ({r.Type.Name}), which bundle '{target.ShortName}' does not hold");
                 }
             }
         }
+    }
+
+    /// <summary>True when the bundle holds the asset as that type: by its name, or "NAME#N" for face N of the font collection NAME.</summary>
+    private static bool Holds(PlannedBundle bundle, string name, Type type, string referrer)
+    {
+        bool Named(PlannedAsset a, string n) => string.Equals(a.Name, n, StringComparison.OrdinalIgnoreCase) && AssetDecoders.Fits(a.Kind, type);
+        if (bundle.Assets.Any(a => Named(a, name))) return true;
+        if (!FontData.TrySplitFace(name, out var fontName, out int face)) return false;
+        var font = bundle.Assets.FirstOrDefault(a => a.Kind == AssetKind.Font && Named(a, fontName));
+        if (font == null) return false;
+        try { new FontData(font.Name, font.Bytes).WithFace(face, font.Source); }
+        catch (BundleFormatException e) { throw new PackException($"{referrer}: '{name}': {e.Message}", e); }
+        return true;
     }
 }

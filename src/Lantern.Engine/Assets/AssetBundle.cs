@@ -12,7 +12,8 @@ public sealed class AssetBundle
 
     private readonly byte[] _data;
     private readonly BundleFormat.Layout _layout;
-    private readonly Dictionary<(int Entry, Type Type), object> _loaded = new();
+    // by entry, face of a font collection (0 for every other asset) and type asked for
+    private readonly Dictionary<(int Entry, int Face, Type Type), object> _loaded = new();
     private readonly List<string> _names;
     // entry indices per name (without regard to case), in index order; built once when the bundle opens
     private readonly Dictionary<string, int[]> _byName;
@@ -214,6 +215,27 @@ public sealed class AssetBundle
             if (e.Kind == AssetKind.Data && LoadEntry(i, typeof(DataAsset)) is DataAsset data && data.Matches(type))
                 return LoadRecord(i, data, type);
         }
+        return IndicesOf(name).IsEmpty && FontData.TrySplitFace(name, out var fontName, out int face) ? LoadFace(fontName, face, type) : null;
+    }
+
+    // "NAME#N": face N of the font collection NAME
+    private object? LoadFace(string fontName, int face, Type type)
+    {
+        foreach (int i in IndicesOf(fontName))
+        {
+            var e = _layout.Entries[i];
+            if (e.Kind != AssetKind.Font || !AssetDecoders.Fits(e.Kind, type)) continue;
+            lock (_loaded)
+            {
+                if (_loaded.TryGetValue((i, face, type), out var cached)) return cached;
+                string source = $"{Name}/{e.Name}#{face}";
+                var data = ((FontData)LoadEntry(i, typeof(FontData))).WithFace(face, source);
+                var obj = AssetDecoders.AsView(e.Kind, type, data, source);
+                _loaded[(i, face, type)] = obj;
+                lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
+                return obj;
+            }
+        }
         return null;
     }
 
@@ -221,9 +243,9 @@ public sealed class AssetBundle
     {
         lock (_loaded)
         {
-            if (_loaded.TryGetValue((index, type), out var cached)) return cached;
+            if (_loaded.TryGetValue((index, 0, type), out var cached)) return cached;
             var obj = data.Read(type);
-            _loaded[(index, type)] = obj;
+            _loaded[(index, 0, type)] = obj;
             lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
             return obj;
         }
@@ -263,14 +285,14 @@ public sealed class AssetBundle
     {
         lock (_loaded)
         {
-            if (_loaded.TryGetValue((index, type), out var cached)) return cached;
+            if (_loaded.TryGetValue((index, 0, type), out var cached)) return cached;
             var e = _layout.Entries[index];
             // a view (a model as a prefab, a texture as a sprite) is made from the asset's own cached object, so
             // both loads share it and it is decoded once
             var obj = AssetDecoders.RuntimeTypeOf(e.Kind) is { } runtime && !type.IsAssignableFrom(runtime)
                 ? AssetDecoders.AsView(e.Kind, type, LoadEntry(index, runtime), $"{Name}/{e.Name}")
                 : AssetDecoders.Decode(new AssetDecodeContext(e.Name, e.Kind, Payload(e), type, $"{Name}/{e.Name}", this, Load));
-            _loaded[(index, type)] = obj;
+            _loaded[(index, 0, type)] = obj;
             lock (Tracked) Tracked.Add(new WeakReference<object>(obj));
             return obj;
         }

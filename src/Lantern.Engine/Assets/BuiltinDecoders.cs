@@ -20,11 +20,12 @@ internal static class BuiltinDecoders
         AssetDecoders.RegisterView(AssetKind.Model, typeof(Prefab), m => ((Model)m).AsPrefab());
         AssetDecoders.RegisterView(AssetKind.Sprite, typeof(UI.Sprite), s => UI.Sprite.FromData((SpriteData)s));
         AssetDecoders.RegisterView(AssetKind.Texture, typeof(UI.Sprite), t => UI.Sprite.FromTexture((Texture)t));
-        AssetDecoders.RegisterView(AssetKind.Font, typeof(UI.Font), f => UI.Font.FromBytes(((FontData)f).Bytes, 0, ((FontData)f).Name));
+        AssetDecoders.RegisterView(AssetKind.Font, typeof(UI.Font), f => UI.Font.FromBytes(((FontData)f).Bytes, ((FontData)f).Face, ((FontData)f).Name));
     }
 
     private static object DecodeTexture(AssetDecodeContext c)
     {
+        if (PictureCheck.Problem(c.Payload.Span) is { } problem) throw new BundleFormatException($"{c.Source}: {problem}");
         var tex = ImageCodec.Decode(c.Payload.ToArray(), out var error)
                   ?? throw new BundleFormatException($"{c.Source}: {error}");
         tex.Name = c.Name;

@@ -67,7 +67,27 @@ public static class BuiltinResources
             lock (Gate) Cache[(file, type)] = obj;
             return obj;
         }
-        return null;
+        return !Exists(name) && FontData.TrySplitFace(name, out var fontName, out int face) ? LoadFace(fontName, face, type) : null;
+    }
+
+    // "NAME#N": face N of the font collection NAME
+    private static object? LoadFace(string fontName, int face, Type type)
+    {
+        if (!AssetDecoders.Fits(AssetKind.Font, type) || Load(fontName, typeof(FontData)) is not FontData font) return null;
+        string file = FindFile(fontName)!, key = $"{file}#{face}";
+        lock (Gate)
+            if (Cache.TryGetValue((key, type), out var cached)) return cached;
+        try
+        {
+            var obj = AssetDecoders.AsView(AssetKind.Font, type, font.WithFace(face, key), key);
+            lock (Gate) Cache[(key, type)] = obj;
+            return obj;
+        }
+        catch (BundleFormatException e)
+        {
+            PlatformConsole.Error(e.Message);
+            return null;
+        }
     }
 
     public static bool Exists(string name) => SafePath.IsSafeRelative(name) && Candidates(name).Any();

@@ -39,6 +39,7 @@ public sealed class FontFile
         _name = name;
         FaceOffset = FaceStart(data, face, name);
         var tables = ReadDirectory();
+        if (FontOutlines.MissingOutlines(tables) is { } missing) throw new FontFormatException($"{name}: {missing}");
         int Table(string tag, int minLength)
         {
             if (!tables.TryGetValue(tag, out var t)) throw Bad($"the '{tag}' table is missing");
@@ -68,6 +69,9 @@ public sealed class FontFile
             _glyfEnd = _glyf + tables["glyf"].Length;
             for (int g = 0; g <= GlyphCount; g++)
                 if (LocaEntry(g) > _glyfEnd - _glyf) throw Bad($"glyph {g} starts past the end of the 'glyf' table");
+            // colour glyphs over empty outlines would all draw blank
+            if (FontOutlines.ColourKinds(tables) is { Length: > 0 } colour && LocaEntry(GlyphCount) == LocaEntry(Math.Min(1, GlyphCount)))
+                throw new FontFormatException($"{name}: {FontOutlines.ColourFont(colour)}");
         }
         else
         {
