@@ -33,6 +33,8 @@ public sealed class Font : IDisposable
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Assets.FontFile _file;
     private readonly Dictionary<(int Codepoint, int Size, bool Bold), Glyph> _glyphs = new();
+    // the glyphs not drawn from this face (taken from a fallback, or missing everywhere)
+    private readonly List<(int Codepoint, int Size, bool Bold)> _borrowed = new();
     private readonly int _ascent, _descent, _lineGap;
     private int _shelfX, _shelfY, _shelfHeight;
     private int _holds;
@@ -53,7 +55,7 @@ public sealed class Font : IDisposable
 
     public string Name { get; }
     public Texture Texture { get; }
-    /// <summary>Changes whenever glyph positions in the atlas become invalid (the atlas started over).</summary>
+    /// <summary>Changes whenever glyphs already handed out become invalid (the atlas started over, or the fallback fonts changed).</summary>
     public int AtlasGeneration { get; private set; }
     public int GlyphCount => _glyphs.Count;
 
@@ -141,7 +143,11 @@ public sealed class Font : IDisposable
         }
         set
         {
-            lock (_defaultLock) _default = value;
+            lock (_defaultLock)
+            {
+                if (_default == value) return;
+                _default = value;
+            }
             Interlocked.Increment(ref _fallbackGeneration);
         }
     }
@@ -155,7 +161,9 @@ public sealed class Font : IDisposable
         get => _fallbacks;
         set
         {
-            _fallbacks = value?.ToArray() ?? [];
+            var fonts = value?.ToArray() ?? [];
+            if (fonts.AsSpan().SequenceEqual(_fallbacks)) return;
+            _fallbacks = fonts;
             Interlocked.Increment(ref _fallbackGeneration);
         }
     }
@@ -186,16 +194,21 @@ public sealed class Font : IDisposable
         pixelSize = Math.Clamp(pixelSize, 1, 512);
         if (_fallbackSeen != _fallbackGeneration) FallbacksChanged();
         if (_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
-        g = Rasterise(codepoint, pixelSize, bold);
+        g = Rasterise(codepoint, pixelSize, bold, out bool borrowed);
         _glyphs[(codepoint, pixelSize, bold)] = g;
+        if (borrowed) _borrowed.Add((codepoint, pixelSize, bold));
         return g;
     }
 
-    // glyphs taken from the old chain (or missing from it) are forgotten
+    // glyphs taken from the old chain (or missing from it) are forgotten; the face's own stay where they are
     private void FallbacksChanged()
     {
         _fallbackSeen = _fallbackGeneration;
-        if (_glyphs.Count > 0) StartOver();
+        if (_borrowed.Count == 0) return;
+        foreach (var key in _borrowed) _glyphs.Remove(key);
+        _borrowed.Clear();
+        AtlasGeneration++;
+        Notify();
     }
 
     /// <summary>Holds off rebuild notices (nested); the last <see cref="ReleaseRebuildNotices"/> sends one if any came.</summary>
@@ -209,11 +222,12 @@ public sealed class Font : IDisposable
 
     public bool NoticesHeld => _holds > 0;
 
-    private unsafe Glyph Rasterise(int codepoint, int size, bool bold)
+    private unsafe Glyph Rasterise(int codepoint, int size, bool bold, out bool borrowed)
     {
         var face = this;
         int glyph = _file.GlyphIndex(codepoint);
-        if (glyph == 0 && codepoint > 32 && FallbackFor(codepoint) is { } fallback)
+        borrowed = glyph == 0 && codepoint > 32;
+        if (borrowed && FallbackFor(codepoint) is { } fallback)
         {
             face = fallback;
             glyph = fallback._file.GlyphIndex(codepoint);
@@ -340,6 +354,7 @@ public sealed class Font : IDisposable
     private void StartOver()
     {
         _glyphs.Clear();
+        _borrowed.Clear();
         ClearPixels();
         _shelfX = _shelfY = Padding;
         _shelfHeight = 0;
