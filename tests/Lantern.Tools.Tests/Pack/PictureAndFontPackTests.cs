@@ -1,0 +1,184 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using Lantern.Engine;
+using Lantern.Engine.Assets;
+using Lantern.Engine.UI;
+using Lantern.Pack;
+
+namespace Lantern.Tools.Tests.Pack;
+
+/// <summary>Picture and font files as artists' tools write them, packed into a one-bundle game and read back.</summary>
+public sealed class PictureAndFontPackTests : IDisposable
+{
+    private const string Wqy = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string NimbusOtf = "/usr/share/fonts/opentype/urw-base35/NimbusSans-Regular.otf";
+    private const string NotoEmoji = "/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf";
+
+    private readonly string _temp = Directory.CreateTempSubdirectory("lantern-art-").FullName;
+    private readonly string _game;
+    private readonly string _art;
+
+    public PictureAndFontPackTests()
+    {
+        _game = Path.Combine(_temp, "game");
+        _art = Path.Combine(_game, "art");
+        Directory.CreateDirectory(_art);
+        Directory.CreateDirectory(Path.Combine(_game, "lua"));
+        File.WriteAllText(Path.Combine(_game, "lua", "Main.lua"), "return {}\n");
+        File.WriteAllText(Path.Combine(_game, GameSource.BundlesFile), """{"bundles": [{"name": "art", "paths": ["art"]}]}""");
+        AssetBundle.UnloadAll(false);
+    }
+
+    public void Dispose()
+    {
+        AssetBundle.UnloadAll(false);
+        try { Directory.Delete(_temp, true); } catch (IOException) { }
+    }
+
+    /// <summary>Packs the game; the art bundle of the package, open (the caller unloads it).</summary>
+    private AssetBundle PackArt()
+    {
+        var o = PackOptions.Parse([_game, "--version", "1.0.0.100", "--out", Path.Combine(_temp, "out"), "--quiet"]);
+        var p = new Packager(o, TextWriter.Null);
+        p.Run();
+        AssetBundle.UnloadAll(false);
+        return AssetBundle.OpenFile(Path.Combine(p.PackageDir, p.List.Keys.Single(k => k.StartsWith("art_"))));
+    }
+
+    private PackException PackRefused() =>
+        Assert.Throws<PackException>(() => PackArt().Unload(true));
+
+    // 5×3, every pixel its own colour, alpha from clear to opaque: a flipped or swapped row or channel shows
+    private static Texture Source()
+    {
+        var t = new Texture(5, 3);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 5; x++)
+                t.SetPixel(x, y, new Color32((byte)(40 * x + 10), (byte)(90 * y + 5), (byte)(200 - 30 * x), (byte)(y == 0 ? 255 : 60 + 40 * x + 30 * y)));
+        return t;
+    }
+
+    private static void Convert(string from, string to, params string[] options)
+    {
+        var psi = new ProcessStartInfo("convert") { RedirectStandardError = true };
+        psi.ArgumentList.Add(from);
+        foreach (var a in options) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add(to);
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0 && File.Exists(to.Split(':')[^1]), $"convert {from} {to}: {err}");
+    }
+
+    /// <summary>Writes the source picture as FORM (made by ImageMagick from a PNG) into art/.</summary>
+    private const string BottomUp = "bottom-up";
+
+    private string Picture(string file, params string[] options)
+    {
+        if (options is [BottomUp])
+        {
+            string tga = Picture(file, "-orient", "TopLeft");
+            var b = File.ReadAllBytes(tga);
+            Assert.Equal((2, 32, 0x28), (b[2], b[16], b[17]));   // uncompressed, 32-bit, top-left origin with 8 alpha bits
+            int row = 4 * Source().Width, rows = Source().Height, start = 18 + b[0];
+            var flipped = (byte[])b.Clone();
+            for (int y = 0; y < rows; y++) Array.Copy(b, start + y * row, flipped, start + (rows - 1 - y) * row, row);
+            flipped[17] = 0x08;
+            File.WriteAllBytes(tga, flipped);
+            return tga;
+        }
+        string png = Path.Combine(_temp, "source.png");
+        File.WriteAllBytes(png, ImageCodec.EncodePng(Source()));
+        string target = Path.Combine(_art, file);
+        string prefix = options.Length > 0 && options[0].EndsWith(':') ? options[0] : "";
+        Convert(png, prefix + target, options.Length > 0 && prefix.Length > 0 ? options[1..] : options);
+        return target;
+    }
+
+    public static TheoryData<string, string[]> ReadablePictures => new()
+    {
+        // ImageMagick marks a TGA made from a PNG as starting at the bottom but writes its top row first: -orient says which
+        { "picture.tga", ["-orient", "TopLeft"] },        // 32-bit, rows from the top
+        { "picture.tga", ["-orient", "TopLeft", "-compress", "RLE"] },
+        { "picture.tga", [BottomUp] },                    // rows from the bottom, as many tools write them
+        { "picture.bmp", [] },                            // 32-bit with an alpha mask
+        { "picture.bmp", ["BMP3:"] },                     // the old header
+        { "picture.png", ["-define", "png:color-type=6", "-interlace", "PNG"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadablePictures))]
+    public void Tga_and_bmp_pictures_pack_as_textures_with_the_pixels_of_their_source(string file, string[] options)
+    {
+        Picture(file, options);
+        var bundle = PackArt();
+        try
+        {
+            var tex = bundle.Load<Texture>("picture");
+            Assert.NotNull(tex);
+            var want = Source();
+            Assert.Equal((want.Width, want.Height), (tex.Width, tex.Height));
+            bool opaqueOnly = options.Contains("BMP3:");   // the old header has no alpha
+            for (int y = 0; y < want.Height; y++)
+                for (int x = 0; x < want.Width; x++)
+                {
+                    var (a, b) = (want.GetPixel(x, y), tex.GetPixel(x, y));
+                    if (opaqueOnly) Assert.Equal((a.R, a.G, a.B), (b.R, b.G, b.B));
+                    else Assert.Equal(a, b);
+                }
+        }
+        finally { bundle.Unload(true); }
+    }
+
+    public static TheoryData<string, Action<string>, string> RefusedPictures => new()
+    {
+        { "webp", art => ConvertSource(art, "picture.webp"), "art/picture.webp: WebP pictures are not read; convert it to PNG" },
+        { "webp named .png", art => File.Move(ConvertSource(art, "picture.webp"), Path.Combine(art, "picture.png")), "art/picture.png: art/picture: a WebP picture: WebP pictures are not read" },
+        { "gif", art => ConvertSource(art, "picture.gif"), "art/picture.gif: GIF pictures are not read" },
+        { "png cut short", art => Cut(ConvertSource(art, "picture.png"), 0.7), "art/picture.png: art/picture: damaged PNG: cut short" },
+        { "png with a changed byte", art => Flip(ConvertSource(art, "picture.png"), 0.6), "art/picture.png: art/picture: damaged PNG: the 'IDAT' chunk fails its checksum" },
+        { "jpg cut short", art => Cut(ConvertSource(art, "picture.jpg"), 0.7), "art/picture.jpg: art/picture: damaged JPG: cut short (no end-of-image marker)" },
+        { "text named .png", art => File.WriteAllText(Path.Combine(art, "picture.png"), "just words\n"), "art/picture.png: art/picture: not a readable image" },
+    };
+
+    private static string ConvertSource(string art, string file)
+    {
+        string png = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(art))!, "source.png");
+        File.WriteAllBytes(png, ImageCodec.EncodePng(BigSource()));
+        string target = Path.Combine(art, file);
+        Convert(png, target);
+        return target;
+    }
+
+    // large enough that a cut lands inside the picture data
+    private static Texture BigSource()
+    {
+        var t = new Texture(64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++) t.SetPixel(x, y, new Color32((byte)(x * 4), (byte)(y * 4), (byte)(x ^ y), 255));
+        return t;
+    }
+
+    private static void Cut(string file, double keep)
+    {
+        var b = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, b[..(int)(b.Length * keep)]);
+    }
+
+    private static void Flip(string file, double at)
+    {
+        var b = File.ReadAllBytes(file);
+        b[(int)(b.Length * at)] ^= 0x5A;
+        File.WriteAllBytes(file, b);
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedPictures))]
+    public void Pictures_the_engine_cannot_read_are_refused_at_pack_time_naming_the_file(string what, Action<string> write, string expected)
+    {
+        write(_art);
+        var e = PackRefused();
+        Assert.True(e.Message.Contains(expected), $"{what}: {e.Message}");
+    }
+}
