@@ -15,6 +15,7 @@ public static class DemoScenes
         ["fx"] = FxDemo.Build,
         ["nav"] = NavDemo.Build,
         ["ui-particles"] = UiParticlesDemo.Build,
+        ["fonts"] = FontDemo.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
