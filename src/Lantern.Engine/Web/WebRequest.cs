@@ -40,6 +40,9 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     private WebRequest? _after;
     private volatile bool _finished;
     private Task<string>? _pendingWrite;
+    // the failure of a local file operation of a download, and what kind of storage failure it is
+    private volatile Exception? _localFault;
+    private StorageProblem _storage;
     private readonly TaskCompletionSource _transferEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public string Url { get; }
@@ -138,6 +141,13 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     }
 
     public bool IsDisposed => _disposed;
+
+    /// <summary>
+    /// For a download that failed because its file could not be written (a full disk, a read-only or forbidden
+    /// folder, a file where a folder should be): what kind of failure; <see cref="StorageProblem.None"/> otherwise.
+    /// Such a request is also a network error (its answer did not arrive whole) with the file system's message.
+    /// </summary>
+    public StorageProblem StorageFailure => _published ? _storage : StorageProblem.None;
 
     bool IQuietlyDone.IsOver => _published;
 
@@ -240,6 +250,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                                       or OperationCanceledException)
         {
             Fail(Describe(e));
+            if (ReferenceEquals(e, _localFault)) _storage = Lantern.Engine.StorageFailure.Of(e, _file);
         }
         _finished = true;
         if (_file != null && (_networkError || _cutOff || token.IsCancellationRequested)) DropFile();
@@ -342,7 +353,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         {
             bool within = await ReadBodyToFile(stream, file, token);
             await FinishWrite();
-            if (within) file.Flush(true);
+            if (within) FlushLocal(file);
         }
         finally
         {
@@ -404,7 +415,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
             // the connection is free: the next transfer may start while this file goes to disk
             _transferEnded.TrySetResult();
             await FinishWrite();
-            file.Flush(true);
+            FlushLocal(file);
         }
         finally
         {
@@ -431,9 +442,30 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
 
     private FileStream OpenFile()
     {
-        var folder = Path.GetDirectoryName(_file);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        return new FileStream(_file!, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        try
+        {
+            var folder = Path.GetDirectoryName(_file);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return new FileStream(_file!, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _localFault = e;
+            throw;
+        }
+    }
+
+    private void FlushLocal(FileStream file)
+    {
+        try
+        {
+            file.Flush(true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _localFault = e;
+            throw;
+        }
     }
 
     private void CutOff()
@@ -455,7 +487,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
             SingleReader = true,
             SingleWriter = true,
         });
-        var writer = Task.Run(() => WriteAndHash(pieces.Reader, file), CancellationToken.None);
+        var writer = Task.Run(() => WriteAndHash(pieces, file), CancellationToken.None);
         _pendingWrite = writer;
         bool within = true;
         try
@@ -476,7 +508,17 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                     break;
                 }
                 Interlocked.Add(ref _received, n);
-                await pieces.Writer.WriteAsync((chunk, n), token);
+                try
+                {
+                    await pieces.Writer.WriteAsync((chunk, n), token);
+                }
+                catch (ChannelClosedException)
+                {
+                    // the writer failed (a full disk): its failure is the request's
+                    ArrayPool<byte>.Shared.Return(chunk);
+                    await writer;
+                    throw;
+                }
             }
         }
         finally
@@ -495,15 +537,22 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         if (writer != null) _md5 = await writer;
     }
 
-    private static async Task<string> WriteAndHash(ChannelReader<(byte[] Buffer, int Count)> pieces, FileStream file)
+    private async Task<string> WriteAndHash(Channel<(byte[] Buffer, int Count)> pieces, FileStream file)
     {
         using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        await foreach (var (buffer, count) in pieces.ReadAllAsync())
+        await foreach (var (buffer, count) in pieces.Reader.ReadAllAsync())
         {
             try
             {
                 file.Write(buffer, 0, count);
                 md5.AppendData(buffer, 0, count);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // the reader must not wait on a channel nobody empties any more
+                _localFault = e;
+                pieces.Writer.TryComplete(e);
+                throw;
             }
             finally
             {

@@ -70,7 +70,7 @@ public sealed partial class GameStart
                 MainProcess.SetProgress(1, 1);
                 StartLoadGame();
             },
-            () => ShowQuitNotice(10012),
+            ShowUpdateFailure,
             ShowVersions);
     }
 
@@ -78,6 +78,14 @@ public sealed partial class GameStart
     {
         MainProcess.SetVersion(GameVersionManager.updateVersion.version, GameVersionManager.serverVersion.version);
         GameSetting.Version = GameVersionManager.updateVersion.version;
+    }
+
+    /// <summary>A failed update's quit notice: what stopped the data folder being written when that was it, else the general text.</summary>
+    private static void ShowUpdateFailure()
+    {
+        var storage = UpdateManager.Instance.StorageFailureText();
+        if (storage != null) MainProcess.ShowNotice(storage, Lang.Get(10007), Platform.Quit);
+        else ShowQuitNotice(10012);
     }
 
     private static void ShowQuitNotice(int messageId) =>

@@ -48,7 +48,8 @@ public sealed class WebRequestLoader
 
     /// <summary>
     /// The floor rate: an attempt that receives fewer than this many bytes a second, averaged over a window of
-    /// <see cref="FloorWindowSeconds"/>, counts as stalled however steadily the bytes trickle in.
+    /// <see cref="FloorWindowSeconds"/> (or the stall limit when that is longer), counts as stalled however
+    /// steadily the bytes trickle in.
     /// </summary>
     public const int FloorBytesPerSecond = 256;
     public const float FloorWindowSeconds = 10f;
@@ -128,7 +129,8 @@ public sealed class WebRequestLoader
             return false;
         }
         float elapsed = now - m_windowStart;
-        if (elapsed < FloorWindowSeconds) return false;
+        // a game that sets a longer stall limit is as patient with slow answers
+        if (elapsed < Math.Max(FloorWindowSeconds, GameSetting.TimeoutTime)) return false;
         if (bytes - m_windowBytes < FloorBytesPerSecond * (double)elapsed) return true;
         m_windowStart = now;
         m_windowBytes = bytes;
@@ -162,7 +164,13 @@ public sealed class WebRequestLoader
         {
             string error = request.Error ?? "";
             LoggerHelper.Log("加载(" + url + ")失败：" + error);
-            if (autoRetryCount > 0)
+            // a file that cannot be written (a full or read-only disk) is not mended by sending again: the caller is told
+            if (request.StorageFailure != StorageProblem.None)
+            {
+                Callbacks.Invoke(errorCallback, error);
+                WebRequestManager.Instance.removeLoader(url);
+            }
+            else if (autoRetryCount > 0)
             {
                 autoRetryCount--;
                 RetryLoad();

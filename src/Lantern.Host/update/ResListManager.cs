@@ -108,16 +108,19 @@ public static class ResListManager
         folder = folder.Replace("file://", "");
         string temp = folder + "/" + TempFileName;
         string target = folder + "/" + CommonPath.ResListFileName;
-        Directory.CreateDirectory(folder);
-        if (File.Exists(temp)) File.Delete(temp);
         var sb = new StringBuilder();
         sb.Append(ResList.Header).Append('\n');
         foreach (var r in list)
             if (r != null) ResList.AppendLine(sb, r);
+        var bytes = new UTF8Encoding(false).GetBytes(sb.ToString());
+        // a list that did not change is not written again (a read-only data folder with nothing to update boots)
+        if (SameContent(target, bytes) && !File.Exists(temp)) return;
+        Directory.CreateDirectory(folder);
+        if (File.Exists(temp)) File.Delete(temp);
         // on disk before it replaces the list: a machine crash must not leave a torn list behind
         using (var w = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            w.Write(new UTF8Encoding(false).GetBytes(sb.ToString()));
+            w.Write(bytes);
             w.Flush(true);
         }
         Prefs.SetInt(FinishPrefKey, 0);
@@ -144,6 +147,20 @@ public static class ResListManager
         Prefs.Save();
         if (File.Exists(temp)) File.Delete(temp);
         LoggerHelper.Log("FixResList完成：" + target);
+    }
+
+    /// <summary>True when <paramref name="file"/> exists and holds exactly <paramref name="bytes"/>.</summary>
+    internal static bool SameContent(string file, byte[] bytes)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.Exists && info.Length == bytes.Length && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void CopyDurably(string from, string to)

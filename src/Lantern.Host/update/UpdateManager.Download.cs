@@ -71,7 +71,7 @@ public sealed partial class UpdateManager
             url = WithTimeQuery(url);
         }
         var manager = WebRequestManager.Instance;
-        manager.download(url, PartPath(entry), entry.size, prepared, OnResDownloadSucceed, _ => OnResDownloadFail(), OnResDownloadFail,
+        manager.download(url, PartPath(entry), entry.size, prepared, OnResDownloadSucceed, _ => OnResDownloadError(url), OnResDownloadFail,
             ReportProgress, true, 3);
         // the request may have been handled at once (it was done): then the next file is under way already
         if (m_downloadCount < m_downloadResList.Count && ReferenceEquals(CurrentEntry, entry)) SendAhead(manager.RequestOf(url));
@@ -158,6 +158,7 @@ public sealed partial class UpdateManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             PlatformConsole.Error("保存资源错误:" + e.Message);
+            NoteStorageFailure(e, target);
             DeleteQuietly(temp);
             DropAhead();
             Error();
@@ -168,7 +169,11 @@ public sealed partial class UpdateManager
         if (m_noSaveSize > SaveEveryBytes)
         {
             // on this thread, so the list on disk holds every file committed so far when the next one starts
-            ResListManager.SaveResList(m_gameResDict, false);
+            if (!SaveGameList())
+            {
+                DropAhead();
+                return;
+            }
             m_noSaveSize = 0;
         }
         m_downloadCount++;
@@ -188,6 +193,18 @@ public sealed partial class UpdateManager
     {
         if (length != entry.size) return "size " + length + " instead of " + entry.size;
         return string.Equals(md5, entry.md5, StringComparison.OrdinalIgnoreCase) ? null : "MD5 " + md5 + " instead of " + entry.md5;
+    }
+
+    /// <summary>A download the loader reports as failed: a file that could not be written is told as such, then handled as a failure.</summary>
+    private void OnResDownloadError(string url)
+    {
+        var failed = WebRequestManager.Instance.RequestOf(url);
+        if (failed != null && failed.StorageFailure != StorageProblem.None)
+        {
+            PlatformConsole.Error("保存资源错误:" + failed.Error);
+            NoteStorageFailure(failed.StorageFailure, failed.TargetFile ?? CommonPath.DataPath);
+        }
+        OnResDownloadFail();
     }
 
     public void OnResDownloadFail()
@@ -215,21 +232,25 @@ public sealed partial class UpdateManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             PlatformConsole.Error("保存版本文件错误:" + e.Message);
+            NoteStorageFailure(e, CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName));
             Error();
             return;
         }
         Finish();
     }
 
-    /// <summary>Writes a UTF-8 text file through a temporary file in the same folder; failures go to the caller.</summary>
+    /// <summary>Writes a UTF-8 text file through a temporary file in the same folder, unless it holds the text already; failures go to the caller.</summary>
     public static void SaveText(string fileName, string text)
     {
+        var bytes = new UTF8Encoding(false).GetBytes(text);
+        // the same text is not written again (a read-only data folder that is up to date boots)
+        if (ResListManager.SameContent(fileName, bytes)) return;
         var folder = IOUtils.GetDirectoryName(fileName);
         if (folder.Length > 0) IOUtils.CreateDirectory(folder);
         var temp = fileName + PartSuffix;
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            file.Write(new UTF8Encoding(false).GetBytes(text));
+            file.Write(bytes);
             file.Flush(true);
         }
         File.Move(temp, fileName, true);

@@ -95,6 +95,8 @@ public sealed partial class UpdateManager : Behaviour
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
         m_recheckDownloads = false;
+        StorageFailure = StorageProblem.None;
+        StorageFailurePath = "";
         var keys = ResListKeys.Resolve(out var keyProblem);
         if (keys == null)
         {
@@ -522,6 +524,7 @@ public sealed partial class UpdateManager : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformConsole.Error("保存资源清单错误:" + e.Message);
+            NoteStorageFailure(e, CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName));
             Error();
             return false;
         }

@@ -109,8 +109,8 @@ public sealed class UpdateManagerTests : UpdateRun
 
         Assert.Equal("finish", Start());
 
-        // after the check, after 2 MiB, after 4 MiB, at the end
-        Assert.Equal(new[] { 0, 2, 4, 4 }, stored);
+        // after the check, after 2 MiB, after 4 MiB; at the end the list has not changed and is not written again
+        Assert.Equal(new[] { 0, 2, 4 }, stored);
     }
 
     [NginxFact]
