@@ -181,4 +181,118 @@ public sealed class PictureAndFontPackTests : IDisposable
         var e = PackRefused();
         Assert.True(e.Message.Contains(expected), $"{what}: {e.Message}");
     }
+
+    // ---- fonts ----
+
+    public static TheoryData<string, string, int> ReadableFonts => new()
+    {
+        { DejaVu, "font.ttf", 0 },
+        { NimbusOtf, "font.otf", 0 },
+        { Wqy, "font.ttc", 0 },
+        { Wqy, "font.ttc", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadableFonts))]
+    public void Ttf_otf_and_each_face_of_a_collection_pack_and_draw_as_the_file_itself_does(string system, string file, int face)
+    {
+        File.Copy(system, Path.Combine(_art, file));
+        var bundle = PackArt();
+        try
+        {
+            var font = bundle.Load<Font>(face == 0 ? "font" : $"font#{face}");
+            Assert.NotNull(font);
+            Assert.Same(font, bundle.Load<Font>(face == 0 ? "font" : $"font#{face}"));
+            using var direct = Font.FromFile(system, face);
+            foreach (char c in "AWi")
+                Assert.Equal(direct.GetGlyph(c, 32), font.GetGlyph(c, 32));
+            Assert.Equal(direct.Texture.Pixels, font.Texture.Pixels);
+        }
+        finally { bundle.Unload(true); }
+    }
+
+    [Fact]
+    public void A_prefab_picks_a_face_of_a_collection_as_name_hash_n_and_a_face_the_file_lacks_is_refused_at_pack_time()
+    {
+        File.Copy(Wqy, Path.Combine(_art, "cjk.ttc"));
+        string Panel(string font) => """{"name": "Panel", "components": [{"type": "Label", "fields": {"font": {"asset": "FONT"}, "text": "Wi"}}]}""".Replace("FONT", font);
+        File.WriteAllText(Path.Combine(_art, "panel.prefab.json"), Panel("cjk#1"));
+        var bundle = PackArt();
+        try
+        {
+            World.Reset();
+            var label = bundle.Load<Prefab>("panel")!.Instantiate().Get<Label>()!;
+            Assert.Equal("cjk#1", label.Font!.Name);
+            // face 1 is the fixed-width one: 'i' as wide as 'W', unlike face 0
+            Assert.Equal(label.Font.GetGlyph('W', 20).Advance, label.Font.GetGlyph('i', 20).Advance);
+            var face0 = bundle.Load<Font>("cjk")!;
+            Assert.NotEqual(face0.GetGlyph('W', 20).Advance, face0.GetGlyph('i', 20).Advance);
+            Assert.Equal(1, bundle.Load<FontData>("cjk#1")!.Face);
+        }
+        finally
+        {
+            bundle.Unload(true);
+            World.Reset();
+        }
+
+        File.WriteAllText(Path.Combine(_art, "panel.prefab.json"), Panel("cjk#2"));
+        Assert.Contains("art/panel.prefab.json: 'cjk#2': art/cjk.ttc: font 'cjk' has 2 faces, so no face 2", PackRefused().Message);
+    }
+
+    public static TheoryData<string, Action<string>, string> RefusedFonts => new()
+    {
+        { "colour bitmaps (Noto Color Emoji)", art => File.Copy(Installed(NotoEmoji, "fonts-noto-color-emoji"), Path.Combine(art, "emoji.ttf")),
+            "art/emoji.ttf: art/emoji: a colour-emoji font (CBDT/CBLC colour bitmaps, no outlines): labels draw outline glyphs only; emoji go in the emoji atlas" },
+        { "SVG glyphs only", art => File.WriteAllBytes(Path.Combine(art, "emoji.ttf"), Retagged(File.ReadAllBytes(DejaVu), ("glyf", "SVG "), ("loca", "zloc"))),
+            "art/emoji.ttf: art/emoji: a colour-emoji font (SVG glyphs, no outlines)" },
+        { "COLR layers over empty outlines", art => File.WriteAllBytes(Path.Combine(art, "emoji.ttf"), EmptyOutlines(Retagged(File.ReadAllBytes(DejaVu), ("kern", "COLR")))),
+            "art/emoji.ttf: art/emoji: a colour-emoji font (COLR colour layers, no outlines)" },
+        { "cut short", art => File.WriteAllBytes(Path.Combine(art, "font.ttf"), File.ReadAllBytes(DejaVu)[..300_000]), "art/font.ttf: art/font: damaged font: " },
+        { "text named .ttf", art => File.WriteAllText(Path.Combine(art, "font.ttf"), "not a font at all\n"), "art/font.ttf: art/font: not a TrueType or OpenType font" },
+        { "woff", art => File.WriteAllBytes(Path.Combine(art, "font.woff"), "wOFF"u8.ToArray()), "art/font.woff: WOFF fonts are not read; convert it to TTF or OTF" },
+    };
+
+    private static string Installed(string path, string package) =>
+        File.Exists(path) ? path : throw new InvalidOperationException($"{path} is missing: install {package} (scripts/install-deps.sh --test)");
+
+    [Theory]
+    [MemberData(nameof(RefusedFonts))]
+    public void Fonts_the_labels_cannot_draw_are_refused_at_pack_time_naming_the_file_and_the_reason(string what, Action<string> write, string expected)
+    {
+        write(_art);
+        var e = PackRefused();
+        Assert.True(e.Message.Contains(expected), $"{what}: {e.Message}");
+    }
+
+    private static Dictionary<string, (int Record, int Offset, int Length)> Tables(byte[] font)
+    {
+        var tables = new Dictionary<string, (int, int, int)>();
+        int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int i = 0; i < count; i++)
+        {
+            int rec = 12 + 16 * i;
+            tables[System.Text.Encoding.Latin1.GetString(font, rec, 4)] =
+                (rec, (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(rec + 8)), (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(rec + 12)));
+        }
+        return tables;
+    }
+
+    // a font whose tables are renamed: what an outline-free colour font's directory looks like
+    private static byte[] Retagged(byte[] font, params (string From, string To)[] renames)
+    {
+        var tables = Tables(font);
+        foreach (var (from, to) in renames) System.Text.Encoding.Latin1.GetBytes(to).CopyTo(font, tables[from].Record);
+        return font;
+    }
+
+    // every glyph after .notdef made empty: its glyph locations all point at one place
+    private static byte[] EmptyOutlines(byte[] font)
+    {
+        var tables = Tables(font);
+        bool longLoca = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(tables["head"].Offset + 50)) == 1;
+        int glyphs = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(tables["maxp"].Offset + 4));
+        int loca = tables["loca"].Offset, size = longLoca ? 4 : 2;
+        for (int g = 2; g <= glyphs; g++) Array.Copy(font, loca + size, font, loca + size * g, size);
+        return font;
+    }
 }
