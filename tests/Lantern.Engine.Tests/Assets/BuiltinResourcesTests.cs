@@ -78,4 +78,20 @@ public class BuiltinResourcesTests : IDisposable
         Assert.False(BuiltinResources.Exists(name));
         Assert.Contains(_errors, e => e.Contains("refused"));
     }
+
+    [Fact]
+    public void A_face_of_a_built_in_font_collection_is_named_name_hash_n()
+    {
+        Write("Fonts/cjk.ttc", File.ReadAllBytes("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc"));
+        var mono = BuiltinResources.Load<Lantern.Engine.UI.Font>("Fonts/cjk#1");
+        Assert.NotNull(mono);
+        Assert.Same(mono, BuiltinResources.Load<Lantern.Engine.UI.Font>("Fonts/cjk#1"));
+        Assert.Equal(mono.GetGlyph('W', 20).Advance, mono.GetGlyph('i', 20).Advance);
+        var face0 = BuiltinResources.Load<Lantern.Engine.UI.Font>("Fonts/cjk")!;
+        Assert.NotEqual(face0.GetGlyph('W', 20).Advance, face0.GetGlyph('i', 20).Advance);
+
+        Assert.Null(BuiltinResources.Load<Lantern.Engine.UI.Font>("Fonts/cjk#2"));
+        Assert.Contains(_errors, e => e.Contains("cjk.ttc#2: font 'cjk' has 2 faces, so no face 2"));
+        Assert.Null(BuiltinResources.Load<TextAsset>("Fonts/cjk#1"));
+    }
 }
