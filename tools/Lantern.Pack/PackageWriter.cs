@@ -103,17 +103,24 @@ public sealed class PackageWriter
                            $"{Packager.ListBundlePath(_o.VersionCode)}, {PackageLayout.VersionFileName}, {BuiltinResources.FolderName}/ in {_dir}");
     }
 
-    /// <summary>Copies the built-in resources, checking that scenes and prefabs among them read.</summary>
+    /// <summary>Copies the built-in resources, checking that scenes, prefabs, pictures and fonts among them read.</summary>
     private static void CopyResources(string from, string to)
     {
         foreach (var f in GameSource.FilesUnder(from))
         {
             string rel = Path.GetRelativePath(from, f).Replace('\\', '/');
             var (kind, name) = AssetFileKinds.Classify(Path.GetFileName(f));
+            if (AssetFileKinds.UnreadForm(f) is { } unread) throw new PackException($"resources/{rel}: {unread}");
             if (kind is AssetKind.Prefab or AssetKind.Scene)
             {
                 try { Prefab.Parse(name, File.ReadAllBytes(f), f, null, kind == AssetKind.Scene); }
                 catch (PrefabException e) { throw new PackException($"resources/{rel}: {e.Message}", e); }
+            }
+            else if (kind is AssetKind.Texture or AssetKind.Font)
+            {
+                var ctx = new AssetDecodeContext(name, kind, File.ReadAllBytes(f), AssetDecoders.RuntimeTypeOf(kind)!, $"resources/{rel}", null, (_, _) => null);
+                try { (AssetDecoders.Decode(ctx) as IFreeableAsset)?.Free(); }
+                catch (BundleFormatException e) { throw new PackException(e.Message, e); }
             }
             Packager.Write(Path.Combine(to, rel), File.ReadAllBytes(f));
         }

@@ -91,7 +91,6 @@ internal sealed class DevSession : IDisposable
         keys.Add<ReloadKey>();
     }
 
-    private static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
     // a .gltf's buffers; its images are pictures
     private static readonly string[] ModelExtensions = { ".gltf", ".glb", ".bin" };
 
@@ -101,7 +100,7 @@ internal sealed class DevSession : IDisposable
     /// <summary>Pictures and models (with the buffers and images a model reads) alone refresh in place; any other change reloads the game.</summary>
     private void Changed(IReadOnlyList<string> files)
     {
-        bool assets = files.All(f => HasExtension(f, PictureExtensions) || HasExtension(f, ModelExtensions));
+        bool assets = files.All(f => AssetFileKinds.Classify(Path.GetFileName(f)).Kind == AssetKind.Texture || HasExtension(f, ModelExtensions));
         if (assets && ErrorScreen.Shown == null && RefreshAssets(files)) return;
         Reload(Describe(files));
     }

@@ -24,6 +24,7 @@ public sealed class PictureAndFontPackTests : IDisposable
         _game = Path.Combine(_temp, "game");
         _art = Path.Combine(_game, "art");
         Directory.CreateDirectory(_art);
+        File.WriteAllText(Path.Combine(_art, "notes.txt"), "the art bundle\n");
         Directory.CreateDirectory(Path.Combine(_game, "lua"));
         File.WriteAllText(Path.Combine(_game, "lua", "Main.lua"), "return {}\n");
         File.WriteAllText(Path.Combine(_game, GameSource.BundlesFile), """{"bundles": [{"name": "art", "paths": ["art"]}]}""");
@@ -140,6 +141,9 @@ public sealed class PictureAndFontPackTests : IDisposable
         { "png with a changed byte", art => Flip(ConvertSource(art, "picture.png"), 0.6), "art/picture.png: art/picture: damaged PNG: the 'IDAT' chunk fails its checksum" },
         { "jpg cut short", art => Cut(ConvertSource(art, "picture.jpg"), 0.7), "art/picture.jpg: art/picture: damaged JPG: cut short (no end-of-image marker)" },
         { "text named .png", art => File.WriteAllText(Path.Combine(art, "picture.png"), "just words\n"), "art/picture.png: art/picture: not a readable image" },
+        { "webp among the built-in resources", art => File.Move(ConvertSource(art, "picture.webp"), Resource(art, "Splash.webp")), "resources/Splash.webp: WebP pictures are not read" },
+        { "cut png among the built-in resources", art => Cut(Move(ConvertSource(art, "p.png"), Resource(art, "Splash.png")), 0.5),
+            "resources/Splash.png: damaged PNG: cut short" },
     };
 
     private static string ConvertSource(string art, string file)
@@ -158,6 +162,19 @@ public sealed class PictureAndFontPackTests : IDisposable
         for (int y = 0; y < 64; y++)
             for (int x = 0; x < 64; x++) t.SetPixel(x, y, new Color32((byte)(x * 4), (byte)(y * 4), (byte)(x ^ y), 255));
         return t;
+    }
+
+    private static string Resource(string art, string file)
+    {
+        string dir = Path.Combine(Path.GetDirectoryName(art)!, BuiltinResources.FolderName);
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, file);
+    }
+
+    private static string Move(string from, string to)
+    {
+        File.Move(from, to);
+        return to;
     }
 
     private static void Cut(string file, double keep)
