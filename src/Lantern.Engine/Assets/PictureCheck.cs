@@ -7,7 +7,7 @@ namespace Lantern.Engine.Assets;
 /// damaged one without a word, so a PNG's chunks (lengths, checksums, the closing IEND) and a JPG's end-of-image
 /// marker are checked here, and forms the engine does not read are named whatever the file is called.
 /// </summary>
-public static class PictureCheck
+internal static class PictureCheck
 {
     /// <summary>What is wrong with the picture, or null when it may be decoded.</summary>
     public static string? Problem(ReadOnlySpan<byte> b)
