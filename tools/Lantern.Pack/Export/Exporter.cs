@@ -10,13 +10,14 @@ namespace Lantern.Pack.Export;
 /// </summary>
 public sealed class Exporter
 {
-    /// <summary>Files of the development client a player build leaves out: the dev server (for `lantern --dev`), and
-    /// the runtime's LTTng tracing provider, which needs liblttng-ust (the runtime goes without it when it is absent).</summary>
+    /// <summary>Files of the development client a player build leaves out: the dev server (for `lantern --dev`), the
+    /// packer's meshopt helper (it needs the system's libmeshoptimizer; only `lantern --dev` packs), and the runtime's
+    /// LTTng tracing provider, which needs liblttng-ust (the runtime goes without it when it is absent).</summary>
     public static readonly string[] DevelopmentFiles =
     {
         "lantern-devserver", "lantern-devserver.exe", "lantern-devserver.dll", "lantern-devserver.pdb",
         "lantern-devserver.deps.json", "lantern-devserver.runtimeconfig.json", "devserver.json",
-        "libcoreclrtraceptprovider.so",
+        "liblantern_meshopt.so", "libcoreclrtraceptprovider.so",
     };
 
     private readonly ExportOptions _o;
