@@ -29,6 +29,9 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>The status and body of the init answer; by default a good answer naming this server's CDN.</summary>
     public Func<(int Status, string Body)> InitAnswer { get; set; } = () => (200, "");
 
+    /// <summary>Answers the init post itself when set (after the form is read); otherwise <see cref="InitAnswer"/> is sent.</summary>
+    public Func<HttpContext, Task>? Init { get; set; }
+
     /// <summary>Answers a CDN path (relative to "/cdn/") itself when it returns true; otherwise the file is served.</summary>
     public Func<string, HttpContext, Task<bool>>? Cdn { get; set; }
 
@@ -56,6 +59,11 @@ public sealed class HostileServer : IAsyncDisposable
         app.MapPost("/index.php", async ctx =>
         {
             await ctx.Request.ReadFormAsync();
+            if (server.Init != null)
+            {
+                await server.Init(ctx);
+                return;
+            }
             var (status, body) = server.InitAnswer();
             ctx.Response.StatusCode = status;
             ctx.Response.ContentType = "application/json";
@@ -103,6 +111,24 @@ public sealed class HostileServer : IAsyncDisposable
             Interlocked.Add(ref _streamed, n);
         }
         if (sent < length) ctx.Abort();
+    }
+
+    /// <summary>Sends the body announced whole, then <paramref name="bytesPerSecond"/> bytes a second until it is sent or the client goes.</summary>
+    public static async Task Trickle(HttpContext ctx, byte[] body, int bytesPerSecond)
+    {
+        ctx.Response.ContentLength = body.Length;
+        try
+        {
+            for (int at = 0; at < body.Length; at += bytesPerSecond)
+            {
+                await ctx.Response.Body.WriteAsync(body.AsMemory(at, Math.Min(bytesPerSecond, body.Length - at)), ctx.RequestAborted);
+                await ctx.Response.Body.FlushAsync(ctx.RequestAborted);
+                await Task.Delay(1000, ctx.RequestAborted);
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+        }
     }
 
     public async ValueTask DisposeAsync()

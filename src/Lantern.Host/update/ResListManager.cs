@@ -112,9 +112,10 @@ public static class ResListManager
         sb.Append(ResList.Header).Append('\n');
         foreach (var r in list)
             if (r != null) ResList.AppendLine(sb, r);
-        var bytes = new UTF8Encoding(false).GetBytes(sb.ToString());
+        var text = sb.ToString();
         // a list that did not change is not written again (a read-only data folder with nothing to update boots)
-        if (SameContent(target, bytes) && !File.Exists(temp)) return;
+        if (SameEntries(target, text) && !File.Exists(temp)) return;
+        var bytes = new UTF8Encoding(false).GetBytes(text);
         Directory.CreateDirectory(folder);
         if (File.Exists(temp)) File.Delete(temp);
         // on disk before it replaces the list: a machine crash must not leave a torn list behind
@@ -147,6 +148,25 @@ public static class ResListManager
         Prefs.Save();
         if (File.Exists(temp)) File.Delete(temp);
         LoggerHelper.Log("FixResList完成：" + target);
+    }
+
+    /// <summary>True when the list in <paramref name="file"/> holds the lines of <paramref name="text"/>, in any order (the map's order varies between runs).</summary>
+    private static bool SameEntries(string file, string text)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists || info.Length != Encoding.UTF8.GetByteCount(text)) return false;
+            var saved = File.ReadAllText(file).Split('\n');
+            var lines = text.Split('\n');
+            Array.Sort(saved, StringComparer.Ordinal);
+            Array.Sort(lines, StringComparer.Ordinal);
+            return saved.AsSpan().SequenceEqual(lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>True when <paramref name="file"/> exists and holds exactly <paramref name="bytes"/>.</summary>
