@@ -18,6 +18,8 @@ if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   pkgs+=(xvfb xdotool imagemagick nginx-light x11-utils assimp-testmodels curl wine64 debootstrap)
   # a CFF (OpenType) font for the damaged-font tests
   pkgs+=(fonts-urw-base35)
+  # a colour-emoji font, which the packer refuses
+  pkgs+=(fonts-noto-color-emoji)
   export_natives=1
 fi
 if [[ "${1:-}" == "--export" || $export_natives -eq 1 ]]; then
