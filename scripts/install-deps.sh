@@ -20,6 +20,8 @@ if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   pkgs+=(fonts-urw-base35)
   # a colour-emoji font, which the packer refuses
   pkgs+=(fonts-noto-color-emoji)
+  # a Latin font and a second CJK font for the font fallback tests
+  pkgs+=(fonts-dejavu-core fonts-droid-fallback)
   export_natives=1
 fi
 if [[ "${1:-}" == "--export" || $export_natives -eq 1 ]]; then
