@@ -101,7 +101,10 @@ public sealed class HostileServer : IAsyncDisposable
             int n = (int)Math.Min(chunk.Length, length - sent);
             try
             {
-                await ctx.Response.Body.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
+                // once the client is gone the transport takes no more: a write then says so by its result (the
+                // aborted token is signalled later, from the thread pool, and writes until then are dropped)
+                var result = await ctx.Response.BodyWriter.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
+                if (result.IsCompleted || result.IsCanceled) return;
             }
             catch (Exception e) when (e is OperationCanceledException or IOException)
             {
