@@ -25,12 +25,21 @@ if (args[0] == "keygen")
         return 1;
     }
 }
-if (args[0] == "export")
+if (args[0] == "export") return Command(() => ExportOptions.Parse(args[1..]), o => new Exporter(o, Console.Out).Run());
+if (args[0] != "build")
 {
-    ExportOptions export;
+    Console.Error.WriteLine($"lantern-pack: unknown command '{args[0]}'\n{PackOptions.Usage}");
+    return 2;
+}
+return Command(() => PackOptions.Parse(args[1..]), o => new Packager(o, Console.Out).Run());
+
+// a command's options, then its run: 2 with the usage for bad options, 1 for a failed run
+static int Command<T>(Func<T> parse, Action<T> run)
+{
+    T options;
     try
     {
-        export = ExportOptions.Parse(args[1..]);
+        options = parse();
     }
     catch (PackException e)
     {
@@ -39,7 +48,7 @@ if (args[0] == "export")
     }
     try
     {
-        new Exporter(export, Console.Out).Run();
+        run(options);
         return 0;
     }
     catch (PackException e)
@@ -47,29 +56,4 @@ if (args[0] == "export")
         Console.Error.WriteLine("lantern-pack: error: " + e.Message);
         return 1;
     }
-}
-if (args[0] != "build")
-{
-    Console.Error.WriteLine($"lantern-pack: unknown command '{args[0]}'\n{PackOptions.Usage}");
-    return 2;
-}
-PackOptions options;
-try
-{
-    options = PackOptions.Parse(args[1..]);
-}
-catch (PackException e)
-{
-    Console.Error.WriteLine("lantern-pack: " + e.Message + "\n" + PackOptions.Usage);
-    return 2;
-}
-try
-{
-    new Packager(options, Console.Out).Run();
-    return 0;
-}
-catch (PackException e)
-{
-    Console.Error.WriteLine("lantern-pack: error: " + e.Message);
-    return 1;
 }
