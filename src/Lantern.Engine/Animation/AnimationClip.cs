@@ -72,6 +72,13 @@ public sealed class BoundClip
     /// <summary>Tracks whose object is not below the root; they are skipped.</summary>
     public int MissingTargets { get; }
 
+    /// <summary>Each track's target with the property it animates; tracks without a target are left out.</summary>
+    internal IEnumerable<(Transform Target, AnimatedProperty Property)> Channels()
+    {
+        for (var i = 0; i < _tracks.Length; i++)
+            if (_targets[i] is { } t) yield return (t, _tracks[i].Property);
+    }
+
     /// <summary>Poses the targets at clip time <paramref name="time"/>; a weight below 1 blends from their current pose.</summary>
     public void Apply(float time, float weight)
     {

@@ -9,6 +9,7 @@ public class Animator : Behaviour
 {
     [NotSerialized] private LayerRun[] _runs = Array.Empty<LayerRun>();
     [NotSerialized] private readonly Dictionary<AnimationClip, BoundClip> _bound = new();
+    [NotSerialized] private readonly RestPose _rest = new();
 
     /// <summary>The clips states name; a name not found here is looked up in a <see cref="ClipPlayer"/> on the same object.</summary>
     public List<AnimationClip> Clips { get; set; } = new();
@@ -53,7 +54,11 @@ public class Animator : Behaviour
     public void Sample() => Apply();
 
     /// <summary>Finds the clips' objects again (after the hierarchy below has changed).</summary>
-    public void Rebind() => _bound.Clear();
+    public void Rebind()
+    {
+        _bound.Clear();
+        _rest.Clear();
+    }
 
     protected internal override void OnStart()
     {
@@ -136,20 +141,36 @@ public class Animator : Behaviour
             var run = _runs[i];
             if (run.State == null) continue;
             var layerWeight = i == 0 ? 1 : Math.Clamp(Layers[i].Weight, 0, 1);
+            // on the base layer the bones a clip does not animate count as at rest for its share
+            var rest = i == 0 ? _rest : null;
             if (run.PrevClip != null && run.Prev != null && run.FadeLength > 0)
             {
-                Pose(run.PrevClip, run.PrevTime, run.Prev.EffectiveWrap, layerWeight);
-                Pose(run.Clip, run.Time, run.State.EffectiveWrap, layerWeight * (run.FadeTime / run.FadeLength));
+                Bind(run.PrevClip);
+                Bind(run.Clip);
+                Pose(run.PrevClip, run.PrevTime, run.Prev.EffectiveWrap, layerWeight, rest);
+                Pose(run.Clip, run.Time, run.State.EffectiveWrap, layerWeight * (run.FadeTime / run.FadeLength), rest);
             }
-            else Pose(run.Clip, run.Time, run.State.EffectiveWrap, layerWeight);
+            else Pose(run.Clip, run.Time, run.State.EffectiveWrap, layerWeight, rest);
         }
     }
 
-    private void Pose(AnimationClip? clip, float time, WrapMode wrap, float weight)
+    private BoundClip? Bind(AnimationClip? clip)
+    {
+        if (clip == null) return null;
+        if (!_bound.TryGetValue(clip, out var bound))
+        {
+            _bound[clip] = bound = clip.Bind(Transform);
+            _rest.Add(bound);
+        }
+        return bound;
+    }
+
+    private void Pose(AnimationClip? clip, float time, WrapMode wrap, float weight, RestPose? rest)
     {
         if (clip == null || weight <= 0) return;
-        if (!_bound.TryGetValue(clip, out var bound)) _bound[clip] = bound = clip.Bind(Transform);
+        var bound = Bind(clip)!;
         bound.Apply(WrapTime.Apply(time, clip.Length, wrap), weight);
+        rest?.BlendOthers(bound, weight);
     }
 
     // its own clips first, then those of the clip player beside it (a model's clips)

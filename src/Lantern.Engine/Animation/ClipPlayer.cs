@@ -9,6 +9,7 @@ public class ClipPlayer : Behaviour
 {
     [NotSerialized] private readonly List<ClipState> _states = new();
     [NotSerialized] private readonly List<ClipState> _blend = new();
+    [NotSerialized] private readonly RestPose _rest = new();
 
     /// <summary>The clips, in order; each becomes a state named after the clip.</summary>
     public List<AnimationClip> Clips { get; set; } = new();
@@ -140,6 +141,7 @@ public class ClipPlayer : Behaviour
     public void Rebind()
     {
         foreach (var s in States) s.bound = null;
+        _rest.Clear();
     }
 
     protected internal override void OnStart()
@@ -183,20 +185,31 @@ public class ClipPlayer : Behaviour
         SyncStates();
         foreach (var s in _states)
             if (s.Enabled && s.Weight > 0) _blend.Add(s);
+        // every bone is known at rest before any state of this frame moves it
+        foreach (var s in _blend) Bound(s);
         var total = 0f;
         foreach (var s in _blend)
         {
             total += s.Weight;
-            // a running weighted mean: the first state sets the pose, each next one moves it by its share
-            Pose(s, WrapTime.Apply(s.Time, s.Length, s.EffectiveWrap(WrapMode)), s.Weight / total);
+            // a running weighted mean: the first state sets the pose, each next one moves it by its share;
+            // the bones a state does not animate count as at rest for its share
+            var share = s.Weight / total;
+            Pose(s, WrapTime.Apply(s.Time, s.Length, s.EffectiveWrap(WrapMode)), share);
+            _rest.BlendOthers(s.bound!, share);
         }
     }
 
-    private void Pose(ClipState s, float clipTime, float weight = 1)
+    private BoundClip Bound(ClipState s)
     {
-        s.bound ??= s.Clip.Bind(Transform);
-        s.bound.Apply(clipTime, weight);
+        if (s.bound == null)
+        {
+            s.bound = s.Clip.Bind(Transform);
+            _rest.Add(s.bound);
+        }
+        return s.bound;
     }
+
+    private void Pose(ClipState s, float clipTime, float weight = 1) => Bound(s).Apply(clipTime, weight);
 
     private static void Halt(ClipState s)
     {

@@ -153,3 +153,37 @@ public class ClipPlaybackTests
         Assert.True(Vector3.Distance(rest[bottom], bent[bottom]) < 1e-4f);
     }
 }
+
+/// <summary>The sample's player model played as the town plays it: idle, a run, idle again.</summary>
+public class SamplePlayerClipTests
+{
+    private static readonly string[] Legs = { "UpperLeg.L", "UpperLeg.R", "LowerLeg.L", "LowerLeg.R" };
+
+    [Fact]
+    public void The_player_stands_straight_after_a_run()
+    {
+        var driver = new HeadlessDriver(1 / 60.0);
+        string path = Path.Combine(Lantern.Tools.Tests.Pack.PackedGame.SampleGame(), "models", "character_player.glb");
+        var top = Lantern.Engine.Assets.Model.FromData("character_player", GltfModelReader.Read(path).Model).Instantiate();
+        var player = top.Get<ClipPlayer>()!;
+        var legs = Legs.Select(n => top.GetAllInChildren<Transform>().FirstOrDefault(t => t.SceneObject.Name == n) ?? throw new InvalidOperationException("no bone " + n)).ToArray();
+        var rest = legs.Select(l => l.LocalRotation).ToArray();
+        foreach (var s in new[] { "idle", "run" }) player.GetState(s)!.WrapMode = Lantern.Engine.WrapMode.Loop;
+        // the idle clip leaves the legs alone
+        Assert.DoesNotContain(player.GetState("idle")!.Clip.Tracks, t => Legs.Any(l => t.Path.EndsWith(l, StringComparison.Ordinal)));
+
+        player.CrossFade("idle", 0.15f);
+        driver.RunSeconds(1);
+        player.CrossFade("run", 0.15f);
+        driver.RunSeconds(1.4);
+        static float Turn(Quaternion a, Quaternion b) => 2 * MathF.Acos(Math.Min(1, MathF.Abs(Quaternion.Dot(a, b)))) * 180 / MathF.PI;
+        Assert.True(Enumerable.Range(0, 4).Max(i => Turn(rest[i], legs[i].LocalRotation)) > 20, "the run does not move the legs");
+
+        player.CrossFade("idle", 0.15f);
+        driver.RunSeconds(0.05);
+        Assert.True(Enumerable.Range(0, 4).Max(i => Turn(rest[i], legs[i].LocalRotation)) > 5, "the legs left the stride before the fade ended");
+        driver.RunSeconds(0.5);
+        for (int i = 0; i < legs.Length; i++)
+            Assert.True(Turn(rest[i], legs[i].LocalRotation) < 0.01f, $"{Legs[i]} is {Turn(rest[i], legs[i].LocalRotation):0.0}° off its rest pose after the run");
+    }
+}
