@@ -25,7 +25,7 @@ internal static class HttpWarmUp
             listener.Start(1);
             int port = ((IPEndPoint)listener.LocalEndpoint).Port;
             var serve = ServeOnce(listener, limit.Token);
-            using var handler = new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None };
+            using var handler = Lantern.Engine.HttpTransport.CreateHandler(Lantern.Engine.TlsTrust.System);
             using var client = new HttpClient(handler);
             using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{port}/")
             {

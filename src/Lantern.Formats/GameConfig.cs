@@ -22,6 +22,12 @@ public sealed class GameConfig
     /// <summary>Font file names a label's missing glyphs are taken from, in order; null when the key is absent.</summary>
     public IReadOnlyList<string>? FontFallback;
 
+    /// <summary>Pinned public keys of the game's servers ("sha256/" and base64); null when the key is absent.</summary>
+    public IReadOnlyList<string>? TlsPins;
+
+    /// <summary>A PEM file beside config.json whose certificates are the only trust anchors; null when absent.</summary>
+    public string? TlsCaFile;
+
     /// <summary>1 or 2: where resources and scripts load from.</summary>
     public int? ResType, LuaType;
 
@@ -62,6 +68,8 @@ public sealed class GameConfig
         c.PackTime = r.Text("PackTime");
         if (!r.Int("AuditDay", required: true, out c.AuditDay)) return c.Stop(r.Failure);
         if (!r.FileNames("FontFallback", out c.FontFallback)) return c.Stop(r.Failure);
+        if (!r.Pins("TlsPins", out c.TlsPins)) return c.Stop(r.Failure);
+        if (!r.BareFileName("TlsCaFile", out c.TlsCaFile)) return c.Stop(r.Failure);
         return c;
     }
 
@@ -126,6 +134,36 @@ public sealed class GameConfig
                 names.Add(name);
             }
             field = names;
+            return true;
+        }
+
+        /// <summary>An optional array of public-key pins.</summary>
+        public bool Pins(string key, out IReadOnlyList<string>? field)
+        {
+            field = null;
+            if (!Has(key)) return true;
+            const string expected = "a list of \"sha256/\" and the base64 of a key's SHA-256 hash";
+            if (_data[key] is not JsonArray array) return Malformed(key, Text(key), expected);
+            var pins = new List<string>(array.Count);
+            foreach (var item in array)
+            {
+                if (item is not JsonValue v || !v.TryGetValue<string>(out var pin) || !Lantern.Engine.TlsTrust.IsPin(pin))
+                    return Malformed(key, Text(key), expected);
+                pins.Add(pin);
+            }
+            field = pins;
+            return true;
+        }
+
+        /// <summary>An optional bare file name (no folder part).</summary>
+        public bool BareFileName(string key, out string? field)
+        {
+            field = null;
+            if (!Has(key)) return true;
+            var name = Text(key);
+            if (!Lantern.Engine.UI.FontFallbackFiles.IsFileName(name) || _data[key] is not JsonValue)
+                return Malformed(key, name, "a file name without a folder");
+            field = name;
             return true;
         }
 

@@ -43,6 +43,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     // the failure of a local file operation of a download, and what kind of storage failure it is
     private volatile Exception? _localFault;
     private StorageProblem _storage;
+    private string? _certificate;
     private readonly TaskCompletionSource _transferEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public string Url { get; }
@@ -153,43 +154,19 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
 
     /// <summary>
     /// The HTTP stack used by new requests; tests and embedders may install their own handler.
-    /// Setting it drops the shared client.
+    /// Setting it drops the shared client (see <see cref="HttpTransport"/>).
     /// </summary>
     public static HttpMessageHandler? Transport
     {
-        get => _transport;
-        set
-        {
-            lock (ClientLock)
-            {
-                _transport = value;
-                _client = null;
-            }
-        }
+        get => HttpTransport.Handler;
+        set => HttpTransport.Handler = value;
     }
 
-    private static HttpMessageHandler? _transport;
-    private static HttpClient? _client;
-    private static readonly object ClientLock = new();
-
-    private static HttpClient Client
-    {
-        get
-        {
-            lock (ClientLock)
-            {
-                if (_client != null) return _client;
-                var handler = _transport ?? new SocketsHttpHandler
-                {
-                    PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-                    AutomaticDecompression = System.Net.DecompressionMethods.None,
-                };
-                // no total time-out: callers watch for stalled transfers themselves
-                _client = new HttpClient(handler, disposeHandler: _transport == null) { Timeout = Timeout.InfiniteTimeSpan };
-                return _client;
-            }
-        }
-    }
+    /// <summary>
+    /// Why the server's certificate was refused (another CA, another name, expired, no pinned key) or the TLS
+    /// handshake failed; null when that was not the failure. Such a request is also a network error.
+    /// </summary>
+    public string? CertificateFailure => _published ? _certificate : null;
 
     /// <summary>Starts the transfer; a second call does nothing. Returns this request.</summary>
     public WebRequest Send() => SendAfter(null);
@@ -247,9 +224,10 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException
                                       or InvalidOperationException or NotSupportedException or UriFormatException
-                                      or OperationCanceledException)
+                                      or OperationCanceledException or InvalidDataException)
         {
-            Fail(Describe(e));
+            _certificate = Uri.TryCreate(Url, UriKind.Absolute, out var uri) ? TlsTrust.RefusalOf(uri.IdnHost, e) : null;
+            Fail(_certificate != null ? "certificate refused: " + _certificate : Describe(e));
             if (ReferenceEquals(e, _localFault)) _storage = Lantern.Engine.StorageFailure.Of(e, _file);
         }
         _finished = true;
@@ -370,10 +348,12 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         }
         using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
         if (Form != null) message.Content = Form.ToContent();
+        // answers held in memory may come compressed; files the list describes come as they are
+        if (_file == null) message.Headers.AcceptEncoding.Add(new System.Net.Http.Headers.StringWithQualityHeaderValue("gzip"));
         FileStream? file = null;
         try
         {
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token))
+            using (var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token))
             {
                 long? length = response.Content.Headers.ContentLength;
                 if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
@@ -397,15 +377,31 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                 }
                 else
                 {
-                    var bytes = await ReadBody(body, length ?? -1, RemoteLimit, token);
+                    var encoding = ContentCoding(response);
+                    if (encoding is not ("" or "identity" or "gzip"))
+                    {
+                        Fail("Answer in an encoding that was not asked for: " + encoding);
+                        return;
+                    }
+                    bool gzip = encoding == "gzip";
+                    byte[]? bytes;
+                    if (gzip)
+                    {
+                        // the limit holds for the decoded bytes; the bytes on the wire count as received
+                        await using var wire = new CountingStream(body, n => Interlocked.Add(ref _received, n));
+                        await using var decoded = new System.IO.Compression.GZipStream(wire, System.IO.Compression.CompressionMode.Decompress);
+                        bytes = await ReadBody(decoded, -1, RemoteLimit, token, count: false);
+                    }
+                    else bytes = await ReadBody(body, length ?? -1, RemoteLimit, token);
                     if (bytes == null)
                     {
                         CutOff();
                         return;
                     }
-                    if (length.HasValue && bytes.Length != length.Value)
+                    long wireBytes = gzip ? Interlocked.Read(ref _received) : bytes.Length;
+                    if (length.HasValue && wireBytes != length.Value)
                     {
-                        Fail($"Answer cut short: {bytes.Length} of {length.Value} bytes");
+                        Fail($"Answer cut short: {wireBytes} of {length.Value} bytes");
                         return;
                     }
                     _bytes = bytes;
@@ -566,7 +562,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     private long RemoteLimit => _maxBytes >= 0 ? _maxBytes : DefaultMaxAnswerBytes;
 
     /// <summary>The whole body, or null as soon as it runs past <paramref name="maxBytes"/> (-1: no limit).</summary>
-    private async Task<byte[]?> ReadBody(Stream stream, long length, long maxBytes, CancellationToken token)
+    private async Task<byte[]?> ReadBody(Stream stream, long length, long maxBytes, CancellationToken token, bool count = true)
     {
         var buffer = new MemoryStream(length > 0 && length < int.MaxValue ? (int)length : ChunkSize);
         var chunk = new byte[ChunkSize];
@@ -576,10 +572,14 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
             if (n == 0) break;
             if (maxBytes >= 0 && buffer.Length + n > maxBytes) return null;
             buffer.Write(chunk, 0, n);
-            Interlocked.Add(ref _received, n);
+            if (count) Interlocked.Add(ref _received, n);
         }
         return buffer.ToArray();
     }
+
+    /// <summary>The answer's content codings, lower case, comma-separated; "" for none.</summary>
+    private static string ContentCoding(HttpResponseMessage response) =>
+        string.Join(",", response.Content.Headers.ContentEncoding).ToLowerInvariant();
 
     private static string Describe(Exception e)
     {

@@ -69,7 +69,7 @@ public static class GameSettingLoader
         }
         var text = request.Text;
         LoggerHelper.Log("LoadGameConfig Content:" + LogText.Cut(text, 4000));
-        var failure = GameSettingConfig.Apply(text);
+        var failure = GameSettingConfig.Apply(text, url);
         if (failure != null)
         {
             LoggerHelper.LogError("LoadGameConfig error:" + failure.Detail);

@@ -67,9 +67,21 @@ public sealed partial class GameStart : Behaviour
         {
             var failed = WebRequestManager.Instance.RequestOf(url);
             long status = failed is { IsDone: true, IsNetworkError: false } ? failed.Status : 0;
-            LoggerHelper.LogError("下载资源失败：" + url + (status > 0 ? " " + failed!.Error : ""));
-            MainProcess.ShowNotice(RetryText(status), Lang.Get(10008), () => WebRequestManager.Instance.retryLoader(url));
+            var certificate = failed is { IsDone: true } ? failed.CertificateFailure : null;
+            LoggerHelper.LogError("下载资源失败：" + url + (status > 0 || certificate != null ? " " + failed!.Error : ""));
+            MainProcess.ShowNotice(certificate != null ? CertificateText() : RetryText(status), Lang.Get(10008),
+                () => WebRequestManager.Instance.retryLoader(url));
         });
+    }
+
+    /// <summary>Text of the retry notice when the server's certificate was refused.</summary>
+    public const int CertificateTextId = 10066;
+
+    /// <summary>The retry notice's message for a refused certificate (the network text when the game has none).</summary>
+    internal static string CertificateText()
+    {
+        var text = Lang.Get(CertificateTextId);
+        return text.Length > 0 ? text : Lang.Get(10001);
     }
 
     /// <summary>The retry notice's message: the network text, or for an error status the status text (the network text and the status when the game has none).</summary>

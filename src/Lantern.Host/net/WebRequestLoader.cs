@@ -170,7 +170,8 @@ public sealed class WebRequestLoader
                 Callbacks.Invoke(errorCallback, error);
                 WebRequestManager.Instance.removeLoader(url);
             }
-            else if (autoRetryCount > 0)
+            // nor is a refused certificate: sending again at once gives the same certificate
+            else if (autoRetryCount > 0 && request.CertificateFailure == null)
             {
                 autoRetryCount--;
                 RetryLoad();
