@@ -52,7 +52,14 @@ public sealed unsafe partial class LuaState : IDisposable
         RawSetField(L, LUA_REGISTRYINDEX, SlotKey);
         Translator = new ObjectTranslator(this);
 
-        DoChunkRaw(L, "return function(e) if type(e) ~= 'string' then e = tostring(e) end return debug.traceback(e, 2) end", "=[binding]", 1);
+        // from the frame that raised the error (level 1 is this handler); error() itself is left out
+        DoChunkRaw(L, """
+            return function(e)
+              if type(e) ~= 'string' then e = tostring(e) end
+              local trace = debug.traceback(e, 2)
+              return (trace:gsub("\nstack traceback:\n\t%[C%]: in function 'error'\n", "\nstack traceback:\n", 1))
+            end
+            """, "=[binding]", 1);
         _tracebackRef = luaL_ref(L, LUA_REGISTRYINDEX);
         lua_newtable(L);
         _classTypesRef = luaL_ref(L, LUA_REGISTRYINDEX);

@@ -25,6 +25,22 @@ public class StateTests
         Assert.Equal(2.0, s.DoString("return 2")[0]);
     }
 
+    [Theory]
+    [InlineData("local t = nil\nreturn t.x", "attempt to index local 't'")]
+    [InlineData("local a = nil\nreturn a + 1", "attempt to perform arithmetic")]
+    [InlineData("local s = nil\nreturn 'x' .. s", "attempt to concatenate")]
+    [InlineData("local reason = 'shut'\nerror('gate ' .. reason)", "gate shut")]
+    public void TracebackStartsAtTheLineThatRaised(string body, string message)
+    {
+        using var s = new LuaState();
+        s.DoString($"function fails()\n{body}\nend", "@game/gate.lua");
+        var e = Assert.Throws<LuaException>(() => s.DoString("fails()", "@game/caller.lua"));
+        Assert.Contains(message, e.Message);
+        var frames = e.LuaTraceback[(e.LuaTraceback.IndexOf("stack traceback:\n", StringComparison.Ordinal) + 17)..].Split('\n');
+        Assert.Equal("\tgame/gate.lua:3: in function 'fails'", frames[0]);
+        Assert.Equal("\tgame/caller.lua:1: in main chunk", frames[1]);
+    }
+
     [Fact]
     public void SyntaxErrorIsReported()
     {

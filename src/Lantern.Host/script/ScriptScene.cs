@@ -35,9 +35,12 @@ public static class ScriptScene
     /// <summary>Puts the remembered scene back; returns the number of objects destroyed.</summary>
     public static int Restore()
     {
-        if (_active == null || _texts == null) return 0;
+        if (_active is not { } captured || _texts == null) return 0;
         int destroyed = 0;
-        foreach (var o in AllObjects().ToList())
+        // host services make their own kept root objects on first use (the error screen among them): those
+        // stay with everything under them
+        bool HostService(SceneObject o) => o.Transform.Parent == null && o.IsKept && o.Name != "LuaRoot" && !captured.ContainsKey(o);
+        foreach (var o in AllObjects(HostService).ToList())
         {
             if (o.IsDestroyed) continue;
             if (_active.TryGetValue(o, out bool wasActive))
@@ -45,8 +48,6 @@ public static class ScriptScene
                 if (o.ActiveSelf != wasActive) o.SetActive(wasActive);
                 continue;
             }
-            // host services make their own kept root objects on first use; those stay
-            if (o.Transform.Parent == null && o.IsKept && o.Name != "LuaRoot") continue;
             SceneObject.DestroyNow(o);
             destroyed++;
         }
@@ -66,10 +67,12 @@ public static class ScriptScene
         _progress = null;
     }
 
-    private static IEnumerable<SceneObject> AllObjects()
+    /// <summary>Every object, parents before children; the trees under <paramref name="skip"/>'s roots left out.</summary>
+    private static IEnumerable<SceneObject> AllObjects(Func<SceneObject, bool>? skip = null)
     {
         var stack = new Stack<Transform>();
-        foreach (var root in World.RootObjects) stack.Push(root.Transform);
+        foreach (var root in World.RootObjects)
+            if (skip == null || !skip(root)) stack.Push(root.Transform);
         while (stack.Count > 0)
         {
             var t = stack.Pop();
