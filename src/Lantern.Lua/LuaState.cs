@@ -19,6 +19,9 @@ public sealed unsafe partial class LuaState : IDisposable
 
     readonly int _slot;
     readonly int _tracebackRef;
+
+    /// <summary>Pushes the error handler that adds the traceback from the raising frame.</summary>
+    internal void PushTracebackHandler(IntPtr L) => lua_rawgeti(L, LUA_REGISTRYINDEX, _tracebackRef);
     readonly int _wrapRef;
     readonly int _classTypesRef;
     readonly ConcurrentQueue<int> _pendingUnrefs = new();

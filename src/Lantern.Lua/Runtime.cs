@@ -14,9 +14,9 @@ public enum RoutinePhase
 internal static class Runtime
 {
     const string RoutineSource = @"
-local report = ...
+local report, raised = ...
 local create, resume, yield, running, status = coroutine.create, coroutine.resume, coroutine.yield, coroutine.running, coroutine.status
-local traceback, tostring, error, ipairs = debug.traceback, tostring, error, ipairs
+local traceback, tostring, error, ipairs, xpcall, find = debug.traceback, tostring, error, ipairs, xpcall, string.find
 local waiting = {}
 local stopped = setmetatable({}, { __mode = 'k' })
 local now = 0
@@ -34,9 +34,17 @@ local function park(kind, at)
   return yield()
 end
 
+-- the traceback is taken where the error is raised, while the routine's frames are still there
+local function guarded(f, ...)
+  local ok, err = xpcall(f, raised, ...)
+  if ok then return end
+  local tail = find(err, '\n\t%[C%]: in function \'xpcall\'')
+  report(tail and err:sub(1, tail - 1) or err)
+end
+
 function coroutine.start(f, ...)
-  local co = create(f)
-  run(co, ...)
+  local co = create(guarded)
+  run(co, f, ...)
   return co
 end
 function coroutine.wait(seconds) return park('time', now + (seconds or 0)) end
@@ -93,7 +101,8 @@ end, pending";
             LuaLog.Error(LuaApi_String(l) ?? "routine error");
             return 0;
         });
-        var err = s.PCall(L, 1, 2);
+        s.PushTracebackHandler(L);
+        var err = s.PCall(L, 2, 2);
         if (err != null) throw err;
         s.RoutinePendingRef = luaL_ref(L, LUA_REGISTRYINDEX);
         s.RoutineTickRef = luaL_ref(L, LUA_REGISTRYINDEX);

@@ -36,6 +36,8 @@ public class Sample
     public void Raise(int v) => Changed?.Invoke(v);
     public void Call(string s) => Callback?.Invoke(s);
     public static int Apply(Func<int, int> f, int v) => f(v);
+    public int Measure(Sample other) => other.Name.Length + Count;
+    public static string KindOf(Type type) => type.Name;
 }
 
 public class BindingTests : IDisposable
@@ -151,6 +153,27 @@ public class BindingTests : IDisposable
         SceneObject.DestroyNow(go);
         Assert.Equal(true, Run("return IsNull(go)"));
         Assert.Equal(true, Run("return IsNull(nil)"));
+    }
+
+    [Theory]
+    [InlineData("Sample.KindOf(nil)", "Sample.KindOf: argument #1 (type) is nil; it needs a type (is the type's name spelt right?)")]
+    [InlineData("Sample.KindOf(Lantern.Misspelt)", "Sample.KindOf: argument #1 (type) is nil")]
+    [InlineData("Sample.New():Measure(nil)", "Sample:Measure: argument #1 (other) is nil; it needs a Sample")]
+    [InlineData("Sample.New():Measure()", "Sample:Measure: argument #1 (other) is nil")]
+    [InlineData("go:Add(nil)", "SceneObject:Add: argument #1 (type) is nil")]
+    [InlineData("gone:Add(Sample)", "SceneObject:Add: called on a destroyed SceneObject 'gone'")]
+    public void A_host_call_given_nil_or_a_destroyed_object_names_the_call_and_the_argument(string code, string message)
+    {
+        World.Reset();
+        _s.Types.Register(typeof(SceneObject), "Lantern.SceneObject");
+        _s["go"] = new SceneObject("go");
+        var gone = new SceneObject("gone");
+        SceneObject.DestroyNow(gone);
+        _s["gone"] = gone;
+        var r = _s.DoString($"return pcall(function() {code} end)");
+        Assert.Equal(false, r[0]);
+        Assert.Contains(message, (string)r[1]!);
+        Assert.DoesNotContain("Object reference not set", (string)r[1]!);
     }
 
     [Fact]

@@ -42,6 +42,29 @@ public class StateTests
     }
 
     [Fact]
+    public void A_routine_error_after_a_wait_is_reported_from_its_raising_line()
+    {
+        var logged = new List<string>();
+        var old = LuaLog.Error;
+        LuaLog.Error = logged.Add;
+        try
+        {
+            using var s = new LuaState();
+            s.DoString("coroutine.start(function()\n  coroutine.wait(1)\n  local gate = nil\n  return gate.open\nend)", "@game/gate.lua");
+            s.TickRoutines(RoutinePhase.Update, 2);
+            var error = Assert.Single(logged);
+            Assert.StartsWith("game/gate.lua:4: attempt to index local 'gate'", error);
+            Assert.Contains("stack traceback:\n\tgame/gate.lua:4: in function <game/gate.lua:1>", error);
+            Assert.DoesNotContain("xpcall", error);
+            Assert.Equal(0, s.PendingRoutines);
+        }
+        finally
+        {
+            LuaLog.Error = old;
+        }
+    }
+
+    [Fact]
     public void SyntaxErrorIsReported()
     {
         using var s = new LuaState();

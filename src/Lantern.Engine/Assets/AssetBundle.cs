@@ -215,7 +215,20 @@ public sealed class AssetBundle
             if (e.Kind == AssetKind.Data && LoadEntry(i, typeof(DataAsset)) is DataAsset data && data.Matches(type))
                 return LoadRecord(i, data, type);
         }
-        return IndicesOf(name).IsEmpty && FontData.TrySplitFace(name, out var fontName, out int face) ? LoadFace(fontName, face, type) : null;
+        if (!IndicesOf(name).IsEmpty) return null;
+        if (FontData.TrySplitFace(name, out var fontName, out int face)) return LoadFace(fontName, face, type);
+        WarnMissing(name);
+        return null;
+    }
+
+    private readonly HashSet<string> _warnedMissing = new(StringComparer.OrdinalIgnoreCase);
+
+    // a misspelt asset name: said once per name, not on every frame that asks
+    private void WarnMissing(string name)
+    {
+        lock (_warnedMissing)
+            if (!_warnedMissing.Add(name)) return;
+        PlatformConsole.Warning($"bundle '{Name}' holds no asset named '{name}'");
     }
 
     // "NAME#N": face N of the font collection NAME

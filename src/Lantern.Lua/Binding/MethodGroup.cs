@@ -57,7 +57,12 @@ internal sealed class MethodGroup : LuaCallable
     public override int Invoke(LuaState state, IntPtr L)
     {
         if (_single != null) return _single(state, L);
-        if (_overloads.Length == 1) return (Direct = _single = _overloads[0].Invoker)(state, L);
+        if (_overloads.Length == 1)
+        {
+            var only = _overloads[0];
+            var invoker = only.Invoker;
+            return (Direct = _single = (s, l) => Call(only, invoker, s, l))(state, L);
+        }
         int first = _instance ? 2 : 1;
         int argc = lua_gettop(L) - first + 1;
         if (argc == 0 && _structDefault != null) return _structDefault(state, L);
@@ -85,7 +90,54 @@ internal sealed class MethodGroup : LuaCallable
             }
         }
         if (best == null) throw new LuaScriptError($"no overload of {Name} takes these {argc} argument(s): {Describe(L, first, argc)}");
-        return best.Invoker(state, L);
+        return Call(best, best.Invoker, state, L);
+    }
+
+    int Call(Overload o, Invoker invoker, LuaState s, IntPtr L)
+    {
+        try
+        {
+            return invoker(s, L);
+        }
+        catch (Exception e) when (e is not LuaScriptError && Explain(o, e, s, L) is { } message)
+        {
+            throw new LuaScriptError(message);
+        }
+    }
+
+    /// <summary>
+    /// A host call that failed on a nil or destroyed argument (or receiver), said with the call's and the
+    /// argument's names; null when the failure is not about its arguments.
+    /// </summary>
+    string? Explain(Overload o, Exception e, LuaState s, IntPtr L)
+    {
+        string call = Name;
+        int first = _instance ? 2 : 1;
+        int argc = lua_gettop(L) - first + 1;
+        if (_instance && Destroyed(s, L, 1) is { } self) return $"{call}: called on a destroyed {self}";
+        // a host method's own ArgumentNullException already says what it needed
+        if (e is ArgumentNullException) return $"{call}: {e.Message}";
+        bool nullFault = e is NullReferenceException;
+        for (int i = 0; i < o.Inputs.Length; i++)
+        {
+            var p = o.Inputs[i];
+            string arg = $"argument #{i + 1} ({p.Name})";
+            if (nullFault && !p.ParameterType.IsValueType && (i >= argc || lua_type(L, first + i) <= LUA_TNIL))
+                return p.ParameterType == typeof(Type)
+                    ? $"{call}: {arg} is nil; it needs a type (is the type's name spelt right?)"
+                    : $"{call}: {arg} is nil; it needs a {p.ParameterType.Name}";
+            if (i < argc && Destroyed(s, L, first + i) is { } gone) return $"{call}: {arg} is a destroyed {gone}";
+        }
+        return nullFault ? $"{call}: {e.Message}" : null;
+    }
+
+    /// <summary>What the value at idx is when it is a destroyed object ("SceneObject 'name'"), else null.</summary>
+    static unsafe string? Destroyed(LuaState s, IntPtr L, int idx)
+    {
+        if (lua_type(L, idx) != LUA_TUSERDATA) return null;
+        var ud = (UserdataHeader*)lua_touserdata(L, idx);
+        if (ud->Magic != UserdataHeader.ObjectMagic || s.Translator.Get(ud->Id) is not { } o || !LuaState.IsDestroyed(o)) return null;
+        return o is Lantern.Engine.SceneObject so ? $"SceneObject '{so.Name}'" : o.GetType().Name;
     }
 
     static string Describe(IntPtr L, int first, int argc) =>

@@ -108,6 +108,30 @@ public class BundleFormatTests : IDisposable
     }
 
     [Fact]
+    public void A_name_the_bundle_does_not_hold_is_one_warning_naming_bundle_and_asset()
+    {
+        var warnings = new List<string>();
+        void OnLogged(string text, string stack, LogKind kind)
+        {
+            if (kind == LogKind.Warning) warnings.Add(text);
+        }
+        PlatformConsole.MessageLogged += OnLogged;
+        try
+        {
+            var b = AssetBundle.OpenMemory(EveryKind());
+            Assert.Null(b.Load<Texture>("atlass"));
+            Assert.Null(b.Load("atlass"));
+            // a name it holds, asked as another type, is a plain miss
+            Assert.Null(b.Load<Texture>("main"));
+            Assert.Equal(new[] { "bundle 'test/every' holds no asset named 'atlass'" }, warnings);
+        }
+        finally
+        {
+            PlatformConsole.MessageLogged -= OnLogged;
+        }
+    }
+
+    [Fact]
     public void An_inspected_bundle_reads_beside_an_open_one_of_the_same_name_and_leaves_it_open()
     {
         var open = AssetBundle.OpenMemory(EveryKind());

@@ -83,4 +83,31 @@ public class ErrorScreenTests : IDisposable
         }
         finally { LuaLog.Error = old; }
     }
+
+    [Fact]
+    public void Every_error_after_a_script_restart_shows_again()
+    {
+        var canvas = new SceneObject("UICanvas");
+        Lantern.Host.Script.ScriptScene.Capture();
+        try
+        {
+            for (int run = 1; run <= 3; run++)
+            {
+                new SceneObject("ScriptPanel").Transform.SetParent(canvas.Transform, false);
+                ErrorScreen.Report($"run {run} failed\nstack traceback:\n\tgame/main.lua:{run}: in main chunk");
+                Assert.Equal($"run {run} failed", LabelText("Message"));
+                Assert.Equal($"stack traceback:\n\tgame/main.lua:{run}: in main chunk", LabelText("Traceback"));
+                Assert.True(SceneObject.Find(ErrorScreen.ObjectName)!.ActiveSelf);
+                // the reload: the screen goes, the restart takes away what the scripts made and keeps the screen's parts
+                ErrorScreen.Hide();
+                Lantern.Host.Script.ScriptScene.Restore();
+                Assert.Null(SceneObject.Find("UICanvas/ScriptPanel"));
+                Assert.NotNull(SceneObject.Find(ErrorScreen.ObjectName + "/Message", includeInactive: true));
+            }
+        }
+        finally
+        {
+            Lantern.Host.Script.ScriptScene.Clear();
+        }
+    }
 }
