@@ -8,43 +8,19 @@ namespace Lantern.Host.Scene;
 /// Paints a picture into view with the pointer: each stroke makes the covered pixels of a private mask opaque.
 /// The mask goes to the image's material as "_RendTex"; the painting can be saved as a PNG.
 /// </summary>
-public sealed partial class Brush : Behaviour
+public sealed partial class Brush : MaskBoard
 {
-    /// <summary>Brush radius in mask pixels.</summary>
-    public int brushScale = 4;
-    /// <summary>The picture; the raw image on this object when left empty.</summary>
-    public RawImage? rawImage;
-    [NotSerialized] public Texture? texRender;
-    [NotSerialized] public RectTransform? mRectTransform;
-    [NotSerialized] public Canvas? canvas;
     public bool canDraw = true;
-    [NotSerialized] public int[,]? drawPoints;
     [NotSerialized] public bool isMove;
-    [NotSerialized] public Vector2 start;
-    [NotSerialized] public Vector2 end;
-
-    [NotSerialized] private readonly List<Vector2> _samples = new();
 
     /// <summary>The board on the object, added if missing.</summary>
     public static Brush? Get(SceneObject? go) => UI.FetchOrAdd.On<Brush>(go);
 
-    protected override void OnCreate()
-    {
-        mRectTransform = Transform as RectTransform;
-        canvas = BrushStroke.FindCanvas(this);
-    }
+    private protected override (string MaskName, string Purpose) Kind => ("BrushMask", "paint");
 
-    protected override void OnStart()
+    // the picture's colours, all transparent: painting only raises alpha
+    private protected override void Fill(Texture picture, Texture mask)
     {
-        rawImage ??= SceneObject.Get<RawImage>();
-        var picture = rawImage?.Texture;
-        if (rawImage == null || picture == null)
-        {
-            PlatformConsole.Error($"Brush on {Name}: no picture to paint");
-            return;
-        }
-        // the picture's colours, all transparent: painting only raises alpha
-        var mask = new Texture(picture.Width, picture.Height) { Name = "BrushMask" };
         var src = picture.Pixels;
         var dst = mask.Pixels;
         for (int i = 0; i < dst.Length; i += 4)
@@ -53,17 +29,13 @@ public sealed partial class Brush : Behaviour
             dst[i + 1] = src[i + 1];
             dst[i + 2] = src[i + 2];
         }
-        mask.Apply();
-        texRender = mask;
-        drawPoints = new int[mask.Width, mask.Height];
-        BrushStroke.HandToMaterial(rawImage, mask);
     }
 
     protected override void OnUpdate()
     {
         if (texRender == null) return;
         var (down, held, position) = BrushStroke.Pointer();
-        if (down) start = BrushStroke.LocalPoint(mRectTransform, canvas, position);
+        if (down) start = LocalPoint(position);
         if (down || held) OnMouseMove(position);
     }
 
@@ -76,25 +48,10 @@ public sealed partial class Brush : Behaviour
     private void OnMouseMove(Vector2 screen)
     {
         if (!canDraw || texRender == null) return;
-        end = BrushStroke.LocalPoint(mRectTransform, canvas, screen);
+        end = LocalPoint(screen);
         if (MathF.Abs(end.X) > texRender.Width / 2) return;
         Stroke(start, end);
     }
 
-    /// <summary>Paints from <paramref name="from"/> to <paramref name="to"/> (local points) and moves the stroke on.</summary>
-    private void Stroke(Vector2 from, Vector2 to)
-    {
-        var mask = texRender!;
-        end = to;
-        int n = BrushStroke.Segments(Vector2.Distance(from, to), spacing: 1, minimum: 2);
-        BrushStroke.Samples(from, to, n, _samples);
-        foreach (var p in _samples)
-        {
-            var (cx, cy) = BrushStroke.Centre(p, mask.Width, mask.Height);
-            BrushStroke.Stamp(mask, drawPoints!, cx, cy, brushScale, 255, farEdge: 0);
-        }
-        mask.Apply();
-        if (rawImage != null) BrushStroke.HandToMaterial(rawImage, mask);
-        start = end;
-    }
+    private void Stroke(Vector2 from, Vector2 to) => StrokeLine(from, to, spacing: 1, minimum: 2, alpha: 255, farEdge: 0);
 }
