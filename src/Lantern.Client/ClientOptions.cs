@@ -26,7 +26,8 @@ public sealed class ClientOptions
           --demo NAME         open a demo scene instead of the game
           --model FILE        show the models of a bundle file (as lantern-pack built it) instead of the game
           --clip-time SECONDS with --model: hold each model's first clip at this time instead of playing it
-          --lua FILE          run a Lua file in a fresh script runtime instead of the game
+          --lua FILE [ARG...] run a Lua file in a fresh script runtime instead of the game; the words after
+                              FILE that are not options (all of them after "--") are the script's arg[1], arg[2]...
           --entry NAME        call this boot operation instead of the normal start
           --help              show this text
         """;
@@ -46,6 +47,8 @@ public sealed class ClientOptions
     public string? ModelBundle { get; private set; }
     public float? ClipTime { get; private set; }
     public string? LuaFile { get; private set; }
+    /// <summary>The arguments a script run with --lua gets.</summary>
+    public List<string> LuaArgs { get; } = new();
     public string? Entry { get; private set; }
     public string? DevGameDir { get; private set; }
     public bool NoWatch { get; private set; }
@@ -60,6 +63,16 @@ public sealed class ClientOptions
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            if (o.LuaFile != null && flag == "--")
+            {
+                o.LuaArgs.AddRange(args.Skip(i + 1));
+                break;
+            }
+            if (o.LuaFile != null && !flag.StartsWith('-'))
+            {
+                o.LuaArgs.Add(flag);
+                continue;
+            }
             string? Value()
             {
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];

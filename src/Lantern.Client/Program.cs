@@ -87,7 +87,7 @@ else if (options.LuaFile != null)
 {
     // a script run from the command line prints to standard output
     PlatformConsole.Output = Console.Out;
-    var failure = ScriptRunner.Run(options.LuaFile);
+    var failure = ScriptRunner.Run(options.LuaFile, options.LuaArgs, standardOutput: true);
     if (failure == null) return 0;
     Console.Error.WriteLine("lantern: " + failure);
     return 1;

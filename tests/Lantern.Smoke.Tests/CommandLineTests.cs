@@ -71,4 +71,28 @@ public class CommandLineTests
         Assert.Contains(stdout, result.StdOut);
         Assert.Contains(stderr, result.StdErr);
     }
+    [Fact]
+    public void A_lua_file_gets_its_arguments_and_prints_bytes_in_order_with_io_write()
+    {
+        var dir = ClientProcess.TempDir("lantern-lua");
+        try
+        {
+            var script = Path.Combine(dir, "script.lua");
+            File.WriteAllText(script, """
+                io.write("a") print("b\255c", 1, nil) io.write("d\n")
+                print(#arg, arg[1], arg[2], select("#", ...), (...), arg[0] == [[SCRIPT]])
+                io.stdout:write("e") print("f")
+                """.Replace("SCRIPT", script));
+            // into a file, where the C library would buffer io.write and reorder it against print
+            var output = Path.Combine(dir, "out");
+            var r = ClientProcess.RunProgram("bash", ["-c", "\"$0\" --lua \"$1\" one --data \"$3\" -- --two > \"$2\"", ClientProcess.ClientPath, script, output, dir], null, null);
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            var expected = "ab\u00ffc\t1\tnil\nd\n2\tone\t--two\t2\tone\ttrue\nef\n".Select(c => (byte)c).ToArray();
+            Assert.Equal(expected, File.ReadAllBytes(output));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

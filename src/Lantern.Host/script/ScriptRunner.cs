@@ -13,14 +13,15 @@ namespace Lantern.Host.Script;
 /// for development and tests. <c>require</c> looks beside the script first, then in the downloaded
 /// scripts and the built-in resources. After the file returns, frames run on a manual clock while
 /// routines it started are waiting (at most <see cref="MaxFrames"/>); an error logged by a routine
-/// or a frame handler fails the run.
+/// or a frame handler fails the run. The script's arguments are in <c>arg</c> (and <c>...</c>); with
+/// <c>standardOutput</c> its <c>print</c> goes to the process's standard output with <c>io.write</c>.
 /// </summary>
 public static class ScriptRunner
 {
     public const int MaxFrames = 60 * 600;
 
     /// <summary>Runs the file; null when it returned normally, else the error with its Lua traceback.</summary>
-    public static string? Run(string file)
+    public static string? Run(string file, IReadOnlyList<string>? args = null, bool standardOutput = false)
     {
         string full;
         try
@@ -44,6 +45,7 @@ public static class ScriptRunner
             StructModule.Open(s);
             PbModule.Open(s);
             LuaBindings.RegisterAll(s);
+            if (standardOutput) s.PrintToStandardOutput();
             var errors = new List<string>();
             var oldError = LuaLog.Error;
             LuaLog.Error = m =>
@@ -55,7 +57,7 @@ public static class ScriptRunner
             {
                 var driver = new HeadlessDriver();
                 s.PostToOwnerThread = World.Post;
-                s.DoFile(full);
+                s.DoFile(full, args ?? Array.Empty<string>());
                 new SceneObject("ScriptRunner").Add<LuaLooper>().State = s;
                 for (int i = 0; i < MaxFrames && errors.Count == 0 && s.PendingRoutines > 0; i++) driver.RunFrame();
             }

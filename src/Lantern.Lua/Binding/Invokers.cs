@@ -52,7 +52,9 @@ internal static class Invokers
             case ArgKind.Struct: return Expression.Call(M(nameof(LuaMarshal.PushStruct)).MakeGenericMethod(t), S, L, value);
             case ArgKind.Nullable:
                 return Expression.Call(M(nameof(LuaMarshal.PushNullable)).MakeGenericMethod(Nullable.GetUnderlyingType(t)!), S, L, value);
-            default: return Expression.Call(M(nameof(LuaMarshal.PushClass)), S, L, Expression.Convert(value, typeof(object)));
+            default:
+                value = ListIndexing.ReadOnlyView(t, value);
+                return Expression.Call(M(nameof(LuaMarshal.PushClass)), S, L, Expression.Convert(value, typeof(object)));
         }
     }
 

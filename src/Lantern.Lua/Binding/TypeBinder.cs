@@ -37,18 +37,20 @@ public sealed unsafe class TypeBinder
     });
 
     const string SetupSource = @"
-local error, tostring = error, tostring
-local function instance(mt, methods, getters, setters, name)
+local error, tostring, type = error, tostring, type
+local function instance(mt, methods, getters, setters, name, iget, iset)
   mt.__index = function(o, k)
     local m = methods[k]
     if m ~= nil then return m end
     local g = getters[k]
     if g ~= nil then return g(o) end
+    if iget ~= nil and type(k) == 'number' then return iget(o, k) end
     error(""'"" .. tostring(k) .. ""' is not a member of "" .. name, 2)
   end
   mt.__newindex = function(o, k, v)
     local f = setters[k]
     if f ~= nil then f(o, v) return end
+    if iset ~= nil and type(k) == 'number' then return iset(o, k, v) end
     error(""'"" .. tostring(k) .. ""' cannot be set on "" .. name, 2)
   end
   return mt
@@ -104,7 +106,14 @@ return instance, class";
         PushFunctions(L, m.Getters);
         PushFunctions(L, m.Setters);
         PushString(L, bt.LuaName ?? bt.Type.Name);
-        Call(L, 5);
+        bool indexed = !bt.IsInlineStruct && ListIndexing.Applies(bt.Type);
+        if (indexed)
+        {
+            _state.SetFunctionField(L, mt, "__len", ListIndexing.Length);
+            _state.PushCallable(L, ListIndexing.Get);
+            _state.PushCallable(L, ListIndexing.Set);
+        }
+        Call(L, indexed ? 7 : 5);
         lua_pushvalue(L, -1);
         if (id >= _metatables.Length) Array.Resize(ref _metatables, Math.Max(id + 1, _metatables.Length * 2));
         _metatables[id] = luaL_ref(L, LUA_REGISTRYINDEX);

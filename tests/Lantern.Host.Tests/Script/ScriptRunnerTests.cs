@@ -72,5 +72,18 @@ end)");
     }
 
     [Fact]
+    public void ArgumentsReachArgAndTheChunk()
+    {
+        var f = Script("args.lua", @"
+local a, b = ...
+assert(select('#', ...) == 2 and a == 'one' and b == 'two words', 'chunk arguments')
+assert(#arg == 2 and arg[1] == 'one' and arg[2] == 'two words' and arg[3] == nil, 'arg')
+assert(arg[0]:match('args%.lua$'), 'arg[0]')");
+        Assert.Null(ScriptRunner.Run(f, new[] { "one", "two words" }));
+        // without arguments arg is there and empty
+        Assert.Null(ScriptRunner.Run(Script("none.lua", "assert(#arg == 0 and select('#', ...) == 0)")));
+    }
+
+    [Fact]
     public void MissingFileIsReported() => Assert.Contains("no such file", ScriptRunner.Run(Path.Combine(Root, "none.lua")));
 }
