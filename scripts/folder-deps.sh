@@ -86,7 +86,7 @@ def analyse(src):
             folder = folder_of(os.path.relpath(path, src))
             with open(path, encoding="utf-8-sig") as fh:
                 code = strip(fh.read())
-            texts.setdefault(folder, []).append(code)
+            texts.setdefault(folder, []).append(re.sub(r"(\benum\s+\w+[^{;]*)\{[^}]*\}", r"\1{}", code))
             base = 1 if re.search(r"^\s*namespace\s+[\w.]+\s*\{", code, re.M) else 0
             for m in decl.finditer(code):
                 # Top-level types only; a nested one is reached through its outer type.

@@ -6,6 +6,7 @@ namespace Lantern.Engine;
 /// <summary>
 /// The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate
 /// ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys.
+/// Subsystems take part through <see cref="WorldModules"/>.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
 public static class World
@@ -28,8 +29,7 @@ public static class World
     internal static readonly RoutineScheduler Routines = new();
     internal static readonly CallScheduler Calls = new();
 
-    public static IClock Clock { get; private set; } = new SystemClock();
-    internal static double StartTime { get; private set; }
+    public static IClock Clock => Time.Clock;
     public static bool InEndOfFrame { get; private set; }
     public static bool InFrame { get; private set; }
     public static int MainThreadId { get; private set; } = Environment.CurrentManagedThreadId;
@@ -59,18 +59,12 @@ public static class World
         while (_posted.TryDequeue(out _)) { }
         Routines.Clear();
         Calls.Clear();
-        Tweens.Reset();
         FrameCap.LiftedForWaitsOver = false;
         Time.Reset();
         DrawSources.Reset();
-        Renderer.ResetAll();
-        Physics.Reset();
-        Navigation.NavMesh.Clear();
-        Light.ResetAll();
-        SceneDraw.Reset();
-        Clock = clock ?? new SystemClock();
-        StartTime = Clock.Now;
-        _lastClock = StartTime;
+        foreach (var reset in WorldModules.Resets) reset();
+        Time.StartOver(clock ?? new SystemClock());
+        _lastClock = Time.StartTime;
         _fixedAccumulator = 0;
         _pendingScene = null;
         SceneBuilder = null;
@@ -97,14 +91,13 @@ public static class World
             RunPosted();
             StartPending();
             RunFixedTicks();
-            Collision.ColliderPointer.Update();
+            WorldModules.Run(WorldModules.BeforeUpdates);
             ForEachActive(_updateList, static c => c.OnUpdate());
-            Tweens.StepAll(Time.Delta, Time.UnscaledDelta);
+            WorldModules.Run(WorldModules.AfterUpdates);
             Routines.RunFramePhase();
             Calls.RunDue(Time.GameTime);
             ForEachActive(_afterUpdateList, static c => c.OnAfterUpdate());
-            try { SceneDraw.UpdateVisibility(); }
-            catch (Exception e) { PlatformConsole.Exception(e); }
+            WorldModules.Run(WorldModules.BeforeDraws);
             long drawStart = FrameStats.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             try { Drawing?.Invoke(); }
             catch (Exception e) { PlatformConsole.Exception(e); }
@@ -408,7 +401,7 @@ public static class World
             {
                 _fixedAccumulator -= step;
                 ForEachActive(_fixedList, static c => c.OnFixedTick());
-                Collision.TriggerContacts.Step();
+                WorldModules.Run(WorldModules.FixedTicks);
                 Routines.RunFixedPhase();
             }
         }

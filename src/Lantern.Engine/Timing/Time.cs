@@ -1,6 +1,6 @@
 namespace Lantern.Engine;
 
-/// <summary>Frame times, all derived from <see cref="World.Clock"/>.</summary>
+/// <summary>Frame times, all derived from the world's clock.</summary>
 public static class Time
 {
     private static float _scale = 1f;
@@ -20,7 +20,7 @@ public static class Time
     /// <summary>Unscaled frame seconds since start-up (clamped per frame).</summary>
     public static double UnscaledTime { get; internal set; }
     /// <summary>Real seconds since start-up, read from the clock at the start of the frame.</summary>
-    public static double RealTimeSinceStartup => World.Clock.Now - World.StartTime;
+    public static double RealTimeSinceStartup => Clock.Now - StartTime;
     /// <summary>Frames completed so far.</summary>
     public static int FrameCount { get; internal set; }
     /// <summary>Seconds between fixed-rate ticks.</summary>
@@ -29,6 +29,17 @@ public static class Time
     public static float MaxDelta { get; set; } = 1f / 3f;
     /// <summary>True while the fixed-rate ticks of a frame are running.</summary>
     public static bool InFixedTick { get; internal set; }
+
+    /// <summary>The clock frames are timed by (the world's).</summary>
+    internal static IClock Clock { get; private set; } = new SystemClock();
+    /// <summary>The clock's reading when the world last started over.</summary>
+    internal static double StartTime { get; private set; }
+
+    internal static void StartOver(IClock clock)
+    {
+        Clock = clock;
+        StartTime = clock.Now;
+    }
 
     internal static void Reset()
     {
