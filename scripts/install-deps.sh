@@ -10,8 +10,8 @@ set -u
 pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-wqy-microhei protobuf-compiler ffmpeg)
 # navigation: Recast/Detour at run time, and its headers with g++ to build the shim in native/
 pkgs+=(librecast1 librecast-dev g++)
-# the packer's meshopt helper (native/build-meshopt.sh) decodes meshopt-compressed models
-pkgs+=(libmeshoptimizer-dev)
+# the packer's native helper (native/build-pack-helper.sh) decodes meshopt- and Draco-compressed models and WebP pictures
+pkgs+=(libmeshoptimizer-dev libdraco-dev libwebp-dev)
 export_natives=0
 if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   # curl: the peer of the update benchmark; wine64 and debootstrap: player builds run in a clean root and under Wine
@@ -40,9 +40,10 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 1
 fi
 native="$(dirname "$0")/../native"
-# the navigation shim, once its packages are there; for player builds every platform's natives
+# the navigation shim and the packer's helper, once their packages are there; for player builds every platform's natives
 build_native() {
   "$native/build.sh" || { echo "install-deps: the navigation shim did not build (native/build.sh)" >&2; exit 1; }
+  "$native/build-pack-helper.sh" || { echo "install-deps: the packer's native helper did not build (native/build-pack-helper.sh)" >&2; exit 1; }
   if [[ $export_natives -eq 1 ]]; then
     for rid in linux-x64 win-x64; do
       "$native/build-platform.sh" "$rid" || { echo "install-deps: the $rid natives did not build (native/build-platform.sh $rid)" >&2; exit 1; }

@@ -51,17 +51,28 @@ public static class BundleContent
                 continue;
             }
             // a picture or font the engine cannot read would otherwise become a text asset
-            if (AssetFileKinds.UnreadForm(fileName) is { } unread) throw new PackException($"{relative(f)}: {unread}");
-            var (kind, name) = AssetFileKinds.Classify(fileName);
+            bool webp = IsWebpName(fileName);
+            if (!webp && AssetFileKinds.UnreadForm(fileName) is { } unread) throw new PackException($"{relative(f)}: {unread}");
+            var (kind, name) = webp ? (AssetKind.Texture, fileName[..^".webp".Length]) : AssetFileKinds.Classify(fileName);
             Add(bundle, models.TryGetValue(full, out var model)
                 ? new PlannedAsset(name, kind, model.Bytes, relative(f)) { Parts = model.Parts.Select(relative).ToList() }
-                : new PlannedAsset(name, kind, File.ReadAllBytes(f), relative(f)));
+                : new PlannedAsset(name, kind, kind == AssetKind.Texture ? ReadPicture(f, relative) : File.ReadAllBytes(f), relative(f)));
             used.Add(f);
         }
         // a model's buffers and images belong to its bundle even where the bundle names only the model file
         var listed = new HashSet<string>(used.Select(Path.GetFullPath), StringComparer.Ordinal);
         used.AddRange(modelParts.Where(p => !listed.Contains(p)).Order(StringComparer.Ordinal));
         return used;
+    }
+
+    private static bool IsWebpName(string fileName) => fileName.EndsWith(".webp", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A picture file's bytes as the bundle holds them: a WebP picture (whatever its name) becomes PNG.</summary>
+    private static byte[] ReadPicture(string file, Func<string, string> relative)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        if (!WebpPicture.Is(bytes)) return bytes;
+        return WebpPicture.ToPng(bytes, out var error) ?? throw new PackException($"{relative(file)}: {error}");
     }
 
     /// <summary>The model asset's bytes and the full paths of the files the model read.</summary>
@@ -113,8 +124,8 @@ public static class BundleContent
         string atlasName = Path.GetFileName(atlasFile)[..^".atlas.json".Length];
         string texturePath = AtlasTexturePath(atlasFile, relative);
         if (!File.Exists(texturePath)) throw new PackException($"{src}: texture '{relative(texturePath)}' does not exist");
-        if (AssetFileKinds.UnreadForm(texturePath) is { } unread) throw new PackException($"{relative(texturePath)}: {unread}");
-        byte[] png = File.ReadAllBytes(texturePath);
+        if (!IsWebpName(texturePath) && AssetFileKinds.UnreadForm(texturePath) is { } unread) throw new PackException($"{relative(texturePath)}: {unread}");
+        byte[] png = ReadPicture(texturePath, relative);
         var texture = ImageCodec.Decode(png, out var error) ?? throw new PackException($"{relative(texturePath)}: {error}");
 
         var root = ReadAtlasRoot(atlasFile, relative);

@@ -54,6 +54,7 @@ public class AssimpModelsTests
     [InlineData("simple_skin/simple_skin.gltf", 1, 3, 0, 0, 1, 1)]
     [InlineData("glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf", 1, 1, 1, 0, 0, 1)]
     [InlineData("glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_01.gltf", 0, 1, 0, 0, 0, 0)]
+    [InlineData("draco/2CylinderEngine.gltf", 29, 82, 34, 0, 0, 0)]   // every primitive Draco-compressed
     public void The_parts_of_a_file_are_all_kept(string file, int meshes, int nodes, int materials, int textures, int skins, int clips)
     {
         var reader = GltfModelReader.Read(Path.Combine(Folder, file));
@@ -112,7 +113,6 @@ public class AssimpModelsTests
         { "../glTF/BoxTextured-glTF/BoxTextured.gltf", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
         { "../glTF/BoxTextured-glTF-Binary/BoxTextured.glb", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
         { "../glTF/CesiumMilkTruck/CesiumMilkTruck.gltf", "glTF 1.0 files are not supported; convert them to glTF 2.0" },
-        { "draco/2CylinderEngine.gltf", "needs the glTF extension KHR_draco_mesh_compression, which is not supported" },
         { "BoxTextured-glTF-techniqueWebGL/BoxTextured.gltf", "needs the glTF extension KHR_technique_webgl" },
     };
 

@@ -158,7 +158,7 @@ public class GltfModelReaderTests : IDisposable
         { "a WebP image with a PNG to fall back on", "texture 0: its webp image is left out for the PNG or JPG it falls back on" },
     };
 
-    /// <summary>The start of a WebP file: enough for the image to be known as one.</summary>
+    /// <summary>The start of a WebP file: enough for the image to be known as one, too little to decode.</summary>
     private static readonly string WebpUri = "data:image/webp;base64," + Convert.ToBase64String("RIFF\u0018\0\0\0WEBPVP8L\u000c\0\0\0/\0\0\0\0\0\0\0\0\0\0\0"u8.ToArray());
 
     private static void UseWebp(GltfFixture f, bool withFallback)
@@ -220,7 +220,7 @@ public class GltfModelReaderTests : IDisposable
         { "component type as text", "schema error: accessors[1].componentType must be an integer, not \"FLOAT\"" },
         { "negative node index", "schema error: scenes[0].nodes must be an array of non-negative integers" },
         { "extension that is no object", "schema error: materials[0].extensions.KHR_materials_unlit must be an object" },
-        { "WebP image without a fallback", "image 1 'photo' is WebP (EXT_texture_webp); only PNG and JPG images are supported" },
+        { "damaged WebP image without a fallback", "image 1 'photo' (EXT_texture_webp): damaged WebP picture: it cannot be decoded" },
         { "integer positions without KHR_mesh_quantization", "needs the glTF extension KHR_mesh_quantization for its data, but does not name it in extensionsUsed" },
     };
 
@@ -247,7 +247,7 @@ public class GltfModelReaderTests : IDisposable
             case "component type as text": acc[1]!["componentType"] = "FLOAT"; break;
             case "negative node index": f.Json["scenes"]![0]!["nodes"] = new JsonArray(0, -2); break;
             case "extension that is no object": f.Json["materials"]![0]!["extensions"] = new JsonObject { ["KHR_materials_unlit"] = true }; break;
-            case "WebP image without a fallback": UseWebp(f, withFallback: false); break;
+            case "damaged WebP image without a fallback": UseWebp(f, withFallback: false); break;
             case "integer positions without KHR_mesh_quantization":
                 acc[0]!["componentType"] = 5122;
                 acc[0]!["count"] = 4;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Pack.Models;
 using Lantern.Tools.Tests.Pack;
@@ -36,6 +37,9 @@ public class OptimisedGltfTests : IDisposable
         { "prop_lamp", "optimize", Array.Empty<string>() },
         { "tree_pine", "optimize", Array.Empty<string>() },
         { "props", "optimize", new[] { "--instance-min", "2" } },
+        { "prop_lamp", "draco", Array.Empty<string>() },
+        { "character_player", "draco", Array.Empty<string>() },
+        { "props", "optimize", new[] { "--instance-min", "2", "--compress", "draco", "--texture-compress", "webp" } },
     };
 
     [GltfToolsTheory]
@@ -88,13 +92,161 @@ public class OptimisedGltfTests : IDisposable
         Assert.Equal(new[] { -20f, -5f, 0f }, at);
     }
 
-    [GltfToolsFact]
-    public void A_draco_compressed_model_is_refused_naming_the_extension_and_what_to_write_instead()
+    /// <summary>gltf-transform's default Draco steps besides positions': normals, UVs, colours, other floats (weights).</summary>
+    private const float NormalStep = 2f / (1 << 10), UvStep = 1f / ((1 << 12) - 1), ColourStep = 1f / 255, WeightStep = 1f / ((1 << 12) - 1);
+
+    [GltfToolsTheory]
+    [InlineData("character_player")]
+    [InlineData("coloured props")]
+    public void A_draco_model_keeps_every_vertex_attribute_within_the_encoders_steps(string source)
     {
-        string file = Path.Combine(_dir, "lamp.draco.glb");
-        Transform("draco", Source("prop_lamp"), file);
+        string original = source == "coloured props" ? ColouredProps() : Source(source);
+        string compressed = Path.Combine(_dir, "draco.glb");
+        Transform("draco", original, compressed);
+        var before = GltfModelReader.Read(original).Model;
+        var reader = GltfModelReader.Read(compressed);
+        Assert.Empty(reader.Warnings);
+        var after = ModelFormat.Read(ModelFormat.Write(reader.Model), source);
+
+        Assert.Equal(before.Meshes.Count, after.Meshes.Count);
+        for (int m = 0; m < before.Meshes.Count; m++)
+        {
+            var (want, got) = (before.Meshes[m], after.Meshes[m]);
+            Assert.Equal(want.Uv0 != null, got.Uv0 != null);
+            Assert.Equal(want.Colors != null, got.Colors != null);
+            Assert.Equal(want.Joints != null, got.Joints != null);
+            Assert.Equal(want.SubMeshes.Sum(s => s.Indices.Length), got.SubMeshes.Sum(s => s.Indices.Length));
+            var (min, max) = Bounds(want.Positions.ToList());
+            float extent = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
+            // Draco orders the vertices its own way: each one must be one of the original's, attribute by attribute
+            for (int v = 0; v < got.VertexCount; v++)
+                Assert.True(Enumerable.Range(0, want.VertexCount).Any(w => SameVertex(want, w, got, v, extent * QuantisationStep + 1e-5f)),
+                    $"{source}, mesh {m}: vertex {v} at {got.Positions[v]} is none of the original's");
+            // and every triangle is one of the original's
+            var triangles = want.SubMeshes.SelectMany(s => s.Indices.Chunk(3)).Select(t => t.Select(i => want.Positions[i]).ToArray()).ToList();
+            foreach (var t in got.SubMeshes.SelectMany(s => s.Indices.Chunk(3)))
+                Assert.Contains(triangles, w => Enumerable.Range(0, 3).Any(k =>
+                    Enumerable.Range(0, 3).All(c => Vector3.Distance(w[(c + k) % 3], got.Positions[t[c]]) <= extent * QuantisationStep + 1e-5f)));
+        }
+    }
+
+    private static bool SameVertex(ModelMeshData a, int i, ModelMeshData b, int j, float positionStep)
+    {
+        if (Vector3.Distance(a.Positions[i], b.Positions[j]) > positionStep) return false;
+        if (a.Normals != null && Vector3.Distance(a.Normals[i], b.Normals![j]) > NormalStep * 2) return false;
+        if (a.Uv0 != null && Vector2.Distance(a.Uv0[i], b.Uv0![j]) > UvStep * 2) return false;
+        if (a.Colors != null)
+        {
+            var (x, y) = (a.Colors[i], b.Colors![j]);
+            if (MathF.Max(MathF.Max(MathF.Abs(x.R - y.R), MathF.Abs(x.G - y.G)), MathF.Max(MathF.Abs(x.B - y.B), MathF.Abs(x.A - y.A))) > ColourStep) return false;
+        }
+        if (a.Joints != null)
+            for (int k = 0; k < 4; k++)
+            {
+                if (MathF.Abs(a.Weights![i * 4 + k] - b.Weights![j * 4 + k]) > WeightStep * 4) return false;
+                if (a.Weights[i * 4 + k] > 0 && a.Joints[i * 4 + k] != b.Joints![j * 4 + k]) return false;
+            }
+        return true;
+    }
+
+    /// <summary>"props" with a colour on each of the quad's corners (normalised bytes, alpha too).</summary>
+    private string ColouredProps()
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Source("props")))!;
+        byte[] bin = File.ReadAllBytes(Path.Combine(_dir, "props.bin"));
+        byte[] extra = { 255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 64, 250, 200, 10, 0 };
+        var views = json["bufferViews"]!.AsArray();
+        var accessors = json["accessors"]!.AsArray();
+        views.Add(new JsonObject { ["buffer"] = 0, ["byteOffset"] = bin.Length, ["byteLength"] = extra.Length, ["target"] = GltfFixture.ArrayBuffer });
+        accessors.Add(new JsonObject { ["bufferView"] = views.Count - 1, ["componentType"] = GltfFixture.UByte, ["normalized"] = true, ["count"] = 4, ["type"] = "VEC4" });
+        json["meshes"]![0]!["primitives"]![0]!["attributes"]!["COLOR_0"] = accessors.Count - 1;
+        File.WriteAllBytes(Path.Combine(_dir, "coloured.bin"), bin.Concat(extra).ToArray());
+        json["buffers"]![0]!["uri"] = "coloured.bin";
+        json["buffers"]![0]!["byteLength"] = bin.Length + 16;
+        string path = Path.Combine(_dir, "coloured.gltf");
+        File.WriteAllText(path, json.ToJsonString());
+        return path;
+    }
+
+    public static TheoryData<string, string> SpoiltDraco() => new()
+    {
+        { "data cut short", "meshes[0].primitives[0].extensions.KHR_draco_mesh_compression: the Draco data in bufferViews[" },
+        { "an attribute id the data lacks", "meshes[0].primitives[0].extensions.KHR_draco_mesh_compression.attributes.POSITION (Draco attribute 99): the Draco data has no attribute with that id" },
+        { "a count the data does not have", "has count 3, but the Draco data decodes to " },
+        { "a view past its buffer", "reads bytes " },
+    };
+
+    [GltfToolsTheory]
+    [MemberData(nameof(SpoiltDraco))]
+    public void A_spoilt_draco_file_is_refused_naming_the_primitive_and_what_failed(string spoil, string problem)
+    {
+        var (file, json, _) = DracoGltf();
+        var ext = json["meshes"]![0]!["primitives"]![0]!["extensions"]!["KHR_draco_mesh_compression"]!;
+        var view = json["bufferViews"]![(int)ext["bufferView"]!]!;
+        switch (spoil)
+        {
+            case "data cut short": view["byteLength"] = (int)view["byteLength"]! / 3; break;
+            case "an attribute id the data lacks": ext["attributes"]!["POSITION"] = 99; break;
+            case "a count the data does not have": json["accessors"]![(int)json["meshes"]![0]!["primitives"]![0]!["attributes"]!["POSITION"]!]!["count"] = 3; break;
+            case "a view past its buffer": view["byteLength"] = 1 << 24; break;
+        }
+        File.WriteAllText(file, json.ToJsonString());
         var e = Assert.Throws<ModelImportException>(() => GltfModelReader.Read(file));
-        Assert.Equal(file + ": needs the glTF extension KHR_draco_mesh_compression, which is not supported; write the model with meshopt compression (EXT_meshopt_compression) or none", e.Message);
+        Assert.StartsWith(file + ": ", e.Message);
+        Assert.Contains(problem, e.Problem);
+    }
+
+    [GltfToolsFact]
+    public void Changed_bytes_in_draco_data_are_refused_or_read_but_never_crash_the_packer()
+    {
+        var (file, json, bin) = DracoGltf();
+        var view = json["bufferViews"]![(int)json["meshes"]![0]!["primitives"]![0]!["extensions"]!["KHR_draco_mesh_compression"]!["bufferView"]!]!;
+        int offset = (int?)view["byteOffset"] ?? 0, length = (int)view["byteLength"]!;
+        var original = File.ReadAllBytes(bin);
+        var random = new Random(23);
+        int refused = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            var spoilt = (byte[])original.Clone();
+            // the header for the first few, anywhere after that
+            int at = offset + (i < 12 ? i : random.Next(length));
+            spoilt[at] ^= (byte)(1 + random.Next(255));
+            File.WriteAllBytes(bin, spoilt);
+            try { GltfModelReader.Read(file); }
+            catch (ModelImportException e)
+            {
+                Assert.StartsWith(file + ": ", e.Message);
+                refused++;
+            }
+        }
+        Assert.True(refused > 0);
+    }
+
+    /// <summary>The lamp written as Draco-compressed .gltf with its .bin beside it, the JSON and the .bin's path.</summary>
+    private (string File, JsonNode Json, string Bin) DracoGltf()
+    {
+        string file = Path.Combine(_dir, "lamp.gltf");
+        Transform("draco", Source("prop_lamp"), file);
+        var json = JsonNode.Parse(File.ReadAllText(file))!;
+        return (file, json, Path.Combine(_dir, (string)json["buffers"]![0]!["uri"]!));
+    }
+
+    [GltfToolsFact]
+    public void A_webp_texture_imports_with_the_pixels_of_its_source()
+    {
+        var f = new GltfFixture();
+        var picture = new Texture(4, 3);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 4; x++) picture.SetPixel(x, y, new Color32((byte)(60 * x), (byte)(100 * y), (byte)(255 - 50 * x), (byte)(y == 1 ? 90 : 255)));
+        byte[] png = ImageCodec.EncodePng(picture);
+        f.Json["images"]![0]!["uri"] = "data:image/png;base64," + Convert.ToBase64String(png);
+        string compressed = Path.Combine(_dir, "props.webp.glb");
+        Transform("webp", f.Write(_dir, "webp-source"), compressed, "--lossless", "true");
+        Assert.Contains("EXT_texture_webp", File.ReadAllText(compressed, System.Text.Encoding.Latin1));
+        var reader = GltfModelReader.Read(compressed);
+        Assert.Empty(reader.Warnings);
+        var texture = ImageCodec.Decode(reader.Model.Textures.Single().Image)!;
+        Assert.Equal(picture.Pixels, texture.Pixels);
     }
 
     public static TheoryData<string, string> SpoiltMeshopt() => new()
@@ -158,8 +310,8 @@ public class OptimisedGltfTests : IDisposable
     }
 
     /// <summary>
-    /// Every glTF 2.0 file of Debian's assimp-testmodels that the validator passes imports, unless it needs
-    /// an extension the import refuses by name (Draco, WebGL techniques).
+    /// Every glTF 2.0 file of Debian's assimp-testmodels that the validator passes imports (its Draco engine
+    /// among them), unless it needs an extension the import refuses by name (WebGL techniques).
     /// </summary>
     [GltfToolsFact(NeedsTestModels = true)]
     public void Every_test_model_the_khronos_validator_passes_imports()
@@ -169,13 +321,14 @@ public class OptimisedGltfTests : IDisposable
             .Order(StringComparer.Ordinal).ToList();
         var passed = ValidateAll(files).Where(r => r.Value.Errors == 0).Select(r => r.Key).ToList();
         Assert.True(passed.Count >= 20, $"only {passed.Count} of {files.Count} files pass the validator");
+        Assert.Contains(passed, f => f.EndsWith("/draco/2CylinderEngine.gltf", StringComparison.Ordinal));
         var refused = new List<string>();
         foreach (var file in passed)
         {
             try { GltfModelReader.Read(file); }
             catch (ModelImportException e)
             {
-                if (!e.Problem.StartsWith("needs the glTF extension ", StringComparison.Ordinal)) refused.Add(e.Message);
+                if (!e.Problem.StartsWith("needs the glTF extension ", StringComparison.Ordinal) || e.Problem.Contains("draco", StringComparison.OrdinalIgnoreCase)) refused.Add(e.Message);
             }
         }
         Assert.True(refused.Count == 0, string.Join("\n", refused));

@@ -106,11 +106,14 @@ public sealed class PictureAndFontPackTests : IDisposable
         { "picture.bmp", [] },                            // 32-bit with an alpha mask
         { "picture.bmp", ["BMP3:"] },                     // the old header
         { "picture.png", ["-define", "png:color-type=6", "-interlace", "PNG"] },
+        // WebP becomes PNG at pack time, alpha kept; by its bytes too when it is named .png
+        { "picture.webp", ["-define", "webp:lossless=true", "-define", "webp:exact=true"] },
+        { "picture.png", ["WEBP:", "-define", "webp:lossless=true"] },
     };
 
     [Theory]
     [MemberData(nameof(ReadablePictures))]
-    public void Tga_and_bmp_pictures_pack_as_textures_with_the_pixels_of_their_source(string file, string[] options)
+    public void Tga_bmp_and_webp_pictures_pack_as_textures_with_the_pixels_of_their_source(string file, string[] options)
     {
         Picture(file, options);
         var bundle = PackArt();
@@ -134,8 +137,9 @@ public sealed class PictureAndFontPackTests : IDisposable
 
     public static TheoryData<string, Action<string>, string> RefusedPictures => new()
     {
-        { "webp", art => ConvertSource(art, "picture.webp"), "art/picture.webp: WebP pictures are not read; convert it to PNG" },
-        { "webp named .png", art => File.Move(ConvertSource(art, "picture.webp"), Path.Combine(art, "picture.png")), "art/picture.png: art/picture: a WebP picture: WebP pictures are not read" },
+        { "webp cut short", art => Cut(ConvertSource(art, "picture.webp"), 0.7), "art/picture.webp: damaged WebP picture: it cannot be decoded" },
+        { "webp named .png cut short", art => Cut(Move(ConvertSource(art, "picture.webp"), Path.Combine(art, "picture.png")), 0.7), "art/picture.png: damaged WebP picture" },
+        { "animated webp", art => Animate(art, "picture.webp"), "art/picture.webp: an animated WebP picture; only still pictures are read" },
         { "gif", art => ConvertSource(art, "picture.gif"), "art/picture.gif: GIF pictures are not read" },
         { "png cut short", art => Cut(ConvertSource(art, "picture.png"), 0.7), "art/picture.png: art/picture: damaged PNG: cut short" },
         { "png with a changed byte", art => Flip(ConvertSource(art, "picture.png"), 0.6), "art/picture.png: art/picture: damaged PNG: the 'IDAT' chunk fails its checksum" },
@@ -162,6 +166,15 @@ public sealed class PictureAndFontPackTests : IDisposable
         for (int y = 0; y < 64; y++)
             for (int x = 0; x < 64; x++) t.SetPixel(x, y, new Color32((byte)(x * 4), (byte)(y * 4), (byte)(x ^ y), 255));
         return t;
+    }
+
+    private static void Animate(string art, string file)
+    {
+        string dir = Path.GetDirectoryName(Path.GetDirectoryName(art))!;
+        string a = Path.Combine(dir, "a.png"), b = Path.Combine(dir, "b.png");
+        File.WriteAllBytes(a, ImageCodec.EncodePng(BigSource()));
+        File.WriteAllBytes(b, ImageCodec.EncodePng(new Texture(64, 64, Enumerable.Repeat((byte)200, 64 * 64 * 4).ToArray())));
+        Convert(a, Path.Combine(art, file), "-delay", "10", b, "-loop", "0");
     }
 
     private static string Resource(string art, string file)

@@ -11,13 +11,14 @@ namespace Lantern.Pack.Export;
 public sealed class Exporter
 {
     /// <summary>Files of the development client a player build leaves out: the dev server (for `lantern --dev`), the
-    /// packer's meshopt helper (it needs the system's libmeshoptimizer; only `lantern --dev` packs), and the runtime's
+    /// packer's native helper (it needs the system's libmeshoptimizer, libdraco and libwebp; only `lantern --dev` packs;
+    /// liblantern_meshopt.so is its name in older build folders), and the runtime's
     /// LTTng tracing provider, which needs liblttng-ust (the runtime goes without it when it is absent).</summary>
     public static readonly string[] DevelopmentFiles =
     {
         "lantern-devserver", "lantern-devserver.exe", "lantern-devserver.dll", "lantern-devserver.pdb",
         "lantern-devserver.deps.json", "lantern-devserver.runtimeconfig.json", "devserver.json",
-        "liblantern_meshopt.so", "libcoreclrtraceptprovider.so",
+        "liblantern_pack.so", "liblantern_meshopt.so", "libcoreclrtraceptprovider.so",
     };
 
     private readonly ExportOptions _o;

@@ -84,7 +84,8 @@ public sealed partial class GltfModelReader
     {
         if (_textureIndex.TryGetValue(t.LogicalIndex, out int known)) return known;
         var image = t.PrimaryImage ?? throw Fail($"texture {t.LogicalIndex} has no image");
-        // a WebP or KTX2 texture (EXT_texture_webp, KHR_texture_basisu) may name a PNG or JPG to fall back on
+        // a WebP or KTX2 texture (EXT_texture_webp, KHR_texture_basisu) may name a PNG or JPG to fall back on,
+        // which is taken as it is rather than decoding the other form
         if (!image.Content.IsPng && !image.Content.IsJpg && t.FallbackImage is { } fallback && (fallback.Content.IsPng || fallback.Content.IsJpg))
         {
             LeaveOut($"texture {t.LogicalIndex}: its {image.Content.FileExtension} image is left out for the PNG or JPG it falls back on");
@@ -92,13 +93,19 @@ public sealed partial class GltfModelReader
         }
         var content = image.Content;
         if (!content.IsValid || content.Content.Length == 0) throw Fail($"image {image.LogicalIndex} '{image.Name}' is empty or missing");
-        if (!content.IsPng && !content.IsJpg)
-        {
-            string form = content.FileExtension switch { "webp" => "WebP (EXT_texture_webp)", "ktx2" => "KTX2 (KHR_texture_basisu)", var x => x };
-            throw Fail($"image {image.LogicalIndex} '{image.Name}' is {form}; only PNG and JPG images are supported");
-        }
         byte[] bytes = content.Content.ToArray();
-        if (ImageCodec.Decode(bytes, out var error) == null) throw Fail($"image {image.LogicalIndex} '{image.Name}': {error}");
+        string? error;
+        if (WebpPicture.Is(bytes))
+        {
+            // decoded here (EXT_texture_webp), so the client only ever reads PNG
+            bytes = WebpPicture.ToPng(bytes, out error) ?? throw Fail($"image {image.LogicalIndex} '{image.Name}' (EXT_texture_webp): {error}");
+        }
+        else if (!content.IsPng && !content.IsJpg)
+        {
+            string form = content.FileExtension switch { "ktx2" => "KTX2 (KHR_texture_basisu)", var x => x };
+            throw Fail($"image {image.LogicalIndex} '{image.Name}' is {form}; only PNG, JPG and WebP images are supported");
+        }
+        if (ImageCodec.Decode(bytes, out error) == null) throw Fail($"image {image.LogicalIndex} '{image.Name}': {error}");
         string name = !string.IsNullOrEmpty(image.Name) ? image.Name : !string.IsNullOrEmpty(t.Name) ? t.Name : $"Texture{t.LogicalIndex}";
         // a texture magnified without smoothing keeps its texels sharp
         var filter = t.Sampler?.MagFilter == TextureInterpolationFilter.NEAREST ? FilterMode.Point : FilterMode.Bilinear;

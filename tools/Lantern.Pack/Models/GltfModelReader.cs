@@ -20,8 +20,8 @@ namespace Lantern.Pack.Models;
 /// normals, rotations and matrices and every triangle's winding is turned over. v of every UV is turned
 /// over too (glTF counts it down from the image's top, the engine up from its bottom). Point and line
 /// primitives are dropped with a warning; strips and fans become lists. Quantised vertex data becomes
-/// floats, meshopt-compressed buffer views are decoded first (<see cref="MeshoptDecoding"/>) and GPU
-/// instances become nodes. Whatever else the file holds that the import does not keep is one warning each.
+/// floats, meshopt- and Draco-compressed data is decoded first (<see cref="GltfRewrite"/>), WebP textures
+/// become PNG and GPU instances become nodes. Whatever else the file holds that the import does not keep is one warning each.
 /// </remarks>
 public sealed partial class GltfModelReader
 {
@@ -94,7 +94,7 @@ public sealed partial class GltfModelReader
             return File.ReadAllBytes(target);
         }
         byte[] model = File.ReadAllBytes(full);
-        model = MeshoptDecoding.Decode(path, model, ReadBeside) ?? model;
+        model = GltfRewrite.Decode(path, model, ReadBeside) ?? model;
         var context = ReadContext.Create(name =>
             new ArraySegment<byte>(Uri.UnescapeDataString(name).Replace('\\', '/') == self ? model : ReadBeside(name)));
         context.Validation = SharpGLTF.Validation.ValidationMode.Strict;
@@ -118,13 +118,12 @@ public sealed partial class GltfModelReader
     }
 
     /// <summary>Extensions whose data the import reads.</summary>
-    private static readonly HashSet<string> Supported = new(StringComparer.Ordinal) { "KHR_mesh_quantization", "EXT_mesh_gpu_instancing", "KHR_texture_transform", "KHR_materials_unlit" };
+    private static readonly HashSet<string> Supported = new(StringComparer.Ordinal) { "KHR_mesh_quantization", "EXT_mesh_gpu_instancing", "KHR_texture_transform", "KHR_materials_unlit", "EXT_texture_webp" };
 
     /// <summary>What an artist can write instead of an extension the import refuses.</summary>
     private static string Instead(string ext) => ext switch
     {
-        "KHR_draco_mesh_compression" => "; write the model with meshopt compression (EXT_meshopt_compression) or none",
-        "KHR_texture_basisu" or "EXT_texture_webp" or "EXT_texture_avif" => "; give the textures as PNG or JPG (or as their fallback)",
+        "KHR_texture_basisu" or "EXT_texture_avif" => "; give the textures as PNG, JPG or WebP (or as their fallback)",
         _ => "",
     };
 

@@ -2,24 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Lantern.Pack.Models;
 
-/// <summary>The packer's meshopt helper (native/lantern_meshopt.c over Debian's libmeshoptimizer). Status codes, never exceptions.</summary>
+/// <summary>The meshopt decoder of the packer's native helper (<see cref="PackHelper"/>). Status codes, never exceptions.</summary>
 internal static class MeshoptNative
 {
-    private const string Lib = "lantern_meshopt";
-
     public enum Mode { Attributes = 0, Triangles = 1, Indices = 2 }
 
     public enum Filter { None = 0, Octahedral = 1, Quaternion = 2, Exponential = 3 }
 
     /// <summary>0: decoded; 1: arguments against the extension's rules; 2: malformed data.</summary>
-    [DllImport(Lib, EntryPoint = "lantern_meshopt_decode")]
+    [DllImport(PackHelper.Lib, EntryPoint = "lantern_meshopt_decode")]
     private static extern unsafe int Decode(int mode, int filter, byte* destination, nuint count, nuint stride, byte* source, nuint sourceSize);
-
-    private static readonly Lazy<bool> Present = new(() =>
-        NativeLibrary.TryLoad(Lib, typeof(MeshoptNative).Assembly, null, out _));
-
-    /// <summary>Whether the helper library is beside the packer (native/build-meshopt.sh builds it).</summary>
-    public static bool Available => Present.Value;
 
     public static unsafe int Decode(Mode mode, Filter filter, byte[] destination, int count, int stride, ReadOnlySpan<byte> source)
     {

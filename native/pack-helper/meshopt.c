@@ -1,19 +1,14 @@
-/* The packer's meshopt helper: decodes EXT_meshopt_compression buffer views with Debian's libmeshoptimizer.
+/* Decodes EXT_meshopt_compression buffer views with Debian's libmeshoptimizer.
    Every argument the library would assert on is checked here first; the result is a status, never an abort. */
 #include <stddef.h>
 #include <meshoptimizer.h>
-
-#if defined(_WIN32)
-#define LANTERN_EXPORT __declspec(dllexport)
-#else
-#define LANTERN_EXPORT __attribute__((visibility("default")))
-#endif
+#include "lantern_pack.h"
 
 enum { MODE_ATTRIBUTES = 0, MODE_TRIANGLES = 1, MODE_INDICES = 2 };
 enum { FILTER_NONE = 0, FILTER_OCTAHEDRAL = 1, FILTER_QUATERNION = 2, FILTER_EXPONENTIAL = 3 };
 
 /* 0: decoded; 1: the arguments break the extension's rules; 2: the compressed data is malformed */
-LANTERN_EXPORT int lantern_meshopt_decode(int mode, int filter, void* destination, size_t count, size_t stride,
+LANTERN_API int lantern_meshopt_decode(int mode, int filter, void* destination, size_t count, size_t stride,
                                           const unsigned char* source, size_t source_size)
 {
     if (destination == NULL || source == NULL || count == 0) return 1;
