@@ -1,6 +1,9 @@
 namespace Lantern.Engine.UI;
 
-/// <summary>Finds and loads the fallback fonts a game names by file name ("DejaVuSans.ttf").</summary>
+/// <summary>
+/// Finds and loads the fallback fonts a game names by file name ("DejaVuSans.ttf"); a face of a collection is
+/// named as in bundles, "NAME#N" ("wqy-microhei.ttc#1").
+/// </summary>
 public static class FontFallbackFiles
 {
     /// <summary>True for a bare file name: no folder part, not "." or "..".</summary>
@@ -58,16 +61,18 @@ public static class FontFallbackFiles
                 continue;
             }
             folders ??= SystemFolders(AppFiles.Os);
-            var path = Candidates(name, folders).FirstOrDefault(File.Exists);
+            if (!Assets.FontData.TrySplitFace(name, out string file, out int face)) file = name;
+            var path = Candidates(file, folders).FirstOrDefault(File.Exists);
             if (path == null)
             {
-                PlatformConsole.Warning($"Fallback font \"{name}\" is not in fonts/ nor among the system's fonts; it is left out");
+                PlatformConsole.Warning($"Fallback font \"{file}\" is not in fonts/ nor among the system's fonts; it is left out");
                 continue;
             }
-            try { fonts.Add(Font.FromFile(path)); }
+            string stem = Path.GetFileNameWithoutExtension(path);
+            try { fonts.Add(Font.FromBytes(File.ReadAllBytes(path), face, face == 0 ? stem : $"{stem}#{face}")); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Assets.FontFormatException or ArgumentException)
             {
-                PlatformConsole.Warning($"Fallback font {path} cannot be used: {e.Message}");
+                PlatformConsole.Warning($"Fallback font {path}{(face == 0 ? "" : $" face {face}")} cannot be used: {e.Message}");
             }
         }
         return fonts;

@@ -130,7 +130,11 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void Fallback_files_are_found_by_name_and_the_rest_are_left_out()
     {
-        var fonts = FontFallbackFiles.Load(["DejaVuSans.ttf", "no-such-font.ttf", "../DejaVuSans.ttf", "DroidSansFallbackFull.ttf"]);
-        Assert.Equal(["DejaVuSans", "DroidSansFallbackFull"], fonts.Select(f => f.Name));
+        var fonts = FontFallbackFiles.Load(["DejaVuSans.ttf", "no-such-font.ttf", "../DejaVuSans.ttf", "DroidSansFallbackFull.ttf",
+            "wqy-microhei.ttc#1", "wqy-microhei.ttc#7", "no-such-font.ttc#1"]);
+        Assert.Equal(["DejaVuSans", "DroidSansFallbackFull", "wqy-microhei#1"], fonts.Select(f => f.Name));
+        // a collection's face as in bundles: face 1 is the fixed-width one, 'i' as wide as 'W'
+        var mono = fonts[2];
+        Assert.Equal(mono.GetGlyph('W', 20).Advance, mono.GetGlyph('i', 20).Advance);
     }
 }
