@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Lantern.DevServer;
 
-// lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]
+// lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N] [--game-tls CERT KEY]
 var options = new DevServerOptions();
 int? parent = null;
 string? settings = Path.Combine(AppContext.BaseDirectory, "devserver.json");
@@ -18,14 +18,20 @@ for (int i = 0; i < args.Length; i++)
             case "--parent": parent = int.Parse(Next()); break;
             case "--game-port": options.Game.Port = int.Parse(Next()); break;
             case "--bots": options.Game.Bots = int.Parse(Next()); break;
+            case "--game-tls":
+                string cert = Next(), key = Next();
+                options.Game.Certificate = Lantern.DevServer.Game.GameCertificate.Load(cert, key);
+                break;
             case "--help":
-                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N]\n"
-                    + "  --parent     stop when that process ends\n  --game-port  the game server's port (0: a free one)\n  --bots       simulated players in town");
+                Console.WriteLine("lantern-devserver --root DIR [--port N] [--settings FILE] [--parent PID] [--game-port N] [--bots N] [--game-tls CERT KEY]\n"
+                    + "  --parent     stop when that process ends\n  --game-port  the game server's port (0: a free one)\n  --bots       simulated players in town\n"
+                    + "  --game-tls   the game server speaks TLS with this certificate and key (PEM files)");
                 return 0;
             default: throw new ArgumentException("unknown argument " + args[i]);
         }
     }
-    catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+    catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or IOException
+                                  or System.Security.Cryptography.CryptographicException)
     {
         Console.Error.WriteLine("lantern-devserver: " + e.Message);
         return 2;

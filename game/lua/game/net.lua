@@ -40,8 +40,39 @@ end
 
 local function clock() return socket.gettime() end
 
-function net:connect(host, port, name)
+-- The host's TLS socket seen through the calls the client makes of a LuaSocket TCP object.
+local tlsconn = {}
+tlsconn.__index = tlsconn
+
+function tlsconn:send(data)
+  local n = self.c:Send(data)
+  if n == #data then return n end
+  if self.c.State == "connected" or self.c.State == "connecting" then return nil, "timeout", 0 end
+  return nil, self.c.Error or "closed", 0
+end
+
+function tlsconn:receive(max)
+  local got = self.c:Receive(max)
+  if #got == max then return got end
+  if #got == 0 and (self.c.State == "closed" or self.c.State == "failed") then
+    return nil, self.c.State == "failed" and (self.c.Error or "failed") or "closed", ""
+  end
+  return nil, "timeout", got
+end
+
+function tlsconn:close() self.c:Close() end
+
+-- host, port and name of the player; tls true for a TLS connection checked like the client's HTTPS
+function net:connect(host, port, name, tls)
   self:close()
+  self.tls = tls and true or false
+  if self.tls then
+    self.sock = setmetatable({ c = TlsSocket.Connect(host, port) }, tlsconn)
+    self.name, self.inbox, self.at, self.outbox = name, "", 1, ""
+    self.state, self.since, self.lastSent = "connecting", clock(), clock()
+    self.host, self.port = host, port
+    return
+  end
   local c, err = socket.tcp()
   if not c then return self:down("no socket: " .. tostring(err)) end
   c:settimeout(0)
@@ -185,9 +216,19 @@ end
 -- Called once a frame: finishes connecting, sends what is queued, reads and dispatches what arrived.
 function net:poll()
   if self.state == "connecting" then
-    local _, writable = socket.select(nil, { self.sock }, 0)
-    if writable and writable[1] then
-      if not self.sock:getpeername() then return self:down("connection refused") end
+    local up
+    if self.tls then
+      local c = self.sock.c
+      if c.State == "failed" or c.State == "closed" then
+        return self:down((c.IsCertificateFailure and "certificate refused: " or "connect: ") .. tostring(c.Error))
+      end
+      up = c.State == "connected"
+    else
+      local _, writable = socket.select(nil, { self.sock }, 0)
+      up = writable and writable[1]
+      if up and not self.sock:getpeername() then return self:down("connection refused") end
+    end
+    if up then
       self.state = "connected"
       self.outbox = frame(pb.encode("town.Envelope", { join = { name = self.name } })) .. self.outbox
     elseif clock() - self.since > CONNECT_TIMEOUT then

@@ -30,18 +30,21 @@ end
 local function serverAddress()
   local addr = GameSetting.GetInitData("GameServer")
   if addr == nil or addr == "" then return nil end
+  -- "host:port", or "tls://host:port" for a TLS connection
+  local tls = string.sub(addr, 1, 6) == "tls://"
+  if tls then addr = string.sub(addr, 7) end
   local host, port = string.match(addr, "^([%w%.%-]+):(%d+)$")
-  return host, tonumber(port)
+  return host, tonumber(port), tls
 end
 
 local function connect()
-  local host, port = serverAddress()
+  local host, port, tls = serverAddress()
   if not host then
     util.log("no game server in the init data; playing alone")
     return
   end
-  util.log("connecting to the game server at " .. host .. ":" .. port)
-  state.net:connect(host, port, state.name)
+  util.log("connecting to the game server at " .. (tls and "tls://" or "") .. host .. ":" .. port)
+  state.net:connect(host, port, state.name, tls)
 end
 
 local function onNet()

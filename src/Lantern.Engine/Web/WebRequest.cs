@@ -391,6 +391,12 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                         await using var wire = new CountingStream(body, n => Interlocked.Add(ref _received, n));
                         await using var decoded = new System.IO.Compression.GZipStream(wire, System.IO.Compression.CompressionMode.Decompress);
                         bytes = await ReadBody(decoded, -1, RemoteLimit, token, count: false);
+                        // the decoder ends quietly on a cut stream: the trailer must match what was decoded
+                        if (bytes != null && !GzipTrailerMatches(wire.Tail, bytes))
+                        {
+                            Fail("The gzip answer is cut short or damaged");
+                            return;
+                        }
                     }
                     else bytes = await ReadBody(body, length ?? -1, RemoteLimit, token);
                     if (bytes == null)
@@ -576,6 +582,12 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         }
         return buffer.ToArray();
     }
+
+    /// <summary>True when a gzip stream's trailer (CRC-32 and length, little-endian) is that of the decoded bytes.</summary>
+    private static bool GzipTrailerMatches(ReadOnlySpan<byte> tail, byte[] decoded) =>
+        tail.Length == CountingStream.TailSize
+        && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(tail) == Assets.Crc32.Compute(decoded)
+        && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(tail[4..]) == (uint)decoded.Length;
 
     /// <summary>The answer's content codings, lower case, comma-separated; "" for none.</summary>
     private static string ContentCoding(HttpResponseMessage response) =>

@@ -23,7 +23,7 @@ public static class ScriptBindings
         // diagnostics
         typeof(LoggerHelper), typeof(ProfilerTools), typeof(OverdrawReader),
         // networking
-        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr),
+        typeof(WebRequestLoader), typeof(WebRequestManager), typeof(PhpManager), typeof(JsonAgent), typeof(AddressMgr), typeof(TlsSocket),
         // platform services
         typeof(SDKManager), typeof(PlatformManager),
         typeof(VoiceChatMgr), typeof(VoiceChatEngine), typeof(VoiceChatResult), typeof(ImagePickerManager),

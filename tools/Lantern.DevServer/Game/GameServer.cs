@@ -35,6 +35,8 @@ public sealed class GameServerOptions
     public double PathBurst { get; set; } = 20;
     public double PathPerSecond { get; set; } = 10;
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>With a certificate (and its key) the server speaks TLS, and its address says "tls://".</summary>
+    public System.Security.Cryptography.X509Certificates.X509Certificate2? Certificate { get; set; }
 }
 
 /// <summary>
@@ -76,7 +78,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     public int Port { get; private set; }
-    public string Address => "127.0.0.1:" + Port;
+    public string Address => (_options.Certificate != null ? "tls://" : "") + "127.0.0.1:" + Port;
 
     public int PlayerCount
     {
@@ -195,10 +197,13 @@ public sealed class GameServer : IAsyncDisposable
 
     private async Task Serve(Session s)
     {
-        var stream = s.Client.GetStream();
-        var writer = WriteLoop(s, stream);
+        Stream stream = s.Client.GetStream();
+        Task writer = Task.CompletedTask;
         try
         {
+            // a peer that never finishes the handshake is dropped like one that never joins
+            if (_options.Certificate != null) stream = await Secured(stream);
+            writer = WriteLoop(s, stream);
             while (true)
             {
                 var msg = await Framing.ReadAsync(stream, _stop.Token);
@@ -207,7 +212,8 @@ public sealed class GameServer : IAsyncDisposable
                 Handle(s, msg);
             }
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or OperationCanceledException or ObjectDisposedException or SocketException)
+        catch (Exception e) when (e is IOException or InvalidDataException or OperationCanceledException or ObjectDisposedException or SocketException
+                                      or System.Security.Authentication.AuthenticationException)
         {
             // a broken or misbehaving peer only loses its own connection
         }
@@ -226,7 +232,18 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    private async Task WriteLoop(Session s, NetworkStream stream)
+    private async Task<Stream> Secured(Stream stream)
+    {
+        var tls = new System.Net.Security.SslStream(stream, false);
+        await tls.AuthenticateAsServerAsync(new System.Net.Security.SslServerAuthenticationOptions
+        {
+            ServerCertificate = _options.Certificate,
+            ClientCertificateRequired = false,
+        }, _stop.Token);
+        return tls;
+    }
+
+    private async Task WriteLoop(Session s, Stream stream)
     {
         try
         {
