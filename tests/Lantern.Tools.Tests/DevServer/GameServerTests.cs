@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using Lantern.Host.Tests.Net;
 using Lantern.DevServer.Game;
 using Lantern.Lua;
 using Lantern.Lua.Loading;
@@ -313,5 +315,57 @@ quiet:connect('127.0.0.1', {strict.Port}, 'quiet')");
         _s.DoString($"client:connect('127.0.0.1', {port}, 'Lua')");
         PollUntil(() => Count("down") == 1, "the refusal");
         Assert.Equal(0.0, Count("welcome"));
+    }
+
+    [Fact]
+    public async Task Over_TLS_the_script_joins_a_server_its_trust_accepts_and_is_told_why_any_other_is_refused()
+    {
+        var ca = TestCertificates.Authority("Lantern test CA");
+        var other = TestCertificates.Authority("Another CA");
+        await using var tls = new GameServer(new GameServerOptions
+        {
+            Bots = 2, TickSeconds = 0, ChatEvery = 0, Certificate = TestCertificates.Server(ca, "127.0.0.1"),
+        });
+        tls.Start();
+        Assert.StartsWith("tls://127.0.0.1:", tls.Address);
+        Lantern.Host.Script.ScriptBindings.AddAll();
+        Lantern.Lua.Binding.LuaBindings.RegisterAll(_s);
+        try
+        {
+            var refusals = new (Lantern.Engine.TlsTrust Trust, string Reason)[]
+            {
+                (Lantern.Engine.TlsTrust.System, "is not trusted"),
+                (new(new X509Certificate2Collection(other), []), "does not come from the game's CA"),
+                (new(new X509Certificate2Collection(ca), [Lantern.Engine.TlsTrust.PinOf(other)]), "no pinned key"),
+            };
+            foreach (var (trust, reason) in refusals)
+            {
+                Lantern.Engine.TlsTrust.Current = trust;
+                double downs = Count("down");
+                _s.DoString($"client:connect('127.0.0.1', {tls.Port}, 'Lua', true)");
+                PollUntil(() => Count("down") == downs + 1, "the refusal: " + reason);
+                var text = (string)_s.DoString("return events[#events].value")[0]!;
+                Assert.StartsWith("certificate refused: ", text);
+                Assert.Contains(reason, text);
+            }
+            Assert.Equal(0.0, Count("welcome"));
+            Assert.Equal(0, tls.PlayerCount);
+
+            Lantern.Engine.TlsTrust.Current = new(new X509Certificate2Collection(ca), [Lantern.Engine.TlsTrust.PinOf(ca)]);
+            _s.DoString($"client:connect('127.0.0.1', {tls.Port}, 'Lua', true)");
+            PollUntil(() => Count("welcome") == 1, "the welcome over TLS");
+            Assert.Equal(2.0, _s.DoString("return #events[#events].value.players")[0]);
+            _s.DoString("client:sendChat('over tls')");
+            PollUntil(() => Count("chat") == 1, "the chat echo");
+            Assert.Equal("over tls", _s.DoString("return events[#events].value.text")[0]);
+
+            tls.DropAll();
+            PollUntil(() => Count("down") == refusals.Length + 1, "the drop to be noticed");
+            Assert.DoesNotContain("certificate", (string)_s.DoString("return events[#events].value")[0]!);
+        }
+        finally
+        {
+            Lantern.Engine.TlsTrust.Current = Lantern.Engine.TlsTrust.System;
+        }
     }
 }
