@@ -19,6 +19,11 @@ public sealed class GameConfig
     public bool? UseSDK, UseInit, ShowLog, ShowFPS, ShowGM, ShowProfilerPlugin, UpdateRes, IsFullPackage, IsPlayCG;
     public int? LogLevel, AuditDay;
 
+    /// <summary>Resource downloads in flight at once (1 to <see cref="MaxDownloadConnections"/>); null when the key is absent.</summary>
+    public int? DownloadConnections;
+
+    public const int MaxDownloadConnections = 32;
+
     /// <summary>Font file names a label's missing glyphs are taken from, in order; null when the key is absent.</summary>
     public IReadOnlyList<string>? FontFallback;
 
@@ -70,6 +75,13 @@ public sealed class GameConfig
         if (!r.FileNames("FontFallback", out c.FontFallback)) return c.Stop(r.Failure);
         if (!r.Pins("TlsPins", out c.TlsPins)) return c.Stop(r.Failure);
         if (!r.BareFileName("TlsCaFile", out c.TlsCaFile)) return c.Stop(r.Failure);
+        if (!r.Int("DownloadConnections", required: false, out c.DownloadConnections)) return c.Stop(r.Failure);
+        if (c.DownloadConnections is < 1 or > MaxDownloadConnections)
+        {
+            int bad = c.DownloadConnections.Value;
+            c.DownloadConnections = null;
+            return c.Stop($"{FileName}: the key \"DownloadConnections\" holds \"{bad}\", expected a whole number from 1 to {MaxDownloadConnections}");
+        }
         return c;
     }
 

@@ -39,6 +39,8 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     private bool _cutOff;
     private WebRequest? _after;
     private volatile bool _finished;
+    private volatile bool _fileKept;
+    private Version? _protocol;
     private Task<string>? _pendingWrite;
     // the failure of a local file operation of a download, and what kind of storage failure it is
     private volatile Exception? _localFault;
@@ -89,6 +91,18 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
 
     /// <summary>The file a download writes to; null for a request held in memory.</summary>
     public string? TargetFile => _file;
+
+    /// <summary>
+    /// Keeps a finished download's file when the request is disposed: the caller has taken it over (to commit
+    /// it later). Nothing for a request that is not done well.
+    /// </summary>
+    public void KeepFile()
+    {
+        if (_published && !_networkError && !_cutOff) _fileKept = true;
+    }
+
+    /// <summary>The HTTP version the answer came in (2.0 where the server multiplexes); null until done or for a local read.</summary>
+    public Version? ProtocolVersion => _published ? _protocol : null;
 
     /// <summary>Lower-case hexadecimal MD5 of a download's body once done well; null otherwise.</summary>
     public string? BodyMd5 => _published ? _md5 : null;
@@ -239,7 +253,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
 
     private void DropFile()
     {
-        if (_file == null) return;
+        if (_file == null || _fileKept) return;
         try
         {
             File.Delete(_file);
@@ -346,7 +360,12 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
             Fail("Invalid URL: " + Url);
             return;
         }
-        using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
+        // HTTP/2 where TLS negotiates it, so requests share one connection; plain http stays HTTP/1.1
+        using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri)
+        {
+            Version = System.Net.HttpVersion.Version20,
+            VersionPolicy = HttpVersionPolicy.RequestVersionOrLower,
+        };
         if (Form != null) message.Content = Form.ToContent();
         // answers held in memory may come compressed; files the list describes come as they are
         if (_file == null) message.Headers.AcceptEncoding.Add(new System.Net.Http.Headers.StringWithQualityHeaderValue("gzip"));
@@ -358,6 +377,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                 long? length = response.Content.Headers.ContentLength;
                 if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
                 _status = (long)response.StatusCode;
+                _protocol = response.Version;
                 if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
                 if (length > RemoteLimit)
                 {

@@ -43,6 +43,7 @@ public static class GameSettingConfig
         if (c.PackTime != null) GameSetting.PackTime = ParsePackTime(c.PackTime);
         if (c.AuditDay is { } auditDay) GameSetting.AuditDay = auditDay;
         if (c.FontFallback != null) Lantern.Engine.UI.Font.Fallbacks = Lantern.Engine.UI.FontFallbackFiles.Load(c.FontFallback);
+        if (c.DownloadConnections is { } connections) Update.FetchQueue.Connections = connections;
         if (c.Problem != null) return new GameSettingFailure(c.Problem);
         return Net.TlsSettings.Apply(c, configUrl) is { } tls ? new GameSettingFailure(tls) : null;
     }

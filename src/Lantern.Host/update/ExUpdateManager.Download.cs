@@ -77,30 +77,43 @@ public sealed partial class ExUpdateManager
             return;
         }
         var expected = m_serverResDict.GetValueOrDefault(item.path) ?? item;
-        WebRequestManager.Instance.download(url, item.fullName.Replace("file://", "") + UpdateManager.PartSuffix, expected.size, null,
-            response => OnDownloadSucceed(item, response),
-            _ => OnDownloadFail(item),
-            () => OnDownloadFail(item),
-            p => m_currentProcess = p,
-            true, 3);
+        // the manager waits on the file it asked for: failures after the automatic retries go to the retry hook
+        var download = new Download(url, item.fullName.Replace("file://", "") + UpdateManager.PartSuffix, expected.size)
+        {
+            Ended = d =>
+            {
+                if (d.State == DownloadState.Done) OnDownloadSucceed(item, d);
+                else
+                {
+                    FetchQueue.Instance.Release(d);
+                    OnDownloadFail(item);
+                }
+            },
+            Progress = p => m_currentProcess = p,
+        };
+        var queue = FetchQueue.Instance;
+        queue.Add(download);
+        queue.MakeUrgent(download);
     }
 
     /// <summary>
     /// Stores a received file once it matches the CDN list's size and MD5; a mismatch or a failed store is a
     /// failed download. The next attempt then runs at the next frame.
     /// </summary>
-    private void OnDownloadSucceed(ResItem item, WebRequest response)
+    private void OnDownloadSucceed(ResItem item, Download download)
     {
         var expected = m_serverResDict.GetValueOrDefault(item.path) ?? item;
-        string? mismatch = UpdateManager.Mismatch(expected, response);
+        string? mismatch = UpdateManager.Mismatch(expected, download);
         if (mismatch != null)
         {
-            PlatformConsole.Error("资源校验失败:" + response.Url + " " + mismatch);
-            if (response.TargetFile != null) File.Delete(response.TargetFile);
+            PlatformConsole.Error("资源校验失败:" + download.Url + " " + mismatch);
+            FetchQueue.Instance.Release(download);
             OnDownloadFail(item);
             return;
         }
-        SaveResToLocal(item.path, response);
+        Store(item.path, expected => UpdateManager.Mismatch(expected, download),
+            temp => { if (temp != download.File) File.Move(download.File, temp, true); }, download.File);
+        FetchQueue.Instance.Release(download);
         if (!m_gameResDict.TryGetValue(item.path, out var game) || game.updateState != 2)
         {
             OnDownloadFail(item);

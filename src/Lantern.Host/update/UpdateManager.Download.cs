@@ -17,15 +17,21 @@ public sealed partial class UpdateManager
 
     private ResItem CurrentEntry => m_downloadResList[m_downloadCount];
 
-    /// <summary>How many files may be sent behind the current one, and how many bytes they may add up to.</summary>
-    public const int AheadFiles = 32;
-    public const long AheadBytes = 128L * 1024 * 1024;
+    /// <summary>
+    /// Main-thread seconds a frame may spend committing received files, list saves included; what does not fit
+    /// waits for the next frame. A frame commits at least one file.
+    /// </summary>
+    public static double CommitBudgetSeconds = 0.002;
 
-    // downloads sent behind the current one: m_ahead[k] is file m_aheadFrom + k
-    private readonly List<WebRequest> m_ahead = new();
-    private int m_aheadFrom;
+    // m_fetches[i] fetches m_downloadResList[m_fetchFrom + i]; all of them are queued when the downloads begin
+    private readonly List<Download> m_fetches = new();
+    private int m_fetchFrom;
+    // the main-thread cost of the last commits and list saves, to tell whether one more fits the frame
+    private double m_commitCost, m_saveCost;
+    private double m_lastSaveSeconds;
+    private float m_reported = -1f;
 
-    /// <summary>Starts the next download, or saves the list and finishes when all are stored.</summary>
+    /// <summary>Starts the turn of the next file, or saves the list and finishes when all are stored.</summary>
     public void DownloadNextRes()
     {
         if (m_downloadCount < m_downloadResList.Count)
@@ -49,32 +55,27 @@ public sealed partial class UpdateManager
     }
 
     /// <summary>
-    /// Requests one file; addresses of start-screen images and packaged assets get a time query against caches.
-    /// The body streams to the entry's ".part" file on a worker, hashed on the way. The next files of the list
-    /// are sent behind it, each starting when the one before has arrived, so the connection stays busy while
-    /// the main thread commits.
+    /// The current file's turn. The first turn queues every file of the list on the fetch queue, which keeps
+    /// several in flight, each streamed to its ".part" file and hashed on a worker; the current one is waited
+    /// on (its failures go to the retry hook). Received files are committed in list order, a few per frame
+    /// (see <see cref="CommitBudgetSeconds"/>). Addresses of start-screen images and packaged assets get a
+    /// time query against caches.
     /// </summary>
     public void DownLoadRes(string url)
     {
-        var entry = CurrentEntry;
-        WebRequest? prepared = null;
-        if (m_ahead.Count > 0 && m_aheadFrom == m_downloadCount)
+        var queue = FetchQueue.Instance;
+        if (m_fetches.Count == 0)
         {
-            prepared = m_ahead[0];
-            m_ahead.RemoveAt(0);
-            m_aheadFrom++;
-            url = prepared.Url;
+            m_fetchFrom = m_downloadCount;
+            for (int i = m_downloadCount; i < m_downloadResList.Count; i++)
+            {
+                var entry = m_downloadResList[i];
+                var address = WithTimeQuery(i == m_downloadCount ? url : CommonUtils.JoinPath(CommonPath.ServerPath, entry.path));
+                m_fetches.Add(new Download(address, PartPath(entry), entry.size));
+            }
+            foreach (var download in m_fetches) queue.Add(download);
         }
-        else
-        {
-            DropAhead();
-            url = WithTimeQuery(url);
-        }
-        var manager = WebRequestManager.Instance;
-        manager.download(url, PartPath(entry), entry.size, prepared, OnResDownloadSucceed, _ => OnResDownloadError(url), OnResDownloadFail,
-            ReportProgress, true, 3);
-        // the request may have been handled at once (it was done): then the next file is under way already
-        if (m_downloadCount < m_downloadResList.Count && ReferenceEquals(CurrentEntry, entry)) SendAhead(manager.RequestOf(url));
+        queue.MakeUrgent(CurrentFetch!);
     }
 
     private static string WithTimeQuery(string url)
@@ -87,38 +88,91 @@ public sealed partial class UpdateManager
 
     private static string PartPath(ResItem entry) => entry.fullName.Replace("file://", "") + PartSuffix;
 
-    /// <summary>Keeps up to <see cref="AheadFiles"/> files (and <see cref="AheadBytes"/>) sent behind the current one.</summary>
-    private void SendAhead(WebRequest? current)
+    /// <summary>The download of the current file; null before the downloads began or after they ended.</summary>
+    private Download? CurrentFetch
     {
-        // none in flight, or it already ended in a failure that the loader now retries or reports
-        if (current == null || current.IsDone) return;
-        if (m_ahead.Count == 0) m_aheadFrom = m_downloadCount + 1;
-        long bytes = m_ahead.Sum(r => m_downloadResList[m_aheadFrom + m_ahead.IndexOf(r)].size);
-        var last = m_ahead.Count > 0 ? m_ahead[^1] : current;
-        for (int next = m_aheadFrom + m_ahead.Count; next < m_downloadResList.Count && m_ahead.Count < AheadFiles && bytes < AheadBytes; next++)
+        get
         {
-            var entry = m_downloadResList[next];
-            var url = WithTimeQuery(CommonUtils.JoinPath(CommonPath.ServerPath, entry.path));
-            last = WebRequest.Download(url, PartPath(entry), entry.size).SendAfter(last);
-            m_ahead.Add(last);
-            bytes += entry.size;
+            int index = m_downloadCount - m_fetchFrom;
+            return index >= 0 && index < m_fetches.Count ? m_fetches[index] : null;
         }
     }
 
-    private void DropAhead()
+    protected override void OnUpdate()
     {
-        foreach (var r in m_ahead) r.Dispose();
-        m_ahead.Clear();
+        if (m_fetches.Count == 0) return;
+        CommitReceived();
+        ReportProgress();
     }
 
-    private void ReportProgress(float p)
+    /// <summary>
+    /// Commits received files in list order while the frame's budget lasts: one more is started only when the
+    /// time spent so far and its expected cost (a commit, and a list save when it brings one) fit the budget.
+    /// </summary>
+    private void CommitReceived()
+    {
+        double start = World.Clock.Now;
+        bool first = true;
+        while (true)
+        {
+            // once every file is stored the final list save takes its turn like a commit
+            bool stored = m_downloadCount >= m_downloadResList.Count;
+            var fetch = stored ? null : CurrentFetch;
+            if (!stored && fetch is not { State: DownloadState.Done or DownloadState.Failed }) return;
+            bool saves = stored || m_noSaveSize + CurrentEntry.size > SaveEveryBytes;
+            double expected = (stored ? 0 : m_commitCost) + (saves ? m_saveCost : 0);
+            double now = World.Clock.Now;
+            if (!first && now - start + expected > CommitBudgetSeconds) return;
+            first = false;
+            if (stored)
+            {
+                m_fetches.Clear();
+                DownloadNextRes();
+                return;
+            }
+            if (fetch!.State == DownloadState.Failed)
+            {
+                OnResDownloadError(fetch);
+                return;
+            }
+            m_lastSaveSeconds = 0;
+            OnResDownloadSucceed(fetch);
+            // the largest recent cost, fading, so that one quick commit does not let a slow one overrun the frame
+            m_commitCost = Math.Max(World.Clock.Now - now - m_lastSaveSeconds, m_commitCost * 0.9);
+            if (m_fetches.Count == 0) return;
+        }
+    }
+
+    /// <summary>Releases every download of this run that is not committed (a failure, a new run).</summary>
+    private void DropDownloads()
+    {
+        var fetches = m_fetches.ToList();
+        m_fetches.Clear();
+        if (fetches.Count == 0) return;
+        var queue = FetchQueue.Instance;
+        foreach (var download in fetches) queue.Release(download);
+    }
+
+    /// <summary>
+    /// The progress report: the bytes committed and those received of the files in flight, over the total;
+    /// called once a frame while it changes.
+    /// </summary>
+    private void ReportProgress()
     {
         if (m_progressCallback == null) return;
-        p = Math.Clamp(p, 0f, 1f);
-        float done = p * m_curDownloadSize + m_downloadCompleteSize;
+        long received = 0;
+        for (int i = m_downloadCount - m_fetchFrom; i >= 0 && i < m_fetches.Count; i++)
+        {
+            var download = m_fetches[i];
+            if (download.State == DownloadState.Waiting) break;
+            received += Math.Clamp(download.ReceivedBytes, 0, download.Size);
+        }
+        float done = received + (float)m_downloadCompleteSize;
+        if (done == m_reported) return;
+        m_reported = done;
         string text = "(" + (done / (float)MiB).ToString("0.00", CultureInfo.InvariantCulture) + "M / "
                       + (m_allDownloadSize / (float)MiB).ToString("0.00", CultureInfo.InvariantCulture) + "M) ";
-        float fraction = done / m_allDownloadSize;
+        float fraction = Math.Clamp(done / m_allDownloadSize, 0f, 1f);
         try
         {
             m_progressCallback(fraction, text);
@@ -133,17 +187,16 @@ public sealed partial class UpdateManager
     /// Commits a received file: its ".part" file, checked against the list's size and MD5 on the way in, is
     /// moved into place, and only then the entry gets state 2.
     /// </summary>
-    public void OnResDownloadSucceed(WebRequest response)
+    public void OnResDownloadSucceed(Download response)
     {
         var entry = CurrentEntry;
         var target = entry.fullName.Replace("file://", "");
         PlatformConsole.Log("保存资源:" + target);
-        var temp = response.TargetFile ?? PartPath(entry);
+        var temp = response.File;
         string? mismatch = Mismatch(entry, response);
         if (mismatch != null)
         {
             PlatformConsole.Error("资源校验失败:" + response.Url + " " + mismatch);
-            DeleteQuietly(temp);
             OnResDownloadFail();
             return;
         }
@@ -159,11 +212,11 @@ public sealed partial class UpdateManager
         {
             PlatformConsole.Error("保存资源错误:" + e.Message);
             NoteStorageFailure(e, target);
-            DeleteQuietly(temp);
-            DropAhead();
+            DropDownloads();
             Error();
             return;
         }
+        FetchQueue.Instance.Release(response);
         m_downloadCompleteSize += entry.size;
         m_noSaveSize += entry.size;
         if (m_noSaveSize > SaveEveryBytes)
@@ -171,13 +224,14 @@ public sealed partial class UpdateManager
             // on this thread, so the list on disk holds every file committed so far when the next one starts
             if (!SaveGameList())
             {
-                DropAhead();
+                DropDownloads();
                 return;
             }
             m_noSaveSize = 0;
         }
         m_downloadCount++;
-        DownloadNextRes();
+        // after the last file the final save waits for its turn in the frame's budget
+        if (m_downloadCount < m_downloadResList.Count) DownloadNextRes();
     }
 
     /// <summary>Why the bytes are not the listed file, or null when size and MD5 agree.</summary>
@@ -188,6 +242,10 @@ public sealed partial class UpdateManager
     public static string? Mismatch(ResItem entry, WebRequest download) =>
         download.IsCutOff ? "more than the listed " + entry.size + " bytes" : Mismatch(entry, download.DownloadedBytes, download.BodyMd5);
 
+    /// <summary>Why a received download is not the listed file, or null when it is.</summary>
+    public static string? Mismatch(ResItem entry, Download download) =>
+        download.CutOff ? "more than the listed " + entry.size + " bytes" : Mismatch(entry, download.Length, download.Md5);
+
     /// <summary>Why a body of that length and MD5 is not the listed file, or null when both agree.</summary>
     public static string? Mismatch(ResItem entry, long length, string? md5)
     {
@@ -196,20 +254,19 @@ public sealed partial class UpdateManager
     }
 
     /// <summary>A download the loader reports as failed: a file that could not be written is told as such, then handled as a failure.</summary>
-    private void OnResDownloadError(string url)
+    private void OnResDownloadError(Download failed)
     {
-        var failed = WebRequestManager.Instance.RequestOf(url);
-        if (failed != null && failed.StorageFailure != StorageProblem.None)
+        if (failed.StorageFailure != StorageProblem.None)
         {
             PlatformConsole.Error("保存资源错误:" + failed.Error);
-            NoteStorageFailure(failed.StorageFailure, failed.TargetFile ?? CommonPath.DataPath);
+            NoteStorageFailure(failed.StorageFailure, failed.File);
         }
         OnResDownloadFail();
     }
 
     public void OnResDownloadFail()
     {
-        DropAhead();
+        DropDownloads();
         PlatformConsole.Log("热更失败:" + CurrentEntry.fullName);
         if (!SaveGameList()) return;
         Error();

@@ -91,6 +91,8 @@ public sealed partial class UpdateManager : Behaviour
         m_finishCallback = finishCallback;
         m_errorCallback = errorCallback;
         // a second run in the same process starts from zero like the first
+        DropDownloads();
+        m_reported = -1f;
         m_downloadResList.Clear();
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
@@ -518,7 +520,10 @@ public sealed partial class UpdateManager : Behaviour
         {
             // a save the worker still writes would take this one as its pending snapshot: let it end first
             ResListManager.WaitIdle();
+            double start = World.Clock.Now;
             ResListManager.SaveResList(m_gameResDict, false);
+            m_lastSaveSeconds = World.Clock.Now - start;
+            m_saveCost = Math.Max(m_lastSaveSeconds, m_saveCost * 0.9);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

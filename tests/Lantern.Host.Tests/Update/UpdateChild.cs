@@ -25,8 +25,13 @@ namespace Lantern.Host.Tests.Update
         public const string DataVariable = "LANTERN_TEST_CHILD_DATA";
         public const string PackageVariable = "LANTERN_TEST_CHILD_PACKAGE";
         public const string CdnVariable = "LANTERN_TEST_CHILD_CDN";
+        public const string ConnectionsVariable = "LANTERN_TEST_CHILD_CONNECTIONS";
 
-        public static ProcessStartInfo StartInfo(string data, string package, string cdnUrl)
+        /// <summary>
+        /// The child fetches over <paramref name="connections"/> connections: one by default, so that files of one
+        /// size served at a limited rate arrive one after another and a kill falls between two commits.
+        /// </summary>
+        public static ProcessStartInfo StartInfo(string data, string package, string cdnUrl, int connections = 1)
         {
             var assembly = typeof(UpdateChild).Assembly.Location;
             var info = new ProcessStartInfo("dotnet", new[] { assembly })
@@ -39,6 +44,7 @@ namespace Lantern.Host.Tests.Update
             info.Environment[DataVariable] = data;
             info.Environment[PackageVariable] = package;
             info.Environment[CdnVariable] = cdnUrl;
+            info.Environment[ConnectionsVariable] = connections.ToString(System.Globalization.CultureInfo.InvariantCulture);
             return info;
         }
 
@@ -51,6 +57,7 @@ namespace Lantern.Host.Tests.Update
             GameSetting.IsFullPackage = false;
             Platform.Reachability = NetworkReachability.LocalNetwork;
             CommonPath.ResetForTests();
+            FetchQueue.Connections = int.Parse(Environment.GetEnvironmentVariable(ConnectionsVariable) ?? "1", System.Globalization.CultureInfo.InvariantCulture);
 
             string? outcome = null;
             Lantern.Host.Net.WebRequestLoader.SetRetryFunc(url => outcome ??= "hook " + url);

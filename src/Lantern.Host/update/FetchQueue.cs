@@ -1,0 +1,224 @@
+using Lantern.Engine;
+using Lantern.Host.Net;
+
+namespace Lantern.Host.Update;
+
+/// <summary>
+/// The one queue every resource download goes through (the start-up update and the extension packs): files
+/// are sent in the order they were added, several at once, each through the HTTP loaders (retries, stall
+/// watch, retry hook), and held by their owner until it commits or releases them. A window in files and bytes
+/// bounds what is sent ahead of the owners' commits.
+/// </summary>
+public sealed class FetchQueue : Behaviour
+{
+    public const string ObjectName = "FetchQueue";
+
+    /// <summary>Transfers in flight at once, one connection each over HTTP/1.1 (config.json "DownloadConnections").</summary>
+    public const int DefaultConnections = 8;
+    public const int MaxConnections = GameConfig.MaxDownloadConnections;
+
+    /// <summary>On a server that answers over HTTP/2 this many requests share its connection.</summary>
+    public const int Http2Streams = 32;
+
+    /// <summary>Files sent and not yet committed or released, and the bytes they may add up to.</summary>
+    public const int WindowFiles = 64;
+    public const long WindowBytes = 512L * 1024 * 1024;
+
+    private static FetchQueue? _instance;
+    private static int _connections = DefaultConnections;
+
+    private readonly List<Download> _waiting = new();
+    private readonly List<Download> _held = new();
+    private readonly HashSet<string> _http2Hosts = new(StringComparer.OrdinalIgnoreCase);
+    private bool _pumping;
+
+    /// <summary>The queue, on a scene object kept across scene loads (created on first use).</summary>
+    public static FetchQueue Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed) return _instance;
+            var holder = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossLoads(holder);
+            _instance = holder.Add<FetchQueue>();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreate() => _instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Transfers in flight at once over HTTP/1.1; kept within 1 to <see cref="MaxConnections"/>.</summary>
+    public static int Connections
+    {
+        get => _connections;
+        set => _connections = Math.Clamp(value, 1, MaxConnections);
+    }
+
+    /// <summary>Downloads waiting to be sent.</summary>
+    public int WaitingCount => _waiting.Count;
+
+    /// <summary>Downloads in flight now.</summary>
+    public int InFlight => _held.Count(d => d.State == DownloadState.Fetching);
+
+    /// <summary>Queues a download; it is sent as soon as the connections and the window allow.</summary>
+    public void Add(Download download)
+    {
+        if (download.State != DownloadState.Waiting || _waiting.Contains(download) || _held.Contains(download))
+            throw new InvalidOperationException(download.Url + " is queued already");
+        _waiting.Add(download);
+        Pump();
+    }
+
+    /// <summary>
+    /// The owner waits on this download now: its failures go to the retry hook. One that failed while sent
+    /// ahead (not for a file that cannot be written) is sent again, with no automatic retries left.
+    /// </summary>
+    public void MakeUrgent(Download download)
+    {
+        if (download.Urgent) return;
+        download.Urgent = true;
+        if (download.State == DownloadState.Fetching && WebRequestManager.Instance.HasLoader(download.Url))
+            WebRequestManager.Instance.GetLoader(download.Url).isRetry = true;
+        else if (download.State == DownloadState.Failed && download.StorageFailure == StorageProblem.None)
+        {
+            download.Error = null;
+            Send(download, 0);
+        }
+        else if (download.State == DownloadState.Waiting)
+        {
+            // sent before anything else that waits
+            _waiting.Remove(download);
+            _waiting.Insert(0, download);
+            Pump();
+        }
+    }
+
+    /// <summary>
+    /// The owner is done with the download (it moved the file, or gives it up): a transfer in flight is
+    /// cancelled and a file left behind deleted. Its place in the window goes to the next.
+    /// </summary>
+    public void Release(Download download)
+    {
+        if (download.State == DownloadState.Released) return;
+        _waiting.Remove(download);
+        _held.Remove(download);
+        if (download.State == DownloadState.Fetching) WebRequestManager.Instance.removeLoader(download.Url);
+        if (download.State is DownloadState.Done or DownloadState.Fetching) DeleteQuietly(download.File);
+        download.State = DownloadState.Released;
+        Pump();
+    }
+
+    /// <summary>Sends what the connections and the window allow, in order.</summary>
+    private void Pump()
+    {
+        if (_pumping) return;
+        _pumping = true;
+        try
+        {
+            while (_waiting.Count > 0)
+            {
+                var next = _waiting[0];
+                if (!HasRoom(next)) break;
+                _waiting.RemoveAt(0);
+                _held.Add(next);
+                // a download sent ahead of its turn keeps its retries but fails instead of asking the player
+                Send(next, 3);
+            }
+        }
+        finally
+        {
+            _pumping = false;
+        }
+    }
+
+    private bool HasRoom(Download next)
+    {
+        if (_held.Count == 0) return true;
+        int limit = _http2Hosts.Contains(HostOf(next.Url)) ? Math.Max(Connections, Http2Streams) : Connections;
+        if (InFlight >= limit || _held.Count >= WindowFiles) return false;
+        long bytes = 0;
+        foreach (var d in _held) bytes += d.Size;
+        return bytes + next.Size <= WindowBytes;
+    }
+
+    private void Send(Download download, int autoRetryCount)
+    {
+        download.State = DownloadState.Fetching;
+        WebRequestManager.Instance.download(download.Url, download.File, download.Size, null,
+            response => Done(download, response),
+            error => Failed(download, error),
+            () => Failed(download, "timed out"),
+            download.Progress, download.Urgent, autoRetryCount);
+    }
+
+    private void Done(Download download, WebRequest response)
+    {
+        if (download.State != DownloadState.Fetching) return;
+        if (response.ProtocolVersion is { Major: >= 2 }) _http2Hosts.Add(HostOf(download.Url));
+        download.CutOff = response.IsCutOff;
+        download.Length = response.DownloadedBytes;
+        download.Md5 = response.BodyMd5;
+        if (response.TargetFile == null)
+        {
+            // the address was in flight already as a request held in memory: its body is the file's
+            try
+            {
+                var folder = Path.GetDirectoryName(download.File);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                System.IO.File.WriteAllBytes(download.File, response.Bytes);
+                download.Length = response.Bytes.LongLength;
+                download.Md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(response.Bytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                download.StorageFailure = Engine.StorageFailure.Of(e, download.File);
+                Failed(download, e.Message);
+                return;
+            }
+        }
+        else response.KeepFile();
+        download.State = DownloadState.Done;
+        Ended(download);
+    }
+
+    private void Failed(Download download, string error)
+    {
+        if (download.State != DownloadState.Fetching) return;
+        var request = WebRequestManager.Instance.RequestOf(download.Url);
+        if (request != null && request.StorageFailure != StorageProblem.None) download.StorageFailure = request.StorageFailure;
+        download.Error = error;
+        download.State = DownloadState.Failed;
+        Ended(download);
+    }
+
+    private void Ended(Download download)
+    {
+        try
+        {
+            download.Ended?.Invoke(download);
+        }
+        finally
+        {
+            Pump();
+        }
+    }
+
+    private static string HostOf(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Authority : "";
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            if (System.IO.File.Exists(file)) System.IO.File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a later download of the same file overwrites it
+        }
+    }
+}
