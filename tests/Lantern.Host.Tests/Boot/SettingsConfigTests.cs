@@ -63,6 +63,8 @@ public class SettingsConfigTests : SettingsFixture
     [InlineData("AuditDay", "15.5", "the key \"AuditDay\" holds \"15.5\", expected a whole number")]
     [InlineData("LogLevel", "high", "the key \"LogLevel\" holds \"high\", expected a whole number")]
     [InlineData("IsPlayCG", "1", "the key \"IsPlayCG\" holds \"1\", expected true or false")]
+    [InlineData("DownloadConnections", "0", "the key \"DownloadConnections\" holds \"0\", expected a whole number from 1 to 32")]
+    [InlineData("DownloadConnections", "eight", "the key \"DownloadConnections\" holds \"eight\", expected a whole number")]
     public void A_missing_required_key_or_a_malformed_value_stops_the_load_there_with_a_notice(string key, string? value, string detail)
     {
         GameSetting.UseSDK = false;
@@ -74,7 +76,22 @@ public class SettingsConfigTests : SettingsFixture
         Assert.Equal("退出", failure.ButtonText);
         Assert.Equal("kavro_cn", GameSetting.Channel);                 // read before the failing key
         Assert.Equal(key == "UseSDK" ? false : true, GameSetting.UseSDK);
-        if (key is not ("AuditDay" or "IsPlayCG")) Assert.False(GameSetting.UpdateRes);  // after it: not read
+        if (key is not ("AuditDay" or "IsPlayCG" or "DownloadConnections")) Assert.False(GameSetting.UpdateRes);  // after it: not read
+        Assert.Equal(Lantern.Host.Update.FetchQueue.DefaultConnections, Lantern.Host.Update.FetchQueue.Connections);
+    }
+
+    [Fact]
+    public void DownloadConnections_sets_how_many_files_are_fetched_at_once()
+    {
+        try
+        {
+            Assert.Null(GameSettingConfig.Apply(Config(o => o["DownloadConnections"] = 3)));
+            Assert.Equal(3, Lantern.Host.Update.FetchQueue.Connections);
+        }
+        finally
+        {
+            Lantern.Host.Update.FetchQueue.Connections = Lantern.Host.Update.FetchQueue.DefaultConnections;
+        }
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Lantern.Host.Tests.Update;
 
 /// <summary>
 /// nginx started for the tests with its own configuration on a free loopback port, serving a CDN folder:
-/// "/cdn/" as it is, "/slow/" the same tree at a limited rate, "/broken/" the same tree answering 500 for every list bundle.
+/// "/cdn/" as it is, "/slow/" the same tree at a limited rate per connection (sent in small pieces, so
+/// that a file smaller than the socket's buffer is limited too), "/broken/" the same tree answering 500 for every list bundle.
 /// </summary>
 public sealed class NginxCdn : IDisposable
 {
@@ -37,7 +38,8 @@ public sealed class NginxCdn : IDisposable
             error_log {{_dir}}/error.log warn;
             events { worker_connections 64; }
             http {
-                access_log {{AccessLog}};
+                log_format timed '$remote_addr - - [$time_local] "$request" $status $body_bytes_sent conn=$connection end=$msec took=$request_time';
+                access_log {{AccessLog}} timed;
                 client_body_temp_path {{_dir}}/body;
                 proxy_temp_path {{_dir}}/proxy;
                 fastcgi_temp_path {{_dir}}/fastcgi;
@@ -48,7 +50,7 @@ public sealed class NginxCdn : IDisposable
                 server {
                     listen 127.0.0.1:{{port}};
                     location /cdn/ { alias {{Root}}/; }
-                    location /slow/ { alias {{Root}}/; limit_rate {{SlowBytesPerSecond}}; }
+                    location /slow/ { alias {{Root}}/; limit_rate {{SlowBytesPerSecond}}; sendfile off; output_buffers 1 32k; }
                     location /broken/ { alias {{Root}}/; }
                     location ~ ^/broken/.*/versions/ { return 500; }
                 }
@@ -68,13 +70,17 @@ public sealed class NginxCdn : IDisposable
         }
     }
 
+    private string[] LogLines()
+    {
+        if (!File.Exists(AccessLog)) return Array.Empty<string>();
+        using var stream = new FileStream(AccessLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
     /// <summary>Request lines ("GET /cdn/... HTTP/1.1") logged so far.</summary>
     public List<string> Requests()
     {
-        if (!File.Exists(AccessLog)) return new();
-        using var stream = new FileStream(AccessLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var text = new StreamReader(stream).ReadToEnd();
-        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        return LogLines()
             .Select(line => { int a = line.IndexOf('"'); int b = line.IndexOf('"', a + 1); return line[(a + 1)..b]; })
             .ToList();
     }
@@ -85,6 +91,28 @@ public sealed class NginxCdn : IDisposable
         .Where(p => p.Length >= 2 && p[0] == "GET" && p[1].StartsWith(prefix, StringComparison.Ordinal))
         .Select(p => p[1].Split('?')[0])
         .ToList();
+
+    /// <summary>The GET requests logged so far under a prefix: path, nginx's connection number, and when the answer started and ended (seconds).</summary>
+    public List<(string Path, long Connection, double Start, double End)> Transfers(string prefix)
+    {
+        var list = new List<(string, long, double, double)>();
+        foreach (var line in LogLines())
+        {
+            int a = line.IndexOf('"'), b = line.IndexOf('"', a + 1);
+            var request = line[(a + 1)..b].Split(' ');
+            if (request.Length < 2 || request[0] != "GET" || !request[1].StartsWith(prefix, StringComparison.Ordinal)) continue;
+            string Field(string name)
+            {
+                int at = line.IndexOf(name + "=", b, StringComparison.Ordinal) + name.Length + 1;
+                int end = line.IndexOf(' ', at);
+                return end < 0 ? line[at..] : line[at..end];
+            }
+            double endTime = double.Parse(Field("end"), System.Globalization.CultureInfo.InvariantCulture);
+            double took = double.Parse(Field("took"), System.Globalization.CultureInfo.InvariantCulture);
+            list.Add((request[1].Split('?')[0], long.Parse(Field("conn"), System.Globalization.CultureInfo.InvariantCulture), endTime - took, endTime));
+        }
+        return list;
+    }
 
     /// <summary>
     /// <see cref="Gets(string)"/> once at least <paramref name="atLeast"/> are logged (nginx writes a line when it

@@ -1,0 +1,140 @@
+using Lantern.Engine;
+using Lantern.Host.Update;
+
+namespace Lantern.Host.Tests.Update;
+
+/// <summary>How the update fetches: several files in flight, and commits in list order within each frame's budget.</summary>
+public sealed class UpdateFetchTests : UpdateRun
+{
+    private const string Committed = "热更成功:";
+
+    public UpdateFetchTests(NginxCdn cdn) : base(cdn)
+    {
+    }
+
+    public override void Dispose()
+    {
+        FetchQueue.Connections = FetchQueue.DefaultConnections;
+        ResListManager.BeforeReplace = null;
+        base.Dispose();
+    }
+
+    private (string, byte[], int, int)[] RandomFiles(int count, int size, int seed)
+    {
+        var random = new Random(seed);
+        return Enumerable.Range(0, count).Select(i =>
+        {
+            var bytes = new byte[size];
+            random.NextBytes(bytes);
+            return ("res/f" + i.ToString("00") + ".bin", bytes, 101, 0);
+        }).ToArray();
+    }
+
+    /// <summary>Paths of the files committed, in the order of their "热更成功" lines, while <paramref name="run"/> runs.</summary>
+    private static List<string> CommitOrder(Action run, Action<string>? onCommit = null)
+    {
+        var order = new List<string>();
+        void OnLog(string text, string _, LogKind kind)
+        {
+            if (kind != LogKind.Message || !text.StartsWith(Committed)) return;
+            order.Add(text[(text.IndexOf("/Windows/", StringComparison.Ordinal) + "/Windows/".Length)..text.IndexOf(" MD5:", StringComparison.Ordinal)]);
+            onCommit?.Invoke(text);
+        }
+        bool console = PlatformConsole.Enabled;
+        PlatformConsole.Enabled = true;
+        PlatformConsole.MessageLogged += OnLog;
+        try
+        {
+            run();
+        }
+        finally
+        {
+            PlatformConsole.MessageLogged -= OnLog;
+            PlatformConsole.Enabled = console;
+        }
+        return order;
+    }
+
+    [NginxFact]
+    public void Files_are_in_flight_on_as_many_connections_as_set_and_committed_in_list_order()
+    {
+        // at the limited rate each file takes a quarter of a second, so transfers that run together overlap
+        var files = RandomFiles(12, NginxCdn.SlowBytesPerSecond / 4, 21);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+        UseCdn("slow");
+        var prefix = "/slow/" + Id + "/Windows/res/";
+        foreach (int connections in new[] { 2, 8 })
+        {
+            IOUtils.DeleteDirectory(ResDir, true);
+            FetchQueue.Connections = connections;
+            int before = Cdn.Transfers(prefix).Count;
+
+            var order = CommitOrder(() => Assert.Equal("finish", Start()));
+
+            Assert.Equal(files.Select(f => f.Item1), order);
+            AssertStoredFilesMatch();
+            Cdn.Gets(prefix, before + files.Length);
+            var transfers = Cdn.Transfers(prefix).Skip(before).ToList();
+            Assert.Equal(files.Length, transfers.Count);
+            Assert.InRange(transfers.Select(t => t.Connection).Distinct().Count(), 2, connections);
+            Assert.Equal(connections, MostAtOnce(transfers));
+        }
+    }
+
+    /// <summary>The most transfers running at one moment (each shortened a little at both ends against clock jitter).</summary>
+    private static int MostAtOnce(List<(string Path, long Connection, double Start, double End)> transfers)
+    {
+        const double slack = 0.02;
+        var edges = transfers.SelectMany(t => new[] { (t.Start + slack, 1), (t.End - slack, -1) }).OrderBy(e => e.Item1).ThenBy(e => e.Item2);
+        int now = 0, most = 0;
+        foreach (var (_, step) in edges) most = Math.Max(most, now += step);
+        return most;
+    }
+
+    [NginxFact]
+    public void Commits_of_a_frame_stay_within_the_budget_and_keep_the_list_order()
+    {
+        // 700 KB files: every third commit brings a list save
+        var files = RandomFiles(24, 700 * 1024, 22);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+        const double commitCost = 0.0006, saveCost = 0.0005;
+        ResListManager.BeforeReplace = () => Driver.Clock.Advance(saveCost);
+        var frames = new List<(double Work, int Commits)>();
+        int commits = 0;
+
+        var order = CommitOrder(() =>
+        {
+            Driver = new HeadlessDriver();
+            ResetRecords();
+            Outcome = null;
+            var host = new SceneObject("boot").Add<Probe>();
+            host.StartRoutine(GameVersionManager.LoadConfig(_ =>
+                GameVersionManager.LoadServerConfig(() => UpdateManager.Instance.StartUpdateRes(null, () => Outcome ??= "finish", () => Outcome ??= "error"))));
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (Outcome == null && DateTime.UtcNow < until)
+            {
+                double start = Driver.Clock.Now;
+                int before = commits;
+                Driver.RunFrame();
+                frames.Add((Driver.Clock.Now - start - Driver.FrameDelta, commits - before));
+                // files arrive between frames, several at a time
+                Thread.Sleep(15);
+            }
+        }, _ =>
+        {
+            commits++;
+            Driver.Clock.Advance(commitCost);
+        });
+
+        Assert.Equal("finish", Outcome);
+        Assert.Equal(files.Select(f => f.Item1), order);
+        AssertStoredFilesMatch();
+        Assert.All(frames, f => Assert.True(f.Work <= UpdateManager.CommitBudgetSeconds + 1e-9, $"a frame worked {f.Work * 1000:0.000} ms"));
+        // files that had arrived were left for the next frame, and frames took more than one when they fitted
+        Assert.Contains(frames, f => f.Commits >= 2);
+        double work = files.Length * commitCost + files.Length / 3 * saveCost;
+        Assert.True(frames.Count(f => f.Commits > 0) >= Math.Ceiling(work / UpdateManager.CommitBudgetSeconds));
+    }
+}
