@@ -1,4 +1,4 @@
-// "update", "bundle-lookup", "movie", "town", "sprites" and "boot" are side-by-side runs of their own; everything else is BenchmarkDotNet
+// "update", "bundle-lookup", "movie", "town", "sprites", "boot" and "lua-calls" are side-by-side runs of their own; everything else is BenchmarkDotNet
 int Runs(int i) => args.Length > i && int.TryParse(args[i], out var n) && n > 0 ? n : 3;
 if (args.Length > 0 && args[0] == "update") return Lantern.Bench.UpdateBench.Run(Runs(1));
 if (args.Length > 0 && args[0] == "town") return Lantern.Bench.TownBench.Run();
@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "boot") return Lantern.Bench.BootBench.Run(Run
 if (args.Length > 0 && args[0] == "sprites") return Lantern.Bench.SpriteBench.Run(Runs(1));
 if (args.Length > 2 && args[0] == "sprites-lantern") return Lantern.Bench.SpriteBench.RunLanternChild(int.Parse(args[1]), args[2], args.Length > 3 ? args[3] : null);
 if (args.Length > 0 && args[0] == "bundle-lookup") return Lantern.Bench.BundleLookupBench.Run(Runs(1));
+if (args.Length > 0 && args[0] == "lua-calls") return Lantern.Bench.LuaCallBench.Run(Runs(1));
 if (args.Length > 0 && args[0] == "movie") return Lantern.Bench.MovieBench.Run(Runs(1));
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -60,32 +60,39 @@ public abstract unsafe class LuaCallable
 
     /// <summary>Entry from a per-callable native thunk that passes (state slot, callable id) itself.</summary>
     [UnmanagedCallersOnly]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int DispatchBaked(IntPtr L, long up) => Run(L, up);
 
+    // inlined into the entries; the JIT inlines no method with a try block, so the try sits in Guarded
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int Run(IntPtr L, long up)
     {
         var state = LuaState.FromSlotOrNull((int)(up >> 32));
         if (state == null) return 0;
         // host<->script re-entry (a listener raising its own signal) fails here, long before the stack runs out
-        if (state.CallDepth >= LuaState.MaxCallDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (state.CallDepth > 0 && (state.CallDepth >= LuaState.MaxCallDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack()))
             return Fail(state, L, new LuaScriptError(LuaState.CallDepthExceeded));
         var prev = state.CurrentThread;
         state.CurrentThread = L;
         state.CallDepth++;
-        int n;
-        try
-        {
-            var c = _all[(int)(up & 0xFFFFFFFF)];
-            n = c.Direct is { } direct ? direct(state, L) : c.Invoke(state, L);
-        }
-        catch (Exception e)
-        {
-            n = Fail(state, L, e);
-        }
+        int n = Guarded(state, L, (int)(up & 0xFFFFFFFF));
         state.CurrentThread = prev;
         state.CallDepth--;
         return n;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int Guarded(LuaState state, IntPtr L, int id)
+    {
+        try
+        {
+            var c = _all[id];
+            return c.Direct is { } direct ? direct(state, L) : c.Invoke(state, L);
+        }
+        catch (Exception e)
+        {
+            return Fail(state, L, e);
+        }
     }
 
     /// <summary>Leaves an error message on the stack and returns the raise-error result.</summary>

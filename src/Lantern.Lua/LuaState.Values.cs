@@ -26,6 +26,7 @@ public sealed unsafe partial class LuaState
             case LuaFunction fn: PushHandle(L, fn.State, fn.Reference); return;
             case LuaTable t: PushHandle(L, t.State, t.Reference); return;
             case byte[] bytes: PushBytes(L, bytes); return;
+            case IntPtr p: lua_pushlightuserdata(L, (void*)p); return;
         }
         var type = o.GetType();
         if (type.IsEnum)

@@ -51,6 +51,7 @@ public sealed unsafe partial class LuaState : IDisposable
         var L = MainThread;
         luaL_openlibs(L);
         StackView.Check(L);
+        Strings = new LuaStrings(L);
         lua_pushnumber(L, _slot);
         RawSetField(L, LUA_REGISTRYINDEX, SlotKey);
         Translator = new ObjectTranslator(this);
@@ -129,11 +130,12 @@ return function(f) return function(...) return check(f(...)) end end";
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static LuaState FromSlot(int slot) => _slots[slot]!;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static LuaState? FromSlotOrNull(int slot) => (uint)slot < (uint)_slots.Length ? _slots[slot] : null;
 
     internal int Slot => _slot;
 
-    internal readonly LuaStrings Strings = new();
+    internal readonly LuaStrings Strings;
 
     /// <summary>Host calls from Lua now running on this state.</summary>
     internal int CallDepth;

@@ -19,6 +19,7 @@ public class Sample
     public static string Greet(string who = "you") => "hi " + who;
     public static void Fail() => throw new InvalidOperationException("host says no");
     public static double Echo(double d) => d;
+    public static string NameOf(Sample s) => s.Name;
 
     public Sample() => Created++;
     public Sample(string name) : this() => Name = name;
@@ -69,6 +70,7 @@ public class BindingTests : IDisposable
     [InlineData("return Sample.Greet()", "hi you")]
     [InlineData("return Sample.Greet('bo')", "hi bo")]
     [InlineData("return Sample('n').Name", "n")]
+    [InlineData("return Sample.NameOf(Sample('q'))", "q")]
     [InlineData("local o = Sample.New('a') o.Name = 'b' return o.Name", "b")]
     [InlineData("local o = Sample.New() o.Count = 2 o:Add(3) return o.Count", 5.0)]
     [InlineData("return Sample.New().Fixed", 5.0)]
@@ -109,6 +111,15 @@ public class BindingTests : IDisposable
     [InlineData("return Sample.New().Nope", "'Nope' is not a member of Sample")]
     [InlineData("Sample.New().Add(3)", "call methods with ':'")]
     [InlineData("Sample.Fail()", "host says no")]
+    // values that are not what the host expects: other libraries' userdata, structs for objects and back
+    [InlineData("local o = Sample.New() o.Add(io.stdout, 1)", "bad self (Sample expected, got userdata")]
+    [InlineData("local o = Sample.New() o.Add(Lantern.Vector3(1, 2, 3), 1)", "bad self (Sample expected, got Vector3")]
+    [InlineData("Sample.NameOf(io.stdout)", "bad argument #1 (Sample expected, got userdata)")]
+    [InlineData("Sample.NameOf(Lantern.Vector3(1, 2, 3))", "bad argument #1 (Sample expected, got Vector3)")]
+    [InlineData("Sample.NameOf(nil)", "Object reference not set")]
+    [InlineData("Sample.New().Where = io.stdout", "bad argument #2 (Lantern.Vector3 expected, got userdata)")]
+    [InlineData("Sample.New().Where = Sample.New()", "bad argument #2 (Lantern.Vector3 expected, got Sample)")]
+    [InlineData("Sample.New().Where = 3", "bad argument #2 (Lantern.Vector3 expected, got number)")]
     public void BadCallsRaiseCatchableErrors(string code, string message)
     {
         var r = _s.DoString($"return pcall(function() {code} end)");

@@ -65,6 +65,17 @@ public class StateTests
     }
 
     [Fact]
+    public void PointersTravelAsLightUserdataBothWays()
+    {
+        using var s = new LuaState();
+        var f = (LuaFunction)s.DoString("return function(p) return type(p), p end")[0]!;
+        // a light userdata read back from Lua and handed in again, as handles from C libraries are
+        var r = f.CallOrThrow((IntPtr)0x5678);
+        Assert.Equal(new object?[] { "userdata", (IntPtr)0x5678 }, r);
+        Assert.Equal((IntPtr)0x5678, f.CallOrThrow(r[1])[1]);
+    }
+
+    [Fact]
     public void SyntaxErrorIsReported()
     {
         using var s = new LuaState();

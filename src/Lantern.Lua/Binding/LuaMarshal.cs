@@ -27,10 +27,19 @@ public static unsafe class LuaMarshal
         return TypeName(t);
     }
 
+    // The fast paths read the stack directly and stay free of native calls, so a compiled invoker that inlines
+    // them sets up no native call frame; the API and error paths are out of line.
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double ToNumber(IntPtr L, int idx)
     {
         if (StackView.Usable && StackView.TryNumber(L, idx, out var fast)) return fast;
+        return ToNumberSlow(L, idx);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static double ToNumberSlow(IntPtr L, int idx)
+    {
         double d = lua_tonumber(L, idx);
         if (d == 0 && lua_type(L, idx) != LUA_TNUMBER && lua_isnumber(L, idx) == 0) throw ArgError(L, idx, "number");
         return d;
@@ -42,12 +51,18 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static string? ToStr(LuaState s, IntPtr L, int idx)
     {
-        if (StackView.Usable && StackView.TryString(L, idx, out var sp, out var slen)) return s.Strings.Decode(sp, slen);
+        if (StackView.Usable && StackView.TryString(L, idx, out var sp, out var slen)) return s.Strings.Decode(L, idx, sp, slen);
+        return ToStrSlow(s, L, idx);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string? ToStrSlow(LuaState s, IntPtr L, int idx)
+    {
         int t = lua_type(L, idx);
         if (t == LUA_TSTRING)
         {
             var p = lua_tostringfast(L, idx, out var len);
-            return s.Strings.Decode(p, (int)len);
+            return s.Strings.Decode(L, AbsIndex(L, idx), p, (int)len);
         }
         if (t <= LUA_TNIL) return null;
         if (t == LUA_TNUMBER) return LuaApi.ToString(L, idx);
@@ -71,8 +86,25 @@ public static unsafe class LuaMarshal
         throw ArgError(L, idx, typeof(T).Name);
     }
 
+    /// <summary>The binding-layer header of the full userdata at a positive index, or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static UserdataHeader* UserdataAt(IntPtr L, int idx) =>
+        StackView.Usable ? (UserdataHeader*)StackView.Userdata(L, idx) : UserdataFromApi(L, idx);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static UserdataHeader* UserdataFromApi(IntPtr L, int idx) =>
+        lua_type(L, idx) == LUA_TUSERDATA ? (UserdataHeader*)lua_touserdata(L, idx) : null;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? ToClass<T>(LuaState s, IntPtr L, int idx) where T : class
+    {
+        var ud = UserdataAt(L, idx);
+        if (ud != null && ud->Magic == UserdataHeader.ObjectMagic && s.Translator.Get(ud->Id) is T o) return o;
+        return ToClassSlow<T>(s, L, idx);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static T? ToClassSlow<T>(LuaState s, IntPtr L, int idx) where T : class
     {
         int t = lua_type(L, idx);
         if (t == LUA_TUSERDATA)
@@ -88,6 +120,14 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ToSelf<T>(LuaState s, IntPtr L) where T : class
     {
+        var ud = UserdataAt(L, 1);
+        if (ud != null && ud->Magic == UserdataHeader.ObjectMagic && s.Translator.Get(ud->Id) is T o) return o;
+        return ToSelfSlow<T>(s, L);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static T ToSelfSlow<T>(LuaState s, IntPtr L) where T : class
+    {
         if (lua_type(L, 1) == LUA_TUSERDATA)
         {
             var ud = (UserdataHeader*)lua_touserdata(L, 1);
@@ -98,6 +138,15 @@ public static unsafe class LuaMarshal
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ToStruct<T>(LuaState s, IntPtr L, int idx) where T : struct
+    {
+        var ud = UserdataAt(L, idx);
+        if (ud != null && ud->Magic == UserdataHeader.StructMagic && ud->Id == StructType<T>.Id)
+            return Unsafe.Read<T>(UserdataHeader.Payload(ud));
+        return ToStructSlow<T>(s, L, idx);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static T ToStructSlow<T>(LuaState s, IntPtr L, int idx) where T : struct
     {
         if (lua_type(L, idx) == LUA_TUSERDATA)
         {
@@ -135,9 +184,11 @@ public static unsafe class LuaMarshal
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushNumber(IntPtr L, double d)
     {
-        if (StackView.Usable) StackView.Push(L, d);
-        else lua_pushnumber(L, d);
+        if (!StackView.Usable || !StackView.TryPush(L, d)) PushNumberSlow(L, d);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void PushNumberSlow(IntPtr L, double d) => lua_pushnumber(L, d);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushBool(IntPtr L, bool b) => lua_pushboolean(L, b ? 1 : 0);

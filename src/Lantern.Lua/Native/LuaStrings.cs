@@ -1,11 +1,14 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using static Lantern.Lua.Native.LuaApi;
 
 namespace Lantern.Lua.Native;
 
 /// <summary>
-/// UTF-8 decoding of Lua strings with a small cache for short strings, one per state. Lua strings
-/// are interned and immutable, so a cached entry is reused only when address, length and bytes all match.
+/// UTF-8 decoding of Lua strings with a small cache for short strings, one per state. Lua strings are
+/// interned, immutable and never moved; every cached string is also kept alive in an anchor table of the
+/// state, so its address cannot be reused by another string while the entry stands, and a hit needs only
+/// the address.
 /// </summary>
 internal sealed unsafe class LuaStrings
 {
@@ -15,30 +18,46 @@ internal sealed unsafe class LuaStrings
     struct Entry
     {
         public IntPtr Ptr;
-        public byte[]? Bytes;
         public string? Text;
     }
 
     readonly Entry[] _cache = new Entry[Slots];
+    readonly int _anchorRef;
 
+    public LuaStrings(IntPtr L)
+    {
+        lua_createtable(L, Slots, 0);
+        _anchorRef = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    /// <summary>The string at a positive stack index whose bytes are at p.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public string Decode(byte* p, int len)
+    public string Decode(IntPtr L, int idx, byte* p, int len)
     {
         if (len == 0) return string.Empty;
         if (len > MaxCached) return Encoding.UTF8.GetString(p, len);
-        var cache = _cache;
-        ref var e = ref cache[(int)(((nuint)p >> 3) ^ ((nuint)p >> 12)) & (Slots - 1)];
-        var bytes = new ReadOnlySpan<byte>(p, len);
-        // a collected string's address can be reused by another, so the bytes must match too
-        if (e.Ptr == (IntPtr)p && bytes.SequenceEqual(e.Bytes)) return e.Text!;
-        var s = Encoding.UTF8.GetString(bytes);
+        int slot = (int)(((nuint)p >> 3) ^ ((nuint)p >> 12)) & (Slots - 1);
+        ref var e = ref _cache[slot];
+        if (e.Ptr == (IntPtr)p) return e.Text!;
+        return Miss(L, idx, p, len, slot);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    string Miss(IntPtr L, int idx, byte* p, int len, int slot)
+    {
+        var s = Encoding.UTF8.GetString(p, len);
+        lua_checkstack(L, 2);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _anchorRef);
+        lua_pushvalue(L, idx);
+        lua_rawseti(L, -2, slot + 1);
+        lua_pop(L, 1);
+        ref var e = ref _cache[slot];
         e.Ptr = (IntPtr)p;
-        e.Bytes = bytes.ToArray();
         e.Text = s;
         return s;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     /// <summary>Decoding without a cache, for any thread.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static string DecodeOnce(byte* p, int len) => len == 0 ? string.Empty : Encoding.UTF8.GetString(p, len);
 }

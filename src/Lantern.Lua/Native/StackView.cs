@@ -17,11 +17,13 @@ internal static unsafe class StackView
     const int MaxStackOffset = 48;
     const uint MaxNumberTag = 0xFFFFFFF2; // slots whose upper 17 bits (sign-extended) are at most this are numbers
     const uint StringTag = 0xFFFFFFFB;    // ~4: a string
+    const uint UserdataTag = 0xFFFFFFF3;  // ~12: a full userdata
     const ulong PointerMask = (1UL << 47) - 1;
     const int StringData = 24;             // string bytes follow the object header
     const ulong CanonicalNaN = 0xFFF8000000000000;
 
     static int _lengthOffset;              // where the header keeps the byte length (differs between builds)
+    static int _userdataOffset;            // where a userdata's block starts after its object header
 
     /// <summary>True once the layout has been verified on this process's LuaJIT.</summary>
     public static bool Usable { get; private set; }
@@ -54,7 +56,7 @@ internal static unsafe class StackView
                 if (isNumber && BitConverter.DoubleToUInt64Bits(lua_tonumber(L, i)) != b[i - 1]) return;
                 if (((uint)((long)b[i - 1] >> 47) == StringTag) != (lua_type(L, i) == LUA_TSTRING)) return;
             }
-            if (!FindLengthOffset(L) || !CheckMaxStack(L)) return;
+            if (!FindLengthOffset(L) || !FindUserdataOffset(L) || !CheckMaxStack(L)) return;
             // a direct push must leave the slot lua_pushnumber leaves
             foreach (var d in samples)
             {
@@ -82,6 +84,33 @@ internal static unsafe class StackView
         top = *(ulong**)((byte*)L + TopOffset);
         max = *(ulong**)((byte*)L + MaxStackOffset);
         return max - top >= 1000 && max - top < 1 << 20;
+    }
+
+    // the block's address is a fixed distance past the object the slot points at; other values are never userdata
+    static bool FindUserdataOffset(IntPtr L)
+    {
+        int offset = -1;
+        foreach (nuint size in new nuint[] { 0, 8, 24, 300 })
+        {
+            var block = (byte*)lua_newuserdata(L, size);
+            var b = *(ulong**)((byte*)L + BaseOffset);
+            ulong slot = b[lua_gettop(L) - 1];
+            lua_pop(L, 1);
+            if ((uint)((long)slot >> 47) != UserdataTag) return false;
+            long d = block - (byte*)(slot & PointerMask);
+            if (d <= 0 || d > 128 || (offset >= 0 && d != offset)) return false;
+            offset = (int)d;
+        }
+        lua_pushlightuserdata(L, (void*)0x1234);
+        lua_pushnil(L);
+        lua_pushboolean(L, 0);
+        lua_newtable(L);
+        var t = *(ulong**)((byte*)L + TopOffset);
+        for (int i = 1; i <= 4; i++)
+            if ((uint)((long)t[-i] >> 47) == UserdataTag) return false;
+        lua_pop(L, 4);
+        _userdataOffset = offset;
+        return true;
     }
 
     static bool FindLengthOffset(IntPtr L)
@@ -154,6 +183,20 @@ internal static unsafe class StackView
         return false;
     }
 
+    /// <summary>The block of the full userdata at a positive index, or null when it is none or past the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void* Userdata(IntPtr L, int idx)
+    {
+        var b = *(ulong**)((byte*)L + BaseOffset);
+        var t = *(ulong**)((byte*)L + TopOffset);
+        if (idx > 0 && b + idx <= t)
+        {
+            ulong v = b[idx - 1];
+            if ((uint)((long)v >> 47) == UserdataTag) return (byte*)(v & PointerMask) + _userdataOffset;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Pushes a number as lua_pushnumber does (NaN goes in as the one NaN the VM expects); near the
     /// end of the stack it leaves the push to the API, which grows the stack.
@@ -161,13 +204,18 @@ internal static unsafe class StackView
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Push(IntPtr L, double d)
     {
+        if (!TryPush(L, d)) lua_pushnumber(L, d);
+    }
+
+    /// <summary>Pushes a number unless the stack is nearly full (then the caller leaves it to the API).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool TryPush(IntPtr L, double d)
+    {
         var top = (ulong**)((byte*)L + TopOffset);
         var t = *top;
-        if (t + 1 < *(ulong**)((byte*)L + MaxStackOffset))
-        {
-            *t = double.IsNaN(d) ? CanonicalNaN : BitConverter.DoubleToUInt64Bits(d);
-            *top = t + 1;
-        }
-        else lua_pushnumber(L, d);
+        if (t + 1 >= *(ulong**)((byte*)L + MaxStackOffset)) return false;
+        *t = double.IsNaN(d) ? CanonicalNaN : BitConverter.DoubleToUInt64Bits(d);
+        *top = t + 1;
+        return true;
     }
 }
