@@ -91,9 +91,24 @@ public abstract unsafe class LuaCallable
         }
         catch (Exception e)
         {
-            return Fail(state, L, e);
+            return Fail(state, L, Explained(_all[id], e, state, L));
         }
     }
+
+    static Exception Explained(LuaCallable c, Exception e, LuaState state, IntPtr L)
+    {
+        try
+        {
+            return c.Explain(e, state, L);
+        }
+        catch (Exception)
+        {
+            return e;
+        }
+    }
+
+    /// <summary>The error to raise for an exception thrown by <see cref="Invoke"/> (a clearer one, or the same).</summary>
+    internal virtual Exception Explain(Exception e, LuaState state, IntPtr L) => e;
 
     /// <summary>Leaves an error message on the stack and returns the raise-error result.</summary>
     internal static int Fail(LuaState? state, IntPtr L, Exception e)

@@ -116,7 +116,7 @@ public class BindingTests : IDisposable
     [InlineData("local o = Sample.New() o.Add(Lantern.Vector3(1, 2, 3), 1)", "bad self (Sample expected, got Vector3")]
     [InlineData("Sample.NameOf(io.stdout)", "bad argument #1 (Sample expected, got userdata)")]
     [InlineData("Sample.NameOf(Lantern.Vector3(1, 2, 3))", "bad argument #1 (Sample expected, got Vector3)")]
-    [InlineData("Sample.NameOf(nil)", "Object reference not set")]
+    [InlineData("Sample.NameOf(nil)", "Sample.NameOf: argument #1 (s) is nil; it needs a Sample")]
     [InlineData("Sample.New().Where = io.stdout", "bad argument #2 (Lantern.Vector3 expected, got userdata)")]
     [InlineData("Sample.New().Where = Sample.New()", "bad argument #2 (Lantern.Vector3 expected, got Sample)")]
     [InlineData("Sample.New().Where = 3", "bad argument #2 (Lantern.Vector3 expected, got number)")]

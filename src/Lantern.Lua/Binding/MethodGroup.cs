@@ -56,13 +56,9 @@ internal sealed class MethodGroup : LuaCallable
 
     public override int Invoke(LuaState state, IntPtr L)
     {
+        // one overload: the entry calls its invoker directly and asks Explain about a failure
         if (_single != null) return _single(state, L);
-        if (_overloads.Length == 1)
-        {
-            var only = _overloads[0];
-            var invoker = only.Invoker;
-            return (Direct = _single = (s, l) => Call(only, invoker, s, l))(state, L);
-        }
+        if (_overloads.Length == 1) return (Direct = _single = _overloads[0].Invoker)(state, L);
         int first = _instance ? 2 : 1;
         int argc = lua_gettop(L) - first + 1;
         if (argc == 0 && _structDefault != null) return _structDefault(state, L);
@@ -104,6 +100,11 @@ internal sealed class MethodGroup : LuaCallable
             throw new LuaScriptError(message);
         }
     }
+
+    internal override Exception Explain(Exception e, LuaState state, IntPtr L) =>
+        _overloads.Length == 1 && e is not LuaScriptError && Explain(_overloads[0], e, state, L) is { } message
+            ? new LuaScriptError(message)
+            : e;
 
     /// <summary>
     /// A host call that failed on a nil or destroyed argument (or receiver), said with the call's and the
