@@ -75,7 +75,6 @@ public sealed class DesktopWindow : IDisposable
         Platform.AntiAliasing = options.Msaa > 0 ? 4 : 0;
         World.Drawing += window.DrawFrame;
         window._sounds = new SoundPlayer();
-        Audio.Player = window._sounds;
         Clipboard.SetHandler = text => RL.SetClipboardText(text);
         Clipboard.GetHandler = () => RL.GetClipboardText_();
         return window;
@@ -167,7 +166,6 @@ public sealed class DesktopWindow : IDisposable
         _drawer.Unload();
         _textures.Clear();
         ShaderLibrary.Unload();
-        if (Audio.Player == _sounds) Audio.Player = null;
         Clipboard.SetHandler = null;
         Clipboard.GetHandler = null;
         _sounds?.Dispose();

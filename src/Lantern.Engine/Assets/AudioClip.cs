@@ -5,8 +5,9 @@ namespace Lantern.Engine.Assets;
 public enum AudioFormat { Wav, Ogg }
 
 /// <summary>
-/// A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length.
-/// The audio back end decodes <see cref="Data"/> when it plays the clip.
+/// A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length, held in
+/// memory, or a WAV file on disk read while it plays (<see cref="Stream"/>). The engine's mixer reads WAV
+/// samples itself; other forms are decoded by the audio back end.
 /// </summary>
 public sealed class AudioClip
 {
@@ -65,35 +66,31 @@ public sealed class AudioClip
 
     private static AudioClip ReadWav(string name, byte[] data)
     {
-        int pos = 12;
-        int channels = 0, rate = 0, bits = 0;
-        long dataBytes = -1;
-        while (pos + 8 <= data.Length)
-        {
-            var id = data.AsSpan(pos, 4);
-            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(pos + 4));
-            int body = pos + 8;
-            if (id.SequenceEqual("fmt "u8))
-            {
-                if (size < 16 || body + 16 > data.Length) throw new FormatException($"audio '{name}': WAV format chunk cut short");
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body + 2));
-                rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(body + 4));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body + 14));
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                dataBytes = Math.Min(size, (long)data.Length - body);
-                break;
-            }
-            long next = body + (long)size + (size & 1);
-            if (next > data.Length) break;
-            pos = (int)next;
-        }
-        if (channels <= 0 || rate <= 0 || bits <= 0 || dataBytes < 0)
-            throw new FormatException($"audio '{name}': WAV file without a valid format or data chunk");
-        long frames = dataBytes / (channels * ((bits + 7) / 8));
-        return new AudioClip(name, AudioFormat.Wav, data, channels, rate, frames);
+        var h = WavHeader.Read(new MemoryStream(data, writable: false), name);
+        return new AudioClip(name, AudioFormat.Wav, data, h.Channels, h.SampleRate, h.Frames);
     }
+
+    /// <summary>
+    /// A WAV file played as it is read: only its header is read now, and a source reads the samples from the
+    /// file in small pieces while it plays, so memory stays flat however long the track is. Throws
+    /// <see cref="FormatException"/> for a file that is not a WAV file the engine reads, and the file
+    /// system's exception when it cannot be opened.
+    /// </summary>
+    public static AudioClip Stream(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = System.IO.Path.GetFullPath(path);
+        var name = System.IO.Path.GetFileNameWithoutExtension(full);
+        using var file = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+        var h = WavHeader.Read(file, name);
+        if (!h.Readable) throw new FormatException($"audio '{name}': streamed music must be PCM or float WAV (this one has format bits {h.BitsPerSample}); load it as a clip instead");
+        return new AudioClip(name, AudioFormat.Wav, Array.Empty<byte>(), h.Channels, h.SampleRate, h.Frames) { StreamPath = full };
+    }
+
+    /// <summary>The file a streamed clip reads while it plays; null for a clip held in memory.</summary>
+    public string? StreamPath { get; private init; }
+
+    public bool IsStreamed => StreamPath != null;
 
     private static AudioClip ReadOgg(string name, byte[] data)
     {

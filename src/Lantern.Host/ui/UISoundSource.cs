@@ -33,7 +33,7 @@ public sealed class UISoundSource : Behaviour
         _endsAt = Time.RealTimeSinceStartup + sound.LengthSeconds;
         if (Output == null)
         {
-            Audio.Play(sound, vol);
+            Audio.Play(sound, vol, VolumeGroup.UI);
             return;
         }
         try { Output.Play(sound, vol); }
