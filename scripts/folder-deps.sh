@@ -102,6 +102,28 @@ def analyse(src):
                         edges.setdefault((folder, owner), set()).add(name)
     return sorted(texts), edges
 
+def cycles(folders, edges):
+    # strongly connected groups of more than one folder (Tarjan)
+    index, low, stack, on, out, n = {}, {}, [], set(), [], [0]
+    def visit(v):
+        index[v] = low[v] = n[0]; n[0] += 1
+        stack.append(v); on.add(v)
+        for (a, w) in edges:
+            if a != v: continue
+            if w not in index:
+                visit(w); low[v] = min(low[v], low[w])
+            elif w in on:
+                low[v] = min(low[v], index[w])
+        if low[v] == index[v]:
+            group = []
+            while True:
+                w = stack.pop(); on.discard(w); group.append(w)
+                if w == v: break
+            if len(group) > 1: out.append(sorted(group))
+    for f in folders:
+        if f not in index: visit(f)
+    return sorted(out)
+
 total_pairs = 0
 for name, rel in projects:
     folders, edges = analyse(os.path.join(root, rel))
@@ -122,6 +144,8 @@ for name, rel in projects:
                 print(f"      {u}: " + ", ".join(sorted(edges[(folder, u)])))
     for a, b in mutual:
         print(f"  mutual: {a} <-> {b}")
+    for group in cycles(folders, edges):
+        print("  cycle: " + ", ".join(group))
     print()
 if pairs_only:
     print(f"{total_pairs} mutual pairs")

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Res;
 using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Pack;
 
 namespace Lantern.Client.Dev;

@@ -2,6 +2,7 @@ using System.Collections;
 using Lantern.Engine;
 using Lantern.Host.Diag;
 using Lantern.Host.Sdk;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Boot;
 

@@ -1,8 +1,9 @@
 using Lantern.Engine;
+using Lantern.Host.Backend;
 using Lantern.Host.Diag;
-using Lantern.Host.Net;
 using Lantern.Host.Res;
 using Lantern.Host.Sdk;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Boot;
 

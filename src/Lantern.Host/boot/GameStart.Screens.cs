@@ -1,6 +1,7 @@
 using System.Collections;
 using Lantern.Engine;
 using Lantern.Host.Diag;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 

@@ -1,8 +1,11 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
+using Lantern.Host.Backend;
 using Lantern.Host.Diag;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
 using Lantern.Host.Script;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;

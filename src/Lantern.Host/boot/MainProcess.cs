@@ -1,9 +1,11 @@
 using Lantern.Engine;
+using Lantern.Host.Settings;
+using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;
 
 /// <summary>The loading screen: progress bar, status texts, version corner and notices.</summary>
-public sealed partial class MainProcess : Behaviour
+public sealed partial class MainProcess : Behaviour, INoticeScreen
 {
     public static MainProcess? Instance;
 
@@ -26,6 +28,7 @@ public sealed partial class MainProcess : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
+        Notices.Screen = this;
         Notices.ShowNoticeHandler = ShowNotice;
         Notices.ShowNotice2Handler = ShowNotice2;
         FindControls();
@@ -37,6 +40,7 @@ public sealed partial class MainProcess : Behaviour
         ClearHandle();
         if (Instance != this) return;
         Instance = null;
+        if (Notices.Screen == this) Notices.Screen = null;
         Notices.ShowNoticeHandler = null;
         Notices.ShowNotice2Handler = null;
     }
@@ -124,6 +128,11 @@ public sealed partial class MainProcess : Behaviour
         self.m_btnCallback2 = btnCallback2;
         self.ShowNoticePanel(msg, single: false, "", btnText1, btnText2);
     }
+
+    bool INoticeScreen.IsUp => Instance == this && !IsDestroyed;
+    void INoticeScreen.ShowNotice(string msg, string btnText, Action? btnCallback) => ShowNotice(msg, btnText, btnCallback);
+    void INoticeScreen.ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2) =>
+        ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
 
     public float GetProgressValue() => m_progressValue;
 

@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.UI;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Boot;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Lifetime;
 
 namespace Lantern.Host.Diag;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Lifetime;
+using Lantern.Host.Settings;
 using Lantern.Lua;
 
 namespace Lantern.Host.Net;

@@ -1,7 +1,8 @@
 using System.Collections;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Settings;
+using Lantern.Host.Util;
 
 namespace Lantern.Host.Net;
 

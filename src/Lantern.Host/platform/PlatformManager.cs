@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Host.Net;
+using Lantern.Host.Util;
 
 namespace Lantern.Host.Sdk;
 

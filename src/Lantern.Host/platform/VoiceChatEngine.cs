@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lantern.Engine;
 using Lantern.Host.Net;
+using Lantern.Host.Util;
 
 namespace Lantern.Host.Sdk;
 

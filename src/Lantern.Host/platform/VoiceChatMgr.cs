@@ -1,5 +1,5 @@
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 using Lantern.Lua;
 
 namespace Lantern.Host.Sdk;

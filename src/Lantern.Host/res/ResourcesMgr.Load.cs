@@ -2,7 +2,7 @@ using System.Collections;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Engine.UI;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 using Lantern.Lua;

@@ -1,6 +1,6 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Res;
 

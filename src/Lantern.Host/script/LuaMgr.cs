@@ -1,8 +1,9 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Lua;
 using Lantern.Lua.Client;

@@ -1,8 +1,9 @@
-using Lantern.Host.Boot;
+using Lantern.Host.Backend;
 using Lantern.Host.Diag;
 using Lantern.Host.Net;
 using Lantern.Host.Res;
 using Lantern.Host.Sdk;
+using Lantern.Host.Settings;
 using Lantern.Host.UI;
 using Lantern.Host.Update;
 using Lantern.Lua.Binding;
@@ -11,15 +12,13 @@ namespace Lantern.Host.Script;
 
 /// <summary>
 /// The host classes scripts see as globals of their own names. Add a class here when it lands;
-/// nested types (enumerations included) come with their class.
+/// nested types (enumerations included) come with their class. Folders above this one add theirs with
+/// <see cref="Contribute"/> as the assembly loads; they come first.
 /// </summary>
 public static class ScriptBindings
 {
     public static readonly Type[] HostClasses =
     {
-        // start-up
-        typeof(GameSetting), typeof(MainProcess), typeof(StartBGMgr), typeof(UILang), typeof(UIUpdateLang), typeof(SharpFuncMgr),
-        typeof(GameStart),
         // diagnostics
         typeof(LoggerHelper), typeof(ProfilerTools), typeof(OverdrawReader),
         // networking
@@ -46,13 +45,23 @@ public static class ScriptBindings
         typeof(Lantern.Host.Fx.EffectRoot), typeof(Lantern.Host.Fx.UVChainLightning),
     };
 
+    private static readonly List<Type> _contributed = new();
+
     static bool _added;
+
+    /// <summary>Adds classes from a folder this one does not know, ahead of <see cref="HostClasses"/>.</summary>
+    public static void Contribute(params Type[] classes)
+    {
+        if (_added) throw new InvalidOperationException("ScriptBindings.Contribute: the classes were bound already");
+        _contributed.AddRange(classes);
+    }
 
     /// <summary>Puts every host class into the binding list (once).</summary>
     public static void AddAll()
     {
         if (_added) return;
         _added = true;
+        foreach (var t in _contributed) LuaBindings.AddGlobal(t);
         foreach (var t in HostClasses) LuaBindings.AddGlobal(t);
         // a Lua function passed where the host takes a script function handle
         LuaBindings.AddFunctionConverter(typeof(ScriptFunc), fn => new ScriptFunc(o => fn.Call(o), fn.Call, fn.Dispose));

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Boot;
 using Lantern.Host.Util;
 using Lantern.Lua;
 

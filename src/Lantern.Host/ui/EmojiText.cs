@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Engine.UI;
-using Lantern.Host.Boot;
 using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Lua;
 
 namespace Lantern.Host.UI;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Lua;
 
 using Lantern.Host.Util;
+using Lantern.Host.Lifetime;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Update;
 

@@ -1,4 +1,5 @@
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
+
 
 namespace Lantern.Host.Update;
 

@@ -1,5 +1,5 @@
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Update;
 

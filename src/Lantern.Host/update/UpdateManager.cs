@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Diag;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Util;
 
 namespace Lantern.Host.Update;

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Lantern.Engine.UI;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

@@ -4,10 +4,10 @@ using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Engine.UI;
 using Lantern.Host.Boot;
-using Lantern.Host.Net;
 using Lantern.Host.Res;
 using Lantern.Host.Script;
 using Lantern.Host.Sdk;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Net;
 using Lantern.Host.Update;
 

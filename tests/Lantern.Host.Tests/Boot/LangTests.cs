@@ -1,5 +1,5 @@
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

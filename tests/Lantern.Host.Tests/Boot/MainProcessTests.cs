@@ -1,5 +1,6 @@
 using Lantern.Engine;
 using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

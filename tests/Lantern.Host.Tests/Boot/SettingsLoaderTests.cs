@@ -1,6 +1,7 @@
 using System.Collections;
 using Lantern.Engine;
 using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Host.Tests.Boot;
 

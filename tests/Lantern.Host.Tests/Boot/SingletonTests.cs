@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Host.Boot;
+using Lantern.Host.Lifetime;
 
 namespace Lantern.Host.Tests.Boot;
 

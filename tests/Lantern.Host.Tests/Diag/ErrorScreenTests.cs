@@ -88,7 +88,7 @@ public class ErrorScreenTests : IDisposable
     public void Every_error_after_a_script_restart_shows_again()
     {
         var canvas = new SceneObject("UICanvas");
-        Lantern.Host.Script.ScriptScene.Capture();
+        Lantern.Host.Boot.ScriptScene.Capture();
         try
         {
             for (int run = 1; run <= 3; run++)
@@ -100,14 +100,14 @@ public class ErrorScreenTests : IDisposable
                 Assert.True(SceneObject.Find(ErrorScreen.ObjectName)!.ActiveSelf);
                 // the reload: the screen goes, the restart takes away what the scripts made and keeps the screen's parts
                 ErrorScreen.Hide();
-                Lantern.Host.Script.ScriptScene.Restore();
+                Lantern.Host.Boot.ScriptScene.Restore();
                 Assert.Null(SceneObject.Find("UICanvas/ScriptPanel"));
                 Assert.NotNull(SceneObject.Find(ErrorScreen.ObjectName + "/Message", includeInactive: true));
             }
         }
         finally
         {
-            Lantern.Host.Script.ScriptScene.Clear();
+            Lantern.Host.Boot.ScriptScene.Clear();
         }
     }
 }

@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Lua;
 using WebRequest = Lantern.Engine.WebRequest;
 

@@ -1,6 +1,6 @@
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using WebRequest = Lantern.Engine.WebRequest;
 
 namespace Lantern.Host.Tests.Net;

@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text;
 using System.Web;
-using Lantern.Host.Boot;
+using Lantern.Host.Backend;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 

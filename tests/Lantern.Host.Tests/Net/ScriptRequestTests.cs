@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Lantern.Engine;
+using Lantern.Host.Backend;
 using Lantern.Host.Net;
 using Lantern.Lua;
 

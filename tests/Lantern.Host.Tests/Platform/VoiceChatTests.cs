@@ -1,7 +1,7 @@
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Script;
 using Lantern.Host.Sdk;
+using Lantern.Host.Settings;
 using Lantern.Lua;
 using Lantern.Lua.Binding;
 

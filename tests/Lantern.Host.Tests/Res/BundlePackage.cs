@@ -1,8 +1,8 @@
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Update;
 using Lantern.Host.Update;
 using Lantern.Host.Util;

@@ -1,4 +1,4 @@
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Res;

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Res;

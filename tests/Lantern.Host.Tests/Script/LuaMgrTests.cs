@@ -1,7 +1,8 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Script;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Update;
 
 namespace Lantern.Host.Tests.Script;

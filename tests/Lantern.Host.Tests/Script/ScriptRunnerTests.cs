@@ -1,4 +1,5 @@
 using Lantern.Host.Script;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Update;
 
 namespace Lantern.Host.Tests.Script;

@@ -1,7 +1,7 @@
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Script;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Update;
 using Lantern.Lua;
 using Lantern.Lua.Binding;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 using Lantern.Host.UI;
 
 namespace Lantern.Host.Tests.UI;

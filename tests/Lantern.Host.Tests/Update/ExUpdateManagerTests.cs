@@ -1,7 +1,7 @@
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Update;

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Lua;
 using WebRequest = Lantern.Engine.WebRequest;

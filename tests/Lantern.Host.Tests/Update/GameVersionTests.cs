@@ -1,8 +1,8 @@
 using System.Net;
 using System.Text;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Net;
 using Lantern.Host.Update;
 

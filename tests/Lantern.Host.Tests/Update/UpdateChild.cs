@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Update;

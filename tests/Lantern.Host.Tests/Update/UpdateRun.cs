@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 using WebRequest = Lantern.Engine.WebRequest;

@@ -5,8 +5,9 @@ using System.Text;
 using Lantern.DevServer;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
+using Lantern.Host.Backend;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using WebRequest = Lantern.Engine.WebRequest;
 

@@ -1,7 +1,7 @@
 using Lantern.DevServer;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Tests.Update;
 using Lantern.Host.Update;
 using Lantern.Tools.Tests.Pack;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Lantern.Formats;
-using Lantern.Host.Boot;
+using Lantern.Host.Settings;
 
 namespace Lantern.Tools.Tests.Pack;
 

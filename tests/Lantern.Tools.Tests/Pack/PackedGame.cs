@@ -1,7 +1,7 @@
 using Lantern.Engine;
 using Lantern.Engine.Assets;
-using Lantern.Host.Boot;
 using Lantern.Host.Res;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Pack;
 

@@ -1,6 +1,6 @@
 using Lantern.Engine;
 
-namespace Lantern.Host.Net;
+namespace Lantern.Host.Util;
 
 /// <summary>Calls every handler of a multicast callback in order; a handler that throws is logged and the rest still run.</summary>
 internal static class Callbacks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Lifetime;
 
 /// <summary>A manager component, created on first use on the shared "GameManager" object.</summary>
 public class SingletonManager<T> : Behaviour where T : Component

@@ -1,7 +1,7 @@
 using Lantern.Engine;
 using Lantern.Host.Update;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Update;
 
 /// <summary>The "res" folder of downloaded resources in the data folder.</summary>
 public static class DownloadedResources

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>How this launch behaves: compiled defaults, then config.json, overrides, preferences and init data.</summary>
 public class GameSetting

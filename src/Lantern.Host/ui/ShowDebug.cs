@@ -1,9 +1,8 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.UI;
 
-namespace Lantern.Host.Diag;
+namespace Lantern.Host.UI;
 
 /// <summary>
 /// An on-screen list of the errors and exceptions the platform console reports, with their stack traces,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lantern.Engine;
 using Lantern.Engine.UI;
-using Lantern.Host.Diag;
+using Lantern.Host.UI;
 
-namespace Lantern.Host.Tests.Diag;
+namespace Lantern.Host.Tests.UI;
 
 public class ShowDebugTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Lifetime;
 
 /// <summary>Runs routines for static code on the boot component.</summary>
 public static class MonoUtils

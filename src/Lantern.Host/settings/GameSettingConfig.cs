@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>
 /// Applies config.json to <see cref="GameSetting"/>: every value <see cref="GameConfig"/> read, so when the

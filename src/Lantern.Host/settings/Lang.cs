@@ -2,7 +2,7 @@ using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Diag;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>The process-wide table of display texts by id.</summary>
 public static class Lang

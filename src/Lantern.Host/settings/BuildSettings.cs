@@ -3,7 +3,7 @@ using System.Text.Json;
 using Lantern.Engine;
 using Lantern.Host.Update;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>
 /// Values that must stay out of the code (signing keys and the like). A value comes from the secret settings

@@ -1,7 +1,8 @@
 using Lantern.Engine;
+using Lantern.Host.Net;
 using Lantern.Lua;
 
-namespace Lantern.Host.Net;
+namespace Lantern.Host.Backend;
 
 public sealed partial class PhpManager
 {

@@ -2,7 +2,7 @@ using Lantern.Engine;
 using Lantern.Engine.UI;
 using Lantern.Host.Boot;
 
-namespace Lantern.Host.Script;
+namespace Lantern.Host.Boot;
 
 /// <summary>
 /// The scene as it was when the scripts started: which objects existed, whether each was active, the text of

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using Lantern.Engine;
-using Lantern.Host.Boot;
 using Lantern.Host.Diag;
+using Lantern.Host.Net;
+using Lantern.Host.Settings;
 using Lantern.Host.Update;
 using Lantern.Host.Util;
 
-namespace Lantern.Host.Net;
+namespace Lantern.Host.Backend;
 
 public delegate void HTTPCallBack<T>(T value);
 

@@ -1,4 +1,4 @@
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>
 /// Why the launch settings could not be loaded, as the one-button notice shows it: text 10006 followed by the

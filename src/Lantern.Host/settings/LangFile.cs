@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>Reads "id=text" lines of a text table file.</summary>
 public static class LangFile

@@ -1,6 +1,6 @@
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Settings;
 
 /// <summary>
 /// The loading screen's notices as services raise them: shown by the loading screen once it exists, before that
@@ -18,19 +18,30 @@ public static class Notices
     public static string NoticeLine(string msg, params string[] buttons) =>
         "notice: " + msg + string.Concat(buttons.Select(b => " [" + b + "]"));
 
-    private static bool ScreenUp => MainProcess.Instance is { IsDestroyed: false };
+    /// <summary>The loading screen, which shows the notices no handler took while it is up; it sets itself here.</summary>
+    public static INoticeScreen? Screen { get; set; }
+
+    private static bool ScreenUp => Screen is { IsUp: true };
 
     public static void ShowNotice(string msg, string btnText, Action? btnCallback)
     {
         if (ShowNoticeHandler != null) ShowNoticeHandler(msg, btnText, btnCallback);
-        else if (ScreenUp) MainProcess.ShowNotice(msg, btnText, btnCallback);
+        else if (ScreenUp) Screen!.ShowNotice(msg, btnText, btnCallback);
         else PlatformConsole.Print(NoticeLine(msg, btnText));
     }
 
     public static void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2)
     {
         if (ShowNotice2Handler != null) ShowNotice2Handler(msg, btnText1, btnCallback1, btnText2, btnCallback2);
-        else if (ScreenUp) MainProcess.ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
+        else if (ScreenUp) Screen!.ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
         else PlatformConsole.Print(NoticeLine(msg, btnText1, btnText2));
     }
+}
+
+/// <summary>A screen that shows notices.</summary>
+public interface INoticeScreen
+{
+    bool IsUp { get; }
+    void ShowNotice(string msg, string btnText, Action? btnCallback);
+    void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2);
 }

@@ -1,6 +1,6 @@
 using Lantern.Engine;
 
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Lifetime;
 
 /// <summary>Global object names, tuning constants and preference key names.</summary>
 public class SystemGlobalSetting : Singleton<SystemGlobalSetting>

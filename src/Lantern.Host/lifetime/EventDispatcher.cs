@@ -1,4 +1,4 @@
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Lifetime;
 
 public delegate void CallBack();
 public delegate void CallBack<T>(T arg);

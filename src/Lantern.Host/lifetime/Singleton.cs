@@ -1,4 +1,4 @@
-namespace Lantern.Host.Boot;
+namespace Lantern.Host.Lifetime;
 
 /// <summary>One lazily created instance per type, created under a lock.</summary>
 public class Singleton<T> where T : class, new()
