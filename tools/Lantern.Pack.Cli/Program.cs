@@ -1,7 +1,7 @@
 using Lantern.Pack;
 using Lantern.Pack.Export;
 
-// lantern-pack build GAME_DIR --version 1.0.0.100 --out OUT [...], keygen OUT, export DIR --platform RID --out OUT; see PackOptions.Usage
+// lantern-pack build GAME_DIR --version 1.0.0.100 --out OUT [...], new DIR, keygen OUT, export DIR --platform RID --out OUT; see PackOptions.Usage
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
 {
     Console.WriteLine(PackOptions.Usage);
@@ -21,9 +21,23 @@ if (args[0] == "keygen")
     }
     catch (PackException e)
     {
-        Console.Error.WriteLine("lantern-pack: error: " + e.Message);
+        foreach (var problem in e.Problems) Console.Error.WriteLine("lantern-pack: error: " + problem);
         return 1;
     }
+}
+if (args[0] == "new")
+{
+    if (args.Length != 2 || args[1].StartsWith('-'))
+    {
+        Console.Error.WriteLine("lantern-pack: new needs one argument, the new game's folder\n" + PackOptions.Usage);
+        return 2;
+    }
+    return Command(() => args[1], dir =>
+    {
+        var files = NewGame.Write(dir);
+        Console.WriteLine($"lantern-pack: wrote a new game into {dir}: {string.Join(", ", files)}");
+        Console.WriteLine($"  run it with: lantern --dev {dir}");
+    });
 }
 if (args[0] == "export") return Command(() => ExportOptions.Parse(args[1..]), o => new Exporter(o, Console.Out).Run());
 if (args[0] != "build")
@@ -53,7 +67,7 @@ static int Command<T>(Func<T> parse, Action<T> run)
     }
     catch (PackException e)
     {
-        Console.Error.WriteLine("lantern-pack: error: " + e.Message);
+        foreach (var problem in e.Problems) Console.Error.WriteLine("lantern-pack: error: " + problem);
         return 1;
     }
 }

@@ -138,8 +138,7 @@ public sealed class GameSource
             string module = Path.GetRelativePath(dir, f).Replace('\\', '/')[..^4];
             Scripts.Add(new PlannedAsset(module, AssetKind.Text, File.ReadAllBytes(f), RelativeOf(f)));
         }
-        if (!Scripts.Any(s => s.Name == "Main"))
-            throw new PackException($"{dir}: the script entry Main.lua is missing");
+        // a missing Main.lua is among the pieces StartRequirements reports
         string protoDir = Path.Combine(Root, ProtoCompiler.ProtoDir);
         if (Directory.Exists(protoDir) && FilesUnder(protoDir).Any(f => f.EndsWith(".proto", StringComparison.Ordinal)))
         {

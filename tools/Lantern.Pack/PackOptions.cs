@@ -8,6 +8,7 @@ public sealed class PackOptions
     public const string Usage =
         "usage: lantern-pack build GAME_DIR --version A.B.C.CODE --out OUT [--base PREVIOUS_OUT] [--platform windows|android|ios]\n" +
         "                          [--local-env ENV] [--scramble] [--secrets FILE] [--sign-key FILE] [--quiet]\n" +
+        "       lantern-pack new DIR\n" +
         "       lantern-pack keygen OUT\n" +
         Export.ExportOptions.UsageLines + "\n" +
         "  writes OUT/package (the read-only package folder) and OUT/cdn (the CDN tree under its platform folder).\n" +
@@ -18,6 +19,8 @@ public sealed class PackOptions
         "  --secrets    a KEY=VALUE settings file holding LANTERN_SCRAMBLE_KEYHEAD\n" +
         "  --sign-key   a private key made by keygen: signs the CDN's VERSION and list bundle (NAME.sig beside each)\n" +
         "               and puts the public key into the package, which then refuses unsigned or wrongly signed ones\n" +
+        "  new DIR      writes the smallest game that starts, with a screen of its own, into DIR (new or empty);\n" +
+        "               build refuses a game that lacks one of the pieces it holds, naming the piece and where it goes\n" +
         "  keygen OUT   writes a new ECDSA P-256 key pair: OUT (private, keep it secret) and OUT.pub\n" +
         Export.ExportOptions.Help;
 

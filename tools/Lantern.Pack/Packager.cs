@@ -69,6 +69,9 @@ public sealed class Packager
             _files.Add(new BuiltFile(full, bytes, plan.Extension, plan.KeepPlain, plan.ShortName));
             Say($"  [{++n}/{plans.Count + 1}] {full} ({plan.Assets.Count} assets, {Size(bytes.Length)}){(plan.Extension ? " extension" : "")}");
         }
+        // after the content's own checks, which name a file and a line, and before anything is written
+        if (StartRequirements.Problems(source) is { Count: > 0 } missing) throw new PackException(missing);
+        if (!StartRequirements.Boots(source)) Say("  note: no lua/, resources/ or config.json: a bundle build, which the client cannot start");
         var manifest = BundleManifest.Build(plans.Select(p => (fullNames[p.ShortName], fullNames[p.ShortName][(p.ShortName.Length + 1)..^PackageLayout.ExtName.Length],
             (IReadOnlyList<string>)p.Dependencies.Select(d => fullNames[d]).ToList())));
         byte[] manifestBytes = new BundleWriter(PackageLayout.ManifestBundleName)

@@ -23,11 +23,12 @@ public sealed class PictureAndFontPackTests : IDisposable
     {
         _game = Path.Combine(_temp, "game");
         _art = Path.Combine(_game, "art");
+        // a game that starts, with a bundle of its own for the art under test
+        NewGame.Write(_game);
         Directory.CreateDirectory(_art);
         File.WriteAllText(Path.Combine(_art, "notes.txt"), "the art bundle\n");
-        Directory.CreateDirectory(Path.Combine(_game, "lua"));
-        File.WriteAllText(Path.Combine(_game, "lua", "Main.lua"), "return {}\n");
-        File.WriteAllText(Path.Combine(_game, GameSource.BundlesFile), """{"bundles": [{"name": "art", "paths": ["art"]}]}""");
+        var bundles = Path.Combine(_game, GameSource.BundlesFile);
+        File.WriteAllText(bundles, File.ReadAllText(bundles).Replace("\"bundles\": [", "\"bundles\": [\n    {\"name\": \"art\", \"paths\": [\"art\"]},"));
         AssetBundle.UnloadAll(false);
     }
 
