@@ -42,4 +42,73 @@ public class ErrorScreenWindowTests
         Assert.DoesNotContain(labels, l => l.StartsWith("ErrorScreen/", StringComparison.Ordinal));
         Assert.Contains(labels, l => l.Contains("LoginPanel/"));
     }
+
+    // a full-window button the probe script lays over the game once it has started; its listener raises the error
+    private const string ListenerProbe = """
+        coroutine.start(function()
+          coroutine.wait(1.5)
+          local canvas = Lantern.SceneObject.Find("UIRoot/UICanvas")
+          local rt = Lantern.RectTransform.Create("ProbeButton", canvas.Transform)
+          rt.AnchorMin = Lantern.Vector2(0, 0)
+          rt.AnchorMax = Lantern.Vector2(1, 1)
+          rt.SizeDelta = Lantern.Vector2(0, 0)
+          rt.SceneObject:Add(Lantern.Image).Color = Lantern.Color(0, 0, 0, 0.01)
+          rt.SceneObject:Add(Lantern.Button).OnClick:AddListener(function()
+            local door = nil
+            print("opening " .. door)
+          end)
+          print("probe button ready")
+        end)
+        """;
+
+    [WindowFact]
+    public void Each_error_in_a_dev_session_shows_the_screen_with_its_raising_line_and_each_fix_brings_the_game_back()
+    {
+        using var run = new DevRun(window: true, prepare: game =>
+        {
+            File.WriteAllText(Path.Combine(game, "lua", "devprobe.lua"), "-- nothing yet\n");
+            File.AppendAllText(Path.Combine(game, "lua", "Main.lua"), "\nrequire(\"devprobe\")\n");
+        });
+        Assert.True(run.WaitFor("login panel shown", 60), run.Output);
+        var probe = Path.Combine(run.Game, "lua", "devprobe.lua");
+        var window = XDriver.FindWindow("Lantern");
+        var cases = new List<(string Script, string Message, Action? Trigger)>
+        {
+            ("local gate = nil\nprint(gate.open)\n", "devprobe.lua:2: attempt to index local 'gate' (a nil value)", null),
+            ("function Update()\n  local count = nil\n  return count + 1\nend\n", "devprobe.lua:3: attempt to perform arithmetic on local 'count' (a nil value)", null),
+            (ListenerProbe, "devprobe.lua:11: attempt to concatenate local 'door' (a nil value)", () =>
+            {
+                Assert.True(run.WaitFor("probe button ready", 20), run.Output);
+                XDriver.Click(window, 640, 360);
+            }),
+        };
+        int n = 0;
+        foreach (var (script, message, trigger) in cases)
+        {
+            n++;
+            int from = run.Output.Length;
+            File.WriteAllText(probe, script);
+            Assert.True(run.WaitFor("lantern --dev: reloaded after lua/devprobe.lua", 20, from), run.Output);
+            trigger?.Invoke();
+            Assert.True(run.WaitFor(message, 20, from), $"error {n}: no \"{message}\"\n" + run.Output);
+            var labels = run.Labels();
+            Assert.Contains(labels, l => l == "ErrorScreen/Message: " + message);
+            // the traceback starts at the line that raised the error
+            string line = message[..message.IndexOf(": ", StringComparison.Ordinal)];
+            Assert.Contains(labels, l => l.StartsWith("ErrorScreen/Traceback: stack traceback:\\n\t" + line + ":", StringComparison.Ordinal));
+            var shot = XDriver.Capture(window);
+            var screens = Path.Combine(ClientProcess.RepoRoot, "TestResults", "screens");
+            Directory.CreateDirectory(screens);
+            File.WriteAllBytes(Path.Combine(screens, $"dev-error-{n}.png"), ImageCodec.EncodePng(shot));
+            Assert.True(Pixels.Count(shot, 0, 0, shot.Width, shot.Height, c => c.R < 40 && c.G < 20 && c.B < 25) > shot.Width * shot.Height / 2, $"error {n}: no shade over the game");
+
+            from = run.Output.Length;
+            File.WriteAllText(probe, "-- fixed\n");
+            Assert.True(run.WaitFor("lantern --dev: reloaded after lua/devprobe.lua", 20, from), run.Output);
+            Assert.True(run.WaitFor("login panel shown", 20, from), run.Output);
+            labels = run.Labels();
+            Assert.DoesNotContain(labels, l => l.StartsWith("ErrorScreen/", StringComparison.Ordinal));
+            Assert.Contains(labels, l => l.Contains("LoginPanel/"));
+        }
+    }
 }
