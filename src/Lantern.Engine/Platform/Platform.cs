@@ -44,8 +44,22 @@ public static class Platform
 
     public static string DeviceModel { get; set; } = Environment.MachineName + " PC";
     public static string DeviceName { get; set; } = Environment.MachineName;
-    public static string DeviceUniqueIdentifier { get; set; } = MakeDeviceId();
-    public static string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
+    // made on first use: hashing loads the crypto library, which a start that never asks need not wait for
+    private static string? _deviceId;
+    private static string? _operatingSystem;
+
+    public static string DeviceUniqueIdentifier
+    {
+        get => _deviceId ??= MakeDeviceId();
+        set => _deviceId = value;
+    }
+
+    public static string OperatingSystem
+    {
+        get => _operatingSystem ??= RuntimeInformation.OSDescription;
+        set => _operatingSystem = value;
+    }
+
     public static int SystemMemoryMB { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     public static int GraphicsDeviceId { get; set; }
     public static string GraphicsDeviceName { get; set; } = "none";

@@ -25,12 +25,7 @@ public static class ImageCodec
 
     public static Texture? Decode(byte[] data) => Decode(data, out _);
 
-    public static byte[] EncodePng(Texture texture)
-    {
-        using var ms = new MemoryStream();
-        new ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
-        return ms.ToArray();
-    }
+    public static byte[] EncodePng(Texture texture) => PngEncoder.Encode(texture.Pixels, texture.Width, texture.Height);
 
     public static byte[] EncodeJpg(Texture texture, int quality = 90)
     {
