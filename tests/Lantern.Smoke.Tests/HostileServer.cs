@@ -43,11 +43,17 @@ public sealed class HostileServer : IAsyncDisposable
 
     public string GoodInitAnswer => "{\"code\":0,\"data\":{\"cdn\":\"" + BaseUrl + "/cdn\"}}";
 
-    public static async Task<HostileServer> StartAsync(string cdnRoot)
+    /// <param name="certificate">With a certificate (and its key) the server speaks HTTPS only.</param>
+    public static async Task<HostileServer> StartAsync(string cdnRoot, System.Security.Cryptography.X509Certificates.X509Certificate2? certificate = null)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        if (certificate == null) builder.WebHost.UseUrls("http://127.0.0.1:0");
+        else
+        {
+            builder.WebHost.UseKestrelHttpsConfiguration();
+            builder.WebHost.ConfigureKestrel(k => k.Listen(System.Net.IPAddress.Loopback, 0, l => l.UseHttps(certificate)));
+        }
         var app = builder.Build();
         var server = new HostileServer(app, cdnRoot);
         server.InitAnswer = () => (200, server.GoodInitAnswer);
@@ -83,7 +89,7 @@ public sealed class HostileServer : IAsyncDisposable
             await ctx.Response.SendFileAsync(file);
         });
         await app.StartAsync();
-        server.BaseUrl = app.Urls.First().TrimEnd('/');
+        server.BaseUrl = app.Urls.First().TrimEnd('/').Replace("://[::1]", "://127.0.0.1");
         return server;
     }
 

@@ -23,12 +23,32 @@ public sealed class NginxCdn : IDisposable
     public string BaseUrl { get; }
     public string AccessLog => Path.Combine(_dir, "access.log");
 
-    public NginxCdn()
+    public NginxCdn() : this(null)
+    {
+    }
+
+    /// <summary>
+    /// nginx serving HTTPS only with the certificate file (and its chain) and key, with HTTP/2, compressing answers
+    /// for clients that ask.
+    /// </summary>
+    public static NginxCdn Https((string Certificate, string Key) tls) => new(tls);
+
+    private NginxCdn((string Certificate, string Key)? tls)
     {
         Directory.CreateDirectory(Root);
         int port = FreePort();
-        BaseUrl = "http://127.0.0.1:" + port;
+        BaseUrl = (tls != null ? "https" : "http") + "://127.0.0.1:" + port;
         if (!Available) return;
+        var listen = tls is { } t
+            ? $$"""
+                listen 127.0.0.1:{{port}} ssl http2;
+                ssl_certificate {{t.Certificate}};
+                ssl_certificate_key {{t.Key}};
+                gzip on;
+                gzip_types *;
+                gzip_min_length 1;
+                """
+            : $"listen 127.0.0.1:{port};";
         var conf = Path.Combine(_dir, "nginx.conf");
         File.WriteAllText(conf, $$"""
             daemon off;
@@ -38,7 +58,7 @@ public sealed class NginxCdn : IDisposable
             error_log {{_dir}}/error.log warn;
             events { worker_connections 64; }
             http {
-                log_format timed '$remote_addr - - [$time_local] "$request" $status $body_bytes_sent conn=$connection end=$msec took=$request_time';
+                log_format timed '$remote_addr - - [$time_local] "$request" $status $body_bytes_sent conn=$connection end=$msec took=$request_time enc=$sent_http_content_encoding';
                 access_log {{AccessLog}} timed;
                 client_body_temp_path {{_dir}}/body;
                 proxy_temp_path {{_dir}}/proxy;
@@ -48,7 +68,7 @@ public sealed class NginxCdn : IDisposable
                 default_type application/octet-stream;
                 sendfile on;
                 server {
-                    listen 127.0.0.1:{{port}};
+                    {{listen}}
                     location /cdn/ { alias {{Root}}/; }
                     location /slow/ { alias {{Root}}/; limit_rate {{SlowBytesPerSecond}}; sendfile off; output_buffers 1 32k; }
                     location /broken/ { alias {{Root}}/; }
@@ -84,6 +104,18 @@ public sealed class NginxCdn : IDisposable
             .Select(line => { int a = line.IndexOf('"'); int b = line.IndexOf('"', a + 1); return line[(a + 1)..b]; })
             .ToList();
     }
+
+    /// <summary>The Content-Encoding of each answer to a GET under the prefix ("" for none), by path.</summary>
+    public List<(string Path, string Encoding)> Encodings(string prefix) => LogLines()
+        .Select(line =>
+        {
+            int a = line.IndexOf('"'), b = line.IndexOf('"', a + 1);
+            var encoding = line[(line.LastIndexOf(" enc=", StringComparison.Ordinal) + 5)..];
+            return (Request: line[(a + 1)..b].Split(' '), Encoding: encoding == "-" ? "" : encoding);
+        })
+        .Where(r => r.Request.Length >= 2 && r.Request[0] == "GET" && r.Request[1].StartsWith(prefix, StringComparison.Ordinal))
+        .Select(r => (r.Request[1].Split('?')[0], r.Encoding))
+        .ToList();
 
     /// <summary>Paths (without query) of the GET requests logged so far under a prefix.</summary>
     public List<string> Gets(string prefix) => Requests()
