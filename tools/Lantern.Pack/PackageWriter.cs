@@ -91,8 +91,11 @@ public sealed class PackageWriter
             }
             catch (JsonException e) { throw new PackException($"{source.ConfigPath}: not valid JSON ({e.Message})", e); }
             // the client's own reading rules: required keys, booleans, numbers, 1-or-2 choices
-            if (GameConfig.Read(Encoding.UTF8.GetString(config)).Problem is { } problem)
+            var read = GameConfig.Read(Encoding.UTF8.GetString(config));
+            if (read.Problem is { } problem)
                 throw new PackException($"{source.ConfigPath}: the client would stop here: {problem}");
+            if (read.TlsCaFile is { } caFile)
+                Packager.Write(Path.Combine(_dir, "config", caFile), TlsCaFile.Checked(Path.Combine(Path.GetDirectoryName(source.ConfigPath)!, caFile)));
             // the client would use its defaults instead of these
             if (windowProblems.Count > 0)
                 throw new PackException(string.Join("\n", windowProblems.Select(p => $"{source.ConfigPath}: {p}")));

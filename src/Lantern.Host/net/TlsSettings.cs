@@ -23,7 +23,9 @@ public static class TlsSettings
             var problem = LoadAnchors(config.TlsCaFile, configUrl, out anchors);
             if (problem != null) return problem;
         }
-        var trust = new TlsTrust(anchors, config.TlsPins ?? Array.Empty<string>());
+        var trust = anchors == null && config.TlsPins is null or { Count: 0 }
+            ? TlsTrust.System
+            : new TlsTrust(anchors, config.TlsPins ?? Array.Empty<string>());
         TlsTrust.Current = trust;
         if (trust.Anchors != null || trust.Pins.Count > 0)
             LoggerHelper.Log($"TLS: {(trust.Anchors != null ? trust.Anchors.Count + " CA certificate(s) from " + config.TlsCaFile : "the system's trust store")}"

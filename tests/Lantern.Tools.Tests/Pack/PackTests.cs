@@ -203,7 +203,27 @@ public class PackTests : PackedGame
         { "config with a bad MSAA", g => Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"MSAA\": 2"),
             "config.json: \"MSAA\" must be 0 or 4 (it holds 2)" },
         { "broken proto", g => Replace(g, "proto/town.proto", "message Vec3 {", "message Vec3 {{"), "protoc failed: town.proto:" },
+        { "config with a malformed pin", g => Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsPins\": [\"sha256/short\"]"),
+            "the key \"TlsPins\" holds" },
+        { "config naming a CA file that is not there", g => Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsCaFile\": \"ca.pem\""),
+            "ca.pem: no such file" },
+        { "config naming a CA file with a private key", g =>
+            {
+                Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsCaFile\": \"ca.pem\"");
+                var ca = Lantern.Host.Tests.Net.TestCertificates.Authority("Game CA");
+                File.WriteAllText(Path.Combine(g, "ca.pem"), Lantern.Host.Tests.Net.TestCertificates.Pem(ca) + Lantern.Host.Tests.Net.TestCertificates.KeyPem(ca));
+            }, "ca.pem: holds a private key" },
     };
+
+    [Fact]
+    public void The_CA_file_config_json_names_goes_into_the_package_beside_it()
+    {
+        var ca = Lantern.Host.Tests.Net.TestCertificates.Pem(Lantern.Host.Tests.Net.TestCertificates.Authority("Game CA"));
+        File.WriteAllText(Path.Combine(Game, "ca.pem"), ca);
+        Replace(Game, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsCaFile\": \"ca.pem\"");
+        Pack("1.0.0.100", "tls");
+        Assert.Equal(ca, File.ReadAllText(Path.Combine(Temp, "tls", "package", "config", "ca.pem")));
+    }
 
     private static byte[] CutFont()
     {
