@@ -1,6 +1,7 @@
 using System.Collections;
 using Lantern.Engine;
 using Lantern.Host.Diag;
+using Lantern.Host.Net;
 using Lantern.Host.Sdk;
 using Lantern.Host.Settings;
 
@@ -70,7 +71,9 @@ public static class GameSettingLoader
         }
         var text = request.Text;
         LoggerHelper.Log("LoadGameConfig Content:" + LogText.Cut(text, 4000));
-        var failure = GameSettingConfig.Apply(text, url);
+        var failure = GameSettingConfig.Apply(text);
+        // the trust of every connection, from the same file (a CA file it names lies beside it)
+        if (failure == null && TlsSettings.Apply(text, url) is { } tls) failure = new GameSettingFailure(tls);
         if (failure != null)
         {
             LoggerHelper.LogError("LoadGameConfig error:" + failure.Detail);

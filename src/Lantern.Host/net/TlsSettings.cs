@@ -14,9 +14,11 @@ namespace Lantern.Host.Net;
 /// </summary>
 public static class TlsSettings
 {
-    /// <summary>Sets <see cref="TlsTrust.Current"/> from the keys read; returns why it cannot, or null.</summary>
-    public static string? Apply(GameConfig config, string? configUrl)
+    /// <summary>Sets <see cref="TlsTrust.Current"/> from config.json's text, read from <paramref name="configUrl"/>; returns why it cannot, or null.</summary>
+    public static string? Apply(string text, string? configUrl)
     {
+        var config = GameConfig.Read(text);
+        if (config.Problem != null) return config.Problem;
         X509Certificate2Collection? anchors = null;
         if (config.TlsCaFile != null)
         {

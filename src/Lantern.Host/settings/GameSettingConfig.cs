@@ -10,11 +10,8 @@ public static class GameSettingConfig
 {
     public const string FileName = GameConfig.FileName;
 
-    /// <summary>
-    /// Applies the text of config.json (read from <paramref name="configUrl"/>, where files it names lie beside it);
-    /// returns why it stopped, or null when every key was read.
-    /// </summary>
-    public static GameSettingFailure? Apply(string text, string? configUrl = null)
+    /// <summary>Applies the text of config.json; returns why it stopped, or null when every key was read.</summary>
+    public static GameSettingFailure? Apply(string text)
     {
         var c = GameConfig.Read(text);
         if (c.Data != null) GameSetting.GameSettingData = c.Data;
@@ -44,8 +41,7 @@ public static class GameSettingConfig
         if (c.AuditDay is { } auditDay) GameSetting.AuditDay = auditDay;
         if (c.FontFallback != null) Lantern.Engine.UI.Font.Fallbacks = Lantern.Engine.UI.FontFallbackFiles.Load(c.FontFallback);
         if (c.DownloadConnections is { } connections) Update.FetchQueue.Connections = connections;
-        if (c.Problem != null) return new GameSettingFailure(c.Problem);
-        return Net.TlsSettings.Apply(c, configUrl) is { } tls ? new GameSettingFailure(tls) : null;
+        return c.Problem == null ? null : new GameSettingFailure(c.Problem);
     }
 
     /// <summary>A date written exactly as "yyyyMMdd" at midnight; any other text gives the earliest date.</summary>

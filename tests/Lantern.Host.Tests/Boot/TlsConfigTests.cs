@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using Lantern.Engine;
-using Lantern.Host.Boot;
+using Lantern.Host.Net;
 using Lantern.Host.Tests.Net;
 
 namespace Lantern.Host.Tests.Boot;
 
-/// <summary>config.json's "TlsCaFile" and "TlsPins" become the trust of every connection; a bad one stops the boot.</summary>
+/// <summary>config.json's "TlsCaFile" and "TlsPins" become the trust of every connection; a bad one is the load's failure.</summary>
 public sealed class TlsConfigTests : SettingsFixture
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lantern-tlsconfig-").FullName;
@@ -25,7 +25,7 @@ public sealed class TlsConfigTests : SettingsFixture
         var ca = TestCertificates.Authority("Game CA");
         File.WriteAllText(Path.Combine(_dir, "ca.pem"), TestCertificates.Pem(ca));
         var pin = TlsTrust.PinOf(ca);
-        Assert.Null(GameSettingConfig.Apply(SettingsConfigTests.Config(o =>
+        Assert.Null(TlsSettings.Apply(SettingsConfigTests.Config(o =>
         {
             o["TlsCaFile"] = "ca.pem";
             o["TlsPins"] = new JsonArray(pin);
@@ -34,7 +34,7 @@ public sealed class TlsConfigTests : SettingsFixture
         Assert.Equal(new[] { pin }, TlsTrust.Current.Pins);
 
         // a config without the keys goes back to the system's store
-        Assert.Null(GameSettingConfig.Apply(SettingsConfigTests.Config(), ConfigUrl));
+        Assert.Null(TlsSettings.Apply(SettingsConfigTests.Config(), ConfigUrl));
         Assert.Same(TlsTrust.System, TlsTrust.Current);
     }
 
@@ -47,9 +47,9 @@ public sealed class TlsConfigTests : SettingsFixture
     {
         if (content != null) File.WriteAllText(Path.Combine(_dir, "ca.pem"), content);
         var text = SettingsConfigTests.Config(o => o["TlsCaFile"] = JsonNode.Parse(value));
-        var failure = GameSettingConfig.Apply(text, ConfigUrl);
+        var failure = TlsSettings.Apply(text, ConfigUrl);
         Assert.NotNull(failure);
-        Assert.Contains(detail, failure.Detail);
+        Assert.Contains(detail, failure);
         Assert.Same(TlsTrust.System, TlsTrust.Current);
     }
 
@@ -60,8 +60,8 @@ public sealed class TlsConfigTests : SettingsFixture
     [InlineData("[1]")]
     public void Pins_that_are_not_sha256_hashes_stop_the_load(string value)
     {
-        var failure = GameSettingConfig.Apply(SettingsConfigTests.Config(o => o["TlsPins"] = JsonNode.Parse(value)), ConfigUrl);
+        var failure = TlsSettings.Apply(SettingsConfigTests.Config(o => o["TlsPins"] = JsonNode.Parse(value)), ConfigUrl);
         Assert.NotNull(failure);
-        Assert.Contains("the key \"TlsPins\" holds", failure.Detail);
+        Assert.Contains("the key \"TlsPins\" holds", failure);
     }
 }
