@@ -22,6 +22,8 @@ if [[ "${1:-}" == "--test" || "${1:-}" == "--bench" ]]; then
   pkgs+=(fonts-noto-color-emoji)
   # a Latin font and a second CJK font for the font fallback tests
   pkgs+=(fonts-dejavu-core fonts-droid-fallback)
+  # luacheck: the sample game is linted against the generated standard of the script API
+  pkgs+=(lua-check)
   export_natives=1
 fi
 if [[ "${1:-}" == "--export" || $export_natives -eq 1 ]]; then

@@ -30,6 +30,13 @@ if (options.Help)
 if (options.ApiDocDir != null)
 {
     ScriptBindings.AddAll();
+    // the descriptions come from the compiler's documentation files, which a build puts beside the program
+    var undocumented = new[] { typeof(SceneObject).Assembly, typeof(GameStart).Assembly }.FirstOrDefault(a => !Lantern.Lua.Binding.XmlDocs.Has(a));
+    if (undocumented != null)
+    {
+        Console.Error.WriteLine($"lantern: --api-doc needs {Lantern.Lua.Binding.XmlDocs.FileOf(undocumented)}, which a build of the client writes (scripts/api-doc.sh)");
+        return 1;
+    }
     var pages = Lantern.Lua.Binding.ApiReference.Build();
     try { Lantern.Lua.Binding.ApiReference.Write(options.ApiDocDir, pages); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)

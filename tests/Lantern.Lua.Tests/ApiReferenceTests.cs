@@ -13,7 +13,7 @@ public class ApiReferenceTests
         var page = PageOf(typeof(Sample), "Sample");
         foreach (var line in new[]
         {
-            "- `Sample()`",
+            "- `Sample()` — A new `Sample` with its default values.",
             "- `Sample(name: string)`",
             "- `Sample.TryHalf(x: int, out half: int) -> bool, int`",
             "- `Sample.Greet(who: string = \"you\") -> string`",

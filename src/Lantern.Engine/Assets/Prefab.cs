@@ -58,6 +58,16 @@ public sealed class Prefab
     public string Name { get; }
     public bool IsScene { get; }
 
+    /// <summary>
+    /// The fields and properties a prefab may set on a component of <paramref name="type"/> (its <c>"fields"</c>; for a
+    /// transform type, the keys of <c>"transform"</c> besides position, rotation and scale), its own first.
+    /// </summary>
+    public static IReadOnlyList<MemberInfo> SettableFields(Type type)
+    {
+        var stop = typeof(Transform).IsAssignableFrom(type) ? typeof(Transform) : typeof(Behaviour).IsAssignableFrom(type) ? typeof(Behaviour) : typeof(Component);
+        return PrefabValues.SettableMembers(type, stop).ToList();
+    }
+
     /// <summary>The bundle it was read from (null for a built-in scene or a file); its assets resolve references without a bundle name.</summary>
     public AssetBundle? Bundle { get; }
     public string? BundleName { get; }

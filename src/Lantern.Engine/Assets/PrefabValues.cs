@@ -42,16 +42,20 @@ internal static class PrefabValues
     public static MemberInfo? FindMember(Type type, string name, Type stopAt)
     {
         MemberInfo? caseless = null;
-        for (var t = type; t != null && t != stopAt && t != typeof(object); t = t.BaseType)
+        foreach (var m in SettableMembers(type, stopAt))
         {
-            foreach (var m in t.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-            {
-                if (!IsSettable(m)) continue;
-                if (m.Name == name) return m;
-                if (caseless == null && string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase)) caseless = m;
-            }
+            if (m.Name == name) return m;
+            if (caseless == null && string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase)) caseless = m;
         }
         return caseless;
+    }
+
+    /// <summary>The members prefabs may set, from the type itself down to (not including) <paramref name="stopAt"/>.</summary>
+    public static IEnumerable<MemberInfo> SettableMembers(Type type, Type stopAt)
+    {
+        for (var t = type; t != null && t != stopAt && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (IsSettable(m)) yield return m;
     }
 
     internal static bool IsSettable(MemberInfo m)

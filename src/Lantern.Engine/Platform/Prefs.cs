@@ -6,7 +6,7 @@ namespace Lantern.Engine;
 
 /// <summary>
 /// Persistent preferences: integers, floats and strings by key, kept in memory and written to
-/// "prefs.json" in the data folder by <see cref="Save"/> (write a temporary file, then replace).
+/// "prefs.json" in the data folder by <see cref="Save()"/> (write a temporary file, then replace).
 /// </summary>
 public static class Prefs
 {

@@ -7,7 +7,7 @@ namespace Lantern.Host.Backend;
 public sealed partial class PhpManager
 {
     /// <summary>
-    /// <see cref="PostURL"/> for script functions, each called only while it is held. The functions are released
+    /// <c>PostURL</c> for script functions, each called only while it is held. The functions are released
     /// once the post has reported its end (answer, error or time-out), not when a retry replaces the request,
     /// so a retried post still reaches the script.
     /// </summary>

@@ -6,7 +6,7 @@ namespace Lantern.Host.Net;
 public sealed partial class WebRequestManager
 {
     /// <summary>
-    /// <see cref="load(string, WebForm?, Action{WebRequest}?, Action{string}?, Action?, Action{float}?, bool, int, Action?, bool)"/>
+    /// <c>load</c>
     /// for script functions: each is called only while it is held, and all four are released when the loader
     /// lets go of its request (also before a retry, after which the script hears nothing more).
     /// </summary>

@@ -2,7 +2,7 @@ namespace Lantern.Host.Sdk;
 
 /// <summary>
 /// The publisher stand-in's own screens: the sign-in dialog and the payment confirmation. Without a screen
-/// (<see cref="Current"/> null) sign-in uses the suggested account and payments are confirmed.
+/// (<c>Current</c> null) sign-in uses the suggested account and payments are confirmed.
 /// </summary>
 public interface IKavroSdkDialogs
 {

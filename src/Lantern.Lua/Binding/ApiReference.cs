@@ -14,13 +14,22 @@ public static class ApiReference
 
     public sealed record Page(string FileName, string Text);
 
-    /// <summary>The pages for every type of <see cref="LuaBindings.All"/>.</summary>
-    public static List<Page> Build() => Build(LuaBindings.All);
+    /// <summary>
+    /// Everything <c>lantern --api-doc</c> writes for the types of <see cref="LuaBindings.All"/>: the reference pages,
+    /// the language-server annotations and the luacheck standard.
+    /// </summary>
+    public static List<Page> Build()
+    {
+        var bound = LuaBindings.All;
+        var pages = Build(bound);
+        pages.AddRange(LuaAnnotations.Build(bound));
+        pages.Add(LuacheckStandard.Build(bound));
+        return pages;
+    }
 
     public static List<Page> Build(IReadOnlyList<(Type Type, string Path)> bound)
     {
-        var all = new List<(Type Type, string Path)>();
-        foreach (var (t, path) in bound) AddWithNested(all, t, path);
+        var all = ApiModel.WithNested(bound);
         var groups = all.GroupBy(x => x.Type.Namespace ?? "Global").OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
         var pages = new List<Page>();
         var index = new StringBuilder();
@@ -29,7 +38,11 @@ public static class ApiReference
              .Append("bindings themselves. Do not edit: regenerate with `scripts/api-doc.sh` (which runs `lantern --api-doc docs/api`).\n\n")
              .Append("Engine types are under the global table `").Append(LuaBindings.EngineTable).Append("`; host classes are globals of their own names.\n")
              .Append("Static members are reached as `Type.Name`, instance methods as `obj:Name(...)`, fields and properties as `obj.Name`,\n")
-             .Append("events as `obj.Name:Add(fn)` / `obj.Name:Remove(fn)`. Parameters marked `out` come back as extra results.\n");
+             .Append("events as `obj.Name:Add(fn)` / `obj.Name:Remove(fn)`. Parameters marked `out` come back as extra results.\n")
+             .Append("Arrays and lists index from 0 (`list[0]` to `list[#list - 1]`) and `#list` is their length.\n")
+             .Append("A component's **Prefab fields** are the keys its `\"fields\"` in a prefab or scene file may set (names match\n")
+             .Append("without regard to case). Annotations for a Lua language server are in `lua/`, a luacheck standard in\n")
+             .Append("`luacheck/` (see `docs/scripting.md`).\n");
         foreach (var g in groups)
         {
             string file = g.Key.ToLowerInvariant().Replace('.', '-') + ".md";
@@ -46,21 +59,19 @@ public static class ApiReference
         return pages;
     }
 
-    /// <summary>Writes the pages into a folder, removing pages of an earlier run that are gone.</summary>
+    /// <summary>Writes the pages (names may hold one folder) into a folder, removing pages of an earlier run that are gone.</summary>
     public static void Write(string dir, IReadOnlyList<Page> pages)
     {
-        Directory.CreateDirectory(dir);
         var keep = pages.Select(p => p.FileName).ToHashSet(StringComparer.Ordinal);
-        foreach (var old in Directory.GetFiles(dir, "*.md"))
-            if (!keep.Contains(Path.GetFileName(old))) File.Delete(old);
+        foreach (var folder in pages.Select(p => Path.GetDirectoryName(p.FileName) ?? "").Distinct())
+        {
+            var at = Path.Combine(dir, folder);
+            Directory.CreateDirectory(at);
+            foreach (var ext in pages.Where(p => (Path.GetDirectoryName(p.FileName) ?? "") == folder).Select(p => Path.GetExtension(p.FileName)).Distinct())
+                foreach (var old in Directory.GetFiles(at, "*" + ext))
+                    if (!keep.Contains(Path.GetRelativePath(dir, old).Replace('\\', '/'))) File.Delete(old);
+        }
         foreach (var p in pages) File.WriteAllText(Path.Combine(dir, p.FileName), p.Text);
-    }
-
-    private static void AddWithNested(List<(Type, string)> all, Type t, string path)
-    {
-        all.Add((t, path));
-        foreach (var nested in t.GetNestedTypes().Where(n => !n.ContainsGenericParameters).OrderBy(n => n.Name, StringComparer.Ordinal))
-            AddWithNested(all, nested, path + "." + nested.Name);
     }
 
     private static string Anchor(string path) => path.ToLowerInvariant().Replace(".", "").Replace("+", "");
@@ -79,18 +90,53 @@ public static class ApiReference
                   .Append(Convert.ToInt64(Enum.Parse(t, name), System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
             return;
         }
-        var m = TypeMembers.Of(t);
+        var m = ApiModel.Of(t, path);
         string self = InstanceName(t);
         var lines = new List<string>();
-        if (m.Constructor is MethodGroup ctor)
+        if (m.HasDefaultValue || m.Constructors.Count > 0)
         {
-            var overloads = ctor.Methods.ToList();
-            if (overloads.Count == 0) lines.Add($"- `{path}()`: the default value");
-            foreach (var c in Sorted(overloads)) lines.Add($"- `{path}({Parameters(c)})`");
+            if (m.HasDefaultValue) lines.Add($"- `{path}()`: the default value");
+            foreach (var c in Sorted(m.Constructors.Cast<MethodBase>().ToList())) lines.Add($"- `{path}({Parameters(c)})`" + Described(c));
             Section(sb, "Constructors", lines);
         }
-        Section(sb, "Static members", Members(m.StaticMethods, m.StaticGetters, m.StaticSetters, path, "."));
-        Section(sb, "Members", Members(m.Methods, m.Getters, m.Setters, self, ":"));
+        Section(sb, "Static members", Members(m.Static, path, "."));
+        Section(sb, "Members", Members(m.Instance, self, ":"));
+        if (typeof(Lantern.Engine.Component).IsAssignableFrom(t) && !t.IsAbstract)
+            Section(sb, typeof(Lantern.Engine.Transform).IsAssignableFrom(t) ? "Prefab fields (in \"transform\")" : "Prefab fields", PrefabFields(t));
+    }
+
+    private static List<string> PrefabFields(Type t)
+    {
+        var lines = new List<string>();
+        if (typeof(Lantern.Engine.Behaviour).IsAssignableFrom(t)) lines.Add("- `enabled: bool` — Whether the component starts switched on (default true).");
+        foreach (var f in Lantern.Engine.Assets.Prefab.SettableFields(t).OrderBy(f => f.Name, StringComparer.Ordinal))
+            lines.Add($"- `{f.Name}: {TypeName(f is FieldInfo fi ? fi.FieldType : ((PropertyInfo)f).PropertyType)}`" + Described(f));
+        if (lines.Count == 0) lines.Add("- none");
+        return lines;
+    }
+
+    private static string Described(MemberInfo m) => Description(m) is { } text ? " — " + text : "";
+
+    /// <summary>A member's summary, or that of the member it overrides.</summary>
+    public static string? Description(MemberInfo m)
+    {
+        var text = XmlDocs.Summary(m);
+        if (text != null) return text;
+        if (m is ConstructorInfo { IsStatic: false } c && c.GetParameters().Length == 0) return $"A new `{TypeName(c.DeclaringType!)}` with its default values.";
+        if (m is MethodInfo mi && mi.GetBaseDefinition() is { } b && b != mi && XmlDocs.Summary(b) is { } inherited) return inherited;
+        if (m is MethodInfo im && im.DeclaringType is { IsInterface: false } owner)
+        {
+            // an interface method it implements
+            foreach (var itf in owner.GetInterfaces())
+            {
+                var map = owner.GetInterfaceMap(itf);
+                int at = Array.IndexOf(map.TargetMethods, im);
+                if (at >= 0 && XmlDocs.Summary(map.InterfaceMethods[at]) is { } fromInterface) return fromInterface;
+            }
+        }
+        if (m is PropertyInfo p && (p.GetMethod ?? p.SetMethod)?.GetBaseDefinition() is { } acc && acc.DeclaringType != p.DeclaringType)
+            return acc.DeclaringType!.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly) is { } bp ? XmlDocs.Summary(bp) : null;
+        return null;
     }
 
     private static void Section(StringBuilder sb, string title, List<string> lines)
@@ -101,49 +147,38 @@ public static class ApiReference
         lines.Clear();
     }
 
-    private static List<string> Members(Dictionary<string, LuaCallable> methods, Dictionary<string, LuaCallable> getters,
-        Dictionary<string, LuaCallable> setters, string owner, string call)
+    private static List<string> Members(IReadOnlyList<ApiModel.Member> members, string owner, string call)
     {
         var lines = new List<(string Key, string Line)>();
-        foreach (var (name, c) in methods)
+        foreach (var x in members)
         {
-            if (c is not MethodGroup g) continue;
-            foreach (var mb in Sorted(g.Methods.ToList()))
+            switch (x.Kind)
             {
-                var mi = (MethodInfo)mb;
-                string result = Returns(mi);
-                lines.Add((name, $"- `{owner}{call}{name}({Parameters(mi)}){result}`"));
+                case ApiModel.Kind.Method:
+                    var mi = (MethodInfo)x.Info!;
+                    lines.Add((x.Name, $"- `{owner}{call}{x.Name}({Parameters(mi)}){Returns(mi)}`" + Described(mi)));
+                    break;
+                case ApiModel.Kind.Event:
+                    var ev = (EventInfo)x.Info!;
+                    var invoke = ev.EventHandlerType?.GetMethod("Invoke");
+                    lines.Add((x.Name, $"- `{owner}.{x.Name}`: event ({(invoke == null ? "" : Parameters(invoke))})" + Described(ev)));
+                    break;
+                case ApiModel.Kind.Value:
+                    string access = !x.CanRead ? " (write-only)" : !x.CanWrite ? (x.IsConstant ? " (constant)" : " (read-only)") : "";
+                    lines.Add((x.Name, $"- `{owner}.{x.Name}: {TypeName(x.ValueType!)}`{access}" + Described(x.Info!)));
+                    break;
             }
-        }
-        foreach (var name in getters.Keys.Union(setters.Keys))
-        {
-            getters.TryGetValue(name, out var get);
-            setters.TryGetValue(name, out var set);
-            if (get is EventGetter e)
-            {
-                var invoke = e.Event.EventHandlerType?.GetMethod("Invoke");
-                lines.Add((name, $"- `{owner}.{name}`: event ({(invoke == null ? "" : Parameters(invoke))})"));
-                continue;
-            }
-            var member = (get as Accessor)?.Member ?? (set as Accessor)?.Member;
-            if (member == null) continue;
-            var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-            string access = get == null ? " (write-only)" : set == null ? (member is FieldInfo { IsLiteral: true } ? " (constant)" : " (read-only)") : "";
-            lines.Add((name, $"- `{owner}.{name}: {TypeName(type)}`{access}"));
         }
         return lines.OrderBy(l => l.Key, StringComparer.Ordinal).ThenBy(l => l.Line, StringComparer.Ordinal).Select(l => l.Line).ToList();
     }
 
-    private static IEnumerable<MethodBase> Sorted(List<MethodBase> overloads) =>
+    internal static IEnumerable<MethodBase> Sorted(List<MethodBase> overloads) =>
         overloads.OrderBy(o => o.GetParameters().Length).ThenBy(o => Parameters(o), StringComparer.Ordinal);
 
     private static string Returns(MethodInfo m)
     {
-        var outs = m.GetParameters().Where(p => p.ParameterType.IsByRef).Select(p => TypeName(p.ParameterType.GetElementType()!)).ToList();
-        var results = new List<string>();
-        if (m.ReturnType != typeof(void)) results.Add(TypeName(m.ReturnType));
-        results.AddRange(outs);
-        return results.Count == 0 ? "" : " -> " + string.Join(", ", results);
+        var results = ApiModel.Results(m);
+        return results.Count == 0 ? "" : " -> " + string.Join(", ", results.Select(TypeName));
     }
 
     private static string Parameters(MethodBase m) => string.Join(", ", m.GetParameters().Select(p =>

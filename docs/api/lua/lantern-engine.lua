@@ -1,0 +1,5956 @@
+---@meta
+-- Lantern.Engine: annotations for a Lua language server, written by `lantern --api-doc`; do not edit.
+
+---The transform part, or the morph weights, that a track animates.
+---@enum Lantern.AnimatedProperty
+Lantern.AnimatedProperty = {
+    Translation = 0,
+    Rotation = 1,
+    Scale = 2,
+    Weights = 3,
+}
+
+---A named set of tracks over a hierarchy of objects, played by a clip player or an animator.
+---@class Lantern.AnimationClip
+---@field FrameRate number Frames per second the clip was authored at; frame numbers convert to times with it.
+---@field Length number Seconds; the last key time of any track unless set.
+---@field Name string
+---@field Tracks { [integer]: Lantern.AnimationTrack } (read-only)
+---@field WrapMode Lantern.WrapMode
+---@overload fun(name?: string): Lantern.AnimationClip
+Lantern.AnimationClip = {}
+
+---@param name? string
+---@return Lantern.AnimationClip
+function Lantern.AnimationClip.New(name) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AnimationClip.Equals(objA, objB) end
+
+---@param track Lantern.AnimationTrack
+function Lantern.AnimationClip:AddTrack(track) end
+
+---The clip's tracks resolved against the objects below `root`.
+---@param root Lantern.Transform
+---@return Lantern.BoundClip
+function Lantern.AnimationClip:Bind(root) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AnimationClip:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AnimationClip:GetHashCode() end
+
+---Poses the objects below `root` at clip time `time` (no wrapping).
+---@param root Lantern.Transform
+---@param time number
+function Lantern.AnimationClip:SampleAnimation(root, time) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AnimationClip:ToString() end
+
+---How values between two keys are found.
+---@enum Lantern.AnimationInterpolation
+Lantern.AnimationInterpolation = {
+    Step = 0,
+    Linear = 1,
+    CubicSpline = 2,
+}
+
+---Keyed values of one property of one object below an animated root. Values are flat: per key, 3 numbers for translation and scale, 4 for a rotation (x, y, z, w), one per morph target for weights; cubic-spline tracks hold in-tangent, value, out-tangent for each key, in that order.
+---@class Lantern.AnimationTrack
+---@field Components integer (read-only) Numbers per value: 3, 4, or the morph-target count.
+---@field EndTime number (read-only)
+---@field Interpolation Lantern.AnimationInterpolation (read-only)
+---@field Path string (read-only) Names from the animated root down to the target, joined by "/"; empty for the root itself.
+---@field Property Lantern.AnimatedProperty (read-only)
+---@field StartTime number (read-only)
+---@field Times { [integer]: number } (read-only)
+---@field Values { [integer]: number } (read-only)
+---@overload fun(path: string, property: Lantern.AnimatedProperty, interpolation: Lantern.AnimationInterpolation, times: { [integer]: number }, values: { [integer]: number }): Lantern.AnimationTrack
+Lantern.AnimationTrack = {}
+
+---@param path string
+---@param property Lantern.AnimatedProperty
+---@param interpolation Lantern.AnimationInterpolation
+---@param times { [integer]: number }
+---@param values { [integer]: number }
+---@return Lantern.AnimationTrack
+function Lantern.AnimationTrack.New(path, property, interpolation, times, values) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AnimationTrack.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AnimationTrack:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AnimationTrack:GetHashCode() end
+
+---@param time number
+---@return Lantern.Quaternion
+function Lantern.AnimationTrack:SampleRotation(time) end
+
+---@param time number
+---@return Lantern.Vector3
+function Lantern.AnimationTrack:SampleVector3(time) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AnimationTrack:ToString() end
+
+---A state machine over clips: each layer plays one named state at a time (cross-fading from the one before), a state that plays once may lead on to a next state, and layers are laid over each other by weight. States and layers are authored in the model or prefab JSON; the clips come from the model.
+---@class Lantern.Animator : Lantern.Behaviour
+---@field Clips { [integer]: Lantern.AnimationClip } The clips states name; a name not found here is looked up in a `ClipPlayer` on the same object.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field LayerCount integer (read-only)
+---@field Layers { [integer]: Lantern.AnimatorLayer }
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Speed number Multiplies every state's speed.
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.Animator
+Lantern.Animator = {}
+
+---A new `Animator` with its default values.
+---@return Lantern.Animator
+function Lantern.Animator.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Animator.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Animator:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Animator:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Animator:CancelCall(method) end
+
+---As `Animator.Play`, fading from the current state over `duration` seconds.
+---@param state string
+---@param duration number
+---@param layer? integer
+---@param normalizedTime? number
+---@return boolean
+function Lantern.Animator:CrossFade(state, duration, layer, normalizedTime) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Animator:Equals(obj) end
+
+---Seconds played in the current state, divided by its clip's length.
+---@param layer? integer
+---@return number
+function Lantern.Animator:GetCurrentNormalizedTime(layer) end
+
+---Name of the state playing on `layer`, or empty.
+---@param layer? integer
+---@return string
+function Lantern.Animator:GetCurrentState(layer) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Animator:GetHashCode() end
+
+---@param name string
+---@return integer
+function Lantern.Animator:GetLayerIndex(name) end
+
+---@param layer integer
+---@param name string
+---@return boolean
+function Lantern.Animator:HasState(layer, name) end
+
+---@return boolean
+---@overload fun(self: Lantern.Animator, method: string): boolean
+function Lantern.Animator:IsCallPending() end
+
+---@param name string
+---@param layer? integer
+---@return boolean
+function Lantern.Animator:IsInState(name, layer) end
+
+---Plays `state` on `layer` (-1: the first layer that has it) from `normalizedTime` of its clip, or from its start when that is NaN or not given. An unknown state is a console warning and changes nothing.
+---@param state string
+---@param layer? integer
+---@param normalizedTime? number
+---@return boolean
+function Lantern.Animator:Play(state, layer, normalizedTime) end
+
+---Finds the clips' objects again (after the hierarchy below has changed).
+function Lantern.Animator:Rebind() end
+
+---Poses the objects for the current states without advancing time.
+function Lantern.Animator:Sample() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Animator:StartRoutine(body) end
+
+---Advances every layer by `delta` seconds and poses the objects.
+---@param delta number
+function Lantern.Animator:Step(delta) end
+
+function Lantern.Animator:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Animator:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Animator:ToString() end
+
+---A set of states of which one plays at a time; higher layers are laid over lower ones by weight.
+---@class Lantern.AnimatorLayer
+---@field DefaultState string The state entered when the animator starts (the first state when empty).
+---@field Name string
+---@field States { [integer]: Lantern.AnimatorState }
+---@field Weight number
+---@overload fun(): Lantern.AnimatorLayer
+Lantern.AnimatorLayer = {}
+
+---A new `AnimatorLayer` with its default values.
+---@return Lantern.AnimatorLayer
+function Lantern.AnimatorLayer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AnimatorLayer.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AnimatorLayer:Equals(obj) end
+
+---@param name string
+---@return Lantern.AnimatorState
+function Lantern.AnimatorLayer:FindState(name) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AnimatorLayer:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AnimatorLayer:ToString() end
+
+---One state of an `Animator` layer: a clip, its speed and how it repeats or what follows it.
+---@class Lantern.AnimatorState
+---@field Clip string Name of the clip it plays, among the animator's clips.
+---@field Name string
+---@field Next string The state entered when this one has played once (empty: none).
+---@field NextFade number Seconds of cross-fade into `AnimatorState.Next`.
+---@field Speed number
+---@field WrapMode Lantern.WrapMode `WrapMode.Default`: loop, or play once when `AnimatorState.Next` is set.
+---@overload fun(): Lantern.AnimatorState
+Lantern.AnimatorState = {}
+
+---A new `AnimatorState` with its default values.
+---@return Lantern.AnimatorState
+function Lantern.AnimatorState.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AnimatorState.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AnimatorState:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AnimatorState:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AnimatorState:ToString() end
+
+---Files the program may ship in its own folder (a player build carries its native libraries, Lua modules, tools and fonts beside the executable): the program's copy is taken first, then the system's places.
+---@class Lantern.AppFiles
+---@field Os Lantern.HostOs (read-only) The system this process runs on.
+---@field ProgramFolder string (read-only) The program's folder (the executable's); tests point it elsewhere.
+Lantern.AppFiles = {}
+
+---The program folder's copy of `relative`, then the system places, in the order to try them.
+---@param relative string
+---@param systemPlaces any
+---@return any
+function Lantern.AppFiles.Candidates(relative, systemPlaces) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AppFiles.Equals(objA, objB) end
+
+---@param name string
+---@param os Lantern.HostOs
+---@return string
+function Lantern.AppFiles.ExecutableName(name, os) end
+
+---The first of `AppFiles.Candidates` that is a file, or null.
+---@param relative string
+---@param systemPlaces any
+---@return string
+function Lantern.AppFiles.Find(relative, systemPlaces) end
+
+---The first of `AppFiles.Candidates` that is a folder, or null.
+---@param relative string
+---@param systemPlaces any
+---@return string
+function Lantern.AppFiles.FindFolder(relative, systemPlaces) end
+
+---The file extension of a Lua C module: ".dll" on Windows, ".so" elsewhere (macOS included, as Lua does).
+---@param os Lantern.HostOs
+---@return string
+function Lantern.AppFiles.LuaModuleExtension(os) end
+
+---The program's copy of a command-line tool ("tools/ffmpeg.exe") when it ships one, else the bare name, found on PATH.
+---@param name string
+---@return string
+function Lantern.AppFiles.Tool(name) end
+
+---The path under `folder` of a relative name whose parts are joined by '/'.
+---@param folder string
+---@param relative string
+---@return string
+function Lantern.AppFiles.Under(folder, relative) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AppFiles:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AppFiles:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AppFiles:ToString() end
+
+---Sound output. Without a player (headless runs) sounds are silent.
+---@class Lantern.Audio
+---@field Player Lantern.IAudioPlayer
+Lantern.Audio = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Audio.Equals(objA, objB) end
+
+---Plays the clip at a volume from 0 to 1; a player that fails is reported, not thrown.
+---@param clip Lantern.AudioClip
+---@param volume? number
+function Lantern.Audio.Play(clip, volume) end
+
+---@param stream Lantern.PcmStream
+---@param volume? number
+function Lantern.Audio.PlayStream(stream, volume) end
+
+---@param clip Lantern.AudioClip
+function Lantern.Audio.Stop(clip) end
+
+---@param stream Lantern.PcmStream
+function Lantern.Audio.StopStream(stream) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Audio:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Audio:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Audio:ToString() end
+
+---A component with an enabled flag, routines and delayed calls by name.
+---@class Lantern.Behaviour : Lantern.Component
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+Lantern.Behaviour = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Behaviour.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Behaviour:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Behaviour:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Behaviour:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Behaviour:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Behaviour:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.Behaviour, method: string): boolean
+function Lantern.Behaviour:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Behaviour:StartRoutine(body) end
+
+function Lantern.Behaviour:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Behaviour:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Behaviour:ToString() end
+
+---@enum Lantern.BlendMode
+Lantern.BlendMode = {
+    Opaque = 0,
+    Alpha = 1,
+    Additive = 2,
+}
+
+---A named deformation of a mesh (a morph target): per vertex, how far the position (and optionally the normal) moves at full weight. A renderer adds each shape's deltas times its weight.
+---@class Lantern.BlendShape
+---@field Name string (read-only)
+---@field NormalDeltas { [integer]: Lantern.Vector3 } (read-only) Null when the shape leaves the normals as they are.
+---@field PositionDeltas { [integer]: Lantern.Vector3 } (read-only)
+---@overload fun(name: string, positionDeltas: { [integer]: Lantern.Vector3 }, normalDeltas?: { [integer]: Lantern.Vector3 }): Lantern.BlendShape
+Lantern.BlendShape = {}
+
+---@param name string
+---@param positionDeltas { [integer]: Lantern.Vector3 }
+---@param normalDeltas? { [integer]: Lantern.Vector3 }
+---@return Lantern.BlendShape
+function Lantern.BlendShape.New(name, positionDeltas, normalDeltas) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.BlendShape.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.BlendShape:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.BlendShape:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.BlendShape:ToString() end
+
+---Up to four joints moving one vertex of a skinned mesh, with their weights.
+---@class Lantern.BoneWeight
+---@field Joint0 integer
+---@field Joint1 integer
+---@field Joint2 integer
+---@field Joint3 integer
+---@field Weight0 number
+---@field Weight1 number
+---@field Weight2 number
+---@field Weight3 number
+---@field WeightSum number (read-only)
+---@overload fun(j0: integer, w0: number, j1?: integer, w1?: number, j2?: integer, w2?: number, j3?: integer, w3?: number): Lantern.BoneWeight
+Lantern.BoneWeight = {}
+
+---@param j0 integer
+---@param w0 number
+---@param j1? integer
+---@param w1? number
+---@param j2? integer
+---@param w2? number
+---@param j3? integer
+---@param w3? number
+---@return Lantern.BoneWeight
+function Lantern.BoneWeight.New(j0, w0, j1, w1, j2, w2, j3, w3) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.BoneWeight.Equals(objA, objB) end
+
+---@param o Lantern.BoneWeight
+---@return boolean
+---@overload fun(self: Lantern.BoneWeight, obj: any): boolean
+function Lantern.BoneWeight:Equals(o) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.BoneWeight:GetHashCode() end
+
+---@param i integer
+---@return integer
+function Lantern.BoneWeight:JointAt(i) end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.BoneWeight:ToString() end
+
+---@param i integer
+---@return number
+function Lantern.BoneWeight:WeightAt(i) end
+
+---A clip with each track's target found once, so that playing it does no name lookups.
+---@class Lantern.BoundClip
+---@field Clip Lantern.AnimationClip (read-only)
+---@field MissingTargets integer (read-only) Tracks whose object is not below the root; they are skipped.
+---@field Root Lantern.Transform (read-only)
+Lantern.BoundClip = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.BoundClip.Equals(objA, objB) end
+
+---Poses the targets at clip time `time`; a weight below 1 blends from their current pose.
+---@param time number
+---@param weight number
+function Lantern.BoundClip:Apply(time, weight) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.BoundClip:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.BoundClip:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.BoundClip:ToString() end
+
+---An axis-aligned box given by its centre and half size.
+---@class Lantern.Bounds
+---@field Center Lantern.Vector3
+---@field Extents Lantern.Vector3
+---@field Max Lantern.Vector3 (read-only)
+---@field Min Lantern.Vector3 (read-only)
+---@field Size Lantern.Vector3
+---@overload fun(center: Lantern.Vector3, size: Lantern.Vector3): Lantern.Bounds
+Lantern.Bounds = {}
+
+---@param center Lantern.Vector3
+---@param size Lantern.Vector3
+---@return Lantern.Bounds
+function Lantern.Bounds.New(center, size) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Bounds.Equals(objA, objB) end
+
+---@param min Lantern.Vector3
+---@param max Lantern.Vector3
+---@return Lantern.Bounds
+function Lantern.Bounds.FromMinMax(min, max) end
+
+---@param point Lantern.Vector3
+---@return boolean
+function Lantern.Bounds:Contains(point) end
+
+---Grows the box to hold another box.
+---@param other Lantern.Bounds
+---@overload fun(self: Lantern.Bounds, point: Lantern.Vector3)
+function Lantern.Bounds:Encapsulate(other) end
+
+---@param o Lantern.Bounds
+---@return boolean
+---@overload fun(self: Lantern.Bounds, obj: any): boolean
+function Lantern.Bounds:Equals(o) end
+
+---@param amount number
+function Lantern.Bounds:Expand(amount) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Bounds:GetHashCode() end
+
+---@param other Lantern.Bounds
+---@return boolean
+function Lantern.Bounds:Intersects(other) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Bounds:ToString() end
+
+---The box around this box's eight corners after a transform (rotation and scale widen it).
+---@param m Lantern.Matrix4x4
+---@return Lantern.Bounds
+function Lantern.Bounds:Transformed(m) end
+
+---@class Lantern.BoxCollider : Lantern.Collider
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Center Lantern.Vector3
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Size Lantern.Vector3
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.BoxCollider
+Lantern.BoxCollider = {}
+
+---A new `BoxCollider` with its default values.
+---@return Lantern.BoxCollider
+function Lantern.BoxCollider.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.BoxCollider.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.BoxCollider:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.BoxCollider:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.BoxCollider:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.BoxCollider:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.BoxCollider:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.BoxCollider, method: string): boolean
+function Lantern.BoxCollider:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.BoxCollider:StartRoutine(body) end
+
+function Lantern.BoxCollider:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.BoxCollider:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.BoxCollider:ToString() end
+
+---@class Lantern.BoxCollider2D : Lantern.Collider2D
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field Offset Lantern.Vector2
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Size Lantern.Vector2
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.BoxCollider2D
+Lantern.BoxCollider2D = {}
+
+---A new `BoxCollider2D` with its default values.
+---@return Lantern.BoxCollider2D
+function Lantern.BoxCollider2D.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.BoxCollider2D.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.BoxCollider2D:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.BoxCollider2D:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.BoxCollider2D:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.BoxCollider2D:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.BoxCollider2D:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.BoxCollider2D, method: string): boolean
+function Lantern.BoxCollider2D:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.BoxCollider2D:StartRoutine(body) end
+
+function Lantern.BoxCollider2D:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.BoxCollider2D:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.BoxCollider2D:ToString() end
+
+---A view into the world: orthographic or perspective, looking along its transform's forward (+Z) axis. Screen points are pixels with the origin at the bottom left and y up; viewport points run 0..1 over the camera's `Camera.Viewport`. The z of a screen or viewport point is the distance in front of the camera.
+---@class Lantern.Camera : Lantern.Behaviour
+---@field Aspect number (read-only)
+---@field BackgroundColor Lantern.Color
+---@field ClearFlags Lantern.CameraClearFlags
+---@field CullingMask integer Layers drawn, one bit per layer; all by default.
+---@field Depth number Cameras with a higher depth draw later.
+---@field Enabled boolean
+---@field FarClip number
+---@field FieldOfView number Vertical field of view in degrees (perspective).
+---@field Frustum Lantern.Frustum (read-only) The six planes of the view volume now.
+---@field ImageCopy Lantern.RenderTexture After the camera has drawn, its image is also copied into this texture (before any image filter).
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field NearClip number
+---@field Orthographic boolean
+---@field OrthographicSize number Half the view's height in world units (orthographic).
+---@field PixelHeight number (read-only)
+---@field PixelRect Lantern.Rect (read-only) The viewport in target pixels.
+---@field PixelWidth number (read-only)
+---@field ProjectionMatrix Lantern.Matrix4x4 (read-only) View space to clip space (row vectors, clip = view × matrix), with depth -1 at the near plane and 1 at the far plane.
+---@field ReplacementShader string Draws every material with this shader instead of its own (the overdraw meter's).
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field TargetHeight number (read-only)
+---@field TargetTexture Lantern.RenderTexture Draws into this texture instead of the screen.
+---@field TargetWidth number (read-only) Pixel size of what the camera draws into: its target texture or the screen.
+---@field Transform Lantern.Transform (read-only)
+---@field ViewProjection Lantern.Matrix4x4 (read-only) World to clip space.
+---@field Viewport Lantern.Rect The part of the target the camera draws into, 0..1 with the origin at the bottom left.
+---@field WorldToCamera Lantern.Matrix4x4 (read-only) World to view space: x right, y up, z forward (distance in front of the camera).
+---@field All { [integer]: Lantern.Camera } (read-only)
+---@field Main Lantern.Camera (read-only) The enabled camera tagged "MainCamera", else the first enabled camera.
+---@overload fun(): Lantern.Camera
+Lantern.Camera = {}
+
+---A new `Camera` with its default values.
+---@return Lantern.Camera
+function Lantern.Camera.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Camera.Equals(objA, objB) end
+
+---Enabled cameras in draw order: by depth, then by when they were enabled.
+---@return { [integer]: Lantern.Camera }
+function Lantern.Camera.InDrawOrder() end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Camera:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Camera:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Camera:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Camera:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Camera:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.Camera, method: string): boolean
+function Lantern.Camera:IsCallPending() end
+
+---The ray from the camera through a screen point, in world space, starting on the near plane.
+---@param screen Lantern.Vector2
+---@return any
+function Lantern.Camera:ScreenPointToRay(screen) end
+
+---@param screen Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:ScreenToViewportPoint(screen) end
+
+---The world point at a screen point and a distance (`screen`.Z) in front of the camera.
+---@param screen Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:ScreenToWorldPoint(screen) end
+
+---Whether a world box lies at least partly inside the view volume.
+---@param bounds Lantern.Bounds
+---@return boolean
+function Lantern.Camera:Sees(bounds) end
+
+---@param layer integer
+---@return boolean
+function Lantern.Camera:SeesLayer(layer) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Camera:StartRoutine(body) end
+
+function Lantern.Camera:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Camera:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Camera:ToString() end
+
+---@param viewport Lantern.Vector2
+---@return any
+function Lantern.Camera:ViewportPointToRay(viewport) end
+
+---@param viewport Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:ViewportToScreenPoint(viewport) end
+
+---The world point at a viewport point and a distance (`viewport`.Z) in front of the camera.
+---@param viewport Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:ViewportToWorldPoint(viewport) end
+
+---World height of the view at a distance in front of the camera.
+---@param distance number
+---@return number
+function Lantern.Camera:WorldHeightAt(distance) end
+
+---The screen point (pixels) of a world point; z is the distance in front of the camera.
+---@param world Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:WorldToScreenPoint(world) end
+
+---The viewport point of a world point; z is the distance in front of the camera.
+---@param world Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Camera:WorldToViewportPoint(world) end
+
+---What a camera clears before it draws.
+---@enum Lantern.CameraClearFlags
+Lantern.CameraClearFlags = {
+    SolidColor = 0,
+    Depth = 1,
+    Nothing = 2,
+}
+
+---What one camera draws this frame, in order: opaque items, then transparent items and canvases.
+---@class Lantern.CameraPass
+---@field Camera Lantern.Camera (read-only)
+---@field ImageFilter Lantern.Material (read-only) The material the finished image is drawn through, or null.
+---@field Items Lantern.SceneDrawList (read-only) The scene items in draw order.
+---@field OrderedItems any (read-only) Every scene item in draw order, canvases left out.
+---@field Steps { [integer]: Lantern.PassStep } (read-only)
+Lantern.CameraPass = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.CameraPass.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.CameraPass:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.CameraPass:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.CameraPass:ToString() end
+
+---@class Lantern.CapsuleCollider : Lantern.Collider
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Center Lantern.Vector3
+---@field Direction integer Axis of the capsule: 0 x, 1 y, 2 z.
+---@field Enabled boolean
+---@field Height number Full height, end caps included.
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field Radius number
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.CapsuleCollider
+Lantern.CapsuleCollider = {}
+
+---A new `CapsuleCollider` with its default values.
+---@return Lantern.CapsuleCollider
+function Lantern.CapsuleCollider.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.CapsuleCollider.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.CapsuleCollider:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.CapsuleCollider:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.CapsuleCollider:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.CapsuleCollider:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.CapsuleCollider:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.CapsuleCollider, method: string): boolean
+function Lantern.CapsuleCollider:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.CapsuleCollider:StartRoutine(body) end
+
+function Lantern.CapsuleCollider:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.CapsuleCollider:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.CapsuleCollider:ToString() end
+
+---@class Lantern.CircleCollider2D : Lantern.Collider2D
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field Offset Lantern.Vector2
+---@field Radius number
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.CircleCollider2D
+Lantern.CircleCollider2D = {}
+
+---A new `CircleCollider2D` with its default values.
+---@return Lantern.CircleCollider2D
+function Lantern.CircleCollider2D.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.CircleCollider2D.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.CircleCollider2D:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.CircleCollider2D:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.CircleCollider2D:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.CircleCollider2D:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.CircleCollider2D:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.CircleCollider2D, method: string): boolean
+function Lantern.CircleCollider2D:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.CircleCollider2D:StartRoutine(body) end
+
+function Lantern.CircleCollider2D:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.CircleCollider2D:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.CircleCollider2D:ToString() end
+
+---Plays named clips on the object and the objects below it. Each clip has a `ClipState`; enabled states advance every frame and pose the objects, blended by weight. An unknown clip name is a console warning and plays nothing.
+---@class Lantern.ClipPlayer : Lantern.Behaviour
+---@field ClipCount integer (read-only)
+---@field Clips { [integer]: Lantern.AnimationClip } The clips, in order; each becomes a state named after the clip.
+---@field DefaultClip string The clip `ClipPlayer.Play` plays (the first clip when unset).
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsPlaying boolean (read-only) True while any state is playing.
+---@field Name string
+---@field PlayAutomatically boolean
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field States { [integer]: Lantern.ClipState } (read-only) The states in clip order.
+---@field Transform Lantern.Transform (read-only)
+---@field WrapMode Lantern.WrapMode Repeat mode of states whose own and clip's mode are default.
+---@overload fun(): Lantern.ClipPlayer
+Lantern.ClipPlayer = {}
+
+---A new `ClipPlayer` with its default values.
+---@return Lantern.ClipPlayer
+function Lantern.ClipPlayer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ClipPlayer.Equals(objA, objB) end
+
+---Adds a clip (a state of the same name replaces the old one).
+---@param clip Lantern.AnimationClip
+---@param name? string
+---@return Lantern.ClipState
+function Lantern.ClipPlayer:AddClip(clip, name) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.ClipPlayer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.ClipPlayer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.ClipPlayer:CancelCall(method) end
+
+---Fades `name` in and every other state out over `fadeLength` seconds.
+---@param name string
+---@param fadeLength? number
+---@return boolean
+function Lantern.ClipPlayer:CrossFade(name, fadeLength) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ClipPlayer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ClipPlayer:GetHashCode() end
+
+---@param name string
+---@return Lantern.ClipState
+function Lantern.ClipPlayer:GetState(name) end
+
+---@param name string
+---@return boolean
+function Lantern.ClipPlayer:HasClip(name) end
+
+---@return boolean
+---@overload fun(self: Lantern.ClipPlayer, method: string): boolean
+function Lantern.ClipPlayer:IsCallPending() end
+
+---@param name string
+---@return boolean
+function Lantern.ClipPlayer:IsPlayingClip(name) end
+
+---Plays the default clip.
+---@return boolean
+---@overload fun(self: Lantern.ClipPlayer, name: string): boolean
+function Lantern.ClipPlayer:Play() end
+
+---Finds the clips' objects again (after the hierarchy below has changed).
+function Lantern.ClipPlayer:Rebind() end
+
+---@param name string
+function Lantern.ClipPlayer:RemoveClip(name) end
+
+---Puts every state back to its start.
+---@overload fun(self: Lantern.ClipPlayer, name: string)
+function Lantern.ClipPlayer:Rewind() end
+
+---Poses the objects from the enabled states now, without advancing time.
+function Lantern.ClipPlayer:Sample() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.ClipPlayer:StartRoutine(body) end
+
+---Advances the enabled states by `delta` seconds and poses the objects.
+---@param delta number
+function Lantern.ClipPlayer:Step(delta) end
+
+---Stops every state and rewinds it.
+---@overload fun(self: Lantern.ClipPlayer, name: string)
+function Lantern.ClipPlayer:Stop() end
+
+function Lantern.ClipPlayer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.ClipPlayer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ClipPlayer:ToString() end
+
+---One clip of a `ClipPlayer`: where it is, how fast it runs, how it repeats and how much it counts.
+---@class Lantern.ClipState
+---@field Clip Lantern.AnimationClip (read-only)
+---@field Enabled boolean Playing: its time runs and it poses the objects.
+---@field Length number (read-only)
+---@field Name string (read-only)
+---@field NormalizedTime number
+---@field Speed number
+---@field Time number Seconds played, before repeating is applied.
+---@field Weight number How much the state counts against the other enabled states.
+---@field WrapMode Lantern.WrapMode The state's repeat mode; `WrapMode.Default` takes the clip's, then the player's.
+Lantern.ClipState = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ClipState.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ClipState:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ClipState:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ClipState:ToString() end
+
+---The system clipboard's text. The window backend connects the real one; without it (headless) the text stays in the process.
+---@class Lantern.Clipboard
+---@field GetHandler fun(): string Reads the system clipboard; set by the window backend.
+---@field SetHandler fun(obj: string) Writes the system clipboard; set by the window backend.
+---@field Text string
+Lantern.Clipboard = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Clipboard.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Clipboard:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Clipboard:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Clipboard:ToString() end
+
+---A 3D collider: box, sphere, capsule or mesh.
+---@class Lantern.Collider : Lantern.ColliderBase
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+Lantern.Collider = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Collider.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Collider:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Collider:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Collider:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Collider:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Collider:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.Collider, method: string): boolean
+function Lantern.Collider:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Collider:StartRoutine(body) end
+
+function Lantern.Collider:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Collider:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Collider:ToString() end
+
+---A flat collider for 2D scenes in the xy plane: box or circle, found by points and circles.
+---@class Lantern.Collider2D : Lantern.ColliderBase
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+Lantern.Collider2D = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Collider2D.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Collider2D:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Collider2D:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Collider2D:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Collider2D:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Collider2D:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.Collider2D, method: string): boolean
+function Lantern.Collider2D:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Collider2D:StartRoutine(body) end
+
+function Lantern.Collider2D:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Collider2D:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Collider2D:ToString() end
+
+---What 3D colliders (`Collider`) and flat 2D colliders (`Collider2D`) share: the trigger flag, the enabled flag (as a behaviour), and the place in the physics scene while active and enabled.
+---@class Lantern.ColliderBase : Lantern.Behaviour
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+Lantern.ColliderBase = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ColliderBase.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.ColliderBase:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.ColliderBase:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.ColliderBase:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ColliderBase:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ColliderBase:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.ColliderBase, method: string): boolean
+function Lantern.ColliderBase:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.ColliderBase:StartRoutine(body) end
+
+function Lantern.ColliderBase:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.ColliderBase:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ColliderBase:ToString() end
+
+---A colour with float channels, usually 0..1.
+---@class Lantern.Color
+---@field A number
+---@field B number
+---@field G number
+---@field R number
+---@field Black Lantern.Color (read-only)
+---@field Blue Lantern.Color (read-only)
+---@field Clear Lantern.Color (read-only)
+---@field Gray Lantern.Color (read-only)
+---@field Green Lantern.Color (read-only)
+---@field Red Lantern.Color (read-only)
+---@field White Lantern.Color (read-only)
+---@field Yellow Lantern.Color (read-only)
+---@overload fun(r: number, g: number, b: number, a?: number): Lantern.Color
+Lantern.Color = {}
+
+---@param r number
+---@param g number
+---@param b number
+---@param a? number
+---@return Lantern.Color
+function Lantern.Color.New(r, g, b, a) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Color.Equals(objA, objB) end
+
+---@param a Lantern.Color
+---@param b Lantern.Color
+---@param t number
+---@return Lantern.Color
+function Lantern.Color.Lerp(a, b, t) end
+
+---Parses "#RGB", "#RRGGBB", "#RRGGBBAA" (the "#" optional) or a colour name.
+---@param text string
+---@return boolean, Lantern.Color
+function Lantern.Color.TryParse(text) end
+
+---@param o Lantern.Color
+---@return boolean
+---@overload fun(self: Lantern.Color, obj: any): boolean
+function Lantern.Color:Equals(o) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Color:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Color:ToString() end
+
+---@param a number
+---@return Lantern.Color
+function Lantern.Color:WithAlpha(a) end
+
+---A colour with byte channels.
+---@class Lantern.Color32
+---@field A integer
+---@field B integer
+---@field G integer
+---@field R integer
+---@overload fun(r: integer, g: integer, b: integer, a?: integer): Lantern.Color32
+Lantern.Color32 = {}
+
+---@param r integer
+---@param g integer
+---@param b integer
+---@param a? integer
+---@return Lantern.Color32
+function Lantern.Color32.New(r, g, b, a) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Color32.Equals(objA, objB) end
+
+---@param o Lantern.Color32
+---@return boolean
+---@overload fun(self: Lantern.Color32, obj: any): boolean
+function Lantern.Color32:Equals(o) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Color32:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Color32:ToString() end
+
+---A colour at a point of a particle's life (0 … 1).
+---@class Lantern.ColorKey
+---@field Color Lantern.Color
+---@field Time number
+---@overload fun(time: number, color: Lantern.Color): Lantern.ColorKey
+Lantern.ColorKey = {}
+
+---@param time number
+---@param color Lantern.Color
+---@return Lantern.ColorKey
+function Lantern.ColorKey.New(time, color) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ColorKey.Equals(objA, objB) end
+
+---The colour at `t`, linear between keys sorted by time; white without keys.
+---@param keys { [integer]: Lantern.ColorKey }
+---@param t number
+---@return Lantern.Color
+function Lantern.ColorKey.Evaluate(keys, t) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.ColorKey:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.ColorKey:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.ColorKey:ToString() end
+
+---A piece of behaviour or data attached to a scene object.
+---@class Lantern.Component
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+Lantern.Component = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Component.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Component:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Component:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Component:ToString() end
+
+---A multiplier at a point of a particle's life (0 … 1).
+---@class Lantern.CurveKey
+---@field Time number
+---@field Value number
+---@overload fun(time: number, value: number): Lantern.CurveKey
+Lantern.CurveKey = {}
+
+---@param time number
+---@param value number
+---@return Lantern.CurveKey
+function Lantern.CurveKey.New(time, value) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.CurveKey.Equals(objA, objB) end
+
+---The value at `t`, linear between keys sorted by time; 1 without keys.
+---@param keys { [integer]: Lantern.CurveKey }
+---@param t number
+---@return number
+function Lantern.CurveKey.Evaluate(keys, t) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.CurveKey:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.CurveKey:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.CurveKey:ToString() end
+
+---The user's writable data folder, in the system's place for application data and named after the game: Windows %LOCALAPPDATA%\{name}, Linux $XDG_DATA_HOME/{name} (else ~/.local/share/{name}), macOS ~/Library/Application Support/{name}. A player build names its game in the runtime setting `DataFolder.GameNameSetting`; without one the folder is "lantern".
+---@class Lantern.DataFolder
+---@field DefaultName string (constant)
+---@field GameNameSetting string (constant) The runtime setting (configProperties of the program's runtimeconfig.json) that holds the game's name.
+Lantern.DataFolder = {}
+
+---This process's data folder: the game named by the runtime setting, on this system.
+---@return string
+function Lantern.DataFolder.Default() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.DataFolder.Equals(objA, objB) end
+
+---The data folder on `os` for a folder name. `environment` reads a variable, `home` is the user's home and `localAppData` Windows' local application data.
+---@param os Lantern.HostOs
+---@param name string
+---@param environment fun(arg: string): string
+---@param home string
+---@param localAppData string
+---@return string
+function Lantern.DataFolder.For(os, name, environment, home, localAppData) end
+
+---The folder's name for a game name: the name made safe for a file name, else `DataFolder.DefaultName`.
+---@param gameName string
+---@return string
+function Lantern.DataFolder.Name(gameName) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.DataFolder:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.DataFolder:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.DataFolder:ToString() end
+
+---One draw call: a run of triangles sharing texture, material and clip rectangle.
+---@class Lantern.DrawBatch
+---@field Clip Lantern.Rect|nil
+---@field IndexCount integer
+---@field IndexStart integer
+---@field Material Lantern.Material
+---@field Texture Lantern.Texture
+---@overload fun(Texture: Lantern.Texture, Material: Lantern.Material, IndexStart: integer, IndexCount: integer, Clip: Lantern.Rect|nil): Lantern.DrawBatch
+Lantern.DrawBatch = {}
+
+---One draw call: a run of triangles sharing texture, material and clip rectangle.
+---@param Texture Lantern.Texture
+---@param Material Lantern.Material
+---@param IndexStart integer
+---@param IndexCount integer
+---@param Clip? Lantern.Rect|nil
+---@return Lantern.DrawBatch
+function Lantern.DrawBatch.New(Texture, Material, IndexStart, IndexCount, Clip) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.DrawBatch.Equals(objA, objB) end
+
+---@return Lantern.Texture, Lantern.Material, integer, integer, Lantern.Rect|nil
+function Lantern.DrawBatch:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.DrawBatch, other: Lantern.DrawBatch): boolean
+function Lantern.DrawBatch:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.DrawBatch:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.DrawBatch:ToString() end
+
+---The triangles of one frame in draw order. Positions are screen pixels (origin bottom left, y up); z is ignored. Consecutive triangles that share texture, material and clip are merged.
+---@class Lantern.DrawList
+---@field Batches { [integer]: Lantern.DrawBatch } (read-only)
+---@field Indices { [integer]: integer } (read-only)
+---@field Vertices { [integer]: Lantern.Vertex } (read-only)
+---@overload fun(): Lantern.DrawList
+Lantern.DrawList = {}
+
+---A new `DrawList` with its default values.
+---@return Lantern.DrawList
+function Lantern.DrawList.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.DrawList.Equals(objA, objB) end
+
+function Lantern.DrawList:Clear() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.DrawList:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.DrawList:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.DrawList:ToString() end
+
+---Collects the frame's triangles from every registered draw source, in draw order.
+---@class Lantern.DrawSources
+---@field ClearColor Lantern.Color
+Lantern.DrawSources = {}
+
+---Builds and returns this frame's draw list (reused between frames).
+---@return Lantern.DrawList
+function Lantern.DrawSources.BuildFrame() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.DrawSources.Equals(objA, objB) end
+
+---@param source Lantern.IDrawSource
+function Lantern.DrawSources.Register(source) end
+
+---@param source Lantern.IDrawSource
+function Lantern.DrawSources.Unregister(source) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.DrawSources:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.DrawSources:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.DrawSources:ToString() end
+
+---The shape of a tween's progress over its duration.
+---@enum Lantern.Ease
+Lantern.Ease = {
+    Linear = 0,
+    InQuad = 1,
+    OutQuad = 2,
+    InOutQuad = 3,
+    InCubic = 4,
+    OutCubic = 5,
+    InOutCubic = 6,
+    InSine = 7,
+    OutSine = 8,
+    InOutSine = 9,
+    InExpo = 10,
+    OutExpo = 11,
+    InOutExpo = 12,
+    InBack = 13,
+    OutBack = 14,
+    InOutBack = 15,
+    OutBounce = 16,
+}
+
+---@class Lantern.Easing
+Lantern.Easing = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Easing.Equals(objA, objB) end
+
+---Eased progress for linear progress `t` in 0 … 1; 0 and 1 map to themselves.
+---@param ease Lantern.Ease
+---@param t number
+---@return number
+function Lantern.Easing.Evaluate(ease, t) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Easing:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Easing:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Easing:ToString() end
+
+---Where particles start and which way they fly, in the emitter's own axes.
+---@enum Lantern.EmitterShape
+Lantern.EmitterShape = {
+    Point = 0,
+    Sphere = 1,
+    Hemisphere = 2,
+    Cone = 3,
+    Box = 4,
+    Circle = 5,
+}
+
+---Emission points and directions for each shape.
+---@class Lantern.EmitterShapes
+Lantern.EmitterShapes = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.EmitterShapes.Equals(objA, objB) end
+
+---A start position and a unit direction for one particle.
+---@param shape Lantern.EmitterShape
+---@param radius number
+---@param angleDegrees number
+---@param box Lantern.Vector3
+---@return any
+function Lantern.EmitterShapes.Sample(shape, radius, angleDegrees, box) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.EmitterShapes:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.EmitterShapes:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.EmitterShapes:ToString() end
+
+---Names usable as a file or folder name on every desktop system.
+---@class Lantern.FileNames
+Lantern.FileNames = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.FileNames.Equals(objA, objB) end
+
+---The name with the characters Windows forbids (and control characters) turned into '_', surrounding spaces and trailing dots removed, a device name (CON, NUL.txt, ...) given a '_' and at most 100 characters and 200 bytes of UTF-8 (cut between characters); null when nothing is left.
+---@param name string
+---@return string
+function Lantern.FileNames.Sanitise(name) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.FileNames:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.FileNames:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.FileNames:ToString() end
+
+---Turns "file://" addresses into local paths.
+---@class Lantern.FileUrl
+---@field Prefix string (constant)
+Lantern.FileUrl = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.FileUrl.Equals(objA, objB) end
+
+---@param url string
+---@return boolean
+function Lantern.FileUrl.IsFileUrl(url) end
+
+---True for an address that names a local file: "file://" or no scheme at all.
+---@param url string
+---@return boolean
+function Lantern.FileUrl.IsLocal(url) end
+
+---The local path of a "file://" address or of a plain path. A plain path that is not rooted is taken from the file-system root (paths joined from an absolute folder lose their leading "/"), and from the working folder when nothing exists there.
+---@param pathOrUrl string
+---@return string
+function Lantern.FileUrl.LocalPath(pathOrUrl) end
+
+---The local path of a "file://" address. Everything after the prefix is a path from the file-system root, so "file://a/b", "file:///a/b" and "file:////a/b" all name /a/b. Percent escapes and a query are honoured only when the literal path does not exist.
+---@param url string
+---@return string
+function Lantern.FileUrl.ToPath(url) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.FileUrl:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.FileUrl:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.FileUrl:ToString() end
+
+---@enum Lantern.FilterMode
+Lantern.FilterMode = {
+    Point = 0,
+    Bilinear = 1,
+}
+
+---A value picked uniformly between two bounds each time one is needed (equal bounds: a constant).
+---@class Lantern.FloatRange
+---@field Max number
+---@field Min number
+---@overload fun(value: number): Lantern.FloatRange
+---@overload fun(min: number, max: number): Lantern.FloatRange
+Lantern.FloatRange = {}
+
+---@param value number
+---@return Lantern.FloatRange
+---@overload fun(min: number, max: number): Lantern.FloatRange
+function Lantern.FloatRange.New(value) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.FloatRange.Equals(objA, objB) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.FloatRange:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.FloatRange:GetHashCode() end
+
+---@return number
+function Lantern.FloatRange:Pick() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.FloatRange:ToString() end
+
+---Whether the frame loops wait out their frame cap before the next frame. While `FrameCap.LiftedForWaitsOver` is set (the host sets it for its boot), a frame that some routine is only waiting for, its operation being over already, starts at once: the routine still goes on in a frame of its own, without the wait between the two. Frames with nothing over are paced as always, so a movie, a download or a notice never spins the loop.
+---@class Lantern.FrameCap
+---@field HoldsNextFrame boolean (read-only) Whether the loop should wait out the cap before the next frame; asked between frames.
+---@field LiftedForWaitsOver boolean
+Lantern.FrameCap = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.FrameCap.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.FrameCap:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.FrameCap:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.FrameCap:ToString() end
+
+---Where frame time goes, when switched on: each frame's whole time, the part spent drawing and the part spent in scripts (reported by the script runtime), averaged over the last `FrameStats.WindowFrames` frames. Off by default; then nothing is measured.
+---@class Lantern.FrameStats
+---@field Enabled boolean
+---@field Frames integer (read-only) Frames measured since switched on.
+---@field WindowFilled Lantern.LuaEvent (read-only) Raised after every `FrameStats.WindowFrames` measured frames.
+---@field WindowFrames integer (constant)
+Lantern.FrameStats = {}
+
+---Adds time spent in scripts during the current frame.
+---@param stopwatchTicks integer
+function Lantern.FrameStats.AddScripts(stopwatchTicks) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.FrameStats.Equals(objA, objB) end
+
+---Mean milliseconds per frame over the window: the whole frame, scripts, drawing and everything else.
+---@return any
+function Lantern.FrameStats.Mean() end
+
+function Lantern.FrameStats.Reset() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.FrameStats:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.FrameStats:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.FrameStats:ToString() end
+
+---A view volume as six inward-facing planes (left, right, bottom, top, near, far).
+---@class Lantern.Frustum
+---@overload fun(): Lantern.Frustum
+Lantern.Frustum = {}
+
+---The default value.
+---@return Lantern.Frustum
+function Lantern.Frustum.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Frustum.Equals(objA, objB) end
+
+---The volume where -w ≤ x, y, z ≤ w for clip = point × `m`.
+---@param m Lantern.Matrix4x4
+---@return Lantern.Frustum
+function Lantern.Frustum.FromMatrix(m) end
+
+---@param point Lantern.Vector3
+---@return boolean
+function Lantern.Frustum:Contains(point) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.Frustum:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.Frustum:GetHashCode() end
+
+---Whether a box lies at least partly inside (boxes near a corner may count as inside).
+---@param b Lantern.Bounds
+---@return boolean
+function Lantern.Frustum:Intersects(b) end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.Frustum:ToString() end
+
+---Runs frames without a window on a manual clock: each frame first advances the clock by the frame delta. Every test of time-based behaviour drives the engine through one.
+---@class Lantern.HeadlessDriver
+---@field BeforeFrame fun() Called before each frame, after input has been cleared (feed input here).
+---@field Clock Lantern.ManualClock (read-only)
+---@field FrameDelta number
+---@overload fun(frameDelta?: number, resetWorld?: boolean): Lantern.HeadlessDriver
+Lantern.HeadlessDriver = {}
+
+---@param frameDelta? number
+---@param resetWorld? boolean
+---@return Lantern.HeadlessDriver
+function Lantern.HeadlessDriver.New(frameDelta, resetWorld) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.HeadlessDriver.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.HeadlessDriver:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.HeadlessDriver:GetHashCode() end
+
+function Lantern.HeadlessDriver:RunFrame() end
+
+---@param count integer
+function Lantern.HeadlessDriver:RunFrames(count) end
+
+---Runs frames until the clock has moved on by at least `seconds`.
+---@param seconds number
+function Lantern.HeadlessDriver:RunSeconds(seconds) end
+
+---Runs frames until the condition holds (checked after each frame); false when it never did.
+---@param condition fun(): boolean
+---@param maxFrames? integer
+---@return boolean
+function Lantern.HeadlessDriver:RunUntil(condition, maxFrames) end
+
+---Runs frames, sleeping a little in between, until the condition holds or the real-time limit passes (for work on other threads).
+---@param condition fun(): boolean
+---@param limit any
+---@return boolean
+function Lantern.HeadlessDriver:RunUntilReal(condition, limit) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.HeadlessDriver:ToString() end
+
+---The desktop operating systems the client runs on.
+---@enum Lantern.HostOs
+Lantern.HostOs = {
+    Linux = 0,
+    Windows = 1,
+    MacOS = 2,
+}
+
+---How the client's HTTP connections are made: one shared client whose handler checks every HTTPS server with `TlsTrust.Current` and decodes nothing on its own (requests that take gzip decode it themselves, under their own size limit). Tests and embedders may install their own handler with `HttpTransport.Handler`.
+---@class Lantern.HttpTransport
+---@field Client any (read-only) The shared client; made on first use, again after `HttpTransport.Reset`.
+---@field Handler any A handler that replaces the client's own; setting it drops the shared client.
+Lantern.HttpTransport = {}
+
+---The client's own handler: pooled connections, no automatic decompression, the server checked with `trust`.
+---@param trust Lantern.TlsTrust
+---@return any
+function Lantern.HttpTransport.CreateHandler(trust) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.HttpTransport.Equals(objA, objB) end
+
+---Drops the shared client (in-flight requests finish on the old one); the next request makes a new one.
+function Lantern.HttpTransport.Reset() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.HttpTransport:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.HttpTransport:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.HttpTransport:ToString() end
+
+---A component whose morph-target weights a clip's weight tracks drive (found on the track's target object; a `MorphWeights` is added when there is none).
+---@class Lantern.IAnimatedWeights
+Lantern.IAnimatedWeights = {}
+
+---Plays a decoded clip; the window backend provides one, tests may install a recorder.
+---@class Lantern.IAudioPlayer
+Lantern.IAudioPlayer = {}
+
+---@param clip Lantern.AudioClip
+---@param volume number
+function Lantern.IAudioPlayer:Play(clip, volume) end
+
+---Plays samples as they arrive in the stream, until it is finished or stopped.
+---@param stream Lantern.PcmStream
+---@param volume number
+function Lantern.IAudioPlayer:PlayStream(stream, volume) end
+
+---Stops the clip wherever it is playing.
+---@param clip Lantern.AudioClip
+function Lantern.IAudioPlayer:Stop(clip) end
+
+---@param stream Lantern.PcmStream
+function Lantern.IAudioPlayer:StopStream(stream) end
+
+---A source of real time in seconds; the frame loop reads every time value from one.
+---@class Lantern.IClock
+---@field Now number (read-only)
+Lantern.IClock = {}
+
+---Components that hear pointer presses over their object's collider (presses through UI included; filter yourself).
+---@class Lantern.IColliderPointerHandler
+Lantern.IColliderPointerHandler = {}
+
+---A press began over the object's collider.
+function Lantern.IColliderPointerHandler:OnMouseDown() end
+
+---The press that began over the object's collider ended (wherever the pointer is now).
+function Lantern.IColliderPointerHandler:OnMouseUp() end
+
+---Something that draws each frame: canvases, scene renderers, overlays.
+---@class Lantern.IDrawSource
+---@field DrawOrder integer (read-only) Lower orders draw first (further back).
+Lantern.IDrawSource = {}
+
+---@param list Lantern.DrawList
+function Lantern.IDrawSource:Draw(list) end
+
+---A component on a camera that post-processes the camera's image: the image is drawn over the view through the returned material (the image is its "_MainTex"), or passed on unchanged when it returns null.
+---@class Lantern.IImageFilter
+Lantern.IImageFilter = {}
+
+---@return Lantern.Material
+function Lantern.IImageFilter:MaterialForImage() end
+
+---Work that finishes later, such as a web request or an async load; a routine can wait for it.
+---@class Lantern.IPendingOperation
+---@field IsDone boolean (read-only)
+Lantern.IPendingOperation = {}
+
+---Components that hear trigger contacts of their object's colliders: a trigger collider and another collider (3D with 3D, flat with flat) began or stopped touching. Both objects hear it, each told the other collider.
+---@class Lantern.ITriggerListener
+Lantern.ITriggerListener = {}
+
+---@param other Lantern.ColliderBase
+function Lantern.ITriggerListener:OnTriggerEnter(other) end
+
+---@param other Lantern.ColliderBase
+function Lantern.ITriggerListener:OnTriggerExit(other) end
+
+---A component told when a renderer on its object becomes visible to some camera, or invisible to all.
+---@class Lantern.IVisibilityListener
+Lantern.IVisibilityListener = {}
+
+function Lantern.IVisibilityListener:OnBecameInvisible() end
+
+function Lantern.IVisibilityListener:OnBecameVisible() end
+
+---Decodes PNG and JPG bytes into textures and encodes textures as PNG.
+---@class Lantern.ImageCodec
+Lantern.ImageCodec = {}
+
+---@param data string
+---@return Lantern.Texture
+---@overload fun(data: string): Lantern.Texture, string
+function Lantern.ImageCodec.Decode(data) end
+
+---@param texture Lantern.Texture
+---@param quality? integer
+---@return string
+function Lantern.ImageCodec.EncodeJpg(texture, quality) end
+
+---@param texture Lantern.Texture
+---@return string
+function Lantern.ImageCodec.EncodePng(texture) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ImageCodec.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ImageCodec:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ImageCodec:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ImageCodec:ToString() end
+
+---Pointer, touch and keyboard state of the current frame. The window backend (or a test) feeds it before each frame with `Input.BeginFrame` and the Set/Press calls. Screen points are in pixels with the origin at the bottom left and y growing upwards.
+---@class Lantern.Input
+---@field AnyKey boolean (read-only)
+---@field MouseDelta Lantern.Vector2 (read-only)
+---@field MousePosition Lantern.Vector2 (read-only)
+---@field MousePresent boolean
+---@field ScrollDelta Lantern.Vector2 (read-only)
+---@field SimulateTouchWithMouse boolean Whether mouse presses are also reported as touches (finger 0).
+---@field TouchCount integer (read-only)
+---@field Touches { [integer]: Lantern.Touch } (read-only)
+---@field TypedText string (read-only)
+Lantern.Input = {}
+
+---@param delta Lantern.Vector2
+function Lantern.Input.AddScroll(delta) end
+
+---@param text string
+function Lantern.Input.AddTypedText(text) end
+
+---Starts a new frame of input: clears per-frame presses, releases and typed text.
+function Lantern.Input.BeginFrame() end
+
+---@param fingerId integer
+---@param position Lantern.Vector2
+function Lantern.Input.BeginTouch(fingerId, position) end
+
+---Lifts a finger; one that went down this same frame stays down until the next, so its press is seen.
+---@param fingerId integer
+---@param position Lantern.Vector2
+function Lantern.Input.EndTouch(fingerId, position) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Input.Equals(objA, objB) end
+
+---@param key integer
+---@return boolean
+function Lantern.Input.GetKey(key) end
+
+---@param key integer
+---@return boolean
+function Lantern.Input.GetKeyDown(key) end
+
+---@param key integer
+---@return boolean
+function Lantern.Input.GetKeyUp(key) end
+
+---@param button integer
+---@return boolean
+function Lantern.Input.GetMouseButton(button) end
+
+---@param button integer
+---@return boolean
+function Lantern.Input.GetMouseButtonDown(button) end
+
+---@param button integer
+---@return boolean
+function Lantern.Input.GetMouseButtonUp(button) end
+
+---@param index integer
+---@return Lantern.Touch
+function Lantern.Input.GetTouch(index) end
+
+---@param fingerId integer
+---@param position Lantern.Vector2
+function Lantern.Input.MoveTouch(fingerId, position) end
+
+---Forgets all input state (tests).
+function Lantern.Input.Reset() end
+
+---@param key integer
+---@param down boolean
+function Lantern.Input.SetKey(key, down) end
+
+---@param button integer
+---@param down boolean
+function Lantern.Input.SetMouseButton(button, down) end
+
+---@param position Lantern.Vector2
+function Lantern.Input.SetMousePosition(position) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Input:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Input:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Input:ToString() end
+
+---Key codes used by the engine: letters and digits use their upper-case character code, the other keys the codes the window backend reports.
+---@class Lantern.Keys
+---@field A integer (constant)
+---@field Apostrophe integer (constant)
+---@field B integer (constant)
+---@field Backslash integer (constant)
+---@field Backspace integer (constant)
+---@field C integer (constant)
+---@field CapsLock integer (constant)
+---@field Comma integer (constant)
+---@field D integer (constant)
+---@field D0 integer (constant)
+---@field D1 integer (constant)
+---@field D2 integer (constant)
+---@field D3 integer (constant)
+---@field D4 integer (constant)
+---@field D5 integer (constant)
+---@field D6 integer (constant)
+---@field D7 integer (constant)
+---@field D8 integer (constant)
+---@field D9 integer (constant)
+---@field Delete integer (constant)
+---@field Down integer (constant)
+---@field E integer (constant)
+---@field End integer (constant)
+---@field Enter integer (constant)
+---@field Equal integer (constant)
+---@field Escape integer (constant)
+---@field F integer (constant)
+---@field F1 integer (constant)
+---@field F10 integer (constant)
+---@field F11 integer (constant)
+---@field F12 integer (constant)
+---@field F2 integer (constant)
+---@field F3 integer (constant)
+---@field F4 integer (constant)
+---@field F5 integer (constant)
+---@field F6 integer (constant)
+---@field F7 integer (constant)
+---@field F8 integer (constant)
+---@field F9 integer (constant)
+---@field G integer (constant)
+---@field Grave integer (constant)
+---@field H integer (constant)
+---@field Home integer (constant)
+---@field I integer (constant)
+---@field Insert integer (constant)
+---@field J integer (constant)
+---@field K integer (constant)
+---@field L integer (constant)
+---@field Left integer (constant)
+---@field LeftAlt integer (constant)
+---@field LeftBracket integer (constant)
+---@field LeftControl integer (constant)
+---@field LeftShift integer (constant)
+---@field LeftSuper integer (constant)
+---@field M integer (constant)
+---@field Menu integer (constant)
+---@field Minus integer (constant)
+---@field N integer (constant)
+---@field NumLock integer (constant)
+---@field O integer (constant)
+---@field P integer (constant)
+---@field PageDown integer (constant)
+---@field PageUp integer (constant)
+---@field Pause integer (constant)
+---@field Period integer (constant)
+---@field PrintScreen integer (constant)
+---@field Q integer (constant)
+---@field R integer (constant)
+---@field Right integer (constant)
+---@field RightAlt integer (constant)
+---@field RightBracket integer (constant)
+---@field RightControl integer (constant)
+---@field RightShift integer (constant)
+---@field RightSuper integer (constant)
+---@field S integer (constant)
+---@field ScrollLock integer (constant)
+---@field Semicolon integer (constant)
+---@field Slash integer (constant)
+---@field Space integer (constant)
+---@field T integer (constant)
+---@field Tab integer (constant)
+---@field U integer (constant)
+---@field Up integer (constant)
+---@field V integer (constant)
+---@field W integer (constant)
+---@field X integer (constant)
+---@field Y integer (constant)
+---@field Z integer (constant)
+Lantern.Keys = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Keys.Equals(objA, objB) end
+
+---The code of function key F`n` (1 to 12); -1 outside that range.
+---@param n integer
+---@return integer
+function Lantern.Keys.Function(n) end
+
+---The code of a letter or digit key ('a' and 'A' give the same key); -1 for other characters.
+---@param c string
+---@return integer
+function Lantern.Keys.Of(c) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Keys:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Keys:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Keys:ToString() end
+
+---The game's layer table: 32 layers by number, some with names. "Unit" (8) and "MainPlayer" (9) are the scene actors' layers; a game may rename or add layers with `LayerMask.SetName`.
+---@class Lantern.LayerMask
+Lantern.LayerMask = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.LayerMask.Equals(objA, objB) end
+
+---The mask with the bits of the named layers (unknown names add nothing).
+---@param ... string
+---@return integer
+function Lantern.LayerMask.GetMask(...) end
+
+---@param layer integer
+---@return string
+function Lantern.LayerMask.LayerToName(layer) end
+
+---The layer's number, or -1 for an unknown name.
+---@param layerName string
+---@return integer
+function Lantern.LayerMask.NameToLayer(layerName) end
+
+---The built-in table: Default 0, TransparentFX 1, Ignore Raycast 2, Water 4, UI 5, Unit 8, MainPlayer 9.
+function Lantern.LayerMask.ResetNames() end
+
+---@param layer integer
+---@param name string
+function Lantern.LayerMask.SetName(layer, name) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.LayerMask:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.LayerMask:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.LayerMask:ToString() end
+
+---A directional light shining along its transform's forward axis. The scene is lit by the brightest enabled one (`Light.Main`) and the ambient colour.
+---@class Lantern.Light : Lantern.Behaviour
+---@field Color Lantern.Color
+---@field CullingMask integer Layers lit, one bit per layer.
+---@field Direction Lantern.Vector3 (read-only) The light's direction in world space (where the light travels).
+---@field Enabled boolean
+---@field Intensity number
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field AmbientColor Lantern.Color Added to every lit surface.
+---@field Main Lantern.Light (read-only) The brightest enabled light, or null.
+---@overload fun(): Lantern.Light
+Lantern.Light = {}
+
+---A new `Light` with its default values.
+---@return Lantern.Light
+function Lantern.Light.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Light.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Light:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Light:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Light:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Light:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Light:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.Light, method: string): boolean
+function Lantern.Light:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Light:StartRoutine(body) end
+
+function Lantern.Light:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Light:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Light:ToString() end
+
+---A strip through a list of points, facing the camera, with widths and colours blended from start to end. Points are world positions, or local to the object when `LineRenderer.UseWorldSpace` is off.
+---@class Lantern.LineRenderer : Lantern.Renderer
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field Enabled boolean
+---@field EndColor Lantern.Color
+---@field EndWidth number
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Loop boolean
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field Mesh Lantern.Mesh (read-only) The strip built for the last camera.
+---@field Name string
+---@field PositionCount integer
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field StartColor Lantern.Color
+---@field StartWidth number
+---@field Transform Lantern.Transform (read-only)
+---@field UseWorldSpace boolean
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+---@overload fun(): Lantern.LineRenderer
+Lantern.LineRenderer = {}
+
+---A new `LineRenderer` with its default values.
+---@return Lantern.LineRenderer
+function Lantern.LineRenderer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.LineRenderer.Equals(objA, objB) end
+
+---Fills `LineRenderer.Mesh` with the strip as seen from a point (world space).
+---@param eye Lantern.Vector3
+function Lantern.LineRenderer:BuildStrip(eye) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.LineRenderer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.LineRenderer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.LineRenderer:CancelCall(method) end
+
+---@param t number
+---@return Lantern.Color
+function Lantern.LineRenderer:ColorAt(t) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.LineRenderer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.LineRenderer:GetHashCode() end
+
+---@param index integer
+---@return Lantern.Vector3
+function Lantern.LineRenderer:GetPosition(index) end
+
+---@return { [integer]: Lantern.Vector3 }
+function Lantern.LineRenderer:GetPositions() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.LineRenderer:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.LineRenderer, method: string): boolean
+function Lantern.LineRenderer:IsCallPending() end
+
+---@param index integer
+---@param position Lantern.Vector3
+function Lantern.LineRenderer:SetPosition(index, position) end
+
+---@param positions { [integer]: Lantern.Vector3 }
+function Lantern.LineRenderer:SetPositions(positions) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.LineRenderer:StartRoutine(body) end
+
+function Lantern.LineRenderer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.LineRenderer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.LineRenderer:ToString() end
+
+---@param t number
+---@return number
+function Lantern.LineRenderer:WidthAt(t) end
+
+---The points in world space.
+---@return { [integer]: Lantern.Vector3 }
+function Lantern.LineRenderer:WorldPositions() end
+
+---One reading of the device position.
+---@class Lantern.LocationInfo
+---@field Latitude number
+---@field Longitude number
+---@field Timestamp number
+---@overload fun(Latitude: number, Longitude: number, Timestamp: number): Lantern.LocationInfo
+Lantern.LocationInfo = {}
+
+---One reading of the device position.
+---@param Latitude number
+---@param Longitude number
+---@param Timestamp number
+---@return Lantern.LocationInfo
+function Lantern.LocationInfo.New(Latitude, Longitude, Timestamp) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.LocationInfo.Equals(objA, objB) end
+
+---@return number, number, number
+function Lantern.LocationInfo:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.LocationInfo, other: Lantern.LocationInfo): boolean
+function Lantern.LocationInfo:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.LocationInfo:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.LocationInfo:ToString() end
+
+---The device's satellite position. A desktop has none: the service stays off unless a position is given (`LocationService.Simulate`), which a client takes from its settings and tests set directly.
+---@class Lantern.LocationService
+---@field DesiredAccuracy number (read-only)
+---@field IsEnabledByUser boolean
+---@field LastData Lantern.LocationInfo
+---@field Status Lantern.LocationServiceStatus
+---@field UpdateDistance number (read-only)
+Lantern.LocationService = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.LocationService.Equals(objA, objB) end
+
+---Back to a device without a position (tests).
+function Lantern.LocationService.Reset() end
+
+---Makes the service report this position: enabled, and running once started.
+---@param latitude number
+---@param longitude number
+function Lantern.LocationService.Simulate(latitude, longitude) end
+
+---@param desiredAccuracyMeters number
+---@param updateDistanceMeters number
+function Lantern.LocationService.Start(desiredAccuracyMeters, updateDistanceMeters) end
+
+function Lantern.LocationService.Stop() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.LocationService:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.LocationService:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.LocationService:ToString() end
+
+---@enum Lantern.LocationServiceStatus
+Lantern.LocationServiceStatus = {
+    Stopped = 0,
+    Initializing = 1,
+    Running = 2,
+    Failed = 3,
+}
+
+---@enum Lantern.LogKind
+Lantern.LogKind = {
+    Message = 0,
+    Warning = 1,
+    Error = 2,
+    Exception = 3,
+    Assert = 4,
+}
+
+---A jointed figure made in code for demos and benchmarks: 30 joints (root, hips, spine to head, two arms to the finger tips, two legs to the toes), one skinned box per bone, and a `ClipPlayer` with the clips "idle", "walk" and "wave". It faces +Z and stands about 1.8 units tall on its origin.
+---@class Lantern.Mannequin
+---@field Idle string (constant)
+---@field JointCount integer (read-only)
+---@field Walk string (constant)
+---@field Wave string (constant)
+Lantern.Mannequin = {}
+
+---The figure's clips, with tracks named by the joints' paths below its top object.
+---@return any
+function Lantern.Mannequin.Clips() end
+
+---Builds a figure under `parent`; its player plays `clip` (none when empty).
+---@param name string
+---@param parent Lantern.Transform
+---@param colour Lantern.Color
+---@param clip? string
+---@return Lantern.SceneObject
+function Lantern.Mannequin.Create(name, parent, colour, clip) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Mannequin.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Mannequin:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Mannequin:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Mannequin:ToString() end
+
+---A clock that only moves when told to: the headless driver and tests use it.
+---@class Lantern.ManualClock
+---@field Now number (read-only)
+---@overload fun(): Lantern.ManualClock
+Lantern.ManualClock = {}
+
+---A new `ManualClock` with its default values.
+---@return Lantern.ManualClock
+function Lantern.ManualClock.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ManualClock.Equals(objA, objB) end
+
+---@param seconds number
+function Lantern.ManualClock:Advance(seconds) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ManualClock:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ManualClock:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ManualClock:ToString() end
+
+---A shader by name with its properties: colours, floats, textures with an offset and scale each, and a render queue. Materials are compared by reference when batching.
+---@class Lantern.Material
+---@field Color Lantern.Color The colour property "_Color" (white when unset).
+---@field Colors any (read-only)
+---@field Floats any (read-only)
+---@field MainTexture Lantern.Texture The texture property "_MainTex".
+---@field MainTextureOffset Lantern.Vector2
+---@field MainTextureScale Lantern.Vector2
+---@field Name string
+---@field RenderQueue integer Lower queues draw first; above 2450 the material blends and draws back to front. Defaults to the shader's queue.
+---@field Shader string The shader's name, e.g. "UI/Default" or "Unlit/ImageGrayShader".
+---@field ShaderInfo Lantern.ShaderInfo (read-only) What the backend draws this material with (the default shader for an unknown name).
+---@field TextureOffsets any (read-only)
+---@field TextureScales any (read-only)
+---@field Textures any (read-only)
+---@field ColorProperty string (constant)
+---@field Default Lantern.Material (read-only) The material drawn where none is set: lit, white.
+---@field MainTextureProperty string (constant)
+---@overload fun(other: Lantern.Material): Lantern.Material
+---@overload fun(shader: string): Lantern.Material
+Lantern.Material = {}
+
+---@param other Lantern.Material
+---@return Lantern.Material
+---@overload fun(shader: string): Lantern.Material
+function Lantern.Material.New(other) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Material.Equals(objA, objB) end
+
+---Takes every property of another material (its shader stays).
+---@param other Lantern.Material
+function Lantern.Material:CopyPropertiesFrom(other) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Material:Equals(obj) end
+
+---@param name string
+---@return Lantern.Color
+function Lantern.Material:GetColor(name) end
+
+---@param name string
+---@param fallback? number
+---@return number
+function Lantern.Material:GetFloat(name, fallback) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Material:GetHashCode() end
+
+---@param name string
+---@return Lantern.Texture
+function Lantern.Material:GetTexture(name) end
+
+---@param name string
+---@return Lantern.Vector2
+function Lantern.Material:GetTextureOffset(name) end
+
+---@param name string
+---@return Lantern.Vector2
+function Lantern.Material:GetTextureScale(name) end
+
+---@param name string
+---@return boolean
+function Lantern.Material:HasProperty(name) end
+
+---@param name string
+---@param value Lantern.Color
+function Lantern.Material:SetColor(name, value) end
+
+---@param name string
+---@param value number
+function Lantern.Material:SetFloat(name, value) end
+
+---@param name string
+---@param value Lantern.Texture
+function Lantern.Material:SetTexture(name, value) end
+
+---@param name string
+---@param offset Lantern.Vector2
+function Lantern.Material:SetTextureOffset(name, offset) end
+
+---@param name string
+---@param scale Lantern.Vector2
+function Lantern.Material:SetTextureScale(name, scale) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Material:ToString() end
+
+---Triangle geometry: vertex channels shared by one or more sub-meshes (index lists, one per material slot). The window backend uploads it and uploads again whenever `Mesh.Version` changes.
+---@class Lantern.Mesh
+---@field BindPoses { [integer]: Lantern.Matrix4x4 } Per joint: mesh space to the joint's space at bind time.
+---@field BlendShapeCount integer (read-only)
+---@field BlendShapes { [integer]: Lantern.BlendShape } (read-only) The morph targets, in the order weights address them.
+---@field BoneWeights { [integer]: Lantern.BoneWeight } Joints and weights per vertex, for skinned meshes.
+---@field Bounds Lantern.Bounds Local-space box around the positions; kept by `Mesh.RecalculateBounds`.
+---@field Colors { [integer]: Lantern.Color }
+---@field IndexCount integer (read-only)
+---@field Name string
+---@field NativeHandle any The backend's handle for the uploaded copy.
+---@field Normals { [integer]: Lantern.Vector3 }
+---@field Positions { [integer]: Lantern.Vector3 }
+---@field SubMeshCount integer
+---@field Triangles { [integer]: integer } Sub-mesh 0's indices.
+---@field UploadedVersion integer
+---@field Uv0 { [integer]: Lantern.Vector2 }
+---@field Uv1 { [integer]: Lantern.Vector2 } The second texture-coordinate set.
+---@field Version integer (read-only) Changes whenever the data changes.
+---@field VertexCount integer (read-only)
+---@overload fun(): Lantern.Mesh
+Lantern.Mesh = {}
+
+---A new `Mesh` with its default values.
+---@return Lantern.Mesh
+function Lantern.Mesh.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Mesh.Equals(objA, objB) end
+
+---Adds a morph target; its deltas hold one entry per vertex.
+---@param name string
+---@param positionDeltas { [integer]: Lantern.Vector3 }
+---@param normalDeltas? { [integer]: Lantern.Vector3 }
+---@return Lantern.BlendShape
+function Lantern.Mesh:AddBlendShape(name, positionDeltas, normalDeltas) end
+
+---Drops every vertex and index.
+function Lantern.Mesh:Clear() end
+
+function Lantern.Mesh:ClearBlendShapes() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Mesh:Equals(obj) end
+
+---The index of the first shape with that name, or -1.
+---@param name string
+---@return integer
+function Lantern.Mesh:GetBlendShapeIndex(name) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Mesh:GetHashCode() end
+
+---The triangle indices of a sub-mesh (three per triangle).
+---@param subMesh integer
+---@return { [integer]: integer }
+function Lantern.Mesh:GetIndices(subMesh) end
+
+---Marks data changed in place (after writing into the arrays).
+function Lantern.Mesh:MarkChanged() end
+
+function Lantern.Mesh:RecalculateBounds() end
+
+---Smooth normals from the triangles of every sub-mesh.
+function Lantern.Mesh:RecalculateNormals() end
+
+---@param subMesh integer
+---@param indices { [integer]: integer }
+function Lantern.Mesh:SetIndices(subMesh, indices) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Mesh:ToString() end
+
+---Null when the channels and indices agree, else what is wrong.
+---@return string
+function Lantern.Mesh:Validate() end
+
+---A collider of a mesh's triangles (every sub-mesh), placed by its transform.
+---@class Lantern.MeshCollider : Lantern.Collider
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMesh Lantern.Mesh
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.MeshCollider
+Lantern.MeshCollider = {}
+
+---A new `MeshCollider` with its default values.
+---@return Lantern.MeshCollider
+function Lantern.MeshCollider.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.MeshCollider.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.MeshCollider:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.MeshCollider:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.MeshCollider:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.MeshCollider:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.MeshCollider:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.MeshCollider, method: string): boolean
+function Lantern.MeshCollider:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.MeshCollider:StartRoutine(body) end
+
+function Lantern.MeshCollider:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.MeshCollider:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.MeshCollider:ToString() end
+
+---Draws a mesh at its object's transform, one material per sub-mesh.
+---@class Lantern.MeshRenderer : Lantern.Renderer
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field DeformedMesh Lantern.Mesh (read-only) The mesh as drawn now: deformed by this object's `MorphWeights` when it has blend shapes.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field Mesh Lantern.Mesh
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field Transform Lantern.Transform (read-only)
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+---@overload fun(): Lantern.MeshRenderer
+Lantern.MeshRenderer = {}
+
+---A new `MeshRenderer` with its default values.
+---@return Lantern.MeshRenderer
+function Lantern.MeshRenderer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.MeshRenderer.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.MeshRenderer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.MeshRenderer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.MeshRenderer:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.MeshRenderer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.MeshRenderer:GetHashCode() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.MeshRenderer:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.MeshRenderer, method: string): boolean
+function Lantern.MeshRenderer:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.MeshRenderer:StartRoutine(body) end
+
+function Lantern.MeshRenderer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.MeshRenderer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.MeshRenderer:ToString() end
+
+---Places a model in a prefab or scene: when it is created it builds a copy of the model's node tree as a child of its object. A prefab sets the model like a texture: {"asset": "house", "bundle": "models/town"}.
+---@class Lantern.ModelInstance : Lantern.Component
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Model Lantern.Model
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Spawned Lantern.SceneObject The copy's top object (an object copied with this component keeps its own copy).
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.ModelInstance
+Lantern.ModelInstance = {}
+
+---A new `ModelInstance` with its default values.
+---@return Lantern.ModelInstance
+function Lantern.ModelInstance.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ModelInstance.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ModelInstance:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ModelInstance:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ModelInstance:ToString() end
+
+---Morph-target weights of the mesh on this object (one per blend shape), as a clip's weight track or a script last set them.
+---@class Lantern.MorphWeights : Lantern.Component
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field Weights { [integer]: number }
+---@overload fun(): Lantern.MorphWeights
+Lantern.MorphWeights = {}
+
+---A new `MorphWeights` with its default values.
+---@return Lantern.MorphWeights
+function Lantern.MorphWeights.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.MorphWeights.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.MorphWeights:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.MorphWeights:GetHashCode() end
+
+---The weight of one blend shape (0 for one never set).
+---@param index integer
+---@return number
+function Lantern.MorphWeights:GetWeight(index) end
+
+---Sets the weight of one blend shape, growing `MorphWeights.Weights` as needed.
+---@param index integer
+---@param weight number
+function Lantern.MorphWeights:SetWeight(index, weight) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.MorphWeights:ToString() end
+
+---A renderer's copy of a mesh with its blend shapes applied: positions (and normals, for shapes that move them) are the source's plus each shape's deltas times its weight. The copy is blended again only when the weights or the source change; with every weight at zero the source itself is drawn.
+---@class Lantern.MorphedMesh
+---@overload fun(): Lantern.MorphedMesh
+Lantern.MorphedMesh = {}
+
+---A new `MorphedMesh` with its default values.
+---@return Lantern.MorphedMesh
+function Lantern.MorphedMesh.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.MorphedMesh.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.MorphedMesh:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.MorphedMesh:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.MorphedMesh:ToString() end
+
+---A movie file decoded by ffmpeg: frames arrive on a worker thread into `Movie.Frame` as the clock advances, the sound track streams from a second ffmpeg into `Movie.Sound` while it plays. Open fails with a reason (missing file, no ffmpeg, not a movie) instead of throwing.
+---@class Lantern.Movie
+---@field Duration number (read-only) Length in seconds as the file states it (0 when unknown).
+---@field Frame Lantern.Texture (read-only) The picture at the current time; its version changes with every new frame.
+---@field FrameRate number (read-only) Frames a second as they are shown: frame i is due at i / FrameRate.
+---@field FramesShown integer (read-only)
+---@field Height integer (read-only)
+---@field IsDone boolean (read-only) True once every frame has been shown, or the decoder ended or stalled.
+---@field Path string (read-only)
+---@field Sound Lantern.PcmStream (read-only) The sound track as it is decoded (16-bit, stereo, 44.1 kHz), or null for a silent movie.
+---@field Time number (read-only) Seconds played.
+---@field Width integer (read-only)
+---@field FfmpegPath string The ffmpeg and ffprobe executables: the program's own (tools/ in its folder), else the names on PATH.
+---@field FfprobePath string
+---@field MaxFrameRate number (constant) Frames are asked for at the stream's own rate up to this many a second.
+---@field SoundChannels integer (constant)
+---@field SoundRate integer (constant)
+---@field StallLimit any A decoder that delivers nothing for this long while frames are due counts as finished.
+---@field ToolTimeout any Longest wait for ffprobe; a stuck probe is killed.
+Lantern.Movie = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Movie.Equals(objA, objB) end
+
+---Opens the file; null with `error` when it cannot be played.
+---@param path string
+---@return Lantern.Movie, string
+function Lantern.Movie.Open(path) end
+
+---Moves the clock on and shows the newest frame that is due and decoded. Never blocks.
+---@param seconds number
+function Lantern.Movie:Advance(seconds) end
+
+---Performs application-defined tasks associated with freeing, releasing, or resetting unmanaged resources.
+function Lantern.Movie:Dispose() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Movie:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Movie:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Movie:ToString() end
+
+---Shows a movie over everything else: black bars around the picture, which is scaled to fill the screen while keeping its shape. `MovieScreen.Play` starts the picture and its sound; one at a time.
+---@class Lantern.MovieScreen
+---@field DrawOrder integer (read-only)
+---@field Movie Lantern.Movie (read-only)
+---@field Current Lantern.MovieScreen (read-only)
+Lantern.MovieScreen = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.MovieScreen.Equals(objA, objB) end
+
+---Where the picture lies on a screen of the given size (pixels, origin bottom left).
+---@param movieWidth integer
+---@param movieHeight integer
+---@param screenWidth integer
+---@param screenHeight integer
+---@return Lantern.Rect
+function Lantern.MovieScreen.Fit(movieWidth, movieHeight, screenWidth, screenHeight) end
+
+---@param movie Lantern.Movie
+---@return Lantern.MovieScreen
+function Lantern.MovieScreen.Play(movie) end
+
+---@param list Lantern.DrawList
+function Lantern.MovieScreen:Draw(list) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.MovieScreen:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.MovieScreen:GetHashCode() end
+
+---Takes the movie off the screen, silences it and closes the decoder.
+function Lantern.MovieScreen:Stop() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.MovieScreen:ToString() end
+
+---@enum Lantern.NetworkReachability
+Lantern.NetworkReachability = {
+    None = 0,
+    MobileData = 1,
+    LocalNetwork = 2,
+}
+
+---One live particle. Position and velocity are in the system's simulation space.
+---@class Lantern.Particle
+---@field Age number Seconds since it was emitted.
+---@field Lifetime number
+---@field NormalizedAge number (read-only) 0 when emitted, 1 at the end of its life.
+---@field Position Lantern.Vector3
+---@field Rotation number Degrees about the view axis.
+---@field StartColor Lantern.Color
+---@field StartSize number
+---@field Velocity Lantern.Vector3
+---@overload fun(): Lantern.Particle
+Lantern.Particle = {}
+
+---The default value.
+---@return Lantern.Particle
+function Lantern.Particle.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Particle.Equals(objA, objB) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.Particle:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.Particle:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.Particle:ToString() end
+
+---A number of particles emitted at once, `ParticleBurst.Time` seconds into each cycle of the system.
+---@class Lantern.ParticleBurst
+---@field Count integer
+---@field Cycles integer How many times it fires (at least once).
+---@field Interval number Seconds between repeats.
+---@field Time number
+---@overload fun(time: number, count: integer, cycles?: integer, interval?: number): Lantern.ParticleBurst
+Lantern.ParticleBurst = {}
+
+---@param time number
+---@param count integer
+---@param cycles? integer
+---@param interval? number
+---@return Lantern.ParticleBurst
+function Lantern.ParticleBurst.New(time, count, cycles, interval) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ParticleBurst.Equals(objA, objB) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.ParticleBurst:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.ParticleBurst:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.ParticleBurst:ToString() end
+
+---The particle shaders and the materials particles and trails draw with when none is set.
+---@class Lantern.ParticleMaterials
+---@field AdditiveShader string (constant) Texture times vertex colour, added to the colour behind.
+---@field AlphaShader string (constant) Texture times vertex colour, blended by alpha.
+Lantern.ParticleMaterials = {}
+
+---A new transparent material for a blend and an optional texture.
+---@param blend Lantern.BlendMode
+---@param texture Lantern.Texture
+---@return Lantern.Material
+function Lantern.ParticleMaterials.Create(blend, texture) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ParticleMaterials.Equals(objA, objB) end
+
+---The particle shader for a blend: additive, or alpha for anything else.
+---@param blend Lantern.BlendMode
+---@return string
+function Lantern.ParticleMaterials.ShaderFor(blend) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ParticleMaterials:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ParticleMaterials:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ParticleMaterials:ToString() end
+
+---Emits, moves and ages particles each frame on game time (or unscaled time). Settings are authored fields; state changes go through `ParticleSystem.Play`, `ParticleSystem.Pause`, `ParticleSystem.Stop`, `ParticleSystem.Clear` and `ParticleSystem.EmissionEnabled`.
+---@class Lantern.ParticleSystem : Lantern.Renderer
+---@field Blend Lantern.BlendMode Used when no material is set.
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field Bursts { [integer]: Lantern.ParticleBurst }
+---@field ColorOverLifetime { [integer]: Lantern.ColorKey } Multiplies the start colour over the particle's life; empty keeps it.
+---@field DrawInScene boolean Off while something else draws this system (a UI screen that shows it in its own order).
+---@field DrawMaterial Lantern.Material (read-only) The material drawn: slot 0, or a plain one for `ParticleSystem.Blend` and `ParticleSystem.Texture`.
+---@field Duration number Seconds of one emission cycle.
+---@field EmissionEnabled boolean Emission switch; while off, live particles go on and new ones do not come.
+---@field Enabled boolean
+---@field GravityModifier number
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsAlive boolean (read-only) Playing or still showing particles.
+---@field IsDestroyed boolean (read-only)
+---@field IsEmitting boolean (read-only) Playing, not stopped emitting and with emission switched on.
+---@field IsPaused boolean (read-only)
+---@field IsPlaying boolean (read-only)
+---@field IsStopped boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Looping boolean
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field MaxParticles integer
+---@field Mesh Lantern.Mesh (read-only) The quads built for the last camera.
+---@field Name string
+---@field ParticleCount integer (read-only)
+---@field PlayOnAwake boolean Starts by itself each time it is enabled, unless something else controls it first.
+---@field RateOverTime number Particles per second while emitting.
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field ScreenClip Lantern.Rect|nil Screen pixels the scene may draw this system in (a mask above a UI effect under a camera canvas); none draws it wherever it is.
+---@field Shape Lantern.EmitterShape
+---@field ShapeAngle number Spread of the cone, degrees.
+---@field ShapeBox Lantern.Vector3
+---@field ShapeRadius number
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SimulationSpace Lantern.SimulationSpace
+---@field SimulationSpeed number
+---@field SizeOverLifetime { [integer]: Lantern.CurveKey } Multiplies the start size over the particle's life; empty keeps it.
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field StartColor Lantern.Color
+---@field StartDelay number Seconds after play before the first cycle begins.
+---@field StartLifetime Lantern.FloatRange
+---@field StartRotation Lantern.FloatRange Degrees about the view axis.
+---@field StartSize Lantern.FloatRange
+---@field StartSpeed Lantern.FloatRange
+---@field Texture Lantern.Texture The particle picture when no material is set; none draws plain squares.
+---@field Time number (read-only) Seconds into the current cycle (negative during the start delay).
+---@field Transform Lantern.Transform (read-only)
+---@field UseUnscaledTime boolean
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+---@field Gravity Lantern.Vector3 (read-only) World gravity that `ParticleSystem.GravityModifier` scales.
+---@overload fun(): Lantern.ParticleSystem
+Lantern.ParticleSystem = {}
+
+---A new `ParticleSystem` with its default values.
+---@return Lantern.ParticleSystem
+function Lantern.ParticleSystem.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ParticleSystem.Equals(objA, objB) end
+
+---Adds one square per live particle to a screen draw list, facing the screen; world positions are taken as screen pixels (the space of an overlay canvas).
+---@param list Lantern.DrawList
+---@param clip? Lantern.Rect|nil
+function Lantern.ParticleSystem:AddScreenQuads(list, clip) end
+
+---Fills `ParticleSystem.Mesh` with one square per live particle facing a view with these axes (world space), the farthest from `farthestFirstFrom` first when given.
+---@param viewRight Lantern.Vector3
+---@param viewUp Lantern.Vector3
+---@param farthestFirstFrom? Lantern.Vector3|nil
+function Lantern.ParticleSystem:BuildQuads(viewRight, viewUp, farthestFirstFrom) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.ParticleSystem:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.ParticleSystem:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.ParticleSystem:CancelCall(method) end
+
+---Removes every live particle.
+function Lantern.ParticleSystem:Clear() end
+
+---Emits particles now, whether playing or not.
+---@param count integer
+function Lantern.ParticleSystem:Emit(count) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.ParticleSystem:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ParticleSystem:GetHashCode() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.ParticleSystem:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.ParticleSystem, method: string): boolean
+function Lantern.ParticleSystem:IsCallPending() end
+
+---Freezes emission and every live particle where it is; a paused system does not start by itself.
+function Lantern.ParticleSystem:Pause() end
+
+---Starts (from the beginning when stopped) or resumes after a pause.
+function Lantern.ParticleSystem:Play() end
+
+---Advances the system by `seconds` as a frame would, ignoring the pause.
+---@param seconds number
+function Lantern.ParticleSystem:Simulate(seconds) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.ParticleSystem:StartRoutine(body) end
+
+---Stops emitting; live particles finish their lives unless `clear`.
+---@param clear? boolean
+function Lantern.ParticleSystem:Stop(clear) end
+
+function Lantern.ParticleSystem:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.ParticleSystem:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ParticleSystem:ToString() end
+
+---One step of a camera's drawing: a run of sorted scene items, or a canvas's triangles.
+---@class Lantern.PassStep
+---@field Count integer
+---@field Start integer
+---@field Ui Lantern.DrawList
+---@overload fun(Start: integer, Count: integer, Ui: Lantern.DrawList): Lantern.PassStep
+Lantern.PassStep = {}
+
+---One step of a camera's drawing: a run of sorted scene items, or a canvas's triangles.
+---@param Start integer
+---@param Count integer
+---@param Ui Lantern.DrawList
+---@return Lantern.PassStep
+function Lantern.PassStep.New(Start, Count, Ui) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.PassStep.Equals(objA, objB) end
+
+---@return integer, integer, Lantern.DrawList
+function Lantern.PassStep:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.PassStep, other: Lantern.PassStep): boolean
+function Lantern.PassStep:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.PassStep:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.PassStep:ToString() end
+
+---Sound that arrives while it plays: 16-bit little-endian samples, channels interleaved, passed from a producer thread to the sound device through a fixed ring buffer. The producer waits while the buffer is full, so memory stays at `PcmStream.Capacity` however long the sound is.
+---@class Lantern.PcmStream
+---@field Available integer (read-only) Bytes waiting to be played.
+---@field BytesPerFrame integer (read-only)
+---@field Capacity integer (read-only)
+---@field Channels integer (read-only)
+---@field IsEnded boolean (read-only) True once the producer has finished (more may still wait to be read).
+---@field IsFinished boolean (read-only) True once the producer has finished and everything it wrote has been read.
+---@field Name string (read-only)
+---@field SampleRate integer (read-only)
+---@overload fun(name: string, channels: integer, sampleRate: integer, capacityBytes: integer): Lantern.PcmStream
+Lantern.PcmStream = {}
+
+---@param name string
+---@param channels integer
+---@param sampleRate integer
+---@param capacityBytes integer
+---@return Lantern.PcmStream
+function Lantern.PcmStream.New(name, channels, sampleRate, capacityBytes) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.PcmStream.Equals(objA, objB) end
+
+---Nobody will read any more: a waiting producer is released and what was left is dropped.
+function Lantern.PcmStream:Close() end
+
+---The producer is done; what it wrote can still be read, but for a last sample frame cut short.
+function Lantern.PcmStream:End() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.PcmStream:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.PcmStream:GetHashCode() end
+
+---Reads and drops samples until the producer ends or `timeout` passes: how a stream nobody plays is measured. Returns the bytes read.
+---@param timeout any
+---@return integer
+function Lantern.PcmStream:ReadToEnd(timeout) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.PcmStream:ToString() end
+
+---Queries over the 3D colliders (Jitter2's broad phase and convex tests): rays, overlaps by sphere and box, with a layer mask. Disabled colliders and inactive objects are not found; triggers are found unless `Physics.QueriesHitTriggers` is off. Main thread only.
+---@class Lantern.Physics
+---@field AllLayers integer (constant)
+---@field DefaultRaycastLayers integer (constant) Every layer but "Ignore Raycast" (2).
+---@field QueriesHitTriggers boolean
+Lantern.Physics = {}
+
+---@param center Lantern.Vector3
+---@param halfExtents Lantern.Vector3
+---@param orientation Lantern.Quaternion
+---@param layerMask? integer
+---@return boolean
+function Lantern.Physics.CheckBox(center, halfExtents, orientation, layerMask) end
+
+---@param center Lantern.Vector3
+---@param radius number
+---@param layerMask? integer
+---@return boolean
+function Lantern.Physics.CheckSphere(center, radius, layerMask) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Physics.Equals(objA, objB) end
+
+---Every collider that touches the box (half sizes, orientation).
+---@param center Lantern.Vector3
+---@param halfExtents Lantern.Vector3
+---@param orientation Lantern.Quaternion
+---@param layerMask? integer
+---@return { [integer]: Lantern.ColliderBase }
+function Lantern.Physics.OverlapBox(center, halfExtents, orientation, layerMask) end
+
+---Every collider that touches the sphere.
+---@param center Lantern.Vector3
+---@param radius number
+---@param layerMask? integer
+---@return { [integer]: Lantern.ColliderBase }
+function Lantern.Physics.OverlapSphere(center, radius, layerMask) end
+
+---The nearest collider the ray meets within `maxDistance`.
+---@param origin Lantern.Vector3
+---@param direction Lantern.Vector3
+---@param maxDistance? number
+---@param layerMask? integer
+---@return boolean, Lantern.RaycastHit
+function Lantern.Physics.Raycast(origin, direction, maxDistance, layerMask) end
+
+---Every collider the ray meets within `maxDistance`, nearest first (one hit each).
+---@param origin Lantern.Vector3
+---@param direction Lantern.Vector3
+---@param maxDistance? number
+---@param layerMask? integer
+---@return { [integer]: Lantern.RaycastHit }
+function Lantern.Physics.RaycastAll(origin, direction, maxDistance, layerMask) end
+
+---The nearest collider under a screen point of `camera`.
+---@param camera Lantern.Camera
+---@param screenPoint Lantern.Vector2
+---@param maxDistance? number
+---@param layerMask? integer
+---@return boolean, Lantern.RaycastHit
+function Lantern.Physics.RaycastFromScreen(camera, screenPoint, maxDistance, layerMask) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Physics:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Physics:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Physics:ToString() end
+
+---Queries over the flat colliders of 2D scenes (the xy plane): points and circles, with a layer mask.
+---@class Lantern.Physics2D
+Lantern.Physics2D = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Physics2D.Equals(objA, objB) end
+
+---The flat collider that a 3D ray meets first, where the ray crosses the collider's plane inside its outline (what a camera ray over a 2D-style object hits, under any projection).
+---@param origin Lantern.Vector3
+---@param direction Lantern.Vector3
+---@param maxDistance? number
+---@param layerMask? integer
+---@return boolean, Lantern.RaycastHit
+function Lantern.Physics2D.IntersectRay(origin, direction, maxDistance, layerMask) end
+
+---Every flat collider that touches the circle.
+---@param center Lantern.Vector2
+---@param radius number
+---@param layerMask? integer
+---@return { [integer]: Lantern.Collider2D }
+function Lantern.Physics2D.OverlapCircleAll(center, radius, layerMask) end
+
+---The flat collider nearest the viewer (lowest z) that contains the point, or null.
+---@param point Lantern.Vector2
+---@param layerMask? integer
+---@return Lantern.Collider2D
+function Lantern.Physics2D.OverlapPoint(point, layerMask) end
+
+---Every flat collider that contains the point, lowest z first.
+---@param point Lantern.Vector2
+---@param layerMask? integer
+---@return { [integer]: Lantern.Collider2D }
+function Lantern.Physics2D.OverlapPointAll(point, layerMask) end
+
+---The flat collider under a screen point of `camera`.
+---@param camera Lantern.Camera
+---@param screenPoint Lantern.Vector2
+---@param maxDistance? number
+---@param layerMask? integer
+---@return boolean, Lantern.RaycastHit
+function Lantern.Physics2D.RaycastFromScreen(camera, screenPoint, maxDistance, layerMask) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Physics2D:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Physics2D:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Physics2D:ToString() end
+
+---Facts about the device and the application; tests and flags can override most of them.
+---@class Lantern.Platform
+---@field AntiAliasing integer Multisample anti-aliasing samples of the window (0 when none or headless).
+---@field AppIdentifier string
+---@field AppVersion string
+---@field CachePath string (read-only) A folder for scratch files, under the data folder.
+---@field Current Lantern.RuntimePlatform
+---@field DataPath string The writable data folder.
+---@field DeviceModel string
+---@field DeviceName string
+---@field DeviceUniqueIdentifier string
+---@field GraphicsDeviceId integer
+---@field GraphicsDeviceName string
+---@field GraphicsMemoryMB integer
+---@field IsEditor boolean (read-only)
+---@field IsMobile boolean (read-only)
+---@field OperatingSystem string
+---@field PackagePath string The read-only package folder.
+---@field PointerSize integer (read-only)
+---@field ProductName string
+---@field QuitRequested boolean (read-only) Set when the application has been asked to quit; the main loop ends the process.
+---@field Quitting Lantern.LuaEvent (read-only)
+---@field Reachability Lantern.NetworkReachability
+---@field ScreenDpi number
+---@field ScreenHeight integer
+---@field ScreenWidth integer
+---@field SystemMemoryMB integer
+Lantern.Platform = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Platform.Equals(objA, objB) end
+
+function Lantern.Platform.Quit() end
+
+---Clears the quit request (tests that run several boots in one process).
+function Lantern.Platform.ResetQuit() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Platform:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Platform:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Platform:ToString() end
+
+---The platform console: writes to standard output when enabled and raises `PlatformConsole.MessageLogged` for every record it prints, and for every error and exception even when switched off.
+---@class Lantern.PlatformConsole
+---@field Enabled boolean
+---@field MessageLogged Lantern.LuaEvent (read-only) (text, stack trace, kind); may be raised on any thread.
+---@field Output any Where enabled records are printed; standard error by default.
+Lantern.PlatformConsole = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.PlatformConsole.Equals(objA, objB) end
+
+---@param message any
+function Lantern.PlatformConsole.Error(message) end
+
+---@param e any
+function Lantern.PlatformConsole.Exception(e) end
+
+---@param message any
+function Lantern.PlatformConsole.Log(message) end
+
+---Prints a line even while the console is switched off (what the player is told), without raising `PlatformConsole.MessageLogged`.
+---@param text string
+function Lantern.PlatformConsole.Print(text) end
+
+---@param message any
+function Lantern.PlatformConsole.Warning(message) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.PlatformConsole:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.PlatformConsole:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.PlatformConsole:ToString() end
+
+---Persistent preferences: integers, floats and strings by key, kept in memory and written to "prefs.json" in the data folder by `Prefs.Save` (write a temporary file, then replace).
+---@class Lantern.Prefs
+---@field FileName string (constant)
+---@field FilePath string (read-only)
+Lantern.Prefs = {}
+
+function Lantern.Prefs.DeleteAll() end
+
+---@param key string
+function Lantern.Prefs.DeleteKey(key) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Prefs.Equals(objA, objB) end
+
+---@param key string
+---@param fallback? number
+---@return number
+function Lantern.Prefs.GetFloat(key, fallback) end
+
+---@param key string
+---@param fallback? integer
+---@return integer
+function Lantern.Prefs.GetInt(key, fallback) end
+
+---@param key string
+---@param fallback? string
+---@return string
+function Lantern.Prefs.GetString(key, fallback) end
+
+---@param key string
+---@return boolean
+function Lantern.Prefs.HasKey(key) end
+
+---Drops what is in memory and reads the file again (what a restart sees).
+function Lantern.Prefs.Reload() end
+
+---Writes every value to disk now; a crash after this keeps them.
+---@overload fun(durable: boolean)
+function Lantern.Prefs.Save() end
+
+---@param key string
+---@param value number
+function Lantern.Prefs.SetFloat(key, value) end
+
+---@param key string
+---@param value integer
+function Lantern.Prefs.SetInt(key, value) end
+
+---@param key string
+---@param value string
+function Lantern.Prefs.SetString(key, value) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Prefs:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Prefs:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Prefs:ToString() end
+
+---Meshes made in code: a cube, a quad, a sphere and a ground plane, with normals and UVs. Front faces wind so that (b - a) × (c - a) points out of the surface.
+---@class Lantern.Primitives
+Lantern.Primitives = {}
+
+---A cube of the given edge length centred on the origin; each face holds the whole texture.
+---@param size? number
+---@return Lantern.Mesh
+function Lantern.Primitives.Cube(size) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Primitives.Equals(objA, objB) end
+
+---A flat square in the XZ plane facing up.
+---@param size? number
+---@param uvRepeat? number
+---@return Lantern.Mesh
+function Lantern.Primitives.Plane(size, uvRepeat) end
+
+---A square in the XY plane facing -Z (towards a camera looking down +Z).
+---@param size? number
+---@return Lantern.Mesh
+function Lantern.Primitives.Quad(size) end
+
+---A UV sphere of the given radius.
+---@param radius? number
+---@param slices? integer
+---@param stacks? integer
+---@return Lantern.Mesh
+function Lantern.Primitives.Sphere(radius, slices, stacks) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Primitives:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Primitives:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Primitives:ToString() end
+
+---Where a ray met a collider.
+---@class Lantern.RaycastHit
+---@field Collider Lantern.ColliderBase
+---@field Distance number
+---@field Normal Lantern.Vector3
+---@field Point Lantern.Vector3
+---@field SceneObject Lantern.SceneObject (read-only)
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.RaycastHit
+Lantern.RaycastHit = {}
+
+---The default value.
+---@return Lantern.RaycastHit
+function Lantern.RaycastHit.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.RaycastHit.Equals(objA, objB) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.RaycastHit:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.RaycastHit:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.RaycastHit:ToString() end
+
+---An axis-aligned rectangle: X, Y of its minimum corner, width and height.
+---@class Lantern.Rect
+---@field Center Lantern.Vector2 (read-only)
+---@field Height number
+---@field Max Lantern.Vector2 (read-only)
+---@field Min Lantern.Vector2 (read-only)
+---@field Size Lantern.Vector2 (read-only)
+---@field Width number
+---@field X number
+---@field XMax number (read-only)
+---@field XMin number (read-only)
+---@field Y number
+---@field YMax number (read-only)
+---@field YMin number (read-only)
+---@overload fun(x: number, y: number, width: number, height: number): Lantern.Rect
+Lantern.Rect = {}
+
+---@param x number
+---@param y number
+---@param width number
+---@param height number
+---@return Lantern.Rect
+function Lantern.Rect.New(x, y, width, height) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Rect.Equals(objA, objB) end
+
+---@param min Lantern.Vector2
+---@param max Lantern.Vector2
+---@return Lantern.Rect
+function Lantern.Rect.FromMinMax(min, max) end
+
+---@param p Lantern.Vector2
+---@return boolean
+function Lantern.Rect:Contains(p) end
+
+---@param o Lantern.Rect
+---@return boolean
+---@overload fun(self: Lantern.Rect, obj: any): boolean
+function Lantern.Rect:Equals(o) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Rect:GetHashCode() end
+
+---@param o Lantern.Rect
+---@return Lantern.Rect
+function Lantern.Rect:Intersect(o) end
+
+---@param o Lantern.Rect
+---@return boolean
+function Lantern.Rect:Overlaps(o) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Rect:ToString() end
+
+---Render queue values: lower queues draw first; above `RenderQueues.AlphaTest` items blend.
+---@class Lantern.RenderQueues
+---@field AlphaTest integer (constant)
+---@field Background integer (constant)
+---@field Geometry integer (constant)
+---@field Overlay integer (constant)
+---@field Transparent integer (constant)
+Lantern.RenderQueues = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.RenderQueues.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.RenderQueues:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.RenderQueues:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.RenderQueues:ToString() end
+
+---A texture cameras draw into; UI images and materials show it like any texture. The window backend keeps the GPU copy; `Texture.Pixels` hold the last read-back (`RenderTexture.RequestReadback`).
+---@class Lantern.RenderTexture : Lantern.Texture
+---@field DepthBits integer (read-only) Bits of the depth buffer, 0 for none.
+---@field FilterMode Lantern.FilterMode
+---@field Height integer (read-only)
+---@field Name string
+---@field NativeHandle any The backend's handle for the uploaded copy.
+---@field Pixels string (read-only)
+---@field ReadBack Lantern.LuaEvent (read-only) Raised after the backend copied the drawn content into the pixels.
+---@field ReadbackRequested boolean (read-only) Whether the content of the last drawn frame should be copied into `Texture.Pixels`.
+---@field UploadedVersion integer
+---@field Version integer (read-only) Changes whenever the pixels change; the backend compares it with what it uploaded.
+---@field Width integer (read-only)
+---@field White Lantern.Texture (read-only) A 1x1 opaque white texture, used for untextured drawing.
+---@overload fun(width: integer, height: integer, depthBits?: integer): Lantern.RenderTexture
+Lantern.RenderTexture = {}
+
+---@param width integer
+---@param height integer
+---@param depthBits? integer
+---@return Lantern.RenderTexture
+function Lantern.RenderTexture.New(width, height, depthBits) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.RenderTexture.Equals(objA, objB) end
+
+---Marks the pixels changed.
+function Lantern.RenderTexture:Apply() end
+
+---Called by the backend once the pixels hold the drawn content (top row first).
+function Lantern.RenderTexture:CompleteReadback() end
+
+---Takes the size and pixels of another texture, keeping this object (what sprites and images refer to).
+---@param other Lantern.Texture
+function Lantern.RenderTexture:CopyFrom(other) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.RenderTexture:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.RenderTexture:GetHashCode() end
+
+---@param x integer
+---@param y integer
+---@return Lantern.Color32
+function Lantern.RenderTexture:GetPixel(x, y) end
+
+---Frees the GPU copy; the next use makes a new one.
+function Lantern.RenderTexture:Release() end
+
+---Asks the backend to copy the next drawn content into `Texture.Pixels`.
+function Lantern.RenderTexture:RequestReadback() end
+
+---Changes the size, dropping the pixels.
+---@param width integer
+---@param height integer
+function Lantern.RenderTexture:Resize(width, height) end
+
+---@param x integer
+---@param y integer
+---@param c Lantern.Color32
+function Lantern.RenderTexture:SetPixel(x, y, c) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.RenderTexture:ToString() end
+
+---Makes its object visible: materials per slot, a sorting order and world bounds. Subclasses hand their geometry to each camera's draw list in `Renderer.AddDrawItems`.
+---@class Lantern.Renderer : Lantern.Behaviour
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field Transform Lantern.Transform (read-only)
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+Lantern.Renderer = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Renderer.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.Renderer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.Renderer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.Renderer:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Renderer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Renderer:GetHashCode() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.Renderer:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.Renderer, method: string): boolean
+function Lantern.Renderer:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.Renderer:StartRoutine(body) end
+
+function Lantern.Renderer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.Renderer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Renderer:ToString() end
+
+---The engine's shared random numbers (main thread). Seed it with `Rng.InitState` for a repeatable run.
+---@class Lantern.Rng
+---@field InsideUnitCircle Lantern.Vector2 (read-only) A uniform point in the unit disc.
+---@field InsideUnitSphere Lantern.Vector3 (read-only) A uniform point in the unit ball.
+---@field OnUnitSphere Lantern.Vector3 (read-only) A uniform direction.
+---@field Value number (read-only) Uniform in [0, 1).
+Lantern.Rng = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Rng.Equals(objA, objB) end
+
+---Restarts the sequence from a seed.
+---@param seed integer
+function Lantern.Rng.InitState(seed) end
+
+---Uniform in [min, max] (either order).
+---@param min number
+---@param max number
+---@return number
+---@overload fun(min: integer, maxExclusive: integer): integer
+function Lantern.Rng.Range(min, max) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Rng:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Rng:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Rng:ToString() end
+
+---Euler-angle conversions: degrees, applied Z first, then X, then Y.
+---@class Lantern.Rotations
+Lantern.Rotations = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Rotations.Equals(objA, objB) end
+
+---@param degrees Lantern.Vector3
+---@return Lantern.Quaternion
+---@overload fun(x: number, y: number, z: number): Lantern.Quaternion
+function Lantern.Rotations.FromEuler(degrees) end
+
+---A rotation whose forward (+Z) axis points along `forward`.
+---@param forward Lantern.Vector3
+---@param up Lantern.Vector3
+---@return Lantern.Quaternion
+function Lantern.Rotations.LookRotation(forward, up) end
+
+---The angles in degrees, each in [0, 360).
+---@param q Lantern.Quaternion
+---@return Lantern.Vector3
+function Lantern.Rotations.ToEuler(q) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Rotations:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Rotations:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Rotations:ToString() end
+
+---A running routine: an enumerator stepped on the main thread, one wait at a time.
+---@class Lantern.Routine
+---@field IsDone boolean (read-only)
+---@field IsStopped boolean (read-only)
+---@field Owner Lantern.Behaviour (read-only)
+Lantern.Routine = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Routine.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Routine:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Routine:GetHashCode() end
+
+function Lantern.Routine:Stop() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Routine:ToString() end
+
+---@enum Lantern.RuntimePlatform
+Lantern.RuntimePlatform = {
+    Pc = 0,
+    Android = 1,
+    Ios = 2,
+    Editor = 3,
+}
+
+---The scene side of a frame: which renderers each camera sees, the visibility notifications, and each camera's draw order. Opaque items (queue up to 2450) draw by queue, front to back; then transparent items and the canvases drawn with this camera by queue, sorting order and back to front.
+---@class Lantern.SceneDraw
+Lantern.SceneDraw = {}
+
+---Every enabled camera's pass, in camera draw order.
+---@return { [integer]: Lantern.CameraPass }
+function Lantern.SceneDraw.BuildFrame() end
+
+---Collects and orders what one camera draws now. The pass is reused by the camera's next collection.
+---@param camera Lantern.Camera
+---@return Lantern.CameraPass
+function Lantern.SceneDraw.Collect(camera) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SceneDraw.Equals(objA, objB) end
+
+---Whether a camera draws a renderer: enabled with geometry, its layer in the mask, its bounds in view.
+---@param camera Lantern.Camera
+---@param renderer Lantern.Renderer
+---@param frustum Lantern.Frustum
+---@return boolean
+function Lantern.SceneDraw.Sees(camera, renderer, frustum) end
+
+---Marks each renderer visible when some enabled camera sees it, telling its listeners of changes.
+function Lantern.SceneDraw.UpdateVisibility() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SceneDraw:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SceneDraw:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SceneDraw:ToString() end
+
+---One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices, and kept inside `SceneDrawItem.ScreenClip` (pixels of the camera's target) when set.
+---@class Lantern.SceneDrawItem
+---@field Bones { [integer]: Lantern.Matrix4x4 }
+---@field IsTransparent boolean (read-only) Drawn with alpha blending, after every opaque item.
+---@field Material Lantern.Material
+---@field Mesh Lantern.Mesh
+---@field Renderer Lantern.Renderer
+---@field ScreenClip Lantern.Rect|nil
+---@field SubMesh integer
+---@field World Lantern.Matrix4x4
+---@overload fun(Renderer: Lantern.Renderer, Mesh: Lantern.Mesh, SubMesh: integer, Material: Lantern.Material, World: Lantern.Matrix4x4, Bones?: { [integer]: Lantern.Matrix4x4 }, ScreenClip?: Lantern.Rect|nil): Lantern.SceneDrawItem
+Lantern.SceneDrawItem = {}
+
+---One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices, and kept inside `SceneDrawItem.ScreenClip` (pixels of the camera's target) when set.
+---@param Renderer Lantern.Renderer
+---@param Mesh Lantern.Mesh
+---@param SubMesh integer
+---@param Material Lantern.Material
+---@param World Lantern.Matrix4x4
+---@param Bones? { [integer]: Lantern.Matrix4x4 }
+---@param ScreenClip? Lantern.Rect|nil
+---@return Lantern.SceneDrawItem
+function Lantern.SceneDrawItem.New(Renderer, Mesh, SubMesh, Material, World, Bones, ScreenClip) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SceneDrawItem.Equals(objA, objB) end
+
+---@return Lantern.Renderer, Lantern.Mesh, integer, Lantern.Material, Lantern.Matrix4x4, { [integer]: Lantern.Matrix4x4 }, Lantern.Rect|nil
+function Lantern.SceneDrawItem:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.SceneDrawItem, other: Lantern.SceneDrawItem): boolean
+function Lantern.SceneDrawItem:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SceneDrawItem:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SceneDrawItem:ToString() end
+
+---What one camera draws this frame, filled by the renderers it sees.
+---@class Lantern.SceneDrawList
+---@field Camera Lantern.Camera (read-only) The camera being collected for.
+---@field Count integer (read-only)
+---@field Items { [integer]: Lantern.SceneDrawItem } (read-only)
+---@overload fun(): Lantern.SceneDrawList
+Lantern.SceneDrawList = {}
+
+---A new `SceneDrawList` with its default values.
+---@return Lantern.SceneDrawList
+function Lantern.SceneDrawList.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SceneDrawList.Equals(objA, objB) end
+
+---Adds a sub-mesh drawn with `world`; with `bones` (one matrix per joint, mesh space to world) the vertices are skinned and `world` is not applied. Nothing of it is drawn outside `screenClip` when given.
+---@param renderer Lantern.Renderer
+---@param mesh Lantern.Mesh
+---@param subMesh integer
+---@param material Lantern.Material
+---@param world Lantern.Matrix4x4
+---@param bones? { [integer]: Lantern.Matrix4x4 }
+---@param screenClip? Lantern.Rect|nil
+function Lantern.SceneDrawList:Add(renderer, mesh, subMesh, material, world, bones, screenClip) end
+
+function Lantern.SceneDrawList:Clear() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SceneDrawList:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SceneDrawList:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SceneDrawList:ToString() end
+
+---An object of the scene: a name, a transform, components and children.
+---@class Lantern.SceneObject
+---@field ActiveInHierarchy boolean (read-only)
+---@field ActiveSelf boolean (read-only)
+---@field Components { [integer]: Lantern.Component } (read-only)
+---@field IsDestroyed boolean (read-only)
+---@field IsKept boolean (read-only) Kept across scene loads.
+---@field Layer integer
+---@field Name string
+---@field Parent Lantern.SceneObject (read-only)
+---@field Tag string
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(name?: string): Lantern.SceneObject
+Lantern.SceneObject = {}
+
+---@param name? string
+---@return Lantern.SceneObject
+function Lantern.SceneObject.New(name) end
+
+---Destroys an object or component at the end of the frame (or after a game-time delay).
+---@param target any
+---@param delaySeconds? number
+function Lantern.SceneObject.Destroy(target, delaySeconds) end
+
+---Destroys an object or component at once.
+---@param target any
+function Lantern.SceneObject.DestroyNow(target) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SceneObject.Equals(objA, objB) end
+
+---Finds an active object by name, or by a path of names from a root ("a/b/c").
+---@param nameOrPath string
+---@return Lantern.SceneObject
+---@overload fun(nameOrPath: string, includeInactive: boolean): Lantern.SceneObject
+function Lantern.SceneObject.Find(nameOrPath) end
+
+---Every live object with the tag.
+---@param tag string
+---@return { [integer]: Lantern.SceneObject }
+function Lantern.SceneObject.FindAllWithTag(tag) end
+
+---Copies an object tree with its components; references inside the tree point at the copies.
+---@param original Lantern.SceneObject
+---@param parent? Lantern.Transform
+---@param keepWorld? boolean
+---@return Lantern.SceneObject
+function Lantern.SceneObject.Instantiate(original, parent, keepWorld) end
+
+---Keeps a root object (and its tree) alive across scene loads.
+---@param obj Lantern.SceneObject
+function Lantern.SceneObject.KeepAcrossLoads(obj) end
+
+---@param type any
+---@return Lantern.Component
+function Lantern.SceneObject:Add(type) end
+
+---@param tag string
+---@return boolean
+function Lantern.SceneObject:CompareTag(tag) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SceneObject:Equals(obj) end
+
+---@param type any
+---@return Lantern.Component
+function Lantern.SceneObject:Get(type) end
+
+---@param type any
+---@return { [integer]: Lantern.Component }
+function Lantern.SceneObject:GetAll(type) end
+
+---@param type any
+---@param includeInactive? boolean
+---@return { [integer]: Lantern.Component }
+function Lantern.SceneObject:GetAllInChildren(type, includeInactive) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SceneObject:GetHashCode() end
+
+---@param active boolean
+function Lantern.SceneObject:SetActive(active) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SceneObject:ToString() end
+
+---What a shader name means to the scene draw: its default queue, blending and lighting, and whether it reads the second UV set (a canvas then has to pass that channel on).
+---@class Lantern.ShaderInfo
+---@field Blend Lantern.BlendMode
+---@field IsTransparent boolean (read-only)
+---@field Lit boolean
+---@field Name string
+---@field ReadsUv1 boolean
+---@field RenderQueue integer
+---@overload fun(Name: string, RenderQueue: integer, Blend: Lantern.BlendMode, Lit?: boolean, ReadsUv1?: boolean): Lantern.ShaderInfo
+Lantern.ShaderInfo = {}
+
+---What a shader name means to the scene draw: its default queue, blending and lighting, and whether it reads the second UV set (a canvas then has to pass that channel on).
+---@param Name string
+---@param RenderQueue integer
+---@param Blend Lantern.BlendMode
+---@param Lit? boolean
+---@param ReadsUv1? boolean
+---@return Lantern.ShaderInfo
+function Lantern.ShaderInfo.New(Name, RenderQueue, Blend, Lit, ReadsUv1) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.ShaderInfo.Equals(objA, objB) end
+
+---@return string, integer, Lantern.BlendMode, boolean, boolean
+function Lantern.ShaderInfo:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.ShaderInfo, other: Lantern.ShaderInfo): boolean
+function Lantern.ShaderInfo:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.ShaderInfo:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.ShaderInfo:ToString() end
+
+---The shader names the engine knows; the window backend implements each one. An unknown name draws with `Shaders.Standard`, with one console warning per name.
+---@class Lantern.Shaders
+---@field EmojiTextureProperty string (constant)
+---@field Fallback Lantern.ShaderInfo (read-only) The shader drawn for unknown names.
+---@field ImageGray string (constant) Draws its texture in grey (a disabled or locked look).
+---@field OverdrawMeter string (constant) Adds a fixed amount of red per drawn layer (the overdraw meter).
+---@field SeeThrough string (constant) Lit and see-through by the float "_Alpha" (characters behind scenery).
+---@field Standard string (constant) Lit by the scene's directional light and ambient colour.
+---@field UIDefault string (constant)
+---@field UIEmoji string (constant) A label's font texture, with emoji cells from "_EmojiTex" through the second UV set.
+---@field UnlitAdditive string (constant)
+---@field UnlitTexture string (constant)
+---@field UnlitTransparent string (constant)
+Lantern.Shaders = {}
+
+---A new material for the named shader, or null when no shader has that name.
+---@param name string
+---@return Lantern.Material
+function Lantern.Shaders.CreateMaterial(name) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Shaders.Equals(objA, objB) end
+
+---@param name string
+---@return boolean
+function Lantern.Shaders.Exists(name) end
+
+---The shader of a name, or the default with one console warning per unknown name.
+---@param name string
+---@return Lantern.ShaderInfo
+function Lantern.Shaders.Find(name) end
+
+---Registers another shader name, drawn like `like` (the default when null).
+---@param name string
+---@param like? Lantern.ShaderInfo
+function Lantern.Shaders.Register(name, like) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Shaders:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Shaders:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Shaders:ToString() end
+
+---In which space live particles move: with the emitter, or left behind in the world.
+---@enum Lantern.SimulationSpace
+Lantern.SimulationSpace = {
+    Local = 0,
+    World = 1,
+}
+
+---Draws a mesh bent by a skeleton: each vertex follows up to four of `SkinnedMeshRenderer.Bones` by its weights. The window skins on the GPU; `SkinnedMeshRenderer.BakePositions` does the same on the CPU (tests, picking). The skin matrices and the bounds are worked out again only when a bone, the renderer or the mesh moved or changed; the bounds come from the pose (each joint's box of vertices carried by the joint), not from skinning every vertex. Blend shapes weighted by this object's `MorphWeights` apply first.
+---@class Lantern.SkinnedMeshRenderer : Lantern.Renderer
+---@field Bones { [integer]: Lantern.Transform } The joints, index-matched with the mesh's bind poses and bone weights.
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field DeformedMesh Lantern.Mesh (read-only) The mesh before skinning: deformed by this object's `MorphWeights` when it has blend shapes.
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field Mesh Lantern.Mesh
+---@field Name string
+---@field RootBone Lantern.Transform The skeleton's top joint.
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field Transform Lantern.Transform (read-only)
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+---@field MaxGpuBones integer (constant) Skeletons up to this many joints skin on the GPU; larger ones are skinned here when they move.
+---@overload fun(): Lantern.SkinnedMeshRenderer
+Lantern.SkinnedMeshRenderer = {}
+
+---A new `SkinnedMeshRenderer` with its default values.
+---@return Lantern.SkinnedMeshRenderer
+function Lantern.SkinnedMeshRenderer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SkinnedMeshRenderer.Equals(objA, objB) end
+
+---Fills `into` with the mesh as skinned now, in world space.
+---@param into Lantern.Mesh
+function Lantern.SkinnedMeshRenderer:BakeMesh(into) end
+
+---The skinned world positions of every vertex now.
+---@return { [integer]: Lantern.Vector3 }
+function Lantern.SkinnedMeshRenderer:BakePositions() end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.SkinnedMeshRenderer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.SkinnedMeshRenderer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.SkinnedMeshRenderer:CancelCall(method) end
+
+---Per joint: mesh space to world now (the bind pose followed by the joint's transform). The array is the renderer's own and is rewritten when the pose changes.
+---@return { [integer]: Lantern.Matrix4x4 }
+function Lantern.SkinnedMeshRenderer:ComputeSkinMatrices() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SkinnedMeshRenderer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SkinnedMeshRenderer:GetHashCode() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.SkinnedMeshRenderer:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.SkinnedMeshRenderer, method: string): boolean
+function Lantern.SkinnedMeshRenderer:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.SkinnedMeshRenderer:StartRoutine(body) end
+
+function Lantern.SkinnedMeshRenderer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.SkinnedMeshRenderer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SkinnedMeshRenderer:ToString() end
+
+---@class Lantern.SphereCollider : Lantern.Collider
+---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
+---@field Center Lantern.Vector3
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
+---@field Name string
+---@field Radius number
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): Lantern.SphereCollider
+Lantern.SphereCollider = {}
+
+---A new `SphereCollider` with its default values.
+---@return Lantern.SphereCollider
+function Lantern.SphereCollider.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SphereCollider.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.SphereCollider:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.SphereCollider:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.SphereCollider:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SphereCollider:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SphereCollider:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.SphereCollider, method: string): boolean
+function Lantern.SphereCollider:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.SphereCollider:StartRoutine(body) end
+
+function Lantern.SphereCollider:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.SphereCollider:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SphereCollider:ToString() end
+
+---Sorts file-system failures into `StorageProblem`s on Windows and Unix alike.
+---@class Lantern.StorageFailure
+Lantern.StorageFailure = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.StorageFailure.Equals(objA, objB) end
+
+---The nearest folder of `path` (or the path itself) that exists as a file; null when none does.
+---@param path string
+---@return string
+function Lantern.StorageFailure.FileInTheWay(path) end
+
+---What kind of storage failure `e` is. A missing folder counts as `StorageProblem.NotAFolder` only when a file stands in the way on `path` (the path written to, when known).
+---@param e any
+---@param path? string
+---@return Lantern.StorageProblem
+function Lantern.StorageFailure.Of(e, path) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.StorageFailure:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.StorageFailure:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.StorageFailure:ToString() end
+
+---Why writing to local storage failed, as far as the player can do something about it.
+---@enum Lantern.StorageProblem
+Lantern.StorageProblem = {
+    None = 0,
+    Full = 1,
+    ReadOnly = 2,
+    Denied = 3,
+    NotAFolder = 4,
+}
+
+---Camera-facing ribbons through points, shared by lines and trails.
+---@class Lantern.StripMesh
+Lantern.StripMesh = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.StripMesh.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.StripMesh:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.StripMesh:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.StripMesh:ToString() end
+
+---Real time from a monotonic stopwatch.
+---@class Lantern.SystemClock
+---@field Now number (read-only)
+---@overload fun(): Lantern.SystemClock
+Lantern.SystemClock = {}
+
+---A new `SystemClock` with its default values.
+---@return Lantern.SystemClock
+function Lantern.SystemClock.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.SystemClock.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.SystemClock:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.SystemClock:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.SystemClock:ToString() end
+
+---An image in memory, RGBA with 8 bits a channel, top row first. The window backend uploads it to the GPU and uploads it again whenever `Texture.Version` changes.
+---@class Lantern.Texture
+---@field FilterMode Lantern.FilterMode
+---@field Height integer (read-only)
+---@field Name string
+---@field NativeHandle any The backend's handle for the uploaded copy.
+---@field Pixels string (read-only)
+---@field UploadedVersion integer
+---@field Version integer (read-only) Changes whenever the pixels change; the backend compares it with what it uploaded.
+---@field Width integer (read-only)
+---@field White Lantern.Texture (read-only) A 1x1 opaque white texture, used for untextured drawing.
+---@overload fun(width: integer, height: integer, pixels?: string): Lantern.Texture
+Lantern.Texture = {}
+
+---@param width integer
+---@param height integer
+---@param pixels? string
+---@return Lantern.Texture
+function Lantern.Texture.New(width, height, pixels) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Texture.Equals(objA, objB) end
+
+---Marks the pixels changed.
+function Lantern.Texture:Apply() end
+
+---Takes the size and pixels of another texture, keeping this object (what sprites and images refer to).
+---@param other Lantern.Texture
+function Lantern.Texture:CopyFrom(other) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Texture:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Texture:GetHashCode() end
+
+---@param x integer
+---@param y integer
+---@return Lantern.Color32
+function Lantern.Texture:GetPixel(x, y) end
+
+---Changes the size, dropping the pixels.
+---@param width integer
+---@param height integer
+function Lantern.Texture:Resize(width, height) end
+
+---@param x integer
+---@param y integer
+---@param c Lantern.Color32
+function Lantern.Texture:SetPixel(x, y, c) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Texture:ToString() end
+
+---Frame times, all derived from `World.Clock`.
+---@class Lantern.Time
+---@field Delta number (read-only) Game-time seconds of the current frame (scaled).
+---@field FixedDelta number Seconds between fixed-rate ticks.
+---@field FrameCount integer (read-only) Frames completed so far.
+---@field GameTime number (read-only) Game seconds since start-up (scaled, clamped per frame by `Time.MaxDelta`).
+---@field InFixedTick boolean (read-only) True while the fixed-rate ticks of a frame are running.
+---@field MaxDelta number The longest a single frame may advance game time.
+---@field RealTimeSinceStartup number (read-only) Real seconds since start-up, read from the clock at the start of the frame.
+---@field Scale number Game time multiplier; 0 pauses game time.
+---@field UnscaledDelta number (read-only) Real seconds of the current frame, ignoring the time scale.
+---@field UnscaledTime number (read-only) Unscaled frame seconds since start-up (clamped per frame).
+Lantern.Time = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Time.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Time:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Time:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Time:ToString() end
+
+---What a TLS connection (HTTPS or a TLS socket) accepts from its server. The certificate must always be valid for the host's name and in its validity period, and chain to a trust anchor: the system's store, or only the certificates of `TlsTrust.Anchors` when given. With `TlsTrust.Pins`, some certificate of that chain must also carry one of the pinned public keys. There is no way to turn the checks off.
+---@class Lantern.TlsTrust
+---@field Anchors any (read-only) The only trust anchors; null for the system's store.
+---@field Pins any (read-only) SHA-256 hashes of accepted SubjectPublicKeyInfo structures, as "sha256/" and base64; empty for no pinning.
+---@field Current Lantern.TlsTrust The trust of new connections; setting it drops the shared HTTP client so that new requests use it.
+---@field System Lantern.TlsTrust (read-only) The system's trust store, no pins.
+---@overload fun(anchors: any, pins: any): Lantern.TlsTrust
+Lantern.TlsTrust = {}
+
+---@param anchors any
+---@param pins any
+---@return Lantern.TlsTrust
+function Lantern.TlsTrust.New(anchors, pins) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.TlsTrust.Equals(objA, objB) end
+
+---True when the text has the form of a pin (32 bytes of hash).
+---@param text string
+---@return boolean
+function Lantern.TlsTrust.IsPin(text) end
+
+---The pin of a certificate's public key: "sha256/" and the base64 of the hash of its SubjectPublicKeyInfo.
+---@param certificate any
+---@return string
+function Lantern.TlsTrust.PinOf(certificate) end
+
+---The reason a TLS connection failed: the last certificate refusal for the host, else the handshake's own message; null when `failure` is no TLS failure.
+---@param host string
+---@param failure any
+---@return string
+function Lantern.TlsTrust.RefusalOf(host, failure) end
+
+---Why the certificate is refused for `host`, or null when it is accepted. The reason names the host and the certificate's subject, nothing secret.
+---@param host string
+---@param presented any
+---@param offered any
+---@param errors integer
+---@return string
+function Lantern.TlsTrust:Check(host, presented, offered, errors) end
+
+---Options of a TLS client connection to `host` that check the server with this trust.
+---@param host string
+---@return any
+function Lantern.TlsTrust:ClientOptions(host) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.TlsTrust:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.TlsTrust:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.TlsTrust:ToString() end
+
+---@class Lantern.Touch
+---@field DeltaPosition Lantern.Vector2
+---@field FingerId integer
+---@field Phase Lantern.TouchPhase
+---@field Position Lantern.Vector2
+---@overload fun(FingerId: integer, Position: Lantern.Vector2, DeltaPosition: Lantern.Vector2, Phase: Lantern.TouchPhase): Lantern.Touch
+Lantern.Touch = {}
+
+---@param FingerId integer
+---@param Position Lantern.Vector2
+---@param DeltaPosition Lantern.Vector2
+---@param Phase Lantern.TouchPhase
+---@return Lantern.Touch
+function Lantern.Touch.New(FingerId, Position, DeltaPosition, Phase) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Touch.Equals(objA, objB) end
+
+---@return integer, Lantern.Vector2, Lantern.Vector2, Lantern.TouchPhase
+function Lantern.Touch:Deconstruct() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+---@overload fun(self: Lantern.Touch, other: Lantern.Touch): boolean
+function Lantern.Touch:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Touch:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Touch:ToString() end
+
+---@enum Lantern.TouchPhase
+Lantern.TouchPhase = {
+    Began = 0,
+    Moved = 1,
+    Stationary = 2,
+    Ended = 3,
+    Canceled = 4,
+}
+
+---Leaves a ribbon behind its moving object: a point every `TrailRenderer.MinVertexDistance` of travel, each living `TrailRenderer.Time` seconds of game time; width and colour run from the head to the tail.
+---@class Lantern.TrailRenderer : Lantern.Renderer
+---@field Blend Lantern.BlendMode Used when no material is set.
+---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
+---@field DrawMaterial Lantern.Material (read-only)
+---@field Emitting boolean Lays down new points while set; old ones fade out either way.
+---@field Enabled boolean
+---@field EndColor Lantern.Color
+---@field EndWidth number
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
+---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
+---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
+---@field Mesh Lantern.Mesh (read-only) The ribbon built for the last camera, from the head (t = 0) to the tail.
+---@field MinVertexDistance number Travel (world units) before another point is laid down.
+---@field Name string
+---@field PositionCount integer (read-only) Points of the trail in world space, oldest first, including the head at the object while it emits.
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SharedMaterial Lantern.Material Slot 0's material as shared.
+---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
+---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
+---@field StartColor Lantern.Color
+---@field StartWidth number
+---@field Texture Lantern.Texture
+---@field Time number Seconds a point of the trail lives.
+---@field Transform Lantern.Transform (read-only)
+---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
+---@overload fun(): Lantern.TrailRenderer
+Lantern.TrailRenderer = {}
+
+---A new `TrailRenderer` with its default values.
+---@return Lantern.TrailRenderer
+function Lantern.TrailRenderer.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.TrailRenderer.Equals(objA, objB) end
+
+---0 at the head … 1 at the oldest point.
+---@param index integer
+---@return number
+function Lantern.TrailRenderer:AgeOf(index) end
+
+---Fills `TrailRenderer.Mesh` with the ribbon as seen from a point (world space).
+---@param eye Lantern.Vector3
+function Lantern.TrailRenderer:BuildStrip(eye) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.TrailRenderer:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.TrailRenderer:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.TrailRenderer:CancelCall(method) end
+
+---Removes every point; the trail starts again from where the object is.
+function Lantern.TrailRenderer:Clear() end
+
+---@param t number
+---@return Lantern.Color
+function Lantern.TrailRenderer:ColorAt(t) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.TrailRenderer:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.TrailRenderer:GetHashCode() end
+
+---@param index integer
+---@return Lantern.Vector3
+function Lantern.TrailRenderer:GetPosition(index) end
+
+---The points, oldest first, with the head last.
+---@return { [integer]: Lantern.Vector3 }
+function Lantern.TrailRenderer:GetPositions() end
+
+---Whether the material in a slot is this renderer's own copy.
+---@param slot integer
+---@return boolean
+function Lantern.TrailRenderer:HasOwnMaterial(slot) end
+
+---@return boolean
+---@overload fun(self: Lantern.TrailRenderer, method: string): boolean
+function Lantern.TrailRenderer:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.TrailRenderer:StartRoutine(body) end
+
+function Lantern.TrailRenderer:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.TrailRenderer:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.TrailRenderer:ToString() end
+
+---@param t number
+---@return number
+function Lantern.TrailRenderer:WidthAt(t) end
+
+---Position, rotation and scale of a scene object, and its place in the hierarchy.
+---@class Lantern.Transform : Lantern.Component
+---@field ChildCount integer (read-only)
+---@field Children { [integer]: Lantern.Transform } (read-only)
+---@field EulerAngles Lantern.Vector3
+---@field Forward Lantern.Vector3 (read-only)
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field LocalEulerAngles Lantern.Vector3
+---@field LocalPosition Lantern.Vector3
+---@field LocalRotation Lantern.Quaternion
+---@field LocalScale Lantern.Vector3
+---@field LocalToWorld Lantern.Matrix4x4 (read-only) The matrix from this object's local space into world space (row vectors).
+---@field LossyScale Lantern.Vector3 (read-only) The world scale, ignoring any skew.
+---@field Name string
+---@field Parent Lantern.Transform (read-only)
+---@field Position Lantern.Vector3
+---@field Right Lantern.Vector3 (read-only)
+---@field Root Lantern.Transform (read-only)
+---@field Rotation Lantern.Quaternion
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SiblingIndex integer
+---@field Transform Lantern.Transform (read-only)
+---@field Up Lantern.Vector3 (read-only)
+---@field WorldToLocal Lantern.Matrix4x4 (read-only)
+---@overload fun(): Lantern.Transform
+Lantern.Transform = {}
+
+---A new `Transform` with its default values.
+---@return Lantern.Transform
+function Lantern.Transform.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Transform.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Transform:Equals(obj) end
+
+---Finds a descendant by a path of names such as "a/b/c".
+---@param path string
+---@return Lantern.Transform
+function Lantern.Transform:Find(path) end
+
+---@param index integer
+---@return Lantern.Transform
+function Lantern.Transform:GetChild(index) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Transform:GetHashCode() end
+
+---@param world Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Transform:InverseTransformDirection(world) end
+
+---@param world Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Transform:InverseTransformPoint(world) end
+
+---@param ancestor Lantern.Transform
+---@return boolean
+function Lantern.Transform:IsChildOf(ancestor) end
+
+---@param target Lantern.Transform
+---@overload fun(self: Lantern.Transform, worldPoint: Lantern.Vector3)
+---@overload fun(self: Lantern.Transform, worldPoint: Lantern.Vector3, worldUp: Lantern.Vector3)
+function Lantern.Transform:LookAt(target) end
+
+---@param eulerDegrees Lantern.Vector3
+function Lantern.Transform:Rotate(eulerDegrees) end
+
+function Lantern.Transform:SetAsFirstSibling() end
+
+function Lantern.Transform:SetAsLastSibling() end
+
+---Re-parents the object; with `keepWorld` its world position, rotation and scale stay.
+---@param newParent Lantern.Transform
+---@param keepWorld? boolean
+function Lantern.Transform:SetParent(newParent, keepWorld) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Transform:ToString() end
+
+---@param local_ Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Transform:TransformDirection(local_) end
+
+---@param local_ Lantern.Vector3
+---@return Lantern.Vector3
+function Lantern.Transform:TransformPoint(local_) end
+
+---@param delta Lantern.Vector3
+function Lantern.Transform:Translate(delta) end
+
+---One running change of a value over time, made by `Tweens`. It waits its delay, takes its start value, then moves to the end value along its ease; it stops by itself when its target is destroyed. The setters return the tween so that calls chain.
+---@class Lantern.Tween
+---@field Delay number (read-only)
+---@field Duration number (read-only)
+---@field Ease Lantern.Ease (read-only)
+---@field Elapsed number (read-only) Seconds run since the delay ended.
+---@field IsActive boolean (read-only) Still waiting or moving.
+---@field IsComplete boolean (read-only) Reached its end value (by time or by `Tween.Complete`).
+---@field OnComplete fun() Called once when the tween reaches its end value; not called when killed.
+---@field Target any (read-only) What the tween changes (a transform, graphic, image, material), or none for a plain value.
+---@field Unscaled boolean (read-only) Runs on unscaled time, so a paused game does not hold it.
+Lantern.Tween = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Tween.Equals(objA, objB) end
+
+---Jumps to the end value now and makes the completion call.
+function Lantern.Tween:Complete() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Tween:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Tween:GetHashCode() end
+
+---Stops where it is, without the completion call.
+function Lantern.Tween:Kill() end
+
+---@param seconds number
+---@return Lantern.Tween
+function Lantern.Tween:SetDelay(seconds) end
+
+---@param ease Lantern.Ease
+---@return Lantern.Tween
+function Lantern.Tween:SetEase(ease) end
+
+---@param onComplete fun()
+---@return Lantern.Tween
+function Lantern.Tween:SetOnComplete(onComplete) end
+
+---@param unscaled? boolean
+---@return Lantern.Tween
+function Lantern.Tween:SetUnscaled(unscaled) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Tween:ToString() end
+
+---The tweening library: starts tweens on transforms, graphics, images, materials and plain values, and steps every running one once a frame, after the components' updates. Start values are taken when the delay ends, so a tween started from a moving value begins where that value has got to.
+---@class Lantern.Tweens
+---@field RunningCount integer (read-only) Tweens waiting or moving.
+Lantern.Tweens = {}
+
+---@param target Lantern.Graphic
+---@param to Lantern.Color
+---@param duration number
+---@return Lantern.Tween
+---@overload fun(target: Lantern.Material, to: Lantern.Color, duration: number): Lantern.Tween
+function Lantern.Tweens.ColorTo(target, to, duration) end
+
+---Completes every tween on `target` at once; returns how many.
+---@param target any
+---@return integer
+function Lantern.Tweens.Complete(target) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Tweens.Equals(objA, objB) end
+
+---@param target Lantern.Image
+---@param to number
+---@param duration number
+---@return Lantern.Tween
+function Lantern.Tweens.FillTo(target, to, duration) end
+
+---Hands `set` the values from `from` to `to`.
+---@param from number
+---@param to number
+---@param duration number
+---@param set fun(obj: number)
+---@return Lantern.Tween
+function Lantern.Tweens.FloatTo(from, to, duration, set) end
+
+---@param target any
+---@return boolean
+function Lantern.Tweens.IsTweening(target) end
+
+---Kills every tween on `target`; returns how many.
+---@param target any
+---@return integer
+function Lantern.Tweens.Kill(target) end
+
+---@param target Lantern.Transform
+---@param to Lantern.Vector3
+---@param duration number
+---@return Lantern.Tween
+function Lantern.Tweens.MoveLocalTo(target, to, duration) end
+
+---@param target Lantern.Transform
+---@param to Lantern.Vector3
+---@param duration number
+---@return Lantern.Tween
+function Lantern.Tweens.MoveTo(target, to, duration) end
+
+---@param target Lantern.Transform
+---@param eulerDegrees Lantern.Vector3
+---@param duration number
+---@return Lantern.Tween
+---@overload fun(target: Lantern.Transform, to: Lantern.Quaternion, duration: number): Lantern.Tween
+function Lantern.Tweens.RotateLocalTo(target, eulerDegrees, duration) end
+
+---Turns to world Euler angles (degrees) by the shorter way round.
+---@param target Lantern.Transform
+---@param eulerDegrees Lantern.Vector3
+---@param duration number
+---@return Lantern.Tween
+---@overload fun(target: Lantern.Transform, to: Lantern.Quaternion, duration: number): Lantern.Tween
+function Lantern.Tweens.RotateTo(target, eulerDegrees, duration) end
+
+---@param target Lantern.Transform
+---@param to Lantern.Vector3
+---@param duration number
+---@return Lantern.Tween
+---@overload fun(target: Lantern.Transform, to: number, duration: number): Lantern.Tween
+function Lantern.Tweens.ScaleTo(target, to, duration) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Tweens:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Tweens:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Tweens:ToString() end
+
+---A vertex of drawn geometry: position, colour and two texture-coordinate channels.
+---@class Lantern.Vertex
+---@field Color Lantern.Color32
+---@field Position Lantern.Vector3
+---@field Uv0 Lantern.Vector2
+---@field Uv1 Lantern.Vector2 An extra channel passed to shaders (emoji labels use it).
+---@overload fun(position: Lantern.Vector3, color: Lantern.Color32, uv0: Lantern.Vector2, uv1?: Lantern.Vector2): Lantern.Vertex
+Lantern.Vertex = {}
+
+---@param position Lantern.Vector3
+---@param color Lantern.Color32
+---@param uv0 Lantern.Vector2
+---@param uv1? Lantern.Vector2
+---@return Lantern.Vertex
+function Lantern.Vertex.New(position, color, uv0, uv1) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Vertex.Equals(objA, objB) end
+
+---Indicates whether this instance and a specified object are equal.
+---@param obj any
+---@return boolean
+function Lantern.Vertex:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function Lantern.Vertex:GetHashCode() end
+
+---Returns the fully qualified type name of this instance.
+---@return string
+function Lantern.Vertex:ToString() end
+
+---Values a routine yields to wait for something.
+---@class Lantern.Wait
+---@field EndOfFrame Lantern.Wait (read-only) Resume at the end of this frame, after drawing.
+---@field FixedTick Lantern.Wait (read-only) Resume after the next fixed-rate tick.
+Lantern.Wait = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Wait.Equals(objA, objB) end
+
+---Resume once this many seconds of real time have passed, whatever the time scale.
+---@param seconds number
+---@return Lantern.Wait
+function Lantern.Wait.RealSeconds(seconds) end
+
+---Resume once this many seconds of game time have passed.
+---@param seconds number
+---@return Lantern.Wait
+function Lantern.Wait.Seconds(seconds) end
+
+---Resume on the first frame on which the condition holds.
+---@param condition fun(): boolean
+---@return Lantern.Wait
+function Lantern.Wait.Until(condition) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Wait:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Wait:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Wait:ToString() end
+
+---An ordered list of named fields, sent as an "application/x-www-form-urlencoded" body.
+---@class Lantern.WebForm
+---@field Fields { [integer]: any } (read-only)
+---@overload fun(): Lantern.WebForm
+Lantern.WebForm = {}
+
+---A new `WebForm` with its default values.
+---@return Lantern.WebForm
+function Lantern.WebForm.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.WebForm.Equals(objA, objB) end
+
+---@param name string
+---@param value integer
+---@overload fun(self: Lantern.WebForm, name: string, value: string)
+function Lantern.WebForm:AddField(name, value) end
+
+---The body as it goes on the wire.
+---@return string
+function Lantern.WebForm:Encode() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.WebForm:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.WebForm:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.WebForm:ToString() end
+
+---One GET, form POST or "file://" read. The transfer runs off the main thread; completion is published on the main thread (through `World.Post`), so `WebRequest.IsDone` and the results change only between frames. A read of a small local file sent on the main thread is the exception: it is done when `WebRequest.Send` returns (a routine waiting on it still goes on in the next frame). Yield the request from a routine to wait for it.
+---@class Lantern.WebRequest
+---@field BodyMd5 string (read-only) Lower-case hexadecimal MD5 of a download's body once done well; null otherwise.
+---@field Bytes string (read-only) The body; empty until done.
+---@field CertificateFailure string (read-only) Why the server's certificate was refused (another CA, another name, expired, no pinned key) or the TLS handshake failed; null when that was not the failure. Such a request is also a network error.
+---@field DownloadProgress number (read-only) Received bytes over the announced length, 0 while the length is unknown, 1 when done well.
+---@field DownloadedBytes integer (read-only) Bytes of the body received so far.
+---@field Error string (read-only) Text of a network error, or "HTTP {status} {reason}" for a status outside 200-299; null otherwise.
+---@field Form Lantern.WebForm (read-only)
+---@field IsCutOff boolean (read-only) The body was longer than the request's limit and was cut off there: the request is done without a body (and a download without a file). Not a network error: the answer came, it is too large for what it holds.
+---@field IsDisposed boolean (read-only)
+---@field IsDone boolean (read-only) True once the request has completed (also when it failed) and the result is visible.
+---@field IsHttpSuccess boolean (read-only)
+---@field IsNetworkError boolean (read-only) The server was unreachable or the answer did not arrive whole; an HTTP error status is not one.
+---@field MaxBytes integer (read-only) The most bytes of body this request takes; -1 for a local read held in memory without a limit.
+---@field Method string (read-only) "GET" or "POST".
+---@field Status integer (read-only) The HTTP status (200 for a file read); 0 while not done or when no answer came.
+---@field StorageFailure Lantern.StorageProblem (read-only) For a download that failed because its file could not be written (a full disk, a read-only or forbidden folder, a file where a folder should be): what kind of failure; `StorageProblem.None` otherwise. Such a request is also a network error (its answer did not arrive whole) with the file system's message.
+---@field TargetFile string (read-only) The file a download writes to; null for a request held in memory.
+---@field Text string (read-only) The body as UTF-8 text (a byte-order mark is dropped).
+---@field Url string (read-only)
+---@field DefaultMaxAnswerBytes integer (constant) Largest answer a request held in memory takes from the network unless it names its own limit; a longer one is cut off (see `WebRequest.IsCutOff`). Local reads have no limit of their own.
+---@field Transport any The HTTP stack used by new requests; tests and embedders may install their own handler. Setting it drops the shared client (see `HttpTransport`).
+Lantern.WebRequest = {}
+
+---A GET whose body is written to `file` (its folder is created) instead of memory, hashed as it arrives. A body longer than `maxBytes` is cut off at that byte: the request ends with `WebRequest.IsCutOff` and no file. A failed or cancelled download leaves no file either.
+---@param url string
+---@param file string
+---@param maxBytes integer
+---@return Lantern.WebRequest
+function Lantern.WebRequest.Download(url, file, maxBytes) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.WebRequest.Equals(objA, objB) end
+
+---@param url string
+---@return Lantern.WebRequest
+---@overload fun(url: string, maxBytes: integer): Lantern.WebRequest
+function Lantern.WebRequest.Get(url) end
+
+---@param url string
+---@param form Lantern.WebForm
+---@return Lantern.WebRequest
+---@overload fun(url: string, form: Lantern.WebForm, maxBytes: integer): Lantern.WebRequest
+function Lantern.WebRequest.Post(url, form) end
+
+---Cancels a running transfer and drops the body. The request never completes after this.
+function Lantern.WebRequest:Dispose() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.WebRequest:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.WebRequest:GetHashCode() end
+
+---Starts the transfer; a second call does nothing. Returns this request.
+---@return Lantern.WebRequest
+function Lantern.WebRequest:Send() end
+
+---Starts the transfer as soon as `previous` has finished its own (on the worker, without waiting for a frame), so back-to-back files keep one connection busy. A second call does nothing.
+---@param previous Lantern.WebRequest
+---@return Lantern.WebRequest
+function Lantern.WebRequest:SendAfter(previous) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.WebRequest:ToString() end
+
+---The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys. Everything runs on the thread that calls `World.RunFrame`.
+---@class Lantern.World
+---@field ActiveSceneName string (read-only)
+---@field Clock Lantern.IClock (read-only)
+---@field ComponentCount integer (read-only)
+---@field Drawing Lantern.LuaEvent (read-only) Raised once per frame after the after-updates; the window backend draws here.
+---@field InEndOfFrame boolean (read-only)
+---@field InFrame boolean (read-only)
+---@field MainThreadId integer (read-only)
+---@field RootObjects { [integer]: Lantern.SceneObject } (read-only)
+---@field SceneBuilder fun(arg: string): boolean Builds the named scene's objects; returns false when there is no such scene.
+---@field SceneLoaded Lantern.LuaEvent (read-only) Raised after a scene has been loaded, with its name.
+Lantern.World = {}
+
+---Every live object, roots first then depth first.
+---@return any
+function Lantern.World.AllObjects() end
+
+---Delivers a text message to the named method of an object's components on the main thread; safe from any thread.
+---@param objectName string
+---@param method string
+---@param text string
+function Lantern.World.DeliverMessage(objectName, method, text) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.World.Equals(objA, objB) end
+
+---Loads a scene at the end of this frame (at once outside a frame), destroying every object not kept.
+---@param name string
+function Lantern.World.LoadScene(name) end
+
+---Queues work for the main thread; safe from any thread.
+---@param action fun()
+function Lantern.World.Post(action) end
+
+---Destroys everything and starts over with the given clock (a fresh system clock by default).
+---@param clock? Lantern.IClock
+function Lantern.World.Reset(clock) end
+
+function Lantern.World.RunFrame() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.World:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.World:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.World:ToString() end
+
+---What a clip does past its end. The numbers are the ones authored data uses.
+---@enum Lantern.WrapMode
+Lantern.WrapMode = {
+    Default = 0,
+    Once = 1,
+    Loop = 2,
+    PingPong = 4,
+    ClampForever = 8,
+}
+
+---Maps a playing time onto a clip's own time range.
+---@class Lantern.WrapTime
+Lantern.WrapTime = {}
+
+---The clip-local time for `time` seconds of play of a clip `length` long.
+---@param time number
+---@param length number
+---@param mode Lantern.WrapMode
+---@return number
+function Lantern.WrapTime.Apply(time, length, mode) end
+
+---True when a clip played with `mode` ends by itself after its length.
+---@param mode Lantern.WrapMode
+---@return boolean
+function Lantern.WrapTime.EndsByItself(mode) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.WrapTime.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.WrapTime:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.WrapTime:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.WrapTime:ToString() end

@@ -1,0 +1,138 @@
+---@meta
+-- Lantern.Host.Fx: annotations for a Lua language server, written by `lantern --api-doc`; do not edit.
+
+---Clears every trail below it when it is enabled or moved under another parent, so a reused effect leaves no streak.
+---@class EffectRoot : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field rendererList { [integer]: Lantern.TrailRenderer }
+---@overload fun(): EffectRoot
+EffectRoot = {}
+
+---A new `EffectRoot` with its default values.
+---@return EffectRoot
+function EffectRoot.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EffectRoot.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function EffectRoot:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function EffectRoot:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function EffectRoot:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EffectRoot:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function EffectRoot:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: EffectRoot, method: string): boolean
+function EffectRoot:IsCallPending() end
+
+function EffectRoot:Reset() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function EffectRoot:StartRoutine(body) end
+
+function EffectRoot:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function EffectRoot:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function EffectRoot:ToString() end
+
+---A jagged line between two objects on the line renderer beside it, drawn anew each frame: the segment is split in halves with a random sideways shift that halves each time, until the shift is below `UVChainLightning.detail`.
+---@class UVChainLightning : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field _linePosList { [integer]: Lantern.Vector3 }
+---@field _lineRender Lantern.LineRenderer
+---@field detail number The shift below which a segment is no longer split (world units).
+---@field displacement number The largest sideways shift (world units).
+---@field start Lantern.Transform
+---@field target Lantern.Transform
+---@field yOffset number Added to both ends' heights.
+---@overload fun(): UVChainLightning
+UVChainLightning = {}
+
+---A new `UVChainLightning` with its default values.
+---@return UVChainLightning
+function UVChainLightning.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UVChainLightning.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UVChainLightning:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UVChainLightning:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UVChainLightning:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UVChainLightning:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UVChainLightning:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UVChainLightning, method: string): boolean
+function UVChainLightning:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UVChainLightning:StartRoutine(body) end
+
+function UVChainLightning:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UVChainLightning:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UVChainLightning:ToString() end

@@ -1,0 +1,2863 @@
+---@meta
+-- Lantern.Host.UI: annotations for a Lua language server, written by `lantern --api-doc`; do not edit.
+
+---Test handlers for buttons: each logs the click to the console.
+---@class BtnEvent : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@overload fun(): BtnEvent
+BtnEvent = {}
+
+---A new `BtnEvent` with its default values.
+---@return BtnEvent
+function BtnEvent.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function BtnEvent.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function BtnEvent:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function BtnEvent:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function BtnEvent:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function BtnEvent:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function BtnEvent:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: BtnEvent, method: string): boolean
+function BtnEvent:IsCallPending() end
+
+---@param obj Lantern.SceneObject
+function BtnEvent:OnBtnClick(obj) end
+
+function BtnEvent:OnBtnClick2() end
+
+function BtnEvent:OnBtnClick3() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function BtnEvent:StartRoutine(body) end
+
+function BtnEvent:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function BtnEvent:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function BtnEvent:ToString() end
+
+---Binds one script click function to an element in a single call, in place of the button's own listeners.
+---@class CloseButton : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field button Lantern.Button
+---@field myButton MyButton
+---@overload fun(): CloseButton
+CloseButton = {}
+
+---A new `CloseButton` with its default values.
+---@return CloseButton
+function CloseButton.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function CloseButton.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function CloseButton:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function CloseButton:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function CloseButton:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function CloseButton:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function CloseButton:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: CloseButton, method: string): boolean
+function CloseButton:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function CloseButton:StartRoutine(body) end
+
+function CloseButton:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function CloseButton:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function CloseButton:ToString() end
+
+---@param f function
+function CloseButton:UpdateClick(f) end
+
+---Keeps a renderer's normal materials and a matching semi-transparent set and switches between them. On an object without a renderer it does the same for a UI graphic's material.
+---@class CustomerMaterials : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field graphic Lantern.Graphic The UI graphic switched when the object has no renderer.
+---@field isDestroy boolean
+---@field isFixed boolean
+---@field isInitAlpha boolean
+---@field markState integer
+---@field renderAlphaMaterials { [integer]: Lantern.Material }
+---@field renderNormalMaterials { [integer]: Lantern.Material }
+---@field renderer Lantern.Renderer
+---@field state CustomerMaterials.STATE
+---@field ALPHA_VALUE number (constant)
+---@field AlphaShaderName string (constant)
+---@field alphaShader string
+---@overload fun(): CustomerMaterials
+CustomerMaterials = {}
+
+---A new `CustomerMaterials` with its default values.
+---@return CustomerMaterials
+function CustomerMaterials.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function CustomerMaterials.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function CustomerMaterials:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function CustomerMaterials:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function CustomerMaterials:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function CustomerMaterials:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function CustomerMaterials:GetHashCode() end
+
+function CustomerMaterials:InitRendererAlphaMaterials() end
+
+---@return boolean
+---@overload fun(self: CustomerMaterials, method: string): boolean
+function CustomerMaterials:IsCallPending() end
+
+---Captures a UI graphic's material the same way.
+---@param render Lantern.Graphic
+---@overload fun(self: CustomerMaterials, render: Lantern.Renderer)
+function CustomerMaterials:Reset(render) end
+
+function CustomerMaterials:SetAlpha() end
+
+function CustomerMaterials:SetNormal() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function CustomerMaterials:StartRoutine(body) end
+
+function CustomerMaterials:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function CustomerMaterials:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function CustomerMaterials:ToString() end
+
+---@enum CustomerMaterials.STATE
+CustomerMaterials.STATE = {
+    NORMAL = 0,
+    ALPHA = 1,
+}
+
+---Gives an object the sum of the orders declared on it and its ancestors: on its own renderers when it has any, else on its own canvas drawn with that order.
+---@class CustomerSortingOrder : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SetOrderInLayer integer (write-only) Sets `CustomerSortingOrder.orderInLayer` and applies it.
+---@field Transform Lantern.Transform (read-only)
+---@field canvas Lantern.Canvas
+---@field orderInLayer integer
+---@field rendererList { [integer]: Lantern.Renderer } The renderers on the object itself, read when it is enabled.
+---@overload fun(): CustomerSortingOrder
+CustomerSortingOrder = {}
+
+---A new `CustomerSortingOrder` with its default values.
+---@return CustomerSortingOrder
+function CustomerSortingOrder.New() end
+
+---The sum of `CustomerSortingOrder.orderInLayer` over every sorting component on the object and its ancestors.
+---@param go Lantern.SceneObject
+---@return integer
+function CustomerSortingOrder.AccumulatedOrder(go) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function CustomerSortingOrder.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function CustomerSortingOrder:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function CustomerSortingOrder:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function CustomerSortingOrder:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function CustomerSortingOrder:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function CustomerSortingOrder:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: CustomerSortingOrder, method: string): boolean
+function CustomerSortingOrder:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function CustomerSortingOrder:StartRoutine(body) end
+
+function CustomerSortingOrder:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function CustomerSortingOrder:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function CustomerSortingOrder:ToString() end
+
+function CustomerSortingOrder:TriggerSortingOrder() end
+
+---Plays sprite frames on the image beside it, holding the last frame a little longer.
+---@class EmojiAnimation : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field changeTime number
+---@field curPauseTime number
+---@field frameList { [integer]: Lantern.Sprite }
+---@field frameSpeed integer Frames per second.
+---@field image Lantern.Image
+---@field index integer
+---@field pauseTime integer Milliseconds the last frame is held on top of its frame period.
+---@field time number
+---@overload fun(): EmojiAnimation
+EmojiAnimation = {}
+
+---A new `EmojiAnimation` with its default values.
+---@return EmojiAnimation
+function EmojiAnimation.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EmojiAnimation.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function EmojiAnimation:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function EmojiAnimation:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function EmojiAnimation:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EmojiAnimation:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function EmojiAnimation:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: EmojiAnimation, method: string): boolean
+function EmojiAnimation:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function EmojiAnimation:StartRoutine(body) end
+
+function EmojiAnimation:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function EmojiAnimation:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function EmojiAnimation:ToString() end
+
+---A label with emoji codes such as {smile} drawn as squares cut from the emoji atlas (atlas coordinates in `Uv1`), link spans whose boxes report clicks to the scripts, and underline spans drawn with a band.
+---@class EmojiText : Lantern.Label
+---@field Alignment Lantern.TextAnchor
+---@field CachedTextGenerator Lantern.TextGenerator (read-only) The generator the mesh was built from (its vertices, lines and character positions).
+---@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only)
+---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
+---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
+---@field Color Lantern.Color
+---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
+---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
+---@field Enabled boolean
+---@field FlexibleHeight number (read-only)
+---@field FlexibleWidth number (read-only)
+---@field Font Lantern.Font
+---@field FontSize integer
+---@field FontStyle Lantern.FontStyle
+---@field HasOwnMaterial boolean (read-only)
+---@field HorizontalOverflow Lantern.HorizontalWrapMode
+---@field HrefInfos { [integer]: any } (read-only) Link spans of the last build, in text order.
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsMeshDirty boolean (read-only)
+---@field LayoutPriority integer (read-only)
+---@field LineSpacing number
+---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
+---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
+---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
+---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
+---@field MinHeight number (read-only)
+---@field MinWidth number (read-only)
+---@field Name string
+---@field OffsetX number
+---@field OffsetY number
+---@field PixelsPerUnit number (read-only) Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.
+---@field PreferredHeight number (read-only)
+---@field PreferredWidth number (read-only)
+---@field RateOffset number Kept for the scripts; nothing depends on it.
+---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
+---@field RectTransform Lantern.RectTransform (read-only)
+---@field RichText boolean
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field SizeOffset number Added to the side of every emoji square, generator pixels.
+---@field Text string The stored text; every space becomes an ideographic space (U+3000) when set.
+---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
+---@field Transform Lantern.Transform (read-only)
+---@field UnderLine boolean Draw bands under underline spans.
+---@field UnderLineInfos { [integer]: any } (read-only) Underline spans of the last build, in text order.
+---@field VerticalOverflow Lantern.VerticalWrapMode
+---@field emojiTextEx EmojiTextEx
+---@field onHrefClick any
+---@field text string The name scripts use for `EmojiText.Text` (label.text = "...").
+---@field DefaultFontSize integer (constant) The font size of a new label.
+---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
+---@field EMOJI_OCCUPY string The placeholder of one emoji: text-table entry 10016 when the class is first used.
+---@field EMOJI_REGEXEXP string (constant)
+---@field EmojiBundleName string (constant) The bundle whose main asset is the emoji table.
+---@field EmojiIndex any Emoji code (braces included) → atlas cell; null until the first `EmojiText.InitEmojiIndex`.
+---@field EscapeMark string (constant) The mark put after each '<' (and '{') so no tag, link, underline or emoji code starts there; it draws nothing.
+---@field PlaceholderTextId integer (constant) The text-table id of the placeholder that stands for one emoji in the display text.
+---@overload fun(): EmojiText
+EmojiText = {}
+
+---A new `EmojiText` with its default values.
+---@return EmojiText
+function EmojiText.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EmojiText.Equals(objA, objB) end
+
+---The text as it must go into rich text to show exactly as written: no colour, size, bold, italic, link or underline tag in it takes effect, and with `keepEmoji` false no emoji code either. Text around it keeps its own markup; the same text escaped twice still shows as written.
+---@param text string
+---@param keepEmoji? boolean
+---@return string
+function EmojiText.Escape(text, keepEmoji) end
+
+---The vertices that vanish from a piece of text when its known codes become placeholders: four per character a code is longer than the placeholder.
+---@param piece string
+---@return integer
+function EmojiText.GetEmojiKeyRemoveVertCount(piece) end
+
+---The text with link markup removed and the links' inner texts kept.
+---@param text string
+---@return string
+function EmojiText.HrefFilter(text) end
+
+---Starts a new, empty code map at once and asks the resource manager for the emoji table; its rows fill the map when the bundle arrives.
+function EmojiText.InitEmojiIndex() end
+
+---The text with underline markup removed and the inner texts kept.
+---@param text string
+---@return string
+function EmojiText.UnderLineFilter(text) end
+
+---The point of the rectangle that the alignment anchors the text to, in local units.
+---@return Lantern.Vector2
+function EmojiText:AlignmentPoint() end
+
+function EmojiText:CalculateLayoutInputHorizontal() end
+
+function EmojiText:CalculateLayoutInputVertical() end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function EmojiText:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function EmojiText:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function EmojiText:CancelCall(method) end
+
+---Fades the tint's alpha (at once).
+---@param alpha number
+---@param duration? number
+---@param ignoreTimeScale? boolean
+function EmojiText:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+
+---Tints towards a colour (at once; the duration is accepted for callers that pass one).
+---@param target Lantern.Color
+---@param duration? number
+---@param ignoreTimeScale? boolean
+---@param useAlpha? boolean
+function EmojiText:CrossFadeColor(target, duration, ignoreTimeScale, useAlpha) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EmojiText:Equals(obj) end
+
+---The settings for generating this label's text in a rectangle of `extents` (units).
+---@param extents Lantern.Vector2
+---@return Lantern.TextGenerationSettings
+function EmojiText:GetGenerationSettings(extents) end
+
+---Serves as the default hash function.
+---@return integer
+function EmojiText:GetHashCode() end
+
+---The rectangle with its corners moved onto the pixel grid (pixel-perfect canvases only).
+---@return Lantern.Rect
+function EmojiText:GetPixelAdjustedRect() end
+
+---The stored text without link and underline markup; with `isRepaire` a known code at the very end becomes the placeholder's first character, with `replaceEmoji` every known code becomes the placeholder.
+---@param isRepaire boolean
+---@param replaceEmoji boolean
+---@return string
+function EmojiText:GetRealText(isRepaire, replaceEmoji) end
+
+---@return boolean
+---@overload fun(self: EmojiText, method: string): boolean
+function EmojiText:IsCallPending() end
+
+---@param eventData Lantern.PointerEventData
+function EmojiText:OnPointerClick(eventData) end
+
+---A local point moved onto the screen's pixel grid when the canvas is pixel perfect; else unchanged.
+---@param point Lantern.Vector2
+---@return Lantern.Vector2
+function EmojiText:PixelAdjustPoint(point) end
+
+---Whether a screen point that lies inside the rectangle hits this graphic. The base accepts every point; specialisations refine it (holes of a ring, transparent pixels).
+---@param screenPoint Lantern.Vector2
+---@param eventCamera Lantern.Camera
+---@return boolean
+function EmojiText:Raycast(screenPoint, eventCamera) end
+
+---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
+function EmojiText:Rebuild() end
+
+function EmojiText:SetAllDirty() end
+
+function EmojiText:SetMaterialDirty() end
+
+---Sizes the rectangle to the graphic's own content, where it has one.
+function EmojiText:SetNativeSize() end
+
+---Binds the one script function that link clicks call with (table, href, position, text).
+---@param table table
+---@param function_ function
+function EmojiText:SetOnHrefClick(table, function_) end
+
+function EmojiText:SetVerticesDirty() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function EmojiText:StartRoutine(body) end
+
+function EmojiText:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function EmojiText:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function EmojiText:ToString() end
+
+---Overrides the emoji size and offsets of the `EmojiText` on the same object (generator pixels).
+---@class EmojiTextEx : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field offsetX number
+---@field offsetY number
+---@field sizeOffset number
+---@overload fun(): EmojiTextEx
+EmojiTextEx = {}
+
+---A new `EmojiTextEx` with its default values.
+---@return EmojiTextEx
+function EmojiTextEx.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EmojiTextEx.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function EmojiTextEx:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function EmojiTextEx:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function EmojiTextEx:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EmojiTextEx:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function EmojiTextEx:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: EmojiTextEx, method: string): boolean
+function EmojiTextEx:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function EmojiTextEx:StartRoutine(body) end
+
+function EmojiTextEx:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function EmojiTextEx:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function EmojiTextEx:ToString() end
+
+---Turns the UI event system's pointer, drag, selection and move events on one element into handler lists, plus a short-press click and a long-press click told apart by how long the press lasted.
+---@class EventTriggerListener : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field onBeginDrag EventTriggerListener.TouchHandle
+---@field onClick EventTriggerListener.TouchHandle
+---@field onDeselect EventTriggerListener.TouchHandle
+---@field onDoubleClick EventTriggerListener.TouchHandle
+---@field onDown EventTriggerListener.TouchHandle
+---@field onDrag EventTriggerListener.TouchHandle
+---@field onDrop EventTriggerListener.TouchHandle
+---@field onEndDrag EventTriggerListener.TouchHandle
+---@field onEnter EventTriggerListener.TouchHandle
+---@field onExit EventTriggerListener.TouchHandle
+---@field onLongClick EventTriggerListener.TouchHandle
+---@field onMove EventTriggerListener.TouchHandle
+---@field onScroll EventTriggerListener.TouchHandle
+---@field onSelect EventTriggerListener.TouchHandle
+---@field onUp EventTriggerListener.TouchHandle
+---@field onUpdateSelect EventTriggerListener.TouchHandle
+---@overload fun(): EventTriggerListener
+EventTriggerListener = {}
+
+---A new `EventTriggerListener` with its default values.
+---@return EventTriggerListener
+function EventTriggerListener.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EventTriggerListener.Equals(objA, objB) end
+
+---The object's listener, added if missing; null for no object.
+---@param go Lantern.SceneObject
+---@return EventTriggerListener
+function EventTriggerListener.Get(go) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function EventTriggerListener:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function EventTriggerListener:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function EventTriggerListener:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EventTriggerListener:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function EventTriggerListener:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: EventTriggerListener, method: string): boolean
+function EventTriggerListener:IsCallPending() end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnBeginDrag(eventData) end
+
+---@param eventData Lantern.BaseEventData
+function EventTriggerListener:OnDeselect(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnDrag(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnDrop(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnEndDrag(eventData) end
+
+---@param eventData Lantern.AxisEventData
+function EventTriggerListener:OnMove(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnPointerClick(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnPointerDown(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnPointerEnter(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnPointerExit(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnPointerUp(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function EventTriggerListener:OnScroll(eventData) end
+
+---@param eventData Lantern.BaseEventData
+function EventTriggerListener:OnSelect(eventData) end
+
+---@param eventData Lantern.BaseEventData
+function EventTriggerListener:OnUpdateSelected(eventData) end
+
+---Appends a handler to the kind's holder (created if absent); a kind outside the enumeration is ignored.
+---@param kind EventTriggerListener.UIEvent
+---@param handler EventTriggerListener.OnTouchEventHandle
+function EventTriggerListener:Regist(kind, handler) end
+
+---Drops every handler of every kind except begin-drag.
+function EventTriggerListener:RemoveAllHandle() end
+
+---@param handle EventTriggerListener.TouchHandle
+function EventTriggerListener:RemoveHandle(handle) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function EventTriggerListener:StartRoutine(body) end
+
+function EventTriggerListener:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function EventTriggerListener:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function EventTriggerListener:ToString() end
+
+---Removes the last occurrence of the handler; for long clicks the press-time hooks go too.
+---@param kind EventTriggerListener.UIEvent
+---@param handler EventTriggerListener.OnTouchEventHandle
+function EventTriggerListener:UnRegist(kind, handler) end
+
+---@class EventTriggerListener.OnTouchEventHandle
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): EventTriggerListener.OnTouchEventHandle
+EventTriggerListener.OnTouchEventHandle = {}
+
+---@param object any
+---@param method any
+---@return EventTriggerListener.OnTouchEventHandle
+function EventTriggerListener.OnTouchEventHandle.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function EventTriggerListener.OnTouchEventHandle.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function EventTriggerListener.OnTouchEventHandle.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EventTriggerListener.OnTouchEventHandle.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function EventTriggerListener.OnTouchEventHandle.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function EventTriggerListener.OnTouchEventHandle.RemoveAll(source, value) end
+
+---@param listener Lantern.SceneObject
+---@param args Lantern.BaseEventData
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function EventTriggerListener.OnTouchEventHandle:BeginInvoke(listener, args, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function EventTriggerListener.OnTouchEventHandle:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function EventTriggerListener.OnTouchEventHandle:DynamicInvoke(...) end
+
+---@param result any
+function EventTriggerListener.OnTouchEventHandle:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function EventTriggerListener.OnTouchEventHandle:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function EventTriggerListener.OnTouchEventHandle:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function EventTriggerListener.OnTouchEventHandle:GetInvocationList() end
+
+---@param listener Lantern.SceneObject
+---@param args Lantern.BaseEventData
+function EventTriggerListener.OnTouchEventHandle:Invoke(listener, args) end
+
+---Returns a string that represents the current object.
+---@return string
+function EventTriggerListener.OnTouchEventHandle:ToString() end
+
+---The handlers of one event kind, called in the order they were added.
+---@class EventTriggerListener.TouchHandle
+---@field EventHandle EventTriggerListener.OnTouchEventHandle (read-only)
+---@field HasHandlers boolean (read-only)
+---@overload fun(): EventTriggerListener.TouchHandle
+---@overload fun(handle: EventTriggerListener.OnTouchEventHandle): EventTriggerListener.TouchHandle
+EventTriggerListener.TouchHandle = {}
+
+---A new `EventTriggerListener.TouchHandle` with its default values.
+---@return EventTriggerListener.TouchHandle
+---@overload fun(handle: EventTriggerListener.OnTouchEventHandle): EventTriggerListener.TouchHandle
+function EventTriggerListener.TouchHandle.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function EventTriggerListener.TouchHandle.Equals(objA, objB) end
+
+---Calls every handler in order; one that throws is logged and the rest still run.
+---@param listener Lantern.SceneObject
+---@param args Lantern.BaseEventData
+function EventTriggerListener.TouchHandle:CallEventHandle(listener, args) end
+
+function EventTriggerListener.TouchHandle:DestroyHandle() end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function EventTriggerListener.TouchHandle:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function EventTriggerListener.TouchHandle:GetHashCode() end
+
+---Removes the last occurrence of the handler.
+---@param handle EventTriggerListener.OnTouchEventHandle
+function EventTriggerListener.TouchHandle:RemoveHandle(handle) end
+
+---Appends a handler; the same handler twice runs twice.
+---@param handle EventTriggerListener.OnTouchEventHandle
+function EventTriggerListener.TouchHandle:SetHandle(handle) end
+
+---Returns a string that represents the current object.
+---@return string
+function EventTriggerListener.TouchHandle:ToString() end
+
+---@enum EventTriggerListener.UIEvent
+EventTriggerListener.UIEvent = {
+    OnClick = 0,
+    OnLongClick = 1,
+    OnDoubleClick = 2,
+    OnBeginDrag = 3,
+    OnDrag = 4,
+    OnEndDrag = 5,
+    OnDrop = 6,
+    OnEnter = 7,
+    OnExit = 8,
+    OnMove = 9,
+    OnScroll = 10,
+    OnSelect = 11,
+    OnDeselect = 12,
+    OnDown = 13,
+    OnUp = 14,
+    OnUpdateSelect = 15,
+}
+
+---Keeps the listed fonts referenced while the object lives.
+---@class FontScript : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field fontList { [integer]: Lantern.Font }
+---@overload fun(): FontScript
+FontScript = {}
+
+---A new `FontScript` with its default values.
+---@return FontScript
+function FontScript.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function FontScript.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function FontScript:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function FontScript:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function FontScript:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function FontScript:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function FontScript:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: FontScript, method: string): boolean
+function FontScript:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function FontScript:StartRoutine(body) end
+
+function FontScript:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function FontScript:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function FontScript:ToString() end
+
+---Shows a long list in a vertically scrolling grid with a fixed set of cells. It sits on the content of a scroll view beside a grid layout and a size fitter, which it uses once for the starting layout and then switches off; as the content scrolls, the row that leaves at one edge moves to the other and a script function refills it.
+---@class LoopGridLayoutGroup : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field amount integer
+---@field children { [integer]: Lantern.RectTransform }
+---@field childsAnchoredPosition any
+---@field childsSiblingIndex any
+---@field contentSizeFitter Lantern.ContentSizeFitter
+---@field getChildAct { [integer]: fun() }
+---@field gridLayoutGroup Lantern.GridLayoutGroup
+---@field gridLayoutPos Lantern.Vector2
+---@field gridLayoutSize Lantern.Vector2
+---@field hasInit boolean
+---@field isChild boolean
+---@field item Lantern.RectTransform
+---@field minAmount integer
+---@field onUpdateItem function
+---@field realIndex integer
+---@field realIndexUp integer
+---@field rectTransform Lantern.RectTransform
+---@field scrollRect Lantern.ScrollRect
+---@field scrollbar Lantern.Scrollbar
+---@field startPosition Lantern.Vector2
+---@field updateChildrenCallback fun(arg1: integer, arg2: Lantern.Transform)
+---@overload fun(): LoopGridLayoutGroup
+LoopGridLayoutGroup = {}
+
+---A new `LoopGridLayoutGroup` with its default values.
+---@return LoopGridLayoutGroup
+function LoopGridLayoutGroup.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function LoopGridLayoutGroup.Equals(objA, objB) end
+
+---The object's looping grid, added if missing; null for no object.
+---@param go Lantern.SceneObject
+---@return LoopGridLayoutGroup
+function LoopGridLayoutGroup.Get(go) end
+
+---Stores the script function that fills a cell: called with (item index, cell transform).
+---@param f function
+function LoopGridLayoutGroup:AddUpdate(f) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function LoopGridLayoutGroup:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function LoopGridLayoutGroup:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function LoopGridLayoutGroup:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function LoopGridLayoutGroup:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function LoopGridLayoutGroup:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: LoopGridLayoutGroup, method: string): boolean
+function LoopGridLayoutGroup:IsCallPending() end
+
+---The scroll step: moves one row of cells from the edge that left the view to the other edge, and further rows only while the view would otherwise show an empty band at the edge it is scrolling towards.
+---@param data Lantern.Vector2
+function LoopGridLayoutGroup:ScrollCallback(data) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function LoopGridLayoutGroup:StartRoutine(body) end
+
+function LoopGridLayoutGroup:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function LoopGridLayoutGroup:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function LoopGridLayoutGroup:ToString() end
+
+---Calls the host-side cell handler, if one is set.
+---@param index integer
+---@param trans Lantern.Transform
+function LoopGridLayoutGroup:UpdateChildrenCallback(index, trans) end
+
+---A sample filler: writes the index into the label of the cell's child "_id".
+---@param index integer
+---@param trans Lantern.Transform
+function LoopGridLayoutGroup:UpdateItemCallback(index, trans) end
+
+---Sits beside a toolkit button and calls script functions on click, on press and release and on a held press; optionally scales the element while pressed, and greys the button out.
+---@class MyButton : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field animScale number
+---@field animTime number
+---@field button Lantern.Button
+---@field isAnimation boolean
+---@field onClickCSharp ObjectEventListener.VoidDelegate
+---@field onClickLua function
+---@field onClickRedPointLua function
+---@field onPressLua function
+---@field onRepeatClickLua function
+---@field grayShader string The grey filter's shader name, found on first need.
+---@overload fun(): MyButton
+MyButton = {}
+
+---A new `MyButton` with its default values.
+---@return MyButton
+function MyButton.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function MyButton.Equals(objA, objB) end
+
+---The object's button, added if missing; null for no object.
+---@param go Lantern.SceneObject
+---@return MyButton
+function MyButton.Get(go) end
+
+---The one grey material all buttons share, created on first call.
+---@return Lantern.Material
+function MyButton.GetGrayMaterial() end
+
+---@param f function
+function MyButton:AddClick(f) end
+
+---@param f function
+function MyButton:AddPress(f) end
+
+---@param f function
+---@overload fun(self: MyButton, f: function, time: integer)
+function MyButton:AddRepeatClick(f) end
+
+---Calls the click functions as a click would, without the host-side handler.
+function MyButton:Call() end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function MyButton:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function MyButton:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function MyButton:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function MyButton:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function MyButton:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: MyButton, method: string): boolean
+function MyButton:IsCallPending() end
+
+---@param eventData Lantern.PointerEventData
+function MyButton:OnPointerClick(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function MyButton:OnPointerDown(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function MyButton:OnPointerExit(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function MyButton:OnPointerUp(eventData) end
+
+---Releases every script function and empties the toolkit button's own click event.
+function MyButton:RemoveClick() end
+
+---@param isActive boolean
+function MyButton:SetActive(isActive) end
+
+---@param f function
+function MyButton:SetClickRedPoint(f) end
+
+---Greys the toolkit button out (or back): no rays, grey material, not interactable, shadows off.
+---@param isDisable boolean
+function MyButton:SetDisable(isDisable) end
+
+---Greys another object's image (or restores its default) and switches this button's shadows.
+---@param isDisable boolean
+---@param go Lantern.SceneObject
+function MyButton:SetGoDisable(isDisable, go) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function MyButton:StartRoutine(body) end
+
+function MyButton:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function MyButton:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function MyButton:ToString() end
+
+---The toolkit's scroll view with script functions and host-side handlers on begin-drag, drag and end-drag.
+---@class MyScrollRect : Lantern.ScrollRect
+---@field Content Lantern.RectTransform
+---@field DecelerationRate number Share of the velocity left after one second.
+---@field Elasticity number Seconds the content takes to spring back.
+---@field Enabled boolean
+---@field Horizontal boolean
+---@field HorizontalNormalizedPosition number
+---@field HorizontalScrollbar Lantern.Scrollbar
+---@field Inertia boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsDragging boolean (read-only)
+---@field MovementType Lantern.MovementType
+---@field Name string
+---@field NormalizedPosition Lantern.Vector2
+---@field OnValueChanged any
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field ScrollSensitivity number Units the content moves per wheel notch; starts at `ScrollRect.WheelStep`.
+---@field Transform Lantern.Transform (read-only)
+---@field Velocity Lantern.Vector2
+---@field Vertical boolean
+---@field VerticalNormalizedPosition number
+---@field VerticalScrollbar Lantern.Scrollbar
+---@field ViewRect Lantern.RectTransform (read-only)
+---@field Viewport Lantern.RectTransform
+---@field onBeginDragCSharp fun()
+---@field onBeginDragLua function
+---@field onDragCSharp fun()
+---@field onDragLua function
+---@field onEndDragCSharp fun()
+---@field onEndDragLua function
+---@field WheelStep number The wheel step new scroll views start with: about one row of the default font (one line of a label of the default size), so a notch moves a list by a row. A setting; change it before the views are made.
+---@overload fun(): MyScrollRect
+MyScrollRect = {}
+
+---A new `MyScrollRect` with its default values.
+---@return MyScrollRect
+function MyScrollRect.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function MyScrollRect.Equals(objA, objB) end
+
+---The object's scroll view of this kind, added if missing; null for no object.
+---@param go Lantern.SceneObject
+---@return MyScrollRect
+function MyScrollRect.Get(go) end
+
+---@param f function
+function MyScrollRect:AddBeginDrag(f) end
+
+---@param f function
+function MyScrollRect:AddEngDrag(f) end
+
+---@param f function
+function MyScrollRect:AddOnDrag(f) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function MyScrollRect:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function MyScrollRect:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function MyScrollRect:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function MyScrollRect:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function MyScrollRect:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: MyScrollRect, method: string): boolean
+function MyScrollRect:IsCallPending() end
+
+---@param eventData Lantern.PointerEventData
+function MyScrollRect:OnBeginDrag(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function MyScrollRect:OnDrag(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function MyScrollRect:OnEndDrag(eventData) end
+
+---@param e Lantern.PointerEventData
+function MyScrollRect:OnInitializePotentialDrag(e) end
+
+---@param e Lantern.PointerEventData
+function MyScrollRect:OnScroll(e) end
+
+---Releases the three script functions and clears the three host-side handlers.
+function MyScrollRect:RemoveDrag() end
+
+---Moves the content so that the normalised position on an axis (0 horizontal, 1 vertical) is `value`.
+---@param value number
+---@param axis integer
+function MyScrollRect:SetNormalizedPosition(value, axis) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function MyScrollRect:StartRoutine(body) end
+
+---One frame of springing back, gliding and change notification.
+---@param dt number
+function MyScrollRect:Step(dt) end
+
+function MyScrollRect:StopAllRoutines() end
+
+---Stops any glide and drag.
+function MyScrollRect:StopMovement() end
+
+---@param routine Lantern.Routine
+function MyScrollRect:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function MyScrollRect:ToString() end
+
+---Click and press-state reports for a scene object with a collider, from the pointer press and release messages over that collider (`ObjectEventListener.OnMouseDown`, `ObjectEventListener.OnMouseUp`, sent by the engine's physics); presses over UI are dropped. Also reports the object's lifecycle moments.
+---@class ObjectEventListener : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field isColliderEnabled boolean (read-only) The enabled flag of the object's 3D collider, else of its 2D collider, else false.
+---@field isOverUI boolean (read-only) Whether the pointer (the first touch on phones, else the mouse) is over a UI element.
+---@field onAwake ObjectEventListener.VoidDelegate
+---@field onClick ObjectEventListener.VoidDelegate
+---@field onDestroy ObjectEventListener.VoidDelegate
+---@field onDisable ObjectEventListener.VoidDelegate
+---@field onDoubleClick ObjectEventListener.VoidDelegate
+---@field onEnable ObjectEventListener.VoidDelegate
+---@field onLongPress ObjectEventListener.VoidDelegate
+---@field onPress ObjectEventListener.BoolDelegate
+---@field onStart ObjectEventListener.VoidDelegate
+---@field parameter any
+---@field MaxClickTime number The longest press that counts as a click; beyond it the press state is reported.
+---@field MinClickTime number A release counts as a click only after a longer press.
+---@overload fun(): ObjectEventListener
+ObjectEventListener = {}
+
+---A new `ObjectEventListener` with its default values.
+---@return ObjectEventListener
+function ObjectEventListener.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.Equals(objA, objB) end
+
+---@param go Lantern.SceneObject
+---@return ObjectEventListener
+function ObjectEventListener.Get(go) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function ObjectEventListener:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function ObjectEventListener:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function ObjectEventListener:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function ObjectEventListener:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function ObjectEventListener:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: ObjectEventListener, method: string): boolean
+function ObjectEventListener:IsCallPending() end
+
+---A press landed on the object's collider.
+function ObjectEventListener:OnMouseDown() end
+
+---The press that landed on the collider ended.
+function ObjectEventListener:OnMouseUp() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function ObjectEventListener:StartRoutine(body) end
+
+function ObjectEventListener:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function ObjectEventListener:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener:ToString() end
+
+---@class ObjectEventListener.BoolDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.BoolDelegate
+ObjectEventListener.BoolDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.BoolDelegate
+function ObjectEventListener.BoolDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.BoolDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.BoolDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.BoolDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.BoolDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.BoolDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param state boolean
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.BoolDelegate:BeginInvoke(go, state, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.BoolDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.BoolDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.BoolDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.BoolDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.BoolDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.BoolDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+---@param state boolean
+function ObjectEventListener.BoolDelegate:Invoke(go, state) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.BoolDelegate:ToString() end
+
+---@class ObjectEventListener.FloatDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.FloatDelegate
+ObjectEventListener.FloatDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.FloatDelegate
+function ObjectEventListener.FloatDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.FloatDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.FloatDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.FloatDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.FloatDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.FloatDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param delta number
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.FloatDelegate:BeginInvoke(go, delta, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.FloatDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.FloatDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.FloatDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.FloatDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.FloatDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.FloatDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+---@param delta number
+function ObjectEventListener.FloatDelegate:Invoke(go, delta) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.FloatDelegate:ToString() end
+
+---@class ObjectEventListener.KeyCodeDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.KeyCodeDelegate
+ObjectEventListener.KeyCodeDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.KeyCodeDelegate
+function ObjectEventListener.KeyCodeDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.KeyCodeDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.KeyCodeDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.KeyCodeDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.KeyCodeDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.KeyCodeDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param key integer
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.KeyCodeDelegate:BeginInvoke(go, key, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.KeyCodeDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.KeyCodeDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.KeyCodeDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.KeyCodeDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.KeyCodeDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.KeyCodeDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+---@param key integer
+function ObjectEventListener.KeyCodeDelegate:Invoke(go, key) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.KeyCodeDelegate:ToString() end
+
+---@class ObjectEventListener.ObjectDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.ObjectDelegate
+ObjectEventListener.ObjectDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.ObjectDelegate
+function ObjectEventListener.ObjectDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.ObjectDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.ObjectDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.ObjectDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.ObjectDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.ObjectDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param obj Lantern.SceneObject
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.ObjectDelegate:BeginInvoke(go, obj, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.ObjectDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.ObjectDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.ObjectDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.ObjectDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.ObjectDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.ObjectDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+---@param obj Lantern.SceneObject
+function ObjectEventListener.ObjectDelegate:Invoke(go, obj) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.ObjectDelegate:ToString() end
+
+---@class ObjectEventListener.VectorDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.VectorDelegate
+ObjectEventListener.VectorDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.VectorDelegate
+function ObjectEventListener.VectorDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.VectorDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.VectorDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.VectorDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.VectorDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.VectorDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param delta Lantern.Vector2
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.VectorDelegate:BeginInvoke(go, delta, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.VectorDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.VectorDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.VectorDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.VectorDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.VectorDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.VectorDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+---@param delta Lantern.Vector2
+function ObjectEventListener.VectorDelegate:Invoke(go, delta) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.VectorDelegate:ToString() end
+
+---@class ObjectEventListener.VoidDelegate
+---@field Method any (read-only) Gets the method represented by the delegate.
+---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
+---@overload fun(object: any, method: any): ObjectEventListener.VoidDelegate
+ObjectEventListener.VoidDelegate = {}
+
+---@param object any
+---@param method any
+---@return ObjectEventListener.VoidDelegate
+function ObjectEventListener.VoidDelegate.New(object, method) end
+
+---Concatenates the invocation lists of an array of delegates.
+---@param ... any
+---@return any
+---@overload fun(a: any, b: any): any
+function ObjectEventListener.VoidDelegate.Combine(...) end
+
+---Creates a delegate of the specified type to represent the specified method.
+---@param type any
+---@param method any
+---@return any
+---@overload fun(type: any, firstArgument: any, method: any): any
+---@overload fun(type: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, target: any, method: string): any
+---@overload fun(type: any, firstArgument: any, method: any, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+---@overload fun(type: any, target: any, method: string, ignoreCase: boolean, throwOnBindFailure: boolean): any
+function ObjectEventListener.VoidDelegate.CreateDelegate(type, method) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ObjectEventListener.VoidDelegate.Equals(objA, objB) end
+
+---Removes the last occurrence of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.VoidDelegate.Remove(source, value) end
+
+---Removes all occurrences of the invocation list of a delegate from the invocation list of another delegate.
+---@param source any
+---@param value any
+---@return any
+function ObjectEventListener.VoidDelegate.RemoveAll(source, value) end
+
+---@param go Lantern.SceneObject
+---@param callback fun(ar: any)
+---@param object any
+---@return any
+function ObjectEventListener.VoidDelegate:BeginInvoke(go, callback, object) end
+
+---Creates a shallow copy of the delegate.
+---@return any
+function ObjectEventListener.VoidDelegate:Clone() end
+
+---Dynamically invokes (late-bound) the method represented by the current delegate.
+---@param ... any
+---@return any
+function ObjectEventListener.VoidDelegate:DynamicInvoke(...) end
+
+---@param result any
+function ObjectEventListener.VoidDelegate:EndInvoke(result) end
+
+---Determines whether this multicast delegate and the specified object are equal.
+---@param obj any
+---@return boolean
+function ObjectEventListener.VoidDelegate:Equals(obj) end
+
+---Returns the hash code for this instance.
+---@return integer
+function ObjectEventListener.VoidDelegate:GetHashCode() end
+
+---Returns the invocation list of this multicast delegate, in invocation order.
+---@return { [integer]: any }
+function ObjectEventListener.VoidDelegate:GetInvocationList() end
+
+---@param go Lantern.SceneObject
+function ObjectEventListener.VoidDelegate:Invoke(go) end
+
+---Returns a string that represents the current object.
+---@return string
+function ObjectEventListener.VoidDelegate:ToString() end
+
+---Fires `RepeatButton.onLongClick` over and over while the element is held.
+---@class RepeatButton : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field inteval number Seconds between reports.
+---@field isDwon boolean
+---@field lastDownTime number
+---@field onLongClick Lantern.Signal
+---@overload fun(): RepeatButton
+RepeatButton = {}
+
+---A new `RepeatButton` with its default values.
+---@return RepeatButton
+function RepeatButton.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function RepeatButton.Equals(objA, objB) end
+
+---@param go Lantern.SceneObject
+---@return RepeatButton
+function RepeatButton.Get(go) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function RepeatButton:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function RepeatButton:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function RepeatButton:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function RepeatButton:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function RepeatButton:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: RepeatButton, method: string): boolean
+function RepeatButton:IsCallPending() end
+
+---@param eventData Lantern.PointerEventData
+function RepeatButton:OnPointerDown(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function RepeatButton:OnPointerExit(eventData) end
+
+---@param eventData Lantern.PointerEventData
+function RepeatButton:OnPointerUp(eventData) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function RepeatButton:StartRoutine(body) end
+
+function RepeatButton:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function RepeatButton:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function RepeatButton:ToString() end
+
+---Turns the scroll view on the same object into a pager: the active children of a container are the pages, a swipe snaps to the next or previous page, a row of markers follows the page, and buttons or a marker click move it.
+---@class ScrollRectPages : Lantern.Behaviour
+---@field BtnDown Lantern.Button
+---@field BtnLeft Lantern.Button
+---@field BtnRight Lantern.Button
+---@field BtnTop Lantern.Button
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field ScrollPageContainer Lantern.SceneObject
+---@field TogglePageContainer Lantern.SceneObject
+---@field TogglePageItem any
+---@field Transform Lantern.Transform (read-only)
+---@field isVertical boolean
+---@field Sensitivity number Swipe threshold per page, in normalised scroll units.
+---@overload fun(): ScrollRectPages
+ScrollRectPages = {}
+
+---A new `ScrollRectPages` with its default values.
+---@return ScrollRectPages
+function ScrollRectPages.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function ScrollRectPages.Equals(objA, objB) end
+
+---The object's pager, added if missing; null for no object.
+---@param go Lantern.SceneObject
+---@return ScrollRectPages
+function ScrollRectPages.Get(go) end
+
+---Heads for a page (clamped to the pages) as a swipe would, setting the pager up first if needed.
+---@param index integer
+function ScrollRectPages:AutoFlip(index) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function ScrollRectPages:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function ScrollRectPages:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function ScrollRectPages:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function ScrollRectPages:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function ScrollRectPages:GetHashCode() end
+
+---@return integer
+function ScrollRectPages:GetTargetIndex() end
+
+---Lays out `tabNum` pages and their markers. Marker objects are made from the template once and reused by later layouts; the ones beyond the pages are hidden.
+---@param tabNum integer
+function ScrollRectPages:InitTogglePage(tabNum) end
+
+---@return boolean
+---@overload fun(self: ScrollRectPages, method: string): boolean
+function ScrollRectPages:IsCallPending() end
+
+---Heads for a page as a marker click does; an index beyond the pages leaves the view where it is.
+---@param index integer
+function ScrollRectPages:OnPageIndexClick(index) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function ScrollRectPages:StartRoutine(body) end
+
+function ScrollRectPages:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function ScrollRectPages:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function ScrollRectPages:ToString() end
+
+---Recomputes the page positions for `num` pages without touching the markers and shows the last page.
+---@param num integer
+function ScrollRectPages:UpdatePage(num) end
+
+---An image drawn as a ring or a disc, whole or in part; a ring's hole lets pointers through.
+---@class UICircle : Lantern.Image
+---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
+---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
+---@field Color Lantern.Color
+---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
+---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
+---@field Enabled boolean
+---@field FillAmount number
+---@field FillCenter boolean
+---@field FillClockwise boolean
+---@field FillMethod Lantern.FillMethod
+---@field FillOrigin integer Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.
+---@field FlexibleHeight number (read-only)
+---@field FlexibleWidth number (read-only)
+---@field HasOwnMaterial boolean (read-only)
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsMeshDirty boolean (read-only)
+---@field LayoutPriority integer (read-only)
+---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
+---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
+---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
+---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
+---@field MinHeight number (read-only)
+---@field MinWidth number (read-only)
+---@field Name string
+---@field PixelsPerUnit number (read-only) Sprite pixels per canvas unit.
+---@field PreferredHeight number (read-only)
+---@field PreferredWidth number (read-only)
+---@field PreserveAspect boolean
+---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
+---@field RectTransform Lantern.RectTransform (read-only)
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Sprite Lantern.Sprite
+---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
+---@field Transform Lantern.Transform (read-only)
+---@field Type Lantern.ImageType
+---@field fill boolean
+---@field fillPercent number
+---@field innerVertices { [integer]: Lantern.Vector3 }
+---@field outterVertices { [integer]: Lantern.Vector3 }
+---@field segements integer
+---@field thickness number
+---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
+---@overload fun(): UICircle
+UICircle = {}
+
+---A new `UICircle` with its default values.
+---@return UICircle
+function UICircle.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UICircle.Equals(objA, objB) end
+
+function UICircle:CalculateLayoutInputHorizontal() end
+
+function UICircle:CalculateLayoutInputVertical() end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UICircle:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UICircle:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UICircle:CancelCall(method) end
+
+---Fades the tint's alpha (at once).
+---@param alpha number
+---@param duration? number
+---@param ignoreTimeScale? boolean
+function UICircle:CrossFadeAlpha(alpha, duration, ignoreTimeScale) end
+
+---Tints towards a colour (at once; the duration is accepted for callers that pass one).
+---@param target Lantern.Color
+---@param duration? number
+---@param ignoreTimeScale? boolean
+---@param useAlpha? boolean
+function UICircle:CrossFadeColor(target, duration, ignoreTimeScale, useAlpha) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UICircle:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UICircle:GetHashCode() end
+
+---The rectangle with its corners moved onto the pixel grid (pixel-perfect canvases only).
+---@return Lantern.Rect
+function UICircle:GetPixelAdjustedRect() end
+
+---@return boolean
+---@overload fun(self: UICircle, method: string): boolean
+function UICircle:IsCallPending() end
+
+---A local point moved onto the screen's pixel grid when the canvas is pixel perfect; else unchanged.
+---@param point Lantern.Vector2
+---@return Lantern.Vector2
+function UICircle:PixelAdjustPoint(point) end
+
+---Whether a screen point that lies inside the rectangle hits this graphic. The base accepts every point; specialisations refine it (holes of a ring, transparent pixels).
+---@param screenPoint Lantern.Vector2
+---@param eventCamera Lantern.Camera
+---@return boolean
+function UICircle:Raycast(screenPoint, eventCamera) end
+
+---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
+function UICircle:Rebuild() end
+
+function UICircle:Refresh() end
+
+function UICircle:SetAllDirty() end
+
+function UICircle:SetMaterialDirty() end
+
+---Sizes the rectangle to the sprite's pixels.
+function UICircle:SetNativeSize() end
+
+function UICircle:SetVerticesDirty() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UICircle:StartRoutine(body) end
+
+function UICircle:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UICircle:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UICircle:ToString() end
+
+---Measures laid-out content at once, without waiting for the frame's layout pass.
+---@class UIContentImmediate : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field m_ContentSizeFitter Lantern.ContentSizeFitter
+---@field m_RectTransform Lantern.RectTransform
+---@overload fun(): UIContentImmediate
+UIContentImmediate = {}
+
+---A new `UIContentImmediate` with its default values.
+---@return UIContentImmediate
+function UIContentImmediate.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIContentImmediate.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIContentImmediate:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIContentImmediate:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIContentImmediate:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIContentImmediate:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIContentImmediate:GetHashCode() end
+
+---The content's size after an immediate layout: minimum on an axis the fitter fits to minimum, else preferred.
+---@return Lantern.Vector2
+function UIContentImmediate:GetPreferredSize() end
+
+---@return boolean
+---@overload fun(self: UIContentImmediate, method: string): boolean
+function UIContentImmediate:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIContentImmediate:StartRoutine(body) end
+
+function UIContentImmediate:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIContentImmediate:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIContentImmediate:ToString() end
+
+---Hands a mask rectangle's world bounds ("_MinX", "_MaxX", "_MinY", "_MaxY") to the shared materials of the renderers (and graphics with their own material) below it, so an effect shader can clip to the rectangle.
+---@class UIEffectMask : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field MaskObj Lantern.SceneObject
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field m_hasInit boolean
+---@overload fun(): UIEffectMask
+UIEffectMask = {}
+
+---A new `UIEffectMask` with its default values.
+---@return UIEffectMask
+function UIEffectMask.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIEffectMask.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIEffectMask:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIEffectMask:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIEffectMask:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIEffectMask:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIEffectMask:GetHashCode() end
+
+---The material the graphic shares with others that use it.
+---@param render Lantern.Graphic
+---@return Lantern.Material
+---@overload fun(self: UIEffectMask, render: Lantern.Renderer): Lantern.Material
+function UIEffectMask:GetMaterial(render) end
+
+---@return boolean
+---@overload fun(self: UIEffectMask, method: string): boolean
+function UIEffectMask:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIEffectMask:StartRoutine(body) end
+
+function UIEffectMask:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIEffectMask:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIEffectMask:ToString() end
+
+function UIEffectMask:Trigger() end
+
+---Lifts the renderers below it (effects under a UI element) to one above the element's accumulated order; renderers that declare their own order keep it.
+---@class UIEffectRoot : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field effectOrder integer (read-only) The order the effects below draw at: one above the accumulated order here.
+---@field rendererList { [integer]: Lantern.Renderer } The active renderers found below at the last trigger.
+---@overload fun(): UIEffectRoot
+UIEffectRoot = {}
+
+---A new `UIEffectRoot` with its default values.
+---@return UIEffectRoot
+function UIEffectRoot.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIEffectRoot.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIEffectRoot:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIEffectRoot:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIEffectRoot:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIEffectRoot:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIEffectRoot:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UIEffectRoot, method: string): boolean
+function UIEffectRoot:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIEffectRoot:StartRoutine(body) end
+
+function UIEffectRoot:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIEffectRoot:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIEffectRoot:ToString() end
+
+function UIEffectRoot:TriggerSortingOrder() end
+
+---Scales a full-screen picture to cover or fit the screen, allowing for the canvas's own scaling.
+---@class UIImageScaleAdapt : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field image Lantern.Image
+---@field rectTransform Lantern.RectTransform
+---@field type UIImageScaleAdapt.Type
+---@overload fun(): UIImageScaleAdapt
+UIImageScaleAdapt = {}
+
+---A new `UIImageScaleAdapt` with its default values.
+---@return UIImageScaleAdapt
+function UIImageScaleAdapt.New() end
+
+---The uniform scale for a picture of `w`×`h` on a screen of `screenW`×`screenH`; `match` is the root canvas scaler's width-height match, or null without a scaler. 0 means "leave the scale alone".
+---@param type UIImageScaleAdapt.Type
+---@param screenW number
+---@param screenH number
+---@param w number
+---@param h number
+---@param match? number|nil
+---@return number
+function UIImageScaleAdapt.ComputeScale(type, screenW, screenH, w, h, match) end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIImageScaleAdapt.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIImageScaleAdapt:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIImageScaleAdapt:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIImageScaleAdapt:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIImageScaleAdapt:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIImageScaleAdapt:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UIImageScaleAdapt, method: string): boolean
+function UIImageScaleAdapt:IsCallPending() end
+
+function UIImageScaleAdapt:Reflash() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIImageScaleAdapt:StartRoutine(body) end
+
+function UIImageScaleAdapt:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIImageScaleAdapt:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIImageScaleAdapt:ToString() end
+
+---@enum UIImageScaleAdapt.Type
+UIImageScaleAdapt.Type = {
+    Width = 1,
+    Height = 2,
+    WidthOrHeight = 3,
+}
+
+---Marks a screen's root and holds its close button for the scripts.
+---@class UIPanel : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field closeButton CloseButton
+---@overload fun(): UIPanel
+UIPanel = {}
+
+---A new `UIPanel` with its default values.
+---@return UIPanel
+function UIPanel.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPanel.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIPanel:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIPanel:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIPanel:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIPanel:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIPanel:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UIPanel, method: string): boolean
+function UIPanel:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIPanel:StartRoutine(body) end
+
+function UIPanel:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIPanel:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIPanel:ToString() end
+
+---Plays a UI sound on one event of its object: a click, a scroll view's drag, or being enabled or disabled.
+---@class UIPlaySound : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field audioClip Lantern.AudioClip
+---@field trigger UIPlaySound.UIEvent
+---@field volume number
+---@overload fun(): UIPlaySound
+UIPlaySound = {}
+
+---A new `UIPlaySound` with its default values.
+---@return UIPlaySound
+function UIPlaySound.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UIPlaySound.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UIPlaySound:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UIPlaySound:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UIPlaySound:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UIPlaySound:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UIPlaySound:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UIPlaySound, method: string): boolean
+function UIPlaySound:IsCallPending() end
+
+function UIPlaySound:Play() end
+
+---Plays, whatever it is handed (for event tables that pass the object and the event).
+---@param obj any
+---@param eventData any
+function UIPlaySound:PlaySoundHandle(obj, eventData) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UIPlaySound:StartRoutine(body) end
+
+function UIPlaySound:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UIPlaySound:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UIPlaySound:ToString() end
+
+---@enum UIPlaySound.UIEvent
+UIPlaySound.UIEvent = {
+    OnClick = 0,
+    OnDoubleClick = 1,
+    OnBeginDrag = 2,
+    OnDrag = 3,
+    OnEndDrag = 4,
+    OnDrop = 5,
+    OnEnter = 6,
+    OnExit = 7,
+    OnMove = 8,
+    OnScroll = 9,
+    OnSelect = 10,
+    OnDeselect = 11,
+    OnDown = 12,
+    OnUp = 13,
+    OnUpdateSelect = 14,
+    OnEnable = 15,
+    OnDisable = 16,
+}
+
+---Shows a list of sprites on the object's image one after another, forward or backward.
+---@class UISpriteAnimation : Lantern.Behaviour
+---@field Enabled boolean
+---@field FPS number
+---@field Foward boolean
+---@field FrameCount integer (read-only)
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsPlaying boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field _imageSource Lantern.Image
+---@field _isPlaying boolean
+---@field autoPlay boolean
+---@field loop boolean
+---@field mCurFrame integer
+---@field mDelta number
+---@field spriteFrames { [integer]: Lantern.Sprite }
+---@overload fun(): UISpriteAnimation
+UISpriteAnimation = {}
+
+---A new `UISpriteAnimation` with its default values.
+---@return UISpriteAnimation
+function UISpriteAnimation.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function UISpriteAnimation.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function UISpriteAnimation:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function UISpriteAnimation:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function UISpriteAnimation:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function UISpriteAnimation:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function UISpriteAnimation:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: UISpriteAnimation, method: string): boolean
+function UISpriteAnimation:IsCallPending() end
+
+function UISpriteAnimation:Pause() end
+
+function UISpriteAnimation:Play() end
+
+function UISpriteAnimation:PlayReverse() end
+
+function UISpriteAnimation:Resume() end
+
+function UISpriteAnimation:Rewind() end
+
+---@param idx integer
+function UISpriteAnimation:SetSprite(idx) end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function UISpriteAnimation:StartRoutine(body) end
+
+function UISpriteAnimation:Stop() end
+
+function UISpriteAnimation:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function UISpriteAnimation:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function UISpriteAnimation:ToString() end
