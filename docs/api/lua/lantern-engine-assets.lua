@@ -486,15 +486,17 @@ Lantern.AssetKind = {
     NavMesh = 11,
 }
 
----A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length. The audio back end decodes `AudioClip.Data` when it plays the clip.
+---A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length, held in memory, or a WAV file on disk read while it plays (`AudioClip.Stream`). The engine's mixer reads WAV samples itself; other forms are decoded by the audio back end.
 ---@class Lantern.AudioClip
 ---@field Channels integer (read-only)
 ---@field Data string (read-only)
 ---@field Format Lantern.AudioFormat (read-only)
 ---@field Frames integer (read-only) Samples per channel.
+---@field IsStreamed boolean (read-only)
 ---@field LengthSeconds number (read-only)
 ---@field Name string (read-only)
 ---@field SampleRate integer (read-only)
+---@field StreamPath string (read-only) The file a streamed clip reads while it plays; null for a clip held in memory.
 Lantern.AudioClip = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -516,6 +518,11 @@ function Lantern.AudioClip.FromFile(name, data) end
 ---@param sampleRate integer
 ---@return Lantern.AudioClip
 function Lantern.AudioClip.FromPcm16(name, pcm, channels, sampleRate) end
+
+---A WAV file played as it is read: only its header is read now, and a source reads the samples from the file in small pieces while it plays, so memory stays flat however long the track is. Throws `FormatException` for a file that is not a WAV file the engine reads, and the file system's exception when it cannot be opened.
+---@param path string
+---@return Lantern.AudioClip
+function Lantern.AudioClip.Stream(path) end
 
 ---Determines whether the specified object is equal to the current object.
 ---@param obj any

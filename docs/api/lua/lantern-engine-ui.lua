@@ -875,7 +875,7 @@ function Lantern.Font:ReleaseRebuildNotices() end
 ---@return string
 function Lantern.Font:ToString() end
 
----Finds and loads the fallback fonts a game names by file name ("DejaVuSans.ttf").
+---Finds and loads the fallback fonts a game names by file name ("DejaVuSans.ttf"); a face of a collection is named as in bundles, "NAME#N" ("wqy-microhei.ttc#1").
 ---@class Lantern.FontFallbackFiles
 Lantern.FontFallbackFiles = {}
 

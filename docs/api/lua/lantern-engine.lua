@@ -362,9 +362,13 @@ function Lantern.AppFiles:GetHashCode() end
 ---@return string
 function Lantern.AppFiles:ToString() end
 
----Sound output. Without a player (headless runs) sounds are silent.
+---Sound output. Every sound — an `AudioSource`, a one-shot clip, a movie's sound track — is mixed by the engine into one 16-bit stereo stream at `Audio.OutputRate`. With a sound device (the window) the device asks for samples as it plays them; without one (headless) the engine's clock plays them, into `Audio.Capture` when a test set one.
 ---@class Lantern.Audio
----@field Player Lantern.IAudioPlayer
+---@field Capture Lantern.IAudioCapture Where a headless run's sound goes (tests); null drops it.
+---@field Decoder fun(arg: Lantern.AudioClip): Lantern.AudioClip Decodes a clip the engine does not read itself (Ogg Vorbis) into a WAV clip; the window's back end sets it.
+---@field DeviceAttached boolean Set by the window's back end while a sound device plays the mix (it calls `Audio.Render`).
+---@field OutputRate integer (constant)
+---@field PlayingCount integer (read-only) Sounds playing now (sources, one-shots and streams).
 Lantern.Audio = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -373,20 +377,65 @@ Lantern.Audio = {}
 ---@return boolean
 function Lantern.Audio.Equals(objA, objB) end
 
----Plays the clip at a volume from 0 to 1; a player that fails is reported, not thrown.
+---What a group's sounds are scaled by: its volume, or 0 while it is muted.
+---@param group Lantern.VolumeGroup
+---@return number
+function Lantern.Audio.Gain(group) end
+
+---A group's volume from 0 to 1, as the preferences store holds it (1 when never set).
+---@param group Lantern.VolumeGroup
+---@return number
+function Lantern.Audio.GetVolume(group) end
+
+---@param group Lantern.VolumeGroup
+---@return boolean
+function Lantern.Audio.IsMuted(group) end
+
+---The preferences key that holds whether a group is muted (an int, 1 for muted).
+---@param group Lantern.VolumeGroup
+---@return string
+function Lantern.Audio.MuteKey(group) end
+
+---Plays the clip once at a volume from 0 to 1 in a group (effects by default).
 ---@param clip Lantern.AudioClip
 ---@param volume? number
+---@overload fun(clip: Lantern.AudioClip, volume: number, group: Lantern.VolumeGroup)
 function Lantern.Audio.Play(clip, volume) end
 
+---Plays the clip once at a point in the world: quieter with its distance to the listener (inverse from `near`, held from `far`) and to the side it is on.
+---@param clip Lantern.AudioClip
+---@param position Lantern.Vector3
+---@param volume? number
+---@param near? number
+---@param far? number
+function Lantern.Audio.PlayAt(clip, position, volume, near, far) end
+
+---Plays samples as they arrive in the stream, until it is finished or stopped; only the master volume applies.
 ---@param stream Lantern.PcmStream
 ---@param volume? number
 function Lantern.Audio.PlayStream(stream, volume) end
 
+---Mutes or unmutes a group in the preferences store; its volume is kept for when it is unmuted.
+---@param group Lantern.VolumeGroup
+---@param muted boolean
+function Lantern.Audio.SetMuted(group, muted) end
+
+---Sets a group's volume (clamped to 0..1) in the preferences store; sounds playing change at once.
+---@param group Lantern.VolumeGroup
+---@param volume number
+function Lantern.Audio.SetVolume(group, volume) end
+
+---Stops the clip wherever it is playing, sources included.
 ---@param clip Lantern.AudioClip
 function Lantern.Audio.Stop(clip) end
 
 ---@param stream Lantern.PcmStream
 function Lantern.Audio.StopStream(stream) end
+
+---The preferences key that holds a group's volume (a float from 0 to 1).
+---@param group Lantern.VolumeGroup
+---@return string
+function Lantern.Audio.VolumeKey(group) end
 
 ---Determines whether the specified object is equal to the current object.
 ---@param obj any
@@ -400,6 +449,165 @@ function Lantern.Audio:GetHashCode() end
 ---Returns a string that represents the current object.
 ---@return string
 function Lantern.Audio:ToString() end
+
+---Where sounds in the world are heard from: the first enabled listener, else the main camera.
+---@class Lantern.AudioListener : Lantern.Behaviour
+---@field Enabled boolean
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field Name string
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Transform Lantern.Transform (read-only)
+---@field Current Lantern.AudioListener (read-only)
+---@overload fun(): Lantern.AudioListener
+Lantern.AudioListener = {}
+
+---A new `AudioListener` with its default values.
+---@return Lantern.AudioListener
+function Lantern.AudioListener.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AudioListener.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.AudioListener:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.AudioListener:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.AudioListener:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AudioListener:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AudioListener:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.AudioListener, method: string): boolean
+function Lantern.AudioListener:IsCallPending() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.AudioListener:StartRoutine(body) end
+
+function Lantern.AudioListener:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.AudioListener:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AudioListener:ToString() end
+
+---How a sound in the world grows quieter with its distance to the listener.
+---@enum Lantern.AudioRolloff
+Lantern.AudioRolloff = {
+    Inverse = 0,
+    Linear = 1,
+}
+
+---Plays a clip from its object: once or looping (between `AudioSource.LoopStart` and `AudioSource.LoopEnd` after the part before the loop), at a volume and pitch, in a volume group, and, when `AudioSource.Spatial`, at its object's place, quieter with the distance to the listener. Settings changed while it plays apply from the next frame. Disabling or destroying it stops it.
+---@class Lantern.AudioSource : Lantern.Behaviour
+---@field Clip Lantern.AudioClip
+---@field Enabled boolean
+---@field Group Lantern.VolumeGroup
+---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
+---@field IsDestroyed boolean (read-only)
+---@field IsPaused boolean (read-only)
+---@field IsPlaying boolean (read-only)
+---@field Loop boolean
+---@field LoopEnd number Seconds into the clip where a loop goes back to `AudioSource.LoopStart`; 0 for the clip's end.
+---@field LoopStart number Seconds into the clip where a loop starts again.
+---@field MaxDistance number Where the rolloff ends (silent for linear, held for inverse).
+---@field MinDistance number Up to this distance the sound is at full volume.
+---@field Name string
+---@field Pitch number Speed and pitch together: 2 plays an octave higher in half the time.
+---@field PlayOnAwake boolean Starts playing each time the source is enabled.
+---@field Rolloff Lantern.AudioRolloff
+---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
+---@field Spatial boolean Sounds at the object's place, attenuated by the distance to the listener.
+---@field Time number Seconds into the clip; setting it while playing or paused moves there.
+---@field Transform Lantern.Transform (read-only)
+---@field Volume number 0 to 1.
+---@overload fun(): Lantern.AudioSource
+Lantern.AudioSource = {}
+
+---A new `AudioSource` with its default values.
+---@return Lantern.AudioSource
+function Lantern.AudioSource.New() end
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.AudioSource.Equals(objA, objB) end
+
+---Calls the named method of this behaviour after `seconds` of game time.
+---@param method string
+---@param seconds number
+function Lantern.AudioSource:CallLater(method, seconds) end
+
+---Calls the named method after `delay`, then every `interval` seconds.
+---@param method string
+---@param delay number
+---@param interval number
+function Lantern.AudioSource:CallRepeating(method, delay, interval) end
+
+---Cancels pending calls of one method, or all of them when `method` is null.
+---@param method? string
+function Lantern.AudioSource:CancelCall(method) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.AudioSource:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.AudioSource:GetHashCode() end
+
+---@return boolean
+---@overload fun(self: Lantern.AudioSource, method: string): boolean
+function Lantern.AudioSource:IsCallPending() end
+
+function Lantern.AudioSource:Pause() end
+
+---Plays the clip from the start (from the start again when it plays already).
+function Lantern.AudioSource:Play() end
+
+---Starts a routine: it runs to its first wait now and resumes on later frames.
+---@param body any
+---@return Lantern.Routine
+function Lantern.AudioSource:StartRoutine(body) end
+
+function Lantern.AudioSource:Stop() end
+
+function Lantern.AudioSource:StopAllRoutines() end
+
+---@param routine Lantern.Routine
+function Lantern.AudioSource:StopRoutine(routine) end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.AudioSource:ToString() end
+
+---Goes on from where `AudioSource.Pause` held it.
+function Lantern.AudioSource:UnPause() end
 
 ---A component with an enabled flag, routines and delayed calls by name.
 ---@class Lantern.Behaviour : Lantern.Component
@@ -2198,25 +2406,9 @@ function Lantern.HttpTransport:ToString() end
 ---@class Lantern.IAnimatedWeights
 Lantern.IAnimatedWeights = {}
 
----Plays a decoded clip; the window backend provides one, tests may install a recorder.
----@class Lantern.IAudioPlayer
-Lantern.IAudioPlayer = {}
-
----@param clip Lantern.AudioClip
----@param volume number
-function Lantern.IAudioPlayer:Play(clip, volume) end
-
----Plays samples as they arrive in the stream, until it is finished or stopped.
----@param stream Lantern.PcmStream
----@param volume number
-function Lantern.IAudioPlayer:PlayStream(stream, volume) end
-
----Stops the clip wherever it is playing.
----@param clip Lantern.AudioClip
-function Lantern.IAudioPlayer:Stop(clip) end
-
----@param stream Lantern.PcmStream
-function Lantern.IAudioPlayer:StopStream(stream) end
+---Takes the sound a headless run plays, as the engine's clock plays it (tests).
+---@class Lantern.IAudioCapture
+Lantern.IAudioCapture = {}
 
 ---A source of real time in seconds; the frame loop reads every time value from one.
 ---@class Lantern.IClock
@@ -5161,7 +5353,7 @@ function Lantern.Texture:SetPixel(x, y, c) end
 ---@return string
 function Lantern.Texture:ToString() end
 
----Frame times, all derived from `World.Clock`.
+---Frame times, all derived from the world's clock.
 ---@class Lantern.Time
 ---@field Delta number (read-only) Game-time seconds of the current frame (scaled).
 ---@field FixedDelta number Seconds between fixed-rate ticks.
@@ -5701,6 +5893,15 @@ function Lantern.Vertex:GetHashCode() end
 ---@return string
 function Lantern.Vertex:ToString() end
 
+---What a sound counts as for its volume. Every sound is scaled by `VolumeGroup.Master` and by its own group; a sound in `VolumeGroup.Master` (a movie's sound track) only by the master volume.
+---@enum Lantern.VolumeGroup
+Lantern.VolumeGroup = {
+    Master = 0,
+    Music = 1,
+    Effects = 2,
+    UI = 3,
+}
+
 ---Values a routine yields to wait for something.
 ---@class Lantern.Wait
 ---@field EndOfFrame Lantern.Wait (read-only) Resume at the end of this frame, after drawing.
@@ -5795,6 +5996,7 @@ function Lantern.WebForm:ToString() end
 ---@field IsNetworkError boolean (read-only) The server was unreachable or the answer did not arrive whole; an HTTP error status is not one.
 ---@field MaxBytes integer (read-only) The most bytes of body this request takes; -1 for a local read held in memory without a limit.
 ---@field Method string (read-only) "GET" or "POST".
+---@field ProtocolVersion any (read-only) The HTTP version the answer came in (2.0 where the server multiplexes); null until done or for a local read.
 ---@field Status integer (read-only) The HTTP status (200 for a file read); 0 while not done or when no answer came.
 ---@field StorageFailure Lantern.StorageProblem (read-only) For a download that failed because its file could not be written (a full disk, a read-only or forbidden folder, a file where a folder should be): what kind of failure; `StorageProblem.None` otherwise. Such a request is also a network error (its answer did not arrive whole) with the file system's message.
 ---@field TargetFile string (read-only) The file a download writes to; null for a request held in memory.
@@ -5840,6 +6042,9 @@ function Lantern.WebRequest:Equals(obj) end
 ---@return integer
 function Lantern.WebRequest:GetHashCode() end
 
+---Keeps a finished download's file when the request is disposed: the caller has taken it over (to commit it later). Nothing for a request that is not done well.
+function Lantern.WebRequest:KeepFile() end
+
 ---Starts the transfer; a second call does nothing. Returns this request.
 ---@return Lantern.WebRequest
 function Lantern.WebRequest:Send() end
@@ -5853,7 +6058,7 @@ function Lantern.WebRequest:SendAfter(previous) end
 ---@return string
 function Lantern.WebRequest:ToString() end
 
----The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys. Everything runs on the thread that calls `World.RunFrame`.
+---The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys. Subsystems take part through `WorldModules`. Everything runs on the thread that calls `World.RunFrame`.
 ---@class Lantern.World
 ---@field ActiveSceneName string (read-only)
 ---@field Clock Lantern.IClock (read-only)

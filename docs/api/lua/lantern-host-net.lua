@@ -100,104 +100,55 @@ function JsonAgent:GetHashCode() end
 ---@return string
 function JsonAgent:ToString() end
 
----Client of the publisher's backend: the signed initialisation request and general form posts.
----@class PhpManager : Lantern.Behaviour
----@field Enabled boolean
----@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
----@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
----@field errorCallbak fun(obj: string) What `PhpManager.PostInit` calls for an empty answer; replaced by every call.
----@field initCallbak fun() What `PhpManager.PostInit` calls after a usable answer; replaced by every call.
----@field InitAnswerMaxBytes integer (constant) Longest init answer taken; a longer one is refused unread like a malformed answer.
----@field Instance PhpManager (read-only)
----@field MisconfiguredTextId integer (constant) Text 10060, the notice of a build without its signing key.
----@field ObjectName string (constant)
----@field SignKeySetting string (constant) Name of the build setting that holds the 15-character signing key.
----@overload fun(): PhpManager
-PhpManager = {}
+---A TLS connection to a game server that scripts poll once a frame without blocking: connecting, the handshake, reading and writing run on workers; `TlsSocket.Send` and `TlsSocket.Receive` only move bytes between bounded buffers. The server is checked with `TlsTrust.Current` (the same trust as HTTPS).
+---@class TlsSocket
+---@field Available integer (read-only) Bytes that have arrived and wait to be received.
+---@field Error string (read-only) Why the connection failed or ended; null while it holds.
+---@field IsCertificateFailure boolean (read-only) True when the server's certificate was refused (or the TLS handshake failed).
+---@field State string (read-only) "connecting", "connected", "closed" (by either side; read what is left first) or "failed" (see `TlsSocket.Error`).
+---@field BufferCap integer (constant) Bytes read ahead of the script, and bytes queued for sending, at most.
+TlsSocket = {}
 
----A new `PhpManager` with its default values.
----@return PhpManager
-function PhpManager.New() end
+---Starts connecting to the server; poll `TlsSocket.State`.
+---@param host string
+---@param port integer
+---@return TlsSocket
+function TlsSocket.Connect(host, port) end
 
 ---Determines whether the specified object instances are considered equal.
 ---@param objA any
 ---@param objB any
 ---@return boolean
-function PhpManager.Equals(objA, objB) end
+function TlsSocket.Equals(objA, objB) end
 
----Calls the named method of this behaviour after `seconds` of game time.
----@param method string
----@param seconds number
-function PhpManager:CallLater(method, seconds) end
+---Closes the connection; what was not received is dropped.
+function TlsSocket:Close() end
 
----Calls the named method after `delay`, then every `interval` seconds.
----@param method string
----@param delay number
----@param interval number
-function PhpManager:CallRepeating(method, delay, interval) end
-
----Cancels pending calls of one method, or all of them when `method` is null.
----@param method? string
-function PhpManager:CancelCall(method) end
+---Performs application-defined tasks associated with freeing, releasing, or resetting unmanaged resources.
+function TlsSocket:Dispose() end
 
 ---Determines whether the specified object is equal to the current object.
 ---@param obj any
 ---@return boolean
-function PhpManager:Equals(obj) end
+function TlsSocket:Equals(obj) end
 
 ---Serves as the default hash function.
 ---@return integer
-function PhpManager:GetHashCode() end
+function TlsSocket:GetHashCode() end
 
-function PhpManager:Init() end
+---Up to `max` bytes that have arrived; empty when none have.
+---@param max integer
+---@return string
+function TlsSocket:Receive(max) end
 
----@return boolean
----@overload fun(self: PhpManager, method: string): boolean
-function PhpManager:IsCallPending() end
-
----Sends the initialisation request to the full URL of the init endpoint.
----@param initDomain string
----@param callback fun()
----@param timeoutHandle fun()
----@param errorHandle fun(obj: string)
-function PhpManager:PostInit(initDomain, callback, timeoutHandle, errorHandle) end
-
----Handles the body of the init answer.
----@param jsonData string
-function PhpManager:PostInitCallback(jsonData) end
-
----Posts a form through the request loaders (retry dialog, 2 automatic retries); the body goes to `textCallback`. An answer past the engine's limit for answers held in memory is an error.
----@param url string
----@param postForm Lantern.WebForm
----@param textCallback fun(value: string)
----@param timeoutCallback fun()
----@param errorCallback fun(obj: string)
-function PhpManager:PostURL(url, postForm, textCallback, timeoutCallback, errorCallback) end
-
----`PostURL` for script functions, each called only while it is held. The functions are released once the post has reported its end (answer, error or time-out), not when a retry replaces the request, so a retried post still reaches the script.
----@param url string
----@param postForm Lantern.WebForm
----@param successLua function
----@param timeoutCallback function
----@param errorCallback function
-function PhpManager:PostURLLua(url, postForm, successLua, timeoutCallback, errorCallback) end
-
----Starts a routine: it runs to its first wait now and resumes on later frames.
----@param body any
----@return Lantern.Routine
-function PhpManager:StartRoutine(body) end
-
-function PhpManager:StopAllRoutines() end
-
----@param routine Lantern.Routine
-function PhpManager:StopRoutine(routine) end
+---Queues the bytes for sending; returns how many were taken: all, or 0 when the queue is full or the connection is not up.
+---@param data string
+---@return integer
+function TlsSocket:Send(data) end
 
 ---Returns a string that represents the current object.
 ---@return string
-function PhpManager:ToString() end
+function TlsSocket:ToString() end
 
 ---One URL in flight: its request, its callers' callbacks, its retries and its stall timer.
 ---@class WebRequestLoader
