@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Pack.Models;
+using Lantern.Engine.Assets;
 
 namespace Lantern.Tools.Tests.Models;
 
@@ -77,20 +78,49 @@ public class AssimpModelsTests
     [InlineData("Rotation")]
     [InlineData("Scale")]
     [InlineData("All")]
-    public void A_texture_transform_puts_the_arrow_on_the_correct_marker(string quad)
+    public void A_texture_transform_puts_the_arrow_on_the_correct_marker(string quad) =>
+        ArrowLandsOnTheCorrectMarker(GltfModelReader.Read(Path.Combine(Folder, TextureTransformModel)).Model, quad);
+
+    public const string TextureTransformModel = "textureTransform/TextureTransformTest.gltf";
+
+    public static void ArrowLandsOnTheCorrectMarker(ModelData m, string quad)
     {
-        var m = GltfModelReader.Read(Path.Combine(Folder, "textureTransform/TextureTransformTest.gltf")).Model;
         var material = m.Materials.Single(x => x.Name == quad);
         var tip = new Vector2(87.5f / 128, 1 - 87.5f / 128);
         var d = Vector2.Transform(tip - material.BaseColorOffset, Matrix3x2.CreateRotation(-material.BaseColorRotation));
         var uv = d / material.BaseColorScale;
-        // the quad spans UVs 0..1 over -0.5..0.5, mirrored in x like everything imported
-        var onQuad = new Vector2(0.5f - uv.X, uv.Y - 0.5f);
         int quadNode = m.Nodes.FindIndex(n => n.Name == quad);
-        var markers = m.Nodes.Where(n => n.Parent == quadNode)
+        var onQuad = PointWithUv(m, quadNode, uv) ?? throw new Xunit.Sdk.XunitException($"{quad}: no triangle of the quad has the UV {uv}");
+        // (an optimiser may add a child holding the quad's mesh)
+        var markers = m.Nodes.Where(n => n.Parent == quadNode && n.Name.StartsWith(quad + " - ", StringComparison.Ordinal))
             .ToDictionary(n => n.Name[(quad.Length + 3)..], n => Vector2.Distance(onQuad, new Vector2(n.Position.X, n.Position.Y)));
         Assert.Equal("Correct", markers.MinBy(x => x.Value).Key);
         Assert.InRange(markers["Correct"], 0, 0.15f);
+    }
+
+    /// <summary>Where on the quad's mesh (in the quad node's space, x and y) the UV lies, read from its vertices.</summary>
+    private static Vector2? PointWithUv(ModelData m, int quadNode, Vector2 uv)
+    {
+        foreach (int i in new[] { quadNode }.Concat(Enumerable.Range(0, m.Nodes.Count).Where(n => m.Nodes[n].Parent == quadNode)))
+        {
+            var node = m.Nodes[i];
+            if (node.Mesh < 0) continue;
+            var mesh = m.Meshes[node.Mesh];
+            var local = i == quadNode ? Matrix4x4.Identity : node.LocalMatrix;
+            foreach (var t in mesh.SubMeshes.SelectMany(s => s.Indices.Chunk(3)))
+            {
+                var (a, b, c) = (mesh.Uv0![t[0]], mesh.Uv0[t[1]], mesh.Uv0[t[2]]);
+                float det = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
+                if (MathF.Abs(det) < 1e-12f) continue;
+                float u = ((uv.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (uv.Y - a.Y)) / det;
+                float v = ((b.X - a.X) * (uv.Y - a.Y) - (uv.X - a.X) * (b.Y - a.Y)) / det;
+                if (u < -1e-4f || v < -1e-4f || u + v > 1 + 1e-4f) continue;
+                var p = mesh.Positions[t[0]] + u * (mesh.Positions[t[1]] - mesh.Positions[t[0]]) + v * (mesh.Positions[t[2]] - mesh.Positions[t[0]]);
+                var q = Vector3.Transform(p, local);
+                return new Vector2(q.X, q.Y);
+            }
+        }
+        return null;
     }
 
     public static TheoryData<string, string> Malformed() => new()

@@ -25,7 +25,17 @@ public static class GltfTools
         {
             if (Missing is { } why) Skip = why;
         }
+
+        /// <summary>Also skipped without Debian's assimp-testmodels.</summary>
+        public bool NeedsTestModels
+        {
+            get => false;
+            init => Skip ??= value ? TestModelsMissing : null;
+        }
     }
+
+    private static string? TestModelsMissing =>
+        Directory.Exists(AssimpModelsTests.Folder) ? null : $"assimp-testmodels is not installed ({AssimpModelsTests.Folder} is missing)";
 
     public sealed class GltfToolsFactAttribute : FactAttribute
     {
@@ -38,11 +48,7 @@ public static class GltfTools
         public bool NeedsTestModels
         {
             get => false;
-            init
-            {
-                if (value && Skip == null && !Directory.Exists(AssimpModelsTests.Folder))
-                    Skip = $"assimp-testmodels is not installed ({AssimpModelsTests.Folder} is missing)";
-            }
+            init => Skip ??= value ? TestModelsMissing : null;
         }
     }
 

@@ -75,6 +75,21 @@ public class OptimisedGltfTests : IDisposable
         Assert.InRange(Vector3.Distance(max, gotMax), 0, tolerance * 2);
     }
 
+    /// <summary>The texture transform test model through the tool: the transform kept, over quantised or compressed UVs.</summary>
+    [GltfToolsTheory(NeedsTestModels = true)]
+    [InlineData("quantize", "Rotation")]
+    [InlineData("quantize", "All")]
+    [InlineData("meshopt", "All")]
+    [InlineData("draco", "All")]
+    public void A_texture_transform_written_by_the_tool_puts_the_arrow_on_the_correct_marker(string command, string quad)
+    {
+        string file = Path.Combine(_dir, $"arrows.{command}.glb");
+        Transform(command, Path.Combine(AssimpModelsTests.Folder, AssimpModelsTests.TextureTransformModel), file);
+        var reader = GltfModelReader.Read(file);
+        Assert.DoesNotContain(reader.Warnings, w => w.Contains("KHR_texture_transform", StringComparison.Ordinal));
+        AssimpModelsTests.ArrowLandsOnTheCorrectMarker(reader.Model, quad);
+    }
+
     [GltfToolsFact]
     public void Instances_become_nodes_that_each_draw_the_mesh_where_the_instance_is()
     {
