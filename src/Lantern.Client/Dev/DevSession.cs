@@ -92,8 +92,8 @@ internal sealed class DevSession : IDisposable
         keys.Add<ReloadKey>();
     }
 
-    // a .gltf's buffers; its images are pictures
-    private static readonly string[] ModelExtensions = { ".gltf", ".glb", ".bin" };
+    // a .gltf's buffers; its images are pictures (WebP among them: the packer turns it into PNG)
+    private static readonly string[] ModelExtensions = { ".gltf", ".glb", ".bin", ".webp" };
 
     private static bool HasExtension(string file, string[] extensions) =>
         extensions.Any(e => file.EndsWith(e, StringComparison.OrdinalIgnoreCase));

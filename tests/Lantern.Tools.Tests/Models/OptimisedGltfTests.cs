@@ -299,7 +299,7 @@ public class OptimisedGltfTests : IDisposable
 
     public static TheoryData<string> Validated() => new()
     {
-        "prop_lamp.quantize", "character_player.meshopt", "props.instance", "tree_pine.optimize",
+        "prop_lamp.quantize", "character_player.meshopt", "props.instance", "tree_pine.optimize", "character_player.draco",
     };
 
     [GltfToolsTheory]
