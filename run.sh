@@ -4,6 +4,11 @@
 # folder so that the update runs again.
 set -u
 cd "$(dirname "$0")"
+# the client's window needs an X display; say so before building anything
+if [[ -z "${DISPLAY:-}" && " $* " != *" --headless "* ]]; then
+  echo "run.sh: no display (DISPLAY is not set): run it in a desktop session, under xvfb-run, or with --headless" >&2
+  exit 1
+fi
 scripts/install-deps.sh || exit 1
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 for p in tools/Lantern.Pack.Cli tools/Lantern.DevServer tools/Lantern.AssetGen; do

@@ -13,7 +13,8 @@ public sealed class ClientOptions
           --dev GAME_DIR      pack the game folder, serve it locally and run it; edits reload (F5 by hand)
           --no-watch          with --dev: reload only on F5, not when files change
           --api-doc DIR       write the script API reference (every bound type and host class) into DIR, then exit
-          --package DIR       read-only package folder (default: the sample package next to the program)
+          --package DIR       read-only package folder (default: "package" beside the program if there is one,
+                              else ./package in the working folder)
           --data DIR          writable data folder (default: the user's data folder)
           --platform NAME     pc | android | ios (default: pc)
           --headless          run without a window

@@ -55,12 +55,27 @@ public static class ClientProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>A fresh empty folder under the system's temp folder.</summary>
+    private static readonly List<string> Made = new();
+
+    static ClientProcess() => AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveMade();
+
+    /// <summary>A fresh empty folder under the system's temp folder; removed when the test run ends, if the test has not.</summary>
     public static string TempDir(string prefix)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
+        lock (Made) Made.Add(dir);
         return dir;
+    }
+
+    private static void RemoveMade()
+    {
+        lock (Made)
+            foreach (var dir in Made)
+            {
+                try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
     }
 
     /// <summary>Copies every file under a folder into another, keeping the layout.</summary>

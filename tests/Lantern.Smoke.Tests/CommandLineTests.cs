@@ -50,6 +50,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Without_package_the_client_reads_the_package_folder_of_the_working_folder_as_its_help_says()
+    {
+        var dir = ClientProcess.TempDir("lantern-nopkg");
+        var help = ClientProcess.Run(["--help"]);
+        Assert.Contains("else ./package in the working folder", help.StdOut);
+        var result = ClientProcess.Run(["--data", dir, "--headless", "--frames", "3"], workDir: dir);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"no package folder at {Path.Combine(dir, "package")}", result.StdErr);
+    }
+
+    [Fact]
     public void Without_a_package_folder_the_client_says_so_and_exits_2()
     {
         var dir = ClientProcess.TempDir("lantern-nopkg");

@@ -105,15 +105,25 @@ public sealed class DevRun : IDisposable
         return _client.WaitForExit(seconds * 1000);
     }
 
+    /// <summary>The session folder the client packs into (under the temp folder), once it has said so.</summary>
+    private string? SessionFolder()
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(Output, @"lantern --dev: packed .* into (\S+); ");
+        return m.Success ? m.Groups[1].Value : null;
+    }
+
     public void Dispose()
     {
+        // a client that quits removes its session folder and stops its server; a killed one cannot
         try
         {
-            if (!_client.HasExited) _client.Kill(entireProcessTree: true);
+            if (!_client.HasExited && !Quit(10)) _client.Kill(entireProcessTree: true);
             _client.WaitForExit(10_000);
         }
-        catch (InvalidOperationException) { }
+        catch (Exception e) when (e is InvalidOperationException or IOException) { }
         _client.Dispose();
+        if (SessionFolder() is { } session && session.StartsWith(Path.GetTempPath(), StringComparison.Ordinal))
+            try { Directory.Delete(session, true); } catch (DirectoryNotFoundException) { } catch (IOException) { }
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -10,11 +10,18 @@ public static class Pixels
     {
         var dir = ClientProcess.TempDir("lantern-shot");
         var file = Path.Combine(dir, "shot.png");
-        var result = ClientProcess.Run([.. args, "--data", dir, "--screenshot", file]);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
-        var image = ImageCodec.Decode(File.ReadAllBytes(file), out var error);
-        Assert.True(image != null, error);
-        return (image!, result.StdOut + result.StdErr);
+        try
+        {
+            var result = ClientProcess.Run([.. args, "--data", dir, "--screenshot", file]);
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+            var image = ImageCodec.Decode(File.ReadAllBytes(file), out var error);
+            Assert.True(image != null, error);
+            return (image!, result.StdOut + result.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     /// <summary>How many pixels of the rectangle [x0, x1) x [y0, y1) match.</summary>

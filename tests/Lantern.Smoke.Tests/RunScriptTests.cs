@@ -33,4 +33,13 @@ public class RunScriptTests
             Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void Without_a_display_run_sh_says_so_in_one_line_before_building_and_exits_1()
+    {
+        var r = ClientProcess.RunProgram("env", ["-u", "DISPLAY", "bash", Path.Combine(ClientProcess.RepoRoot, "run.sh"), "--frames", "3"], TimeSpan.FromSeconds(20), null);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Equal("", r.StdOut);
+        Assert.Equal("run.sh: no display (DISPLAY is not set): run it in a desktop session, under xvfb-run, or with --headless\n", r.StdErr);
+    }
 }
