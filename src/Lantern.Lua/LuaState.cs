@@ -56,12 +56,20 @@ public sealed unsafe partial class LuaState : IDisposable
         RawSetField(L, LUA_REGISTRYINDEX, SlotKey);
         Translator = new ObjectTranslator(this);
 
-        // from the frame that raised the error (level 1 is this handler); error() itself is left out
+        // from the frame that raised the error (level 1 is this handler); error() itself and the binding's own
+        // frames above the script are left out
         DoChunkRaw(L, """
             return function(e)
               if type(e) ~= 'string' then e = tostring(e) end
               local trace = debug.traceback(e, 2)
-              return (trace:gsub("\nstack traceback:\n\t%[C%]: in function 'error'\n", "\nstack traceback:\n", 1))
+              local head, frames = trace:match("^(.-\nstack traceback:\n)(.*)$")
+              if not head then return trace end
+              while true do
+                local line, after = frames:match("^([^\n]*)\n?(.*)$")
+                if after == "" or not (line == "\t[C]: in function 'error'" or line:find("^\t%[binding")) then break end
+                frames = after
+              end
+              return head .. frames
             end
             """, "=[binding]", 1);
         _tracebackRef = luaL_ref(L, LUA_REGISTRYINDEX);

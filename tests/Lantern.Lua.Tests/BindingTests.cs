@@ -127,6 +127,18 @@ public class BindingTests : IDisposable
         Assert.Contains(message, (string)r[1]!);
     }
 
+    [Theory]
+    [InlineData("local n = s.Nope", "'Nope' is not a member of Sample")]
+    [InlineData("s:Measure(nil)", "Sample:Measure: argument #1 (other) is nil")]
+    public void A_bad_member_or_call_is_traced_from_the_script_line_not_the_binding(string line, string message)
+    {
+        _s["s"] = new Sample();
+        var e = Assert.Throws<LuaException>(() => _s.DoString($"local function use()\n  {line}\nend\nuse()", "@game/use.lua"));
+        Assert.Contains(message, e.Message);
+        var frames = e.LuaTraceback[(e.LuaTraceback.IndexOf("stack traceback:\n", StringComparison.Ordinal) + 17)..].Split('\n');
+        Assert.Equal("\tgame/use.lua:2: in function 'use'", frames[0].StartsWith("\t[C]", StringComparison.Ordinal) ? frames[1] : frames[0]);
+    }
+
     [Fact]
     public void HostErrorCarriesTheCallPosition()
     {
