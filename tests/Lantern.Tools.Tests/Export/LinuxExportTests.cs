@@ -39,7 +39,7 @@ public sealed class LinuxExportTests : IDisposable
         foreach (var f in new[] { "灯笼", "灯笼.desktop", "灯笼.png", "lantern.dll", "lantern.runtimeconfig.json", "libcoreclr.so", "libhostfxr.so",
                      "libraylib.so", "package/VERSION", "package/config/config.json", "NOTICE/dotnet/packages.txt" }.Concat(NativeSet.Required("linux-x64")))
             Assert.True(File.Exists(Path.Combine(player, f)), f + " is missing");
-        foreach (var f in new[] { "lantern", "lantern-devserver", "devserver.json", "libcoreclrtraceptprovider.so" })
+        foreach (var f in new[] { "lantern", "lantern-devserver", "devserver.json", "liblantern_pack.so", "libcoreclrtraceptprovider.so" })
             Assert.False(File.Exists(Path.Combine(player, f)), f + " is shipped");
         Assert.Equal(File.ReadAllBytes(Path.Combine(package, "VERSION")), File.ReadAllBytes(Path.Combine(player, "package", "VERSION")));
         Assert.Equal(File.ReadAllBytes(icon), File.ReadAllBytes(Path.Combine(player, "灯笼.png")));
