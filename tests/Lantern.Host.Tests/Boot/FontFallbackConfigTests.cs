@@ -25,12 +25,12 @@ public sealed class FontFallbackConfigTests : SettingsFixture
     {
         Font.Fallbacks = [];
         Assert.Null(GameSettingConfig.Apply(SettingsConfigTests.Config(o =>
-            o["FontFallback"] = new JsonArray("DroidSansFallbackFull.ttf", "no-such-font.ttf", "DejaVuSans.ttf"))));
-        Assert.Equal(["DroidSansFallbackFull", "DejaVuSans"], Font.Fallbacks.Select(f => f.Name));
+            o["FontFallback"] = new JsonArray("DroidSansFallbackFull.ttf", "no-such-font.ttf", "DejaVuSans.ttf", "wqy-microhei.ttc#1"))));
+        Assert.Equal(["DroidSansFallbackFull", "DejaVuSans", "wqy-microhei#1"], Font.Fallbacks.Select(f => f.Name));
 
         // without the key the chain is left as it is
         Assert.Null(GameSettingConfig.Apply(SettingsConfigTests.Config()));
-        Assert.Equal(2, Font.Fallbacks.Count);
+        Assert.Equal(3, Font.Fallbacks.Count);
         Assert.Null(GameSettingConfig.Apply(SettingsConfigTests.Config(o => o["FontFallback"] = new JsonArray())));
         Assert.Empty(Font.Fallbacks);
     }
