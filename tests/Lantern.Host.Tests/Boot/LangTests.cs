@@ -40,6 +40,7 @@ public class LangTests
         {
             BuiltinResources.Root = Path.Combine(dir, "none");
             Lang.mDic.Clear();
+            Directory.Delete(dir, true);
         }
     }
 
