@@ -21,8 +21,8 @@ public sealed class ClientOptions
           --frames N          run N frames, then exit
           --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
           --labels FILE       write every label on screen with its text to FILE after the last frame (needs --frames)
-          --size WxH          window size (default: 1280x720)
-          --fps N             frame rate cap, 0 for none (default: the package's "TargetFPS", else 60)
+          --size WxH          windowed size (default: the player's last choice, else the package's "WindowWidth" and "WindowHeight", else 1280x720)
+          --fps N             frame rate cap, 0 for none (default: the player's last choice, else the package's "TargetFPS", else 60)
           --msaa 0|4          multisample anti-aliasing (default: the package's "MSAA", else 4)
           --demo NAME         open a demo scene instead of the game
           --model FILE        show the models of a bundle file (as lantern-pack built it) instead of the game
@@ -42,6 +42,8 @@ public sealed class ClientOptions
     public string? LabelsFile { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>Whether --size was given (it then wins over the package's and the player's window size).</summary>
+    public bool SizeGiven { get; private set; }
     public int? Fps { get; private set; }
     public int? Msaa { get; private set; }
     public string? Demo { get; private set; }
@@ -130,6 +132,7 @@ public sealed class ClientOptions
                     if (parts is not { Length: 2 } || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
                         return Fail(out error, $"--size needs WIDTHxHEIGHT, each 64 to 16384 (got \"{s}\")");
                     (o.Width, o.Height) = (w, h);
+                    o.SizeGiven = true;
                     break;
                 default:
                     return Fail(out error, $"unknown option \"{flag}\"");

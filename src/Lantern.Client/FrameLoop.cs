@@ -12,8 +12,12 @@ internal static class FrameLoop
     public static int RunWindowed(ClientOptions options, string title)
     {
         FrameStatsFile.Start();
-        var (fps, msaa) = WindowSettings.Resolve(options, Platform.PackagePath);
-        var windowOptions = new WindowOptions { Title = title, Width = options.Width, Height = options.Height, TargetFps = fps, Msaa = msaa };
+        int msaa = WindowSettings.Resolve(options, Platform.PackagePath);
+        var windowOptions = new WindowOptions
+        {
+            Title = title, Width = Display.WindowedWidth, Height = Display.WindowedHeight, Mode = Display.Mode,
+            VSync = Display.VSync, TargetFps = Display.FrameCap, Msaa = msaa,
+        };
         // a frame-statistics run measures the frame loop itself, uncapped
         if (FrameStatsFile.Path != null) windowOptions = windowOptions with { VSync = false, TargetFps = 0 };
         using var window = DesktopWindow.Open(windowOptions);
@@ -40,14 +44,16 @@ internal static class FrameLoop
     {
         FrameStatsFile.Start();
         var clock = new SystemClock();
-        int fps = WindowSettings.Resolve(options, Platform.PackagePath).Fps;
-        double frameSeconds = fps > 0 ? 1.0 / fps : 0;
+        WindowSettings.Resolve(options, Platform.PackagePath);
         double next = clock.Now;
         for (int frame = 1; !Platform.QuitRequested; frame++)
         {
             Input.BeginFrame();
             World.RunFrame();
             if (frame == options.Frames) return WriteLabels(options) ? 0 : 1;
+            // the cap is read each frame: a script may change it
+            int fps = Display.FrameCap;
+            double frameSeconds = fps > 0 ? 1.0 / fps : 0;
             if (frameSeconds == 0) continue;
             if (!FrameCap.HoldsNextFrame)
             {

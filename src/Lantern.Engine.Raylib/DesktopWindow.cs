@@ -19,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly SceneDrawer _scene;
     private FramePresenter _presenter = null!;
+    private WindowControl _control = null!;
 
     private DesktopWindow()
     {
@@ -69,6 +70,9 @@ public sealed class DesktopWindow : IDisposable
         }
         RL.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow { _open = true, _presenter = new FramePresenter(options.TargetFps, options.VSync) };
+        window._control = new WindowControl(window._presenter, options.TargetFps, options.VSync);
+        if (options.Mode != WindowMode.Windowed) WindowControl.Switch(options.Mode, options.Width, options.Height);
+        Display.Control = window._control;
         window._input.Attach();
         window.UpdateScreenSize();
         Platform.GraphicsDeviceName = "OpenGL " + Rlgl.GetVersion();
@@ -84,6 +88,7 @@ public sealed class DesktopWindow : IDisposable
     public void RunFrame()
     {
         if (!_open) throw new InvalidOperationException("The window is closed.");
+        _control.Apply();
         UpdateScreenSize();
         _input.Feed(Height);
         World.RunFrame();
@@ -162,6 +167,7 @@ public sealed class DesktopWindow : IDisposable
         if (!_open) return;
         _open = false;
         World.Drawing -= DrawFrame;
+        if (Display.Control == _control) Display.Control = null;
         _scene.Unload();
         _drawer.Unload();
         _textures.Clear();

@@ -11,8 +11,8 @@ namespace Lantern.Engine.Raylib;
 /// </summary>
 internal sealed class FramePresenter
 {
-    private readonly double _target;
-    private readonly bool _vsync;
+    private double _target;
+    private bool _vsync;
     private double _frameEnd;
     private bool _pending;
 
@@ -20,9 +20,15 @@ internal sealed class FramePresenter
     /// <param name="vsync">whether showing a picture waits for the display, which paces the loop instead</param>
     public FramePresenter(int targetFps, bool vsync)
     {
+        SetPace(targetFps, vsync);
+        _frameEnd = RL.GetTime();
+    }
+
+    /// <summary>Paces later frames to a rate (0 or less for none), or to the display when <paramref name="vsync"/>.</summary>
+    public void SetPace(int targetFps, bool vsync)
+    {
         _target = targetFps > 0 && !vsync ? 1.0 / targetFps : 0;
         _vsync = vsync;
-        _frameEnd = RL.GetTime();
     }
 
     /// <summary>Shows the frame drawn last, if it still waits; call before drawing into the screen again.</summary>

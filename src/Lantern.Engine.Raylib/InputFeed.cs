@@ -5,7 +5,8 @@ namespace Lantern.Engine.Raylib;
 
 /// <summary>
 /// Copies the frame's input into the engine's <see cref="Input"/> (y flipped to point up): the button and key
-/// events GLFW reported since the last frame, in order, then raylib's polled state for anything they missed.
+/// events GLFW reported since the last frame, in order, then raylib's polled state for anything they missed,
+/// then the state of the first four gamepads.
 /// </summary>
 internal sealed class InputFeed
 {
@@ -49,7 +50,29 @@ internal sealed class InputFeed
 
         for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
             Input.AddTypedText(char.ConvertFromUtf32(ch));
+        FeedGamepads();
     }
+
+    // raylib's button numbers are the engine's; its sticks point y down and its triggers rest at -1
+    private static void FeedGamepads()
+    {
+        for (int pad = 0; pad < Input.MaxGamepads; pad++)
+        {
+            bool there = Raylib_cs.Raylib.IsGamepadAvailable(pad);
+            Input.SetGamepadConnected(pad, there, there ? Raylib_cs.Raylib.GetGamepadName_(pad) : "");
+            if (!there) continue;
+            for (int b = (int)GamepadButton.DpadUp; b <= (int)GamepadButton.RightStick; b++)
+                Input.SetGamepadButton(pad, (GamepadButton)b, Raylib_cs.Raylib.IsGamepadButtonDown(pad, (Raylib_cs.GamepadButton)b));
+            Input.SetGamepadAxis(pad, GamepadAxis.LeftX, Axis(pad, Raylib_cs.GamepadAxis.LeftX));
+            Input.SetGamepadAxis(pad, GamepadAxis.LeftY, -Axis(pad, Raylib_cs.GamepadAxis.LeftY));
+            Input.SetGamepadAxis(pad, GamepadAxis.RightX, Axis(pad, Raylib_cs.GamepadAxis.RightX));
+            Input.SetGamepadAxis(pad, GamepadAxis.RightY, -Axis(pad, Raylib_cs.GamepadAxis.RightY));
+            Input.SetGamepadAxis(pad, GamepadAxis.LeftTrigger, (Axis(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
+            Input.SetGamepadAxis(pad, GamepadAxis.RightTrigger, (Axis(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
+        }
+    }
+
+    private static float Axis(int pad, Raylib_cs.GamepadAxis axis) => Raylib_cs.Raylib.GetGamepadAxisMovement(pad, axis);
 
     private void SetKey(int key, bool down)
     {

@@ -6,6 +6,8 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Lantern";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>Windowed at <see cref="Width"/> × <see cref="Height"/>, fullscreen or borderless.</summary>
+    public WindowMode Mode { get; init; }
     public bool Resizable { get; init; } = true;
     /// <summary>Waits for the display's refresh; when false the loop is paced to <see cref="TargetFps"/>.</summary>
     public bool VSync { get; init; }

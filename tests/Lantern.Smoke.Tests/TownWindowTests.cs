@@ -13,7 +13,7 @@ public class TownWindowTests
 
     public TownWindowTests(PackedSample sample) => _sample = sample;
 
-    private static void Save(Texture shot, string name)
+    internal static void Save(Texture shot, string name)
     {
         var dir = Path.Combine(ClientProcess.RepoRoot, "TestResults", "screens");
         Directory.CreateDirectory(dir);
@@ -21,7 +21,7 @@ public class TownWindowTests
     }
 
     /// <summary>Waits until the client's output holds the text <paramref name="times"/> times.</summary>
-    private static void WaitForOutput(BootRun run, string text, int times = 1, int seconds = 40)
+    internal static void WaitForOutput(BootRun run, string text, int times = 1, int seconds = 40)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
@@ -32,7 +32,7 @@ public class TownWindowTests
         Assert.Fail($"the client never printed \"{text}\" {times} time(s)\n--- output\n{run.ClientOutput}");
     }
 
-    private static int Occurrences(string s, string text)
+    internal static int Occurrences(string s, string text)
     {
         int n = 0;
         for (int at = s.IndexOf(text, StringComparison.Ordinal); at >= 0; at = s.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;

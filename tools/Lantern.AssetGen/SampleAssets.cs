@@ -22,5 +22,6 @@ public static class SampleAssets
         yield return ("textures/emoji/emoji.png", Pictures.Png(Pictures.EmojiAtlas()));
         yield return ("sounds/ui_click.wav", Sounds.Click());
         yield return ("sounds/skill_zap.wav", Sounds.Zap());
+        yield return ("sounds/town_music.wav", Sounds.TownMusic());
     }
 }

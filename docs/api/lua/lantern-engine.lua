@@ -1891,6 +1891,75 @@ function Lantern.DataFolder:GetHashCode() end
 ---@return string
 function Lantern.DataFolder:ToString() end
 
+---The window's settings a player's options screen changes: mode, windowed size, vsync and the frame cap. They start from the game's config.json, then what the player chose last, which the preferences store keeps (the Window.* keys). Each setter checks its value, keeps it in the store and changes the window at the next frame.
+---@class Lantern.Display
+---@field Control Lantern.IWindowControl Set by the window back end while a window is open.
+---@field FrameCap integer (read-only) Frames a second the loop is paced to while vsync is off; 0 for none.
+---@field FrameCapKey string (constant)
+---@field HeightKey string (constant)
+---@field MaxFrameCap integer (constant)
+---@field MaxSize integer (constant)
+---@field MinSize integer (constant)
+---@field Mode Lantern.WindowMode (read-only)
+---@field ModeKey string (constant)
+---@field VSync boolean (read-only)
+---@field VSyncKey string (constant)
+---@field WidthKey string (constant)
+---@field WindowedHeight integer (read-only)
+---@field WindowedWidth integer (read-only)
+Lantern.Display = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Display.Equals(objA, objB) end
+
+---Settings for this launch only (the command line), kept out of the store.
+---@param width? integer|nil
+---@param height? integer|nil
+---@param frameCap? integer|nil
+function Lantern.Display.Override(width, height, frameCap) end
+
+---@param fps integer
+function Lantern.Display.SetFrameCap(fps) end
+
+---@param mode Lantern.WindowMode
+function Lantern.Display.SetMode(mode) end
+
+---@param on boolean
+function Lantern.Display.SetVSync(on) end
+
+---The size of the window when it is windowed (now, or once it is windowed again).
+---@param width integer
+---@param height integer
+function Lantern.Display.SetWindowedSize(width, height) end
+
+---The settings a launch starts with: the given ones (the game's config.json), each replaced by the player's stored choice where there is a valid one.
+---@param mode Lantern.WindowMode
+---@param width integer
+---@param height integer
+---@param vsync boolean
+---@param frameCap integer
+function Lantern.Display.Start(mode, width, height, vsync, frameCap) end
+
+---@param side integer
+---@return boolean
+function Lantern.Display.ValidSize(side) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Display:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Display:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Display:ToString() end
+
 ---One draw call: a run of triangles sharing texture, material and clip rectangle.
 ---@class Lantern.DrawBatch
 ---@field Clip Lantern.Rect|nil
@@ -2308,6 +2377,39 @@ function Lantern.Frustum:Intersects(b) end
 ---@return string
 function Lantern.Frustum:ToString() end
 
+---Sticks run from -1 to 1 (x to the right, y up); triggers from 0 (let go) to 1 (pressed in).
+---@enum Lantern.GamepadAxis
+Lantern.GamepadAxis = {
+    LeftX = 0,
+    LeftY = 1,
+    RightX = 2,
+    RightY = 3,
+    LeftTrigger = 4,
+    RightTrigger = 5,
+}
+
+---A pad's buttons by where they sit: the face buttons are named by direction (South is A on most pads).
+---@enum Lantern.GamepadButton
+Lantern.GamepadButton = {
+    DpadUp = 1,
+    DpadRight = 2,
+    DpadDown = 3,
+    DpadLeft = 4,
+    North = 5,
+    East = 6,
+    South = 7,
+    West = 8,
+    LeftShoulder = 9,
+    LeftTrigger = 10,
+    RightShoulder = 11,
+    RightTrigger = 12,
+    Back = 13,
+    Guide = 14,
+    Start = 15,
+    LeftStick = 16,
+    RightStick = 17,
+}
+
 ---Runs frames without a window on a manual clock: each frame first advances the clock by the frame delta. Every test of time-based behaviour drives the engine through one.
 ---@class Lantern.HeadlessDriver
 ---@field BeforeFrame fun() Called before each frame, after input has been cleared (feed input here).
@@ -2463,6 +2565,23 @@ function Lantern.IVisibilityListener:OnBecameInvisible() end
 
 function Lantern.IVisibilityListener:OnBecameVisible() end
 
+---What changes the window; the window back end provides one (headless runs have none).
+---@class Lantern.IWindowControl
+Lantern.IWindowControl = {}
+
+---Frames a second the loop is paced to; 0 runs as fast as it can.
+---@param fps integer
+function Lantern.IWindowControl:SetFrameCap(fps) end
+
+---Switches the mode; windowed, the window takes the given size.
+---@param mode Lantern.WindowMode
+---@param windowedWidth integer
+---@param windowedHeight integer
+function Lantern.IWindowControl:SetMode(mode, windowedWidth, windowedHeight) end
+
+---@param on boolean
+function Lantern.IWindowControl:SetVSync(on) end
+
 ---Decodes PNG and JPG bytes into textures and encodes textures as PNG.
 ---@class Lantern.ImageCodec
 Lantern.ImageCodec = {}
@@ -2500,9 +2619,14 @@ function Lantern.ImageCodec:GetHashCode() end
 ---@return string
 function Lantern.ImageCodec:ToString() end
 
----Pointer, touch and keyboard state of the current frame. The window backend (or a test) feeds it before each frame with `Input.BeginFrame` and the Set/Press calls. Screen points are in pixels with the origin at the bottom left and y growing upwards.
+---Pointer, touch, keyboard and gamepad state of the current frame. The window backend (or a test) feeds it before each frame with `Input.BeginFrame` and the Set/Press calls. Screen points are in pixels with the origin at the bottom left and y growing upwards.
 ---@class Lantern.Input
 ---@field AnyKey boolean (read-only)
+---@field FirstGamepad integer (read-only) The first connected pad's number, or -1.
+---@field GamepadConnected Lantern.LuaEvent (read-only) Raised with the pad's number when a pad is connected, and when one goes away.
+---@field GamepadDeadZone number Stick travel below this reads as 0; what lies beyond is scaled to start from 0.
+---@field GamepadDisconnected Lantern.LuaEvent (read-only) Raised with the pad's number when a pad is connected, and when one goes away.
+---@field MaxGamepads integer (constant) Pads 0 to 3 are read.
 ---@field MouseDelta Lantern.Vector2 (read-only)
 ---@field MousePosition Lantern.Vector2 (read-only)
 ---@field MousePresent boolean
@@ -2537,6 +2661,37 @@ function Lantern.Input.EndTouch(fingerId, position) end
 ---@return boolean
 function Lantern.Input.Equals(objA, objB) end
 
+---An axis as the pad reports it, sticks with the dead zone applied; 0 for a pad that is not there.
+---@param pad integer
+---@param axis Lantern.GamepadAxis
+---@return number
+function Lantern.Input.GetGamepadAxis(pad, axis) end
+
+---@param pad integer
+---@param button Lantern.GamepadButton
+---@return boolean
+function Lantern.Input.GetGamepadButton(pad, button) end
+
+---@param pad integer
+---@param button Lantern.GamepadButton
+---@return boolean
+function Lantern.Input.GetGamepadButtonDown(pad, button) end
+
+---@param pad integer
+---@param button Lantern.GamepadButton
+---@return boolean
+function Lantern.Input.GetGamepadButtonUp(pad, button) end
+
+---@param pad integer
+---@return string
+function Lantern.Input.GetGamepadName(pad) end
+
+---A stick as a vector no longer than 1, with the dead zone taken out round its centre.
+---@param pad integer
+---@param right? boolean
+---@return Lantern.Vector2
+function Lantern.Input.GetGamepadStick(pad, right) end
+
 ---@param key integer
 ---@return boolean
 function Lantern.Input.GetKey(key) end
@@ -2565,12 +2720,33 @@ function Lantern.Input.GetMouseButtonUp(button) end
 ---@return Lantern.Touch
 function Lantern.Input.GetTouch(index) end
 
+---@param pad integer
+---@return boolean
+function Lantern.Input.IsGamepadConnected(pad) end
+
 ---@param fingerId integer
 ---@param position Lantern.Vector2
 function Lantern.Input.MoveTouch(fingerId, position) end
 
 ---Forgets all input state (tests).
 function Lantern.Input.Reset() end
+
+---Sets an axis, clamped to its range (a NaN reads as 0).
+---@param pad integer
+---@param axis Lantern.GamepadAxis
+---@param value number
+function Lantern.Input.SetGamepadAxis(pad, axis, value) end
+
+---@param pad integer
+---@param button Lantern.GamepadButton
+---@param down boolean
+function Lantern.Input.SetGamepadButton(pad, button, down) end
+
+---Tells the engine a pad came or went (the window back end or a test); a pad that goes lets go of everything it held.
+---@param pad integer
+---@param connected boolean
+---@param name? string
+function Lantern.Input.SetGamepadConnected(pad, connected, name) end
 
 ---@param key integer
 ---@param down boolean
@@ -6057,6 +6233,13 @@ function Lantern.WebRequest:SendAfter(previous) end
 ---Returns a string that represents the current object.
 ---@return string
 function Lantern.WebRequest:ToString() end
+
+---@enum Lantern.WindowMode
+Lantern.WindowMode = {
+    Windowed = 0,
+    Fullscreen = 1,
+    Borderless = 2,
+}
 
 ---The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys. Subsystems take part through `WorldModules`. Everything runs on the thread that calls `World.RunFrame`.
 ---@class Lantern.World

@@ -1,5 +1,5 @@
 -- The town after sign-in: the scene and HUD from their bundles, the player, the townsfolk from the game
--- server, the guard's speech bubble, the skill, chat, bag and notice board.
+-- server, the guard's speech bubble, the skill, chat, bag and notice board, the music and the options.
 local util = require("game/util")
 local layout = require("game/town/layout")
 local scene = require("game/town/scene")
@@ -9,11 +9,12 @@ local others = require("game/town/others")
 local hud = require("game/town/hud")
 local skill = require("game/town/skill")
 local net = require("game/net")
+local options = require("game/town/options")
 
 local town = {}
 local state = {}
 
-local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures", "fx/skill", "emoji/emoji" }
+local BUNDLES = { "scenes/town", "models/characters", "ui/town", "fx/textures", "fx/skill", "emoji/emoji", "sounds" }
 
 local function loadAll(names, done)
   local loaded, left = {}, #names
@@ -88,6 +89,7 @@ function town.enter(name)
     state.world = scene.build(b["scenes/town"])
     local canvas = Lantern.SceneObject.Find("UIRoot/UICanvas")
     state.hud = hud.new(b["ui/town"], canvas, b["emoji/emoji"])
+    state.options = options.new(b["sounds"], state.hud)
     local s = layout.spawn
     local me = actor.new(b["models/characters"], "character_player", state.name, s[1], s[3], state.hud)
     -- the guard's trigger looks for a collider on the "MainPlayer" layer
@@ -126,7 +128,9 @@ end
 function town.update()
   if not state.ready then return end
   state.net:poll()
-  state.player:update()
+  local typing = state.hud.input.IsFocused
+  state.player:update(typing)
+  state.options:update(typing)
   state.others:update()
   state.skill:update()
   state.hud:update()

@@ -14,11 +14,11 @@ public enum TouchPhase
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>
-/// Pointer, touch and keyboard state of the current frame. The window backend (or a test) feeds it
+/// Pointer, touch, keyboard and gamepad state of the current frame. The window backend (or a test) feeds it
 /// before each frame with <see cref="BeginFrame"/> and the Set/Press calls. Screen points are in
 /// pixels with the origin at the bottom left and y growing upwards.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private static readonly bool[] _held = new bool[3];
     private static readonly bool[] _pressed = new bool[3];
@@ -59,6 +59,7 @@ public static class Input
         _keysPressed.Clear();
         _keysReleased.Clear();
         _typed.Clear();
+        BeginGamepadFrame();
         ScrollDelta = Vector2.Zero;
         MouseDelta = MousePosition - _lastMouse;
         _lastMouse = MousePosition;
@@ -146,6 +147,7 @@ public static class Input
         _touches.Clear();
         _endNextFrame.Clear();
         _typed.Clear();
+        ResetGamepads();
         MousePosition = MouseDelta = ScrollDelta = _lastMouse = Vector2.Zero;
     }
 }

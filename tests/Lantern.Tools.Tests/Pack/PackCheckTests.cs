@@ -27,10 +27,29 @@ public class PackCheckTests : PackedGame
     [InlineData("\"MSAA\": 4", "MSAA", 4, null)]
     [InlineData("\"MSAA\": 8", "MSAA", null, "\"MSAA\" must be 0 or 4")]
     [InlineData("\"MSAA\": true", "MSAA", null, "\"MSAA\" must be 0 or 4")]
+    [InlineData("\"WindowWidth\": 64", "WindowWidth", 64, null)]
+    [InlineData("\"WindowHeight\": 20000", "WindowHeight", null, "\"WindowHeight\" must be a whole number from 64 to 16384")]
     public void Window_keys_read_as_a_value_or_a_problem(string member, string key, int? value, string? problem)
     {
         using var doc = JsonDocument.Parse("{" + member + "}");
         Assert.Equal(value, WindowConfig.Read(doc.RootElement, key, out var said));
+        if (problem == null) Assert.Null(said);
+        else Assert.StartsWith(problem, said);
+    }
+
+    [Theory]
+    [InlineData("\"WindowMode\": \"borderless\"", "Borderless", null)]
+    [InlineData("\"WindowMode\": \"Fullscreen\"", null, "\"WindowMode\" must be \"windowed\", \"fullscreen\" or \"borderless\"")]
+    [InlineData("\"WindowMode\": 1", null, "\"WindowMode\" must be")]
+    [InlineData("\"VSync\": true", "True", null)]
+    [InlineData("\"VSync\": 1", null, "\"VSync\" must be true or false")]
+    public void Window_mode_and_vsync_read_as_a_value_or_a_problem(string member, string? value, string? problem)
+    {
+        using var doc = JsonDocument.Parse("{" + member + "}");
+        string? read, said;
+        if (member.Contains("VSync")) read = WindowConfig.ReadVSync(doc.RootElement, out said)?.ToString();
+        else read = WindowConfig.ReadMode(doc.RootElement, out said)?.ToString();
+        Assert.Equal(value, read);
         if (problem == null) Assert.Null(said);
         else Assert.StartsWith(problem, said);
     }
