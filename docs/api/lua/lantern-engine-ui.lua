@@ -2710,37 +2710,37 @@ function Lantern.RectOffset:ToString() end
 ---@field AnchorMax Lantern.Vector2
 ---@field AnchorMin Lantern.Vector2
 ---@field AnchoredPosition Lantern.Vector2 The pivot's position relative to the anchor reference point.
----@field ChildCount integer (read-only)
----@field Children { [integer]: Lantern.Transform } (read-only)
----@field EulerAngles Lantern.Vector3
----@field Forward Lantern.Vector3 (read-only)
+---@field ChildCount integer (read-only) How many children it has.
+---@field Children { [integer]: Lantern.Transform } (read-only) The children in order (index from 0).
+---@field EulerAngles Lantern.Vector3 Rotation in the world as Euler angles in degrees.
+---@field Forward Lantern.Vector3 (read-only) Its +z axis in the world.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only)
----@field LocalEulerAngles Lantern.Vector3
----@field LocalPosition Lantern.Vector3
----@field LocalRotation Lantern.Quaternion
----@field LocalScale Lantern.Vector3
+---@field LocalEulerAngles Lantern.Vector3 Rotation in the parent's space as Euler angles in degrees.
+---@field LocalPosition Lantern.Vector3 Position in the parent's space.
+---@field LocalRotation Lantern.Quaternion Rotation in the parent's space.
+---@field LocalScale Lantern.Vector3 Scale in the parent's space.
 ---@field LocalToWorld Lantern.Matrix4x4 (read-only) The matrix from this object's local space into world space (row vectors).
 ---@field LossyScale Lantern.Vector3 (read-only) The world scale, ignoring any skew.
 ---@field Name string
 ---@field OffsetMax Lantern.Vector2 The upper-right corner relative to the upper-right anchor.
 ---@field OffsetMin Lantern.Vector2 The lower-left corner relative to the lower-left anchor.
----@field Parent Lantern.Transform (read-only)
+---@field Parent Lantern.Transform (read-only) The parent; null for a root.
 ---@field ParentRect Lantern.Rect (read-only) The parent's rectangle in its local space, or an empty one at the origin.
 ---@field Pivot Lantern.Vector2
----@field Position Lantern.Vector3
+---@field Position Lantern.Vector3 Position in the world.
 ---@field Rect Lantern.Rect (read-only) The rectangle in local space (its origin is the pivot).
 ---@field RectChanged Lantern.LuaEvent (read-only) Raised after the rectangle's size or pivot changed.
----@field Right Lantern.Vector3 (read-only)
----@field Root Lantern.Transform (read-only)
----@field Rotation Lantern.Quaternion
+---@field Right Lantern.Vector3 (read-only) Its +x axis in the world.
+---@field Root Lantern.Transform (read-only) The topmost transform above it (itself for a root).
+---@field Rotation Lantern.Quaternion Rotation in the world.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field SiblingIndex integer
+---@field SiblingIndex integer Its place among its parent's children (from 0).
 ---@field Size Lantern.Vector2 (read-only)
 ---@field SizeDelta Lantern.Vector2
 ---@field Transform Lantern.Transform (read-only)
----@field Up Lantern.Vector3 (read-only)
----@field WorldToLocal Lantern.Matrix4x4 (read-only)
+---@field Up Lantern.Vector3 (read-only) Its +y axis in the world.
+---@field WorldToLocal Lantern.Matrix4x4 (read-only) The matrix from the world to its own space.
 ---@overload fun(): Lantern.RectTransform
 Lantern.RectTransform = {}
 
@@ -2770,6 +2770,7 @@ function Lantern.RectTransform:Equals(obj) end
 ---@return Lantern.Transform
 function Lantern.RectTransform:Find(path) end
 
+---The child at the index (from 0).
 ---@param index integer
 ---@return Lantern.Transform
 function Lantern.RectTransform:GetChild(index) end
@@ -2781,18 +2782,22 @@ function Lantern.RectTransform:GetHashCode() end
 ---@return { [integer]: Lantern.Vector3 }
 function Lantern.RectTransform:GetWorldCorners() end
 
+---A world direction in its own space (scale left out).
 ---@param world Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.RectTransform:InverseTransformDirection(world) end
 
+---A world point in its own space.
 ---@param world Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.RectTransform:InverseTransformPoint(world) end
 
+---Whether it is `ancestor` or below it.
 ---@param ancestor Lantern.Transform
 ---@return boolean
 function Lantern.RectTransform:IsChildOf(ancestor) end
 
+---Turns it so that its forward axis points at the target.
 ---@param target Lantern.Transform
 ---@overload fun(self: Lantern.RectTransform, worldPoint: Lantern.Vector3)
 ---@overload fun(self: Lantern.RectTransform, worldPoint: Lantern.Vector3, worldUp: Lantern.Vector3)
@@ -2801,11 +2806,14 @@ function Lantern.RectTransform:LookAt(target) end
 ---Recomputes the rectangle from the parent's and places the pivot; children follow.
 function Lantern.RectTransform:Refresh() end
 
+---Turns it by Euler angles in degrees, in its own space.
 ---@param eulerDegrees Lantern.Vector3
 function Lantern.RectTransform:Rotate(eulerDegrees) end
 
+---Moves it before its siblings.
 function Lantern.RectTransform:SetAsFirstSibling() end
 
+---Moves it after its siblings (drawn last in UI).
 function Lantern.RectTransform:SetAsLastSibling() end
 
 ---Places the rectangle at an inset from one edge of the parent with a size, moving its anchors to that edge.
@@ -2832,14 +2840,17 @@ function Lantern.RectTransform:Stretch() end
 ---@return string
 function Lantern.RectTransform:ToString() end
 
+---A direction in its own space, in the world (scale left out).
 ---@param local_ Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.RectTransform:TransformDirection(local_) end
 
+---A point in its own space, in the world.
 ---@param local_ Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.RectTransform:TransformPoint(local_) end
 
+---Moves it by a world offset.
 ---@param delta Lantern.Vector3
 function Lantern.RectTransform:Translate(delta) end
 

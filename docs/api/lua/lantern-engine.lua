@@ -5019,19 +5019,20 @@ function Lantern.SceneDrawList:ToString() end
 
 ---An object of the scene: a name, a transform, components and children.
 ---@class Lantern.SceneObject
----@field ActiveInHierarchy boolean (read-only)
----@field ActiveSelf boolean (read-only)
----@field Components { [integer]: Lantern.Component } (read-only)
----@field IsDestroyed boolean (read-only)
+---@field ActiveInHierarchy boolean (read-only) Whether the object and every parent above it are switched on.
+---@field ActiveSelf boolean (read-only) Whether the object itself is switched on (its parents may still hide it).
+---@field Components { [integer]: Lantern.Component } (read-only) Every component of the object, its transform first.
+---@field IsDestroyed boolean (read-only) True once the object has been destroyed; scripts test it with `IsNull`.
 ---@field IsKept boolean (read-only) Kept across scene loads.
----@field Layer integer
----@field Name string
----@field Parent Lantern.SceneObject (read-only)
----@field Tag string
----@field Transform Lantern.Transform (read-only)
+---@field Layer integer The layer (0 to 31) that cameras and physics queries filter by.
+---@field Name string The object's name; paths join names with "/".
+---@field Parent Lantern.SceneObject (read-only) The parent object; null for a root.
+---@field Tag string A label scripts compare with `SceneObject.CompareTag` ("Untagged" by default).
+---@field Transform Lantern.Transform (read-only) Where the object is: its position, rotation, scale, parent and children.
 ---@overload fun(name?: string): Lantern.SceneObject
 Lantern.SceneObject = {}
 
+---A new root object with a plain transform.
 ---@param name? string
 ---@return Lantern.SceneObject
 function Lantern.SceneObject.New(name) end
@@ -5073,10 +5074,12 @@ function Lantern.SceneObject.Instantiate(original, parent, keepWorld) end
 ---@param obj Lantern.SceneObject
 function Lantern.SceneObject.KeepAcrossLoads(obj) end
 
+---Adds a new component of the type; a transform type replaces the object's transform.
 ---@param type any
 ---@return Lantern.Component
 function Lantern.SceneObject:Add(type) end
 
+---Whether the object has the tag.
 ---@param tag string
 ---@return boolean
 function Lantern.SceneObject:CompareTag(tag) end
@@ -5086,10 +5089,12 @@ function Lantern.SceneObject:CompareTag(tag) end
 ---@return boolean
 function Lantern.SceneObject:Equals(obj) end
 
+---The first component of the type (or derived from it), or null.
 ---@param type any
 ---@return Lantern.Component
 function Lantern.SceneObject:Get(type) end
 
+---Every component of the type on this object.
 ---@param type any
 ---@return { [integer]: Lantern.Component }
 function Lantern.SceneObject:GetAll(type) end
@@ -5103,6 +5108,7 @@ function Lantern.SceneObject:GetAllInChildren(type, includeInactive) end
 ---@return integer
 function Lantern.SceneObject:GetHashCode() end
 
+---Switches the object on or off; its components hear of it when that changes what is active.
 ---@param active boolean
 function Lantern.SceneObject:SetActive(active) end
 
@@ -5789,29 +5795,29 @@ function Lantern.TrailRenderer:WidthAt(t) end
 
 ---Position, rotation and scale of a scene object, and its place in the hierarchy.
 ---@class Lantern.Transform : Lantern.Component
----@field ChildCount integer (read-only)
----@field Children { [integer]: Lantern.Transform } (read-only)
----@field EulerAngles Lantern.Vector3
----@field Forward Lantern.Vector3 (read-only)
+---@field ChildCount integer (read-only) How many children it has.
+---@field Children { [integer]: Lantern.Transform } (read-only) The children in order (index from 0).
+---@field EulerAngles Lantern.Vector3 Rotation in the world as Euler angles in degrees.
+---@field Forward Lantern.Vector3 (read-only) Its +z axis in the world.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only)
----@field LocalEulerAngles Lantern.Vector3
----@field LocalPosition Lantern.Vector3
----@field LocalRotation Lantern.Quaternion
----@field LocalScale Lantern.Vector3
+---@field LocalEulerAngles Lantern.Vector3 Rotation in the parent's space as Euler angles in degrees.
+---@field LocalPosition Lantern.Vector3 Position in the parent's space.
+---@field LocalRotation Lantern.Quaternion Rotation in the parent's space.
+---@field LocalScale Lantern.Vector3 Scale in the parent's space.
 ---@field LocalToWorld Lantern.Matrix4x4 (read-only) The matrix from this object's local space into world space (row vectors).
 ---@field LossyScale Lantern.Vector3 (read-only) The world scale, ignoring any skew.
 ---@field Name string
----@field Parent Lantern.Transform (read-only)
----@field Position Lantern.Vector3
----@field Right Lantern.Vector3 (read-only)
----@field Root Lantern.Transform (read-only)
----@field Rotation Lantern.Quaternion
+---@field Parent Lantern.Transform (read-only) The parent; null for a root.
+---@field Position Lantern.Vector3 Position in the world.
+---@field Right Lantern.Vector3 (read-only) Its +x axis in the world.
+---@field Root Lantern.Transform (read-only) The topmost transform above it (itself for a root).
+---@field Rotation Lantern.Quaternion Rotation in the world.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field SiblingIndex integer
+---@field SiblingIndex integer Its place among its parent's children (from 0).
 ---@field Transform Lantern.Transform (read-only)
----@field Up Lantern.Vector3 (read-only)
----@field WorldToLocal Lantern.Matrix4x4 (read-only)
+---@field Up Lantern.Vector3 (read-only) Its +y axis in the world.
+---@field WorldToLocal Lantern.Matrix4x4 (read-only) The matrix from the world to its own space.
 ---@overload fun(): Lantern.Transform
 Lantern.Transform = {}
 
@@ -5835,6 +5841,7 @@ function Lantern.Transform:Equals(obj) end
 ---@return Lantern.Transform
 function Lantern.Transform:Find(path) end
 
+---The child at the index (from 0).
 ---@param index integer
 ---@return Lantern.Transform
 function Lantern.Transform:GetChild(index) end
@@ -5843,28 +5850,35 @@ function Lantern.Transform:GetChild(index) end
 ---@return integer
 function Lantern.Transform:GetHashCode() end
 
+---A world direction in its own space (scale left out).
 ---@param world Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Transform:InverseTransformDirection(world) end
 
+---A world point in its own space.
 ---@param world Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Transform:InverseTransformPoint(world) end
 
+---Whether it is `ancestor` or below it.
 ---@param ancestor Lantern.Transform
 ---@return boolean
 function Lantern.Transform:IsChildOf(ancestor) end
 
+---Turns it so that its forward axis points at the target.
 ---@param target Lantern.Transform
 ---@overload fun(self: Lantern.Transform, worldPoint: Lantern.Vector3)
 ---@overload fun(self: Lantern.Transform, worldPoint: Lantern.Vector3, worldUp: Lantern.Vector3)
 function Lantern.Transform:LookAt(target) end
 
+---Turns it by Euler angles in degrees, in its own space.
 ---@param eulerDegrees Lantern.Vector3
 function Lantern.Transform:Rotate(eulerDegrees) end
 
+---Moves it before its siblings.
 function Lantern.Transform:SetAsFirstSibling() end
 
+---Moves it after its siblings (drawn last in UI).
 function Lantern.Transform:SetAsLastSibling() end
 
 ---Re-parents the object; with `keepWorld` its world position, rotation and scale stay.
@@ -5876,14 +5890,17 @@ function Lantern.Transform:SetParent(newParent, keepWorld) end
 ---@return string
 function Lantern.Transform:ToString() end
 
+---A direction in its own space, in the world (scale left out).
 ---@param local_ Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Transform:TransformDirection(local_) end
 
+---A point in its own space, in the world.
 ---@param local_ Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Transform:TransformPoint(local_) end
 
+---Moves it by a world offset.
 ---@param delta Lantern.Vector3
 function Lantern.Transform:Translate(delta) end
 

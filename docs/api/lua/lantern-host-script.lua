@@ -110,9 +110,9 @@ function LuaMgr:ToString() end
 
 ---The scripts' toolbox: positions as plain numbers, UI hit tests, files, hashes, compression, images, logging switches and the runtime restart. Out values reach scripts as extra results. An "object" argument is a scene object or any of its components.
 ---@class ToLuaUtil
----@field forward Lantern.Vector3
----@field up Lantern.Vector3
----@field MAX_SAMPLE_TIME integer
+---@field forward Lantern.Vector3 The forward direction (0, 0, 1).
+---@field up Lantern.Vector3 The up direction (0, 1, 0).
+---@field MAX_SAMPLE_TIME integer The longest a navigation sample searches, in tries.
 ---@field NoRectTransformText string (constant) Text logged for the three UI-rectangle operations on an object without one.
 ---@field ReporterObjectName string (constant) Name of the in-game log viewer's object under "Plugins".
 ---@field ResetHandler fun() Set by the boot component to its own restart.
@@ -123,34 +123,40 @@ ToLuaUtil = {}
 ---@return ToLuaUtil
 function ToLuaUtil.New() end
 
+---Each byte as the character of that code (0 to 255).
 ---@param bytes string
 ---@return string
 function ToLuaUtil.ByteToString(bytes) end
 
+---Whether the value is a scene object.
 ---@param obj any
 ---@return boolean
 function ToLuaUtil.CheckGameObject(obj) end
 
----True when the first touch (or the origin when there is none) is over a UI element that takes hits.
+---True when the first touch (or the origin when there is none) is over a UI element, cast against every raycaster.
 ---@return boolean
 ---@overload fun(eventSystem: Lantern.EventSystem, raycaster: Lantern.GraphicRaycaster): boolean
 ---@overload fun(x: number, y: number): boolean
 function ToLuaUtil.CheckGuiRaycastObjects() end
 
+---Whether the value is of exactly the type.
 ---@param obj any
 ---@param type any
 ---@return boolean
 function ToLuaUtil.CheckType(obj, type) end
 
+---The bytes compressed with zlib.
 ---@param bytes string
 ---@return string
 ---@overload fun(text: string): string
 function ToLuaUtil.Compress(bytes) end
 
+---The file's bytes as Base64 (also logged).
 ---@param filePath string
 ---@return string
 function ToLuaUtil.Convert2Base64String(filePath) end
 
+---A sprite of the whole picture in the Base64 image text.
 ---@param base64 string
 ---@return Lantern.Sprite
 function ToLuaUtil.ConvertFromBase64String(base64) end
@@ -160,6 +166,7 @@ function ToLuaUtil.ConvertFromBase64String(base64) end
 ---@return string
 function ToLuaUtil.ConvertUtf8(text) end
 
+---Creates the folder (and the folders above it) when it is missing.
 ---@param directoryPath string
 function ToLuaUtil.CreateDirectory(directoryPath) end
 
@@ -169,12 +176,14 @@ function ToLuaUtil.CreateDirectory(directoryPath) end
 ---@return Lantern.RenderTexture
 function ToLuaUtil.CreateRenderTexture(width, height) end
 
+---A sprite of the whole picture in the image file (PNG or JPEG).
 ---@param filePath string
 ---@param width integer
 ---@param height integer
 ---@return Lantern.Sprite
 function ToLuaUtil.CreateSpriteByPng(filePath, width, height) end
 
+---The zlib-compressed Base64 text restored, as Base64.
 ---@param base64 string
 ---@return string
 ---@overload fun(byteList: { [integer]: integer }): string
@@ -182,9 +191,11 @@ function ToLuaUtil.CreateSpriteByPng(filePath, width, height) end
 ---@overload fun(table: table): string
 function ToLuaUtil.Decompress(base64) end
 
+---Does nothing (kept for scripts that call it).
 ---@param msg string
 function ToLuaUtil.DumpLog(msg) end
 
+---Creates and destroys an object at once; returns nil.
 ---@return any
 function ToLuaUtil.DumpTest() end
 
@@ -194,60 +205,75 @@ function ToLuaUtil.DumpTest() end
 ---@return boolean
 function ToLuaUtil.Equals(objA, objB) end
 
+---Whether the file exists.
 ---@param path string
 ---@return boolean
 function ToLuaUtil.FileExists(path) end
 
+---Collects the host's garbage now.
 function ToLuaUtil.GC() end
 
+---A new empty byte list.
 ---@return { [integer]: integer }
 function ToLuaUtil.GetByteList() end
 
+---The distance between two objects' world positions.
 ---@param obj1 any
 ---@param obj2 any
 ---@return number
 ---@overload fun(x1: number, y1: number, z1: number, x2: number, y2: number, z2: number): number
 function ToLuaUtil.GetDistance(obj1, obj2) end
 
+---A new random identifier ("xxxxxxxx-xxxx-xxxx-xxxx-xxxxxxxxxxxx").
 ---@return string
 function ToLuaUtil.GetGUID() end
 
+---The distance between the first two touches; 0 with fewer.
 ---@return number
 function ToLuaUtil.GetMultiInputDistance() end
 
+---Whether the object itself is switched on.
 ---@param obj any
 ---@return boolean
 function ToLuaUtil.GetObjActive(obj) end
 
+---The UI element's anchored position (an error is logged for an object without a UI rectangle).
 ---@param obj any
 ---@return number, number
 function ToLuaUtil.GetObjAnchoredPos(obj) end
 
+---The object's position in its parent as three numbers.
 ---@param obj any
 ---@return number, number, number
 function ToLuaUtil.GetObjLocalPos3(obj) end
 
+---The object's rotation in its parent as Euler angles in degrees.
 ---@param obj any
 ---@return number, number, number
 function ToLuaUtil.GetObjLocalRot3(obj) end
 
+---The object's local scale on x.
 ---@param obj any
 ---@return number
 function ToLuaUtil.GetObjLocalScale(obj) end
 
+---The object's world position as three numbers.
 ---@param obj any
 ---@return number, number, number
 function ToLuaUtil.GetObjPos3(obj) end
 
+---The object's world rotation as Euler angles in degrees.
 ---@param obj any
 ---@return number, number, number
 function ToLuaUtil.GetObjRot3(obj) end
 
+---Does nothing (kept for scripts that call it).
 ---@param obj any
 ---@param x number
 ---@param y number
 function ToLuaUtil.GetObjRotForDir2(obj, x, y) end
 
+---The object's component of the type, added when it has none.
 ---@param obj any
 ---@param type any
 ---@return Lantern.Component
@@ -259,29 +285,36 @@ function ToLuaUtil.GetOrAddComponent(obj, type) end
 ---@return Lantern.Vector3, Lantern.Vector3, Lantern.Vector3, Lantern.Vector3
 function ToLuaUtil.GetUICorners(obj, isLocal) end
 
+---Whether the process is 64-bit.
 ---@return boolean
 function ToLuaUtil.Is64Bit() end
 
+---A sprite of the whole picture in the image bytes.
 ---@param bytes string
 ---@return Lantern.Sprite
 function ToLuaUtil.LoadImageFromByte(bytes) end
 
+---Logs an error.
 ---@param msg string
 function ToLuaUtil.LogError(msg) end
 
+---Logs a warning.
 ---@param msg string
 function ToLuaUtil.LogWarning(msg) end
 
+---Turns the object to face a world point.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.LookAtTarget3(obj, x, y, z) end
 
+---A table of numbers (each 0 to 255) as bytes.
 ---@param table table
 ---@return string
 function ToLuaUtil.LuaTableToByte(table) end
 
+---As `md5`.
 ---@param text string
 ---@return string
 function ToLuaUtil.MD5(text) end
@@ -292,6 +325,7 @@ function ToLuaUtil.MD5(text) end
 ---@return boolean
 function ToLuaUtil.NavMeshRayCast(sourcePosition, targetPosition) end
 
+---Switches the log and the in-game log viewer on or off.
 ---@param isShow boolean
 function ToLuaUtil.OpenReporter(isShow) end
 
@@ -319,6 +353,7 @@ function ToLuaUtil.PlayAction(animator, action) end
 ---@return number, number, number
 function ToLuaUtil.RandomPointOnNavMesh(x, y, z, maxDistance) end
 
+---The file's text.
 ---@param path string
 ---@return string
 function ToLuaUtil.ReadFileText(path) end
@@ -326,87 +361,106 @@ function ToLuaUtil.ReadFileText(path) end
 ---Restarts the script runtime: the boot's restart when it offers one, else the runtime's own.
 function ToLuaUtil.ResetLuaModule() end
 
+---Does nothing (kept for scripts that call it).
 function ToLuaUtil.SelectAlum() end
 
+---Does nothing (kept for scripts that call it).
 ---@param obj any
 function ToLuaUtil.SelectGameObject(obj) end
 
+---Sets the log level; the console prints from level 3 on.
 ---@param level integer
 function ToLuaUtil.SetLogLevel(level) end
 
+---Hides the object.
 ---@param obj any
 function ToLuaUtil.SetObjActiveFalse(obj) end
 
+---Shows the object.
 ---@param obj any
 function ToLuaUtil.SetObjActiveTrue(obj) end
 
+---Moves the UI element to an anchored position.
 ---@param obj any
 ---@param x number
 ---@param y number
 function ToLuaUtil.SetObjAnchoredPos(obj, x, y) end
 
+---Sets the object's layer, and with `isChild` every object below it too.
 ---@param obj any
 ---@param layer integer
 ---@param isChild boolean
 function ToLuaUtil.SetObjLayer(obj, layer, isChild) end
 
+---Moves the object to a position in its parent.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.SetObjLocalPos3(obj, x, y, z) end
 
+---Turns the object to Euler angles in degrees in its parent.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.SetObjLocalRot3(obj, x, y, z) end
 
+---Scales the object evenly on all three axes.
 ---@param obj any
 ---@param value number
 function ToLuaUtil.SetObjLocalScale(obj, value) end
 
+---Sets the object's local scale per axis.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.SetObjLocalScale3(obj, x, y, z) end
 
+---Puts the object under a new parent (none: a root), keeping where it is in the world.
 ---@param child any
 ---@param parent any
 function ToLuaUtil.SetObjParent(child, parent) end
 
+---Moves the object to a world position.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.SetObjPos3(obj, x, y, z) end
 
+---Turns the object to world Euler angles in degrees.
 ---@param obj any
 ---@param x number
 ---@param y number
 ---@param z number
 function ToLuaUtil.SetObjRot3(obj, x, y, z) end
 
+---Sets the object's tag, and with `isChild` every object below it too.
 ---@param obj any
 ---@param tag string
 ---@param isChild boolean
 function ToLuaUtil.SetObjTag(obj, tag, isChild) end
 
+---Puts the object under a new parent; with `wps` it keeps its world placement.
 ---@param obj any
 ---@param parent any
 ---@param wps boolean
 function ToLuaUtil.SetParent(obj, parent, wps) end
 
+---Shows or hides the object.
 ---@param obj any
 ---@param isShow boolean
 function ToLuaUtil.ShowObject(obj, isShow) end
 
+---Turns `src` round the vertical to face the target and gives the model root the same heading.
 ---@param src Lantern.Transform
 ---@param modelRoot Lantern.Transform
 ---@param target Lantern.Transform
 function ToLuaUtil.SrcLookAtTarget(src, modelRoot, target) end
 
+---Turns `src` round the vertical to face the point (x, z) and gives the model root the same heading.
 ---@param src Lantern.Transform
 ---@param modelRoot Lantern.Transform
 ---@param x number
@@ -414,10 +468,12 @@ function ToLuaUtil.SrcLookAtTarget(src, modelRoot, target) end
 ---@param z number
 function ToLuaUtil.SrcLookAtTarget3(src, modelRoot, x, y, z) end
 
+---Turns the UI element to an angle round z, in degrees.
 ---@param obj any
 ---@param angle_z number
 function ToLuaUtil.UIRotate(obj, angle_z) end
 
+---Lays out the UI element and everything below it now.
 ---@param obj any
 function ToLuaUtil.UpdateContentFitter(obj) end
 
@@ -427,14 +483,17 @@ function ToLuaUtil.UpdateContentFitter(obj) end
 ---@return number, number, number
 function ToLuaUtil.WorldToScreenPoint(cameraObj, obj) end
 
+---Writes the text to the file, creating or replacing it; an empty path or text writes nothing.
 ---@param filePath string
 ---@param data string
 function ToLuaUtil.WriteFileData(filePath, data) end
 
+---The MD5 of the text's UTF-8 bytes, as 32 lower-case hex digits.
 ---@param text string
 ---@return string
 function ToLuaUtil.md5(text) end
 
+---The MD5 of the file's bytes, as 32 lower-case hex digits.
 ---@param path string
 ---@return string
 function ToLuaUtil.md5file(path) end

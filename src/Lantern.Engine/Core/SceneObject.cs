@@ -7,6 +7,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private string _name;
 
+    /// <summary>A new root object with a plain transform.</summary>
     public SceneObject(string name = "New Object") : this(name, typeof(Transform)) { }
 
     internal SceneObject(string name, Type transformType)
@@ -20,26 +21,35 @@ public sealed class SceneObject
         Transform.created = true;
     }
 
+    /// <summary>The object's name; paths join names with "/".</summary>
     public string Name
     {
         get => _name;
         set => _name = value ?? "";
     }
 
+    /// <summary>A label scripts compare with <see cref="CompareTag"/> ("Untagged" by default).</summary>
     public string Tag { get; set; } = "Untagged";
+    /// <summary>The layer (0 to 31) that cameras and physics queries filter by.</summary>
     public int Layer { get; set; }
+    /// <summary>Where the object is: its position, rotation, scale, parent and children.</summary>
     public Transform Transform { get; private set; }
+    /// <summary>True once the object has been destroyed; scripts test it with <c>IsNull</c>.</summary>
     public bool IsDestroyed { get; internal set; }
     /// <summary>Kept across scene loads.</summary>
     public bool IsKept { get; internal set; }
+    /// <summary>Every component of the object, its transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
     // the list itself, for loops that run every frame (its enumerator is a struct)
     internal List<Component> ComponentList => _components;
 
+    /// <summary>The parent object; null for a root.</summary>
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>Whether the object itself is switched on (its parents may still hide it).</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Whether the object and every parent above it are switched on.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -50,6 +60,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Switches the object on or off; its components hear of it when that changes what is active.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -60,11 +71,13 @@ public sealed class SceneObject
 
     internal void SetActiveSilently(bool active) => _activeSelf = active;
 
+    /// <summary>Whether the object has the tag.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Adds a new component of type T; a transform type replaces the object's transform.</summary>
     public T Add<T>() where T : Component => (T)Add(typeof(T));
 
+    /// <summary>Adds a new component of the type; a transform type replaces the object's transform.</summary>
     public Component Add(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -93,6 +106,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of the type (or derived from it), or null.</summary>
     public Component? Get(Type type)
     {
         foreach (var c in _components)
@@ -100,12 +114,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type T, and whether there is one.</summary>
     public bool TryGet<T>(out T component) where T : class
     {
         component = Get<T>()!;
         return component != null;
     }
 
+    /// <summary>Every component of type T on this object.</summary>
     public List<T> GetAll<T>() where T : class
     {
         var list = new List<T>();
@@ -114,6 +130,7 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Every component of the type on this object.</summary>
     public List<Component> GetAll(Type type)
     {
         var list = new List<Component>();

@@ -14,10 +14,15 @@ public class Transform : Component
     [NotSerialized] private bool _worldDirty = true;
     [NotSerialized] private int _worldVersion;
 
+    /// <summary>The parent; null for a root.</summary>
     public Transform? Parent => parent;
+    /// <summary>How many children it has.</summary>
     public int ChildCount => children.Count;
+    /// <summary>The child at the index (from 0).</summary>
     public Transform GetChild(int index) => children[index];
+    /// <summary>The children in order (index from 0).</summary>
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>The topmost transform above it (itself for a root).</summary>
     public Transform Root
     {
         get
@@ -28,6 +33,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Its place among its parent's children (from 0).</summary>
     public int SiblingIndex
     {
         get => parent?.children.IndexOf(this) ?? World.RootIndexOf(SceneObject);
@@ -39,27 +45,33 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Moves it after its siblings (drawn last in UI).</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    /// <summary>Moves it before its siblings.</summary>
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
+    /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation in the parent's space.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale in the parent's space.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation in the parent's space as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
@@ -97,20 +109,24 @@ public class Transform : Component
     /// <summary>Changes whenever the world matrix may have changed (this transform or a parent was moved).</summary>
     internal int WorldVersion => _worldVersion;
 
+    /// <summary>The matrix from the world to its own space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
         set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
         get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.Rotation));
         set => LocalRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
     }
 
+    /// <summary>Rotation in the world as Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {
         get => Rotations.ToEuler(Rotation);
@@ -120,20 +136,32 @@ public class Transform : Component
     /// <summary>The world scale, ignoring any skew.</summary>
     public Vector3 LossyScale => parent == null ? _localScale : _localScale * parent.LossyScale;
 
+    /// <summary>Its +z axis in the world.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>Its +y axis in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    /// <summary>Its +x axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>A point in its own space, in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    /// <summary>A world point in its own space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>A direction in its own space, in the world (scale left out).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>A world direction in its own space (scale left out).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Turns it so that its forward axis points at the world point, up staying up.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+    /// <summary>Turns it so that its forward axis points at the world point, with the given up.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 worldUp) => Rotation = Rotations.LookRotation(worldPoint - Position, worldUp);
+    /// <summary>Turns it so that its forward axis points at the target.</summary>
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Moves it by a world offset.</summary>
     public void Translate(Vector3 delta) => Position += delta;
+    /// <summary>Turns it by Euler angles in degrees, in its own space.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Concatenate(Rotations.FromEuler(eulerDegrees), _localRotation);
 
     /// <summary>Re-parents the object; with <paramref name="keepWorld"/> its world position, rotation and scale stay.</summary>
@@ -181,6 +209,7 @@ public class Transform : Component
         return t;
     }
 
+    /// <summary>Whether it is <paramref name="ancestor"/> or below it.</summary>
     public bool IsChildOf(Transform ancestor)
     {
         for (var p = this; p != null; p = p.parent)

@@ -15,9 +15,12 @@ namespace Lantern.Host.Script;
 /// </summary>
 public partial class ToLuaUtil
 {
+    /// <summary>The longest a navigation sample searches, in tries.</summary>
     public static int MAX_SAMPLE_TIME = 30;
 
+    /// <summary>The forward direction (0, 0, 1).</summary>
     public Vector3 forward;
+    /// <summary>The up direction (0, 1, 0).</summary>
     public Vector3 up;
 
     public ToLuaUtil()
@@ -43,21 +46,36 @@ public partial class ToLuaUtil
 
     // ---- transforms and objects
 
+    /// <summary>The object's world position as three numbers.</summary>
     public static void GetObjPos3(object obj, out float x, out float y, out float z) => Split(Tr(obj).Position, out x, out y, out z);
+    /// <summary>Moves the object to a world position.</summary>
     public static void SetObjPos3(object obj, float x, float y, float z) => Tr(obj).Position = new Vector3(x, y, z);
+    /// <summary>The object's position in its parent as three numbers.</summary>
     public static void GetObjLocalPos3(object obj, out float x, out float y, out float z) => Split(Tr(obj).LocalPosition, out x, out y, out z);
+    /// <summary>Moves the object to a position in its parent.</summary>
     public static void SetObjLocalPos3(object obj, float x, float y, float z) => Tr(obj).LocalPosition = new Vector3(x, y, z);
+    /// <summary>The object's world rotation as Euler angles in degrees.</summary>
     public static void GetObjRot3(object obj, out float x, out float y, out float z) => Split(Tr(obj).EulerAngles, out x, out y, out z);
+    /// <summary>Turns the object to world Euler angles in degrees.</summary>
     public static void SetObjRot3(object obj, float x, float y, float z) => Tr(obj).Rotation = Rotations.FromEuler(x, y, z);
+    /// <summary>The object's rotation in its parent as Euler angles in degrees.</summary>
     public static void GetObjLocalRot3(object obj, out float x, out float y, out float z) => Split(Tr(obj).LocalEulerAngles, out x, out y, out z);
+    /// <summary>Turns the object to Euler angles in degrees in its parent.</summary>
     public static void SetObjLocalRot3(object obj, float x, float y, float z) => Tr(obj).LocalRotation = Rotations.FromEuler(x, y, z);
+    /// <summary>The object's local scale on x.</summary>
     public static float GetObjLocalScale(object obj) => Tr(obj).LocalScale.X;
+    /// <summary>Scales the object evenly on all three axes.</summary>
     public static void SetObjLocalScale(object obj, float value) => Tr(obj).LocalScale = new Vector3(value);
+    /// <summary>Sets the object's local scale per axis.</summary>
     public static void SetObjLocalScale3(object obj, float x, float y, float z) => Tr(obj).LocalScale = new Vector3(x, y, z);
+    /// <summary>Puts the object under a new parent (none: a root), keeping where it is in the world.</summary>
     public static void SetObjParent(object child, object? parent) => Tr(child, "child").SetParent(parent == null ? null : Tr(parent, "parent"), true);
+    /// <summary>Puts the object under a new parent; with <paramref name="wps"/> it keeps its world placement.</summary>
     public static void SetParent(object obj, object? parent, bool wps) => Tr(obj).SetParent(parent == null ? null : Tr(parent, "parent"), wps);
 
+    /// <summary>Sets the object's tag, and with <paramref name="isChild"/> every object below it too.</summary>
     public static void SetObjTag(object obj, string tag, bool isChild) => Walk(Obj(obj), isChild, o => o.Tag = tag);
+    /// <summary>Sets the object's layer, and with <paramref name="isChild"/> every object below it too.</summary>
     public static void SetObjLayer(object obj, int layer, bool isChild) => Walk(Obj(obj), isChild, o => o.Layer = layer);
 
     static void Walk(SceneObject o, bool deep, Action<SceneObject> act)
@@ -68,15 +86,22 @@ public partial class ToLuaUtil
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, true, act);
     }
 
+    /// <summary>Shows or hides the object.</summary>
     public static void ShowObject(object obj, bool isShow) => Obj(obj).SetActive(isShow);
+    /// <summary>Shows the object.</summary>
     public static void SetObjActiveTrue(object obj) => Obj(obj).SetActive(true);
+    /// <summary>Hides the object.</summary>
     public static void SetObjActiveFalse(object obj) => Obj(obj).SetActive(false);
+    /// <summary>Whether the object itself is switched on.</summary>
     public static bool GetObjActive(object obj) => Obj(obj).ActiveSelf;
+    /// <summary>Turns the object to face a world point.</summary>
     public static void LookAtTarget3(object obj, float x, float y, float z) => Tr(obj).LookAt(new Vector3(x, y, z));
 
+    /// <summary>Turns <paramref name="src"/> round the vertical to face the target and gives the model root the same heading.</summary>
     public static void SrcLookAtTarget(Transform src, Transform modelRoot, Transform target) =>
         LookHorizontally(src, modelRoot, target.Position);
 
+    /// <summary>Turns <paramref name="src"/> round the vertical to face the point (x, z) and gives the model root the same heading.</summary>
     public static void SrcLookAtTarget3(Transform src, Transform modelRoot, float x, float y, float z) =>
         LookHorizontally(src, modelRoot, new Vector3(x, 0, z));
 
@@ -89,19 +114,24 @@ public partial class ToLuaUtil
         modelRoot.LocalEulerAngles = new Vector3(0, src.LocalEulerAngles.Y, 0);
     }
 
+    /// <summary>The distance between two objects' world positions.</summary>
     public static float GetDistance(object obj1, object obj2) => Vector3.Distance(Tr(obj1, "obj1").Position, Tr(obj2, "obj2").Position);
 
+    /// <summary>The distance between two points.</summary>
     public static float GetDistance(float x1, float y1, float z1, float x2, float y2, float z2) =>
         Vector3.Distance(new Vector3(x1, y1, z1), new Vector3(x2, y2, z2));
 
+    /// <summary>The object's component of the type, added when it has none.</summary>
     public static Component GetOrAddComponent(object obj, Type type)
     {
         var o = Obj(obj);
         return o.Get(type) ?? o.Add(type);
     }
 
+    /// <summary>Whether the value is a scene object.</summary>
     public static bool CheckGameObject(object? obj) => obj is SceneObject;
 
+    /// <summary>Whether the value is of exactly the type.</summary>
     public static bool CheckType(object? obj, Type type) => obj != null && obj.GetType() == type;
 
     static void Split(Vector3 v, out float x, out float y, out float z)
@@ -121,6 +151,7 @@ public partial class ToLuaUtil
         return null;
     }
 
+    /// <summary>The UI element's anchored position (an error is logged for an object without a UI rectangle).</summary>
     public static void GetObjAnchoredPos(object obj, out float x, out float y)
     {
         var p = Rect(obj)?.AnchoredPosition ?? Vector2.Zero;
@@ -128,12 +159,14 @@ public partial class ToLuaUtil
         y = p.Y;
     }
 
+    /// <summary>Moves the UI element to an anchored position.</summary>
     public static void SetObjAnchoredPos(object obj, float x, float y)
     {
         var rt = Rect(obj);
         if (rt != null) rt.AnchoredPosition = new Vector2(x, y);
     }
 
+    /// <summary>Turns the UI element to an angle round z, in degrees.</summary>
     public static void UIRotate(object obj, float angle_z)
     {
         var rt = Rect(obj);
@@ -150,6 +183,7 @@ public partial class ToLuaUtil
         (c0, c1, c2, c3) = (c[0], c[1], c[2], c[3]);
     }
 
+    /// <summary>Lays out the UI element and everything below it now.</summary>
     public static void UpdateContentFitter(object obj)
     {
         if (Obj(obj).Transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
@@ -162,8 +196,7 @@ public partial class ToLuaUtil
         Split(cam.WorldToScreenPoint(Tr(obj).Position), out x, out y, out z);
     }
 
-    /// <summary>True when the first touch (or the origin when there is none) is over a UI element that takes hits.</summary>
-    /// <summary>True when the first touch (or the origin) is over a UI element, cast against every raycaster.</summary>
+    /// <summary>True when the first touch (or the origin when there is none) is over a UI element, cast against every raycaster.</summary>
     public static bool CheckGuiRaycastObjects()
     {
         var p = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Vector2.Zero;
@@ -193,6 +226,7 @@ public partial class ToLuaUtil
         return hit;
     }
 
+    /// <summary>The distance between the first two touches; 0 with fewer.</summary>
     public static float GetMultiInputDistance() =>
         Input.TouchCount < 2 ? 0 : Vector2.Distance(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
 
@@ -203,16 +237,20 @@ public partial class ToLuaUtil
 
     // ---- files
 
+    /// <summary>Writes the text to the file, creating or replacing it; an empty path or text writes nothing.</summary>
     public static void WriteFileData(string filePath, string data)
     {
         if (string.IsNullOrEmpty(filePath) || string.IsNullOrEmpty(data)) return;
         File.WriteAllText(filePath, data);
     }
 
+    /// <summary>Whether the file exists.</summary>
     public static bool FileExists(string path) => File.Exists(path);
 
+    /// <summary>The file's text.</summary>
     public static string ReadFileText(string path) => File.ReadAllText(path);
 
+    /// <summary>Creates the folder (and the folders above it) when it is missing.</summary>
     public static void CreateDirectory(string directoryPath)
     {
         if (!Directory.Exists(directoryPath)) Directory.CreateDirectory(directoryPath);
@@ -220,13 +258,18 @@ public partial class ToLuaUtil
 
     // ---- hashes and identifiers
 
+    /// <summary>The MD5 of the text's UTF-8 bytes, as 32 lower-case hex digits.</summary>
     public static string md5(string text) => CommonUtils.md5(text);
+    /// <summary>As <c>md5</c>.</summary>
     public static string MD5(string text) => CommonUtils.md5(text);
+    /// <summary>The MD5 of the file's bytes, as 32 lower-case hex digits.</summary>
     public static string md5file(string path) => CommonUtils.md5file(path);
+    /// <summary>A new random identifier ("xxxxxxxx-xxxx-xxxx-xxxx-xxxxxxxxxxxx").</summary>
     public static string GetGUID() => Guid.NewGuid().ToString("D");
 
     // ---- compression and bytes
 
+    /// <summary>The bytes compressed with zlib.</summary>
     public static byte[] Compress(byte[] bytes)
     {
         using var ms = new MemoryStream();
@@ -234,8 +277,10 @@ public partial class ToLuaUtil
         return ms.ToArray();
     }
 
+    /// <summary>The text's UTF-8 bytes compressed with zlib, as Base64.</summary>
     public static string Compress(string text) => Convert.ToBase64String(Compress(Encoding.UTF8.GetBytes(text)));
 
+    /// <summary>The zlib-compressed bytes restored.</summary>
     public static byte[] Decompress(byte[] bytes)
     {
         using var input = new MemoryStream(bytes);
@@ -247,14 +292,19 @@ public partial class ToLuaUtil
         return output.ToArray();
     }
 
+    /// <summary>The zlib-compressed bytes restored and read as UTF-8 text.</summary>
     public static string Decompress(List<byte> byteList) => Encoding.UTF8.GetString(Decompress(byteList.ToArray()));
 
+    /// <summary>The zlib-compressed bytes in a table of numbers, restored.</summary>
     public static byte[] Decompress(LuaTable table) => Decompress(LuaTableToByte(table));
 
+    /// <summary>The zlib-compressed Base64 text restored, as Base64.</summary>
     public static string Decompress(string base64) => Convert.ToBase64String(Decompress(Convert.FromBase64String(base64)));
 
+    /// <summary>A new empty byte list.</summary>
     public static List<byte> GetByteList() => new();
 
+    /// <summary>A table of numbers (each 0 to 255) as bytes.</summary>
     public static byte[] LuaTableToByte(LuaTable table)
     {
         var items = table.ToArray();
@@ -269,6 +319,7 @@ public partial class ToLuaUtil
         return bytes;
     }
 
+    /// <summary>Each byte as the character of that code (0 to 255).</summary>
     public static string ByteToString(byte[] bytes)
     {
         var chars = new char[bytes.Length];
