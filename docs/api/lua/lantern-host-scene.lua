@@ -800,10 +800,10 @@ function HUDFollow:ToString() end
 ---@field Transform Lantern.Transform (read-only)
 ---@field angles Lantern.Vector3
 ---@field canMove boolean
----@field modelTrans Lantern.Transform
+---@field modelTrans Lantern.Transform The model that turns to face the way (round the vertical only).
 ---@field onLuaComplete function Called at every arrival.
 ---@field onMoveComplete function Called at the next arrival only.
----@field realTrans Lantern.Transform
+---@field realTrans Lantern.Transform The object that holds the logical facing.
 ---@field rototeTween Lantern.Tween
 ---@field speed number
 ---@field target Lantern.Vector3
@@ -820,6 +820,7 @@ function MoveController.New() end
 ---@return boolean
 function MoveController.Equals(objA, objB) end
 
+---The object's controller, added when it has none; null for no object.
 ---@param go Lantern.SceneObject
 ---@return MoveController
 function MoveController.Get(go) end
@@ -852,30 +853,37 @@ function MoveController:GetHashCode() end
 ---@overload fun(self: MoveController, method: string): boolean
 function MoveController:IsCallPending() end
 
+---Turns to face the point at once.
 ---@param target Lantern.Vector3
 ---@overload fun(self: MoveController, target: Lantern.Vector3, isTween: boolean)
 function MoveController:LookAtTargetPos(target) end
 
+---Turns to face (x, y, z) at once.
 ---@param x number
 ---@param y number
 ---@param z number
 ---@overload fun(self: MoveController, x: number, y: number, z: number, isTween: boolean)
 function MoveController:LookAtTargetPos3(x, y, z) end
 
+---Ends the walk at once and runs the arrival callback once.
 function MoveController:MoveComplete() end
 
+---Walks to (x, y, z) / 100.
 ---@param x number
 ---@param y number
 ---@param z number
 ---@overload fun(self: MoveController, x: number, y: number, z: number, completeFunc: function)
 function MoveController:MoveToTarget3(x, y, z) end
 
+---Sets the model that turns to face the way.
 ---@param trans Lantern.Transform
 function MoveController:SetModelTrans(trans) end
 
+---Sets the object that holds the logical facing.
 ---@param trans Lantern.Transform
 function MoveController:SetRealTrans(trans) end
 
+---Starts (or resumes) walking to the target.
 function MoveController:StartMove() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -883,6 +891,7 @@ function MoveController:StartMove() end
 ---@return Lantern.Routine
 function MoveController:StartRoutine(body) end
 
+---Stops where it is; the arrival callback stays for a later walk.
 function MoveController:Stop() end
 
 function MoveController:StopAllRoutines() end
@@ -1129,7 +1138,7 @@ PlayerCast.STATE = {
 ---@field onLuaComplete function
 ---@field path Lantern.NavMeshPath
 ---@field pathGoList { [integer]: Lantern.SceneObject }
----@field realTrans Lantern.Transform
+---@field realTrans Lantern.Transform The object that holds the logical facing.
 ---@field rototeTween Lantern.Tween
 ---@field speed number
 ---@field targetPoint Lantern.Vector3
@@ -1148,6 +1157,7 @@ function PlayerController.New() end
 ---@return boolean
 function PlayerController.Equals(objA, objB) end
 
+---The object's controller, added when it has none; null for no object.
 ---@param go Lantern.SceneObject
 ---@return PlayerController
 function PlayerController.Get(go) end
@@ -1188,28 +1198,35 @@ function PlayerController:GetHashCode() end
 ---@overload fun(self: PlayerController, method: string): boolean
 function PlayerController:IsCallPending() end
 
+---Turns to face the point at once.
 ---@param target Lantern.Vector3
 ---@overload fun(self: PlayerController, target: Lantern.Vector3, isTween: boolean)
 function PlayerController:LookAtTargetPos(target) end
 
+---Turns to face (x, y, z) at once.
 ---@param x number
 ---@param y number
 ---@param z number
 ---@overload fun(self: PlayerController, x: number, y: number, z: number, isTween: boolean)
 function PlayerController:LookAtTargetPos3(x, y, z) end
 
+---Walks the path `CaculatePath` stored.
 ---@overload fun(self: PlayerController, complete: fun())
 function PlayerController:Move() end
 
+---Switches the navigation agent on or off.
 ---@param isActive boolean
 function PlayerController:SetAgentActive(isActive) end
 
+---Flying moves in straight lines, off the navigation mesh.
 ---@param isFly boolean
 function PlayerController:SetFly(isFly) end
 
+---Sets the model that turns to face the way.
 ---@param trans Lantern.Transform
 function PlayerController:SetModelTrans(trans) end
 
+---Sets the object that holds the logical facing.
 ---@param trans Lantern.Transform
 function PlayerController:SetRealTrans(trans) end
 
@@ -1220,6 +1237,7 @@ function PlayerController:StartRoutine(body) end
 
 function PlayerController:StopAllRoutines() end
 
+---Stops where it is and forgets the path; the arrival callback does not run.
 function PlayerController:StopMove() end
 
 ---@param routine Lantern.Routine

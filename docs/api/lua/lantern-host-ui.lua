@@ -1125,8 +1125,8 @@ function LoopGridLayoutGroup:UpdateItemCallback(index, trans) end
 ---@field Name string
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only)
----@field animScale number
----@field animTime number
+---@field animScale number The scale while pressed.
+---@field animTime number Seconds the press scale takes.
 ---@field button Lantern.Button
 ---@field isAnimation boolean
 ---@field onClickCSharp ObjectEventListener.VoidDelegate
@@ -1157,12 +1157,15 @@ function MyButton.Get(go) end
 ---@return Lantern.Material
 function MyButton.GetGrayMaterial() end
 
+---The script function a click calls with the button's object (nil: none).
 ---@param f function
 function MyButton:AddClick(f) end
 
+---The script function a press and a release call with the object and true or false.
 ---@param f function
 function MyButton:AddPress(f) end
 
+---The script function a held press calls with the object, again and again.
 ---@param f function
 ---@overload fun(self: MyButton, f: function, time: integer)
 function MyButton:AddRepeatClick(f) end
@@ -1198,24 +1201,30 @@ function MyButton:GetHashCode() end
 ---@overload fun(self: MyButton, method: string): boolean
 function MyButton:IsCallPending() end
 
+---A click: calls the click functions, unless the press was a held one.
 ---@param eventData Lantern.PointerEventData
 function MyButton:OnPointerClick(eventData) end
 
+---A press begins: scales up and calls the press function with true.
 ---@param eventData Lantern.PointerEventData
 function MyButton:OnPointerDown(eventData) end
 
+---The pointer leaves: the held press ends.
 ---@param eventData Lantern.PointerEventData
 function MyButton:OnPointerExit(eventData) end
 
+---The press ends: scales back and calls the press function with false.
 ---@param eventData Lantern.PointerEventData
 function MyButton:OnPointerUp(eventData) end
 
 ---Releases every script function and empties the toolkit button's own click event.
 function MyButton:RemoveClick() end
 
+---Shows or hides the button's object.
 ---@param isActive boolean
 function MyButton:SetActive(isActive) end
 
+---A second function a click calls with the object, after the first.
 ---@param f function
 function MyButton:SetClickRedPoint(f) end
 

@@ -23,6 +23,7 @@ public sealed class PlayerController : Behaviour
     public float speed = 2.4f;
     [NotSerialized] public bool _canMove;
     public Transform? modelTrans;
+    /// <summary>The object that holds the logical facing.</summary>
     public Transform? realTrans;
     [NotSerialized] public bool isFly;
     [NotSerialized] public Vector3 angles;
@@ -37,6 +38,7 @@ public sealed class PlayerController : Behaviour
     [NotSerialized] public int tryTimes;
     [NotSerialized] public List<SceneObject> pathGoList = new();
 
+    /// <summary>The object's controller, added when it has none; null for no object.</summary>
     public static PlayerController? Get(SceneObject? go) => FetchOrAdd.On<PlayerController>(go);
 
     protected override void OnCreate()
@@ -62,9 +64,12 @@ public sealed class PlayerController : Behaviour
 
     private bool AgentActive => agent != null && !agent.IsDestroyed && agent.IsActiveAndEnabled;
 
+    /// <summary>Sets the model that turns to face the way.</summary>
     public void SetModelTrans(Transform? trans) => modelTrans = trans;
+    /// <summary>Sets the object that holds the logical facing.</summary>
     public void SetRealTrans(Transform? trans) => realTrans = trans;
 
+    /// <summary>Flying moves in straight lines, off the navigation mesh.</summary>
     public void SetFly(bool isFly)
     {
         this.isFly = isFly;
@@ -73,16 +78,21 @@ public sealed class PlayerController : Behaviour
         if (_canMove) LookAtTargetPos(targetPoint, true);
     }
 
+    /// <summary>Switches the navigation agent on or off.</summary>
     public void SetAgentActive(bool isActive)
     {
         if (agent != null && !agent.IsDestroyed) agent.Enabled = isActive;
     }
 
+    /// <summary>Turns to face the point; with <paramref name="isTween"/> over a short turn.</summary>
     public void LookAtTargetPos(Vector3 target, bool isTween) =>
         Facing.LookAt(Transform, realTrans, modelTrans, ref angles, ref rototeTween, target, isTween);
 
+    /// <summary>Turns to face the point at once.</summary>
     public void LookAtTargetPos(Vector3 target) => LookAtTargetPos(target, false);
+    /// <summary>Turns to face (x, y, z) at once.</summary>
     public void LookAtTargetPos3(float x, float y, float z) => LookAtTargetPos(new Vector3(x, y, z), false);
+    /// <summary>Turns to face (x, y, z); with <paramref name="isTween"/> over a short turn.</summary>
     public void LookAtTargetPos3(float x, float y, float z, bool isTween) => LookAtTargetPos(new Vector3(x, y, z), isTween);
 
     /// <summary>Computes and stores the path to (x, y, z), ending <paramref name="distance"/> short of it; none when there is nothing to walk.</summary>
@@ -161,6 +171,7 @@ public sealed class PlayerController : Behaviour
         return new[] { pos, target - Vector3.Normalize(target - pos) * distance };
     }
 
+    /// <summary>Walks the path <c>CaculatePath</c> stored; <paramref name="complete"/> runs at the arrival.</summary>
     public void Move(Action? complete)
     {
         if (newArray == null) return;
@@ -170,8 +181,10 @@ public sealed class PlayerController : Behaviour
         if (newArray.Length >= 2) LookAtTargetPos(newArray[1], true);
     }
 
+    /// <summary>Walks the path <c>CaculatePath</c> stored.</summary>
     public void Move() => Move(null);
 
+    /// <summary>Stops where it is and forgets the path; the arrival callback does not run.</summary>
     public void StopMove()
     {
         _canMove = false;

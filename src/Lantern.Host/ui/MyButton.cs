@@ -19,7 +19,9 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
     [NotSerialized] public LuaFunction? onClickRedPointLua;
     [NotSerialized] public LuaFunction? onPressLua;
     public bool isAnimation;
+    /// <summary>The scale while pressed.</summary>
     public float animScale = 1.1f;
+    /// <summary>Seconds the press scale takes.</summary>
     public float animTime = 0.05f;
     [NotSerialized] public LuaFunction? onRepeatClickLua;
     [NotSerialized] internal Signal onPress = new();
@@ -51,9 +53,13 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
 
     // ----- script functions -----
 
+    /// <summary>The script function a click calls with the button's object (nil: none).</summary>
     public void AddClick(LuaFunction? f) => Replace(ref onClickLua, f);
+    /// <summary>A second function a click calls with the object, after the first.</summary>
     public void SetClickRedPoint(LuaFunction? f) => Replace(ref onClickRedPointLua, f);
+    /// <summary>The script function a press and a release call with the object and true or false.</summary>
     public void AddPress(LuaFunction? f) => Replace(ref onPressLua, f);
+    /// <summary>The script function a held press calls with the object, again and again.</summary>
     public void AddRepeatClick(LuaFunction? f) => Replace(ref onRepeatClickLua, f);
 
     /// <summary>Sets the held-press function and how many reports a press gives (-1 unlimited, 0 none).</summary>
@@ -89,10 +95,12 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         onClickRedPointLua?.Call(go);
     }
 
+    /// <summary>Shows or hides the button's object.</summary>
     public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
 
     // ----- press cycle -----
 
+    /// <summary>A press begins: scales up and calls the press function with true.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         isPointerDown = true;
@@ -119,6 +127,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         _scale = Tweens.ScaleTo(Transform, scale, seconds);
     }
 
+    /// <summary>The press ends: scales back and calls the press function with false.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         hadInvoke = false;
@@ -129,6 +138,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         onPressLua?.Call(SceneObject, false);
     }
 
+    /// <summary>The pointer leaves: the held press ends.</summary>
     public void OnPointerExit(PointerEventData eventData)
     {
         hadInvoke = false;
@@ -138,6 +148,7 @@ public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerU
         onRelease.Invoke();
     }
 
+    /// <summary>A click: calls the click functions, unless the press was a held one.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (isLong)
