@@ -85,12 +85,9 @@ public class SceneDemoWindowTests
     [WindowFact]
     public void The_sample_models_imported_from_gltf_stand_in_the_scene_lit_textured_and_skinned()
     {
-        // a game folder holding only the sample's models, packed like any game
+        // a folder holding only the sample's models: a bundle build, which the demo reads without a boot
         var game = ClientProcess.TempDir("lantern-models-game");
         ClientProcess.CopyFolder(Path.Combine(ClientProcess.RepoRoot, "game", "models"), Path.Combine(game, "models"));
-        File.Copy(Path.Combine(ClientProcess.RepoRoot, "game", "config.json"), Path.Combine(game, "config.json"));
-        Directory.CreateDirectory(Path.Combine(game, "lua"));
-        File.WriteAllText(Path.Combine(game, "lua", "Main.lua"), "function Main() end\n");
         File.WriteAllText(Path.Combine(game, "bundles.json"), """{"bundles": [{"name": "models/town", "paths": ["models"]}]}""");
         var outDir = ClientProcess.TempDir("lantern-models-out");
         var pack = ClientProcess.RunPacker(["build", game, "--version", "1.0.0.1", "--out", outDir, "--quiet"]);
