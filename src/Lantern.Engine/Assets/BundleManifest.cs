@@ -17,7 +17,7 @@ public sealed class BundleManifest
         [JsonPropertyName("allDependencies")] public List<string> AllDependencies { get; set; } = new();
     }
 
-    private sealed class Stored
+    internal sealed class Stored
     {
         [JsonPropertyName("bundles")] public List<Entry> Bundles { get; set; } = new();
     }

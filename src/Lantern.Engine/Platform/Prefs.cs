@@ -75,8 +75,8 @@ public static class Prefs
             var tmp = FilePath + ".tmp";
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
-                fs.Write(bytes);
+                // the node tree writes itself: no serializer options to build on every save
+                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true })) root.WriteTo(w);
                 fs.Flush(flushToDisk: durable);
             }
             File.Move(tmp, FilePath, overwrite: true);

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Lantern.Engine;
 
 namespace Lantern.Host.Sdk;
@@ -13,12 +14,14 @@ namespace Lantern.Host.Sdk;
 /// </summary>
 public static class SdkJson
 {
+    // the bridges' own records come from generated metadata (no reflection at start-up); other types by reflection
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         // the native side reads UTF-8; names of roles and goods stay readable
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SdkJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
@@ -58,3 +61,19 @@ public static class SdkJson
         catch (JsonException) { return null; }
     }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSerializable(typeof(AppInfo))]
+[JsonSerializable(typeof(OrderInfo))]
+[JsonSerializable(typeof(GameRoleInfo))]
+[JsonSerializable(typeof(CallbackMsgVo))]
+[JsonSerializable(typeof(ErrorMsgVo))]
+[JsonSerializable(typeof(LoginUserInfoVo))]
+[JsonSerializable(typeof(ExitMsgVo))]
+[JsonSerializable(typeof(PushToken))]
+[JsonSerializable(typeof(CompatCallbackVo))]
+[JsonSerializable(typeof(VertifyVo))]
+[JsonSerializable(typeof(AssistSdkCallbackMsg))]
+[JsonSerializable(typeof(SignalStrengthMsg))]
+[JsonSerializable(typeof(KeyBoardHeightMsg))]
+internal sealed partial class SdkJsonContext : JsonSerializerContext;
