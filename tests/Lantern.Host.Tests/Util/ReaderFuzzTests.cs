@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text;
 using Lantern.Engine;
 using Lantern.Engine.Assets;
@@ -15,13 +14,13 @@ namespace Lantern.Host.Tests.Util;
 
 /// <summary>
 /// Mutated inputs for the readers of outside data: each may fail only with its own error (or none at all).
-/// Every reader runs for a couple of seconds; LANTERN_FUZZ_SECONDS sets a longer run. Inputs come from
-/// seeded generators, so a failure names the seed that makes it again.
+/// Every reader runs a fixed number of seeds, the same inputs every run; LANTERN_FUZZ_ROUNDS multiplies them for a
+/// longer run. Inputs come from seeded generators, so a failure names the seed that makes it again.
 /// </summary>
 public sealed class ReaderFuzzTests : SettingsFixture
 {
-    private static readonly double Seconds =
-        double.TryParse(Environment.GetEnvironmentVariable("LANTERN_FUZZ_SECONDS"), out var s) && s > 0 ? s : 2;
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("LANTERN_FUZZ_ROUNDS"), out var n) && n > 0 ? n : 1;
 
     private static readonly string[] Tokens =
     {
@@ -52,7 +51,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
     public void Bundles_fail_only_with_the_bundle_format_error()
     {
         var seed = new BundleWriter("fuzz/seed").AddText("a", "alpha").AddText(CommonPath.ResListABName, ListText).AddText("b", "").ToArray();
-        Fuzz(seed, MutateBundle, bytes =>
+        Fuzz(50_000, seed, MutateBundle, bytes =>
         {
             AssetBundle? bundle = null;
             try
@@ -73,7 +72,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
     [Fact]
     public void Resource_lists_fail_only_with_a_format_error()
     {
-        Fuzz(Encoding.UTF8.GetBytes(ListText), Mutate, bytes =>
+        Fuzz(30_000, Encoding.UTF8.GetBytes(ListText), Mutate, bytes =>
         {
             try
             {
@@ -88,14 +87,14 @@ public sealed class ReaderFuzzTests : SettingsFixture
     [Fact]
     public void Version_texts_never_fail()
     {
-        Fuzz(Encoding.UTF8.GetBytes("1.0.3.125\n"), Mutate,
+        Fuzz(1_000, Encoding.UTF8.GetBytes("1.0.3.125\n"), Mutate,
             bytes => GameVersionManager.SetGameVersion(Encoding.UTF8.GetString(bytes), GameVersionManager.ServerKind));
     }
 
     [Fact]
     public void Config_texts_never_fail_and_a_failure_is_a_short_line()
     {
-        Fuzz(Encoding.UTF8.GetBytes(SettingsConfigTests.Config()), Mutate, bytes =>
+        Fuzz(20_000, Encoding.UTF8.GetBytes(SettingsConfigTests.Config()), Mutate, bytes =>
         {
             var failure = GameSettingConfig.Apply(Encoding.UTF8.GetString(bytes));
             if (failure != null) Assert.True(failure.Detail.Length < 400, failure.Detail);
@@ -110,7 +109,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
         var php = PhpManager.Instance;
         bool accepted = false;
         php.initCallbak = () => accepted = true;
-        Fuzz(Encoding.UTF8.GetBytes("{\"code\":0,\"data\":{\"cdn\":\"http://cdn.example/res\",\"HideLogoImg\":\"1\"}}"), Mutate, bytes =>
+        Fuzz(1_000, Encoding.UTF8.GetBytes("{\"code\":0,\"data\":{\"cdn\":\"http://cdn.example/res\",\"HideLogoImg\":\"1\"}}"), Mutate, bytes =>
         {
             accepted = false;
             int before = notices;
@@ -124,7 +123,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
     [Fact]
     public void Prefabs_fail_only_with_the_prefab_error()
     {
-        Fuzz(Encoding.UTF8.GetBytes(Prefab), Mutate, bytes =>
+        Fuzz(20_000, Encoding.UTF8.GetBytes(Prefab), Mutate, bytes =>
         {
             try
             {
@@ -140,7 +139,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
     public void Crafted_navigation_tiles_are_refused_or_answer_every_query()
     {
         int loaded = 0;
-        Fuzz(CraftedNavTiles.Stored(), MutateNavTile, bytes =>
+        Fuzz(2_000, CraftedNavTiles.Stored(), MutateNavTile, bytes =>
         {
             try
             {
@@ -165,7 +164,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
     [Fact]
     public void Damaged_fonts_fail_only_with_the_font_error_and_draw_the_same_each_time()
     {
-        Fuzz(File.ReadAllBytes(FontFile), MutateFont, bytes =>
+        Fuzz(100, File.ReadAllBytes(FontFile), MutateFont, bytes =>
         {
             Glyph[] Draw()
             {
@@ -228,12 +227,10 @@ public sealed class ReaderFuzzTests : SettingsFixture
         }
     }
 
-    /// <summary>Runs the reader over mutations of the seed until the time is up; an escaping exception names its seed.</summary>
-    private static void Fuzz(byte[] seed, Func<byte[], Random, byte[]> mutate, Action<byte[]> read)
+    /// <summary>Runs the reader over the mutations of the seed made by seeds 0 .. count − 1; an escaping exception names its seed.</summary>
+    private static void Fuzz(int count, byte[] seed, Func<byte[], Random, byte[]> mutate, Action<byte[]> read)
     {
-        var clock = Stopwatch.StartNew();
-        int runs = 0;
-        for (int n = 0; clock.Elapsed.TotalSeconds < Seconds; n++)
+        for (int n = 0; n < count * Rounds; n++)
         {
             var input = mutate(seed, new Random(n));
             try
@@ -244,9 +241,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
             {
                 Assert.Fail($"seed {n}: {e.GetType().Name}: {e.Message}\ninput: {Show(input)}");
             }
-            runs++;
         }
-        Assert.True(runs > 100, "only " + runs + " inputs in the time");
     }
 
     private static string Show(byte[] input) => input.Length > 2000 ? Convert.ToHexString(input[..2000]) + "…" : Convert.ToHexString(input);
