@@ -130,5 +130,5 @@ public sealed class ImagePickerStandIn
         return result;
     }
 
-    private static void Reply(string method, string text) => World.DeliverMessage(ImagePickerManager.ObjectName, method, text);
+    private static void Reply(string method, string text) => SdkMessageRouter.Send(ImagePickerManager.ObjectName, method, text);
 }

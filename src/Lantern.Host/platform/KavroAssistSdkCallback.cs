@@ -17,15 +17,19 @@ public sealed class KavroAssistSdkCallback : Behaviour
     public event Action<int>? GetKeyBoardHeightEvent;
     public event Action<int>? GetSignalStrengthEvent;
 
+    private static readonly SdkMessageRouter.Table<int, (KavroAssistSdkCallback To, string Data)> Routes =
+        new SdkMessageRouter.Table<int, (KavroAssistSdkCallback To, string Data)>()
+            .On(GET_SIGNAL_STRENGTH, r => Callbacks.Invoke(r.To.GetSignalStrengthEvent,
+                (SdkJson.FromJson<SignalStrengthMsg>(r.Data) ?? new SignalStrengthMsg()).signal_strength))
+            .On(GET_SOFT_KEYBOARD_HEIGHT, r => Callbacks.Invoke(r.To.GetKeyBoardHeightEvent,
+                (SdkJson.FromJson<KeyBoardHeightMsg>(r.Data) ?? new KeyBoardHeightMsg()).height));
+
     /// <summary>Entry point for the native side: one JSON report per message.</summary>
     public void onAssistSdkMessageCallback(string data)
     {
         PlatformConsole.Log("onAssistSdkMessageCallback:" + data);
         var head = SdkJson.FromJson<AssistSdkCallbackMsg>(data);
         if (head == null || head.result_code != CODE_SUCC) return;
-        if (head.action_code == GET_SIGNAL_STRENGTH)
-            Callbacks.Invoke(GetSignalStrengthEvent, (SdkJson.FromJson<SignalStrengthMsg>(data) ?? new SignalStrengthMsg()).signal_strength);
-        else if (head.action_code == GET_SOFT_KEYBOARD_HEIGHT)
-            Callbacks.Invoke(GetKeyBoardHeightEvent, (SdkJson.FromJson<KeyBoardHeightMsg>(data) ?? new KeyBoardHeightMsg()).height);
+        Routes.Route(head.action_code, (this, data));
     }
 }

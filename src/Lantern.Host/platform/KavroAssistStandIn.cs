@@ -76,6 +76,6 @@ public sealed class KavroAssistStandIn
             ["signal_strength"] = SignalStrength(),
         };
         _reports++;
-        World.DeliverMessage(KavroAssistSdkCallback.ObjectName, KavroAssistSdkCallback.MessageMethod, msg.ToJsonString());
+        SdkMessageRouter.Send(KavroAssistSdkCallback.ObjectName, KavroAssistSdkCallback.MessageMethod, msg);
     }
 }

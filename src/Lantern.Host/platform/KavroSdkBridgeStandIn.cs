@@ -199,7 +199,7 @@ public sealed class KavroSdkBridgeStandIn
     private static JsonObject Message(int action, int result) => new() { ["action_code"] = action, ["result_code"] = result };
 
     private static void Send(JsonObject message) =>
-        World.DeliverMessage(KavroSdkCallback.ObjectName, KavroSdkCallback.MessageMethod, message.ToJsonString());
+        SdkMessageRouter.Send(KavroSdkCallback.ObjectName, KavroSdkCallback.MessageMethod, message);
 
     private static string? Arg(object?[] args, int index) => index < args.Length ? args[index] as string : null;
 }

@@ -38,50 +38,60 @@ public sealed class KavroSdkCallback : Behaviour
     public event Action<string>? CompatCallbackEvent;
     public event Action? BackKeyEvent;
 
+    private readonly record struct Reply(KavroSdkCallback To, string Data, bool Succ);
+
+    private static readonly SdkMessageRouter.Table<int, Reply> Routes = new SdkMessageRouter.Table<int, Reply>()
+        .On(INIT, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.InitSuccEvent);
+            else RaiseError(r.To.InitFailureEvent, r.Data);
+        })
+        .On(LOGIN, r =>
+        {
+            if (!r.Succ)
+            {
+                RaiseError(r.To.LoginFailureEvent, r.Data);
+                return;
+            }
+            var user = SdkJson.FromJson<LoginUserInfoVo>(r.Data) ?? new LoginUserInfoVo();
+            Callbacks.Invoke(r.To.LoginSuccEvent, user.union_id, user.token, user.account);
+            PlatformConsole.Log($"KavroSdkCallback login uid = {user.union_id}, account = {user.account}");
+        })
+        .On(LOGOUT, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.LogoutEvent);
+        })
+        .On(PAY, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.PaySuccEvent);
+            else RaiseError(r.To.PayFailureEvent, r.Data);
+        })
+        .On(EXIT, r =>
+        {
+            if (!r.Succ) return;
+            var exit = SdkJson.FromJson<ExitMsgVo>(r.Data) ?? new ExitMsgVo();
+            if (exit.exit_type == EXIT_TYPE_GAME) Callbacks.Invoke(r.To.GameExitEvent);
+            else if (exit.exit_type == EXIT_TYPE_CHANNEL) Callbacks.Invoke(r.To.ChannelExitEvent);
+        })
+        .On(PUSH, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.GetPushTokenEvent, (SdkJson.FromJson<PushToken>(r.Data) ?? new PushToken()).push_token);
+        })
+        .On(COMPAT_CALLBACK, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.CompatCallbackEvent, (SdkJson.FromJson<CompatCallbackVo>(r.Data) ?? new CompatCallbackVo()).campat_callback_key);
+        })
+        .On(BACK, r =>
+        {
+            if (r.Succ) Callbacks.Invoke(r.To.BackKeyEvent);
+        });
+
     /// <summary>Entry point for the native side: one JSON message per result.</summary>
     public void onKavroMessageCallback(string data)
     {
         var head = SdkJson.FromJson<CallbackMsgVo>(data);
-        if (head == null || head.action_code < INIT || head.action_code > BACK) return;
-        bool succ = head.result_code == CODE_SUCC;
-        switch (head.action_code)
-        {
-            case INIT:
-                if (succ) Callbacks.Invoke(InitSuccEvent);
-                else RaiseError(InitFailureEvent, data);
-                break;
-            case LOGIN:
-                if (succ)
-                {
-                    var user = SdkJson.FromJson<LoginUserInfoVo>(data) ?? new LoginUserInfoVo();
-                    Callbacks.Invoke(LoginSuccEvent, user.union_id, user.token, user.account);
-                    PlatformConsole.Log($"KavroSdkCallback login uid = {user.union_id}, account = {user.account}");
-                }
-                else RaiseError(LoginFailureEvent, data);
-                break;
-            case LOGOUT:
-                if (succ) Callbacks.Invoke(LogoutEvent);
-                break;
-            case PAY:
-                if (succ) Callbacks.Invoke(PaySuccEvent);
-                else RaiseError(PayFailureEvent, data);
-                break;
-            case EXIT:
-                if (!succ) break;
-                var exit = SdkJson.FromJson<ExitMsgVo>(data) ?? new ExitMsgVo();
-                if (exit.exit_type == EXIT_TYPE_GAME) Callbacks.Invoke(GameExitEvent);
-                else if (exit.exit_type == EXIT_TYPE_CHANNEL) Callbacks.Invoke(ChannelExitEvent);
-                break;
-            case PUSH:
-                if (succ) Callbacks.Invoke(GetPushTokenEvent, (SdkJson.FromJson<PushToken>(data) ?? new PushToken()).push_token);
-                break;
-            case COMPAT_CALLBACK:
-                if (succ) Callbacks.Invoke(CompatCallbackEvent, (SdkJson.FromJson<CompatCallbackVo>(data) ?? new CompatCallbackVo()).campat_callback_key);
-                break;
-            case BACK:
-                if (succ) Callbacks.Invoke(BackKeyEvent);
-                break;
-        }
+        if (head == null) return;
+        Routes.Route(head.action_code, new Reply(this, data, head.result_code == CODE_SUCC));
     }
 
     private static void RaiseError(Action<int, string>? handlers, string data)

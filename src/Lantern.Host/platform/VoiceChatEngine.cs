@@ -95,19 +95,20 @@ public sealed class VoiceChatEngine
         _completions.Enqueue(message);
     }
 
+    private readonly record struct Completion(VoiceChatEngine To, int Code, string Path, string FileId, JsonObject Message);
+
+    private static readonly SdkMessageRouter.Table<string, Completion> Routes = new SdkMessageRouter.Table<string, Completion>()
+        .On(RecordEvent, c => Callbacks.Invoke(c.To.OnRecordFileComplete, c.Code, c.Path))
+        .On(UploadEvent, c => Callbacks.Invoke(c.To.OnUploadFileComplete, c.Code, c.Path, c.FileId))
+        .On(DownloadEvent, c => Callbacks.Invoke(c.To.OnDownloadFileComplete, c.Code, c.Path, c.FileId))
+        .On(PlayEvent, c => Callbacks.Invoke(c.To.OnPlayFileComplete, c.Code, c.Path))
+        .On(SpeechEvent, c => Callbacks.Invoke(c.To.OnSpeechToTextComplete, c.Code, c.FileId, Text(c.Message, "text")));
+
     private void Dispatch(JsonObject m)
     {
-        int code = (int)Number(m, "code");
-        string path = Text(m, "path"), fileId = Text(m, "fileId");
-        switch (Text(m, "event"))
-        {
-            case RecordEvent: Callbacks.Invoke(OnRecordFileComplete, code, path); break;
-            case UploadEvent: Callbacks.Invoke(OnUploadFileComplete, code, path, fileId); break;
-            case DownloadEvent: Callbacks.Invoke(OnDownloadFileComplete, code, path, fileId); break;
-            case PlayEvent: Callbacks.Invoke(OnPlayFileComplete, code, path); break;
-            case SpeechEvent: Callbacks.Invoke(OnSpeechToTextComplete, code, fileId, Text(m, "text")); break;
-            default: PlatformConsole.Warning($"voice chat: unknown native event \"{Text(m, "event")}\" dropped"); break;
-        }
+        var completion = new Completion(this, (int)Number(m, "code"), Text(m, "path"), Text(m, "fileId"), m);
+        if (!Routes.Route(Text(m, "event"), completion))
+            PlatformConsole.Warning($"voice chat: unknown native event \"{Text(m, "event")}\" dropped");
     }
 
     private static int Call(string method, params object?[] args)

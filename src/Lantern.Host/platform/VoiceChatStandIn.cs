@@ -264,7 +264,7 @@ public sealed class VoiceChatStandIn
     private static void Send(string eventName, int code, string path = "", string fileId = "", string text = "")
     {
         var message = new JsonObject { ["event"] = eventName, ["code"] = code, ["path"] = path, ["fileId"] = fileId, ["text"] = text };
-        World.DeliverMessage(VoiceChatEngine.ReceiverObjectName, VoiceChatEngine.MessageMethod, message.ToJsonString());
+        SdkMessageRouter.Send(VoiceChatEngine.ReceiverObjectName, VoiceChatEngine.MessageMethod, message);
     }
 
     private static string Text(object?[] args, int index) => index < args.Length && args[index] is string s ? s : "";
