@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Lantern.Smoke.Tests;
+using Lantern.Testing;
 
 namespace Lantern.Bench;
 

@@ -5,7 +5,7 @@ using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Host.Net;
 using Lantern.Host.Settings;
-using Lantern.Host.Tests.Update;
+using Lantern.Testing;
 using Lantern.Host.Update;
 using WebRequest = Lantern.Engine.WebRequest;
 

@@ -1,5 +1,5 @@
 using Lantern.Engine;
-using static Lantern.Smoke.Tests.Pixels;
+using static Lantern.Testing.Pixels;
 
 namespace Lantern.Smoke.Tests;
 

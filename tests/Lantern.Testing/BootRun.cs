@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
 
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>
 /// One launch of the real client against a dev server process serving the sample's CDN tree: its own copy of

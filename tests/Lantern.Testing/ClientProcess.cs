@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>Starts the built client as a separate process and collects its output.</summary>
 public static class ClientProcess

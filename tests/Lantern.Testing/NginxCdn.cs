@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Lantern.Host.Tests.Update;
+namespace Lantern.Testing;
 
 /// <summary>
 /// nginx started for the tests with its own configuration on a free loopback port, serving a CDN folder:

@@ -1,6 +1,6 @@
 using Lantern.Engine;
 
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>Screenshots of the client and probes on their pixels (rows top first).</summary>
 public static class Pixels

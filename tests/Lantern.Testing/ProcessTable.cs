@@ -1,4 +1,4 @@
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>The machine's running processes, read from /proc.</summary>
 public static class ProcessTable

@@ -1,4 +1,4 @@
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>A test that opens a real window; skipped when no X display is set (test.sh runs under Xvfb).</summary>
 public sealed class WindowFactAttribute : FactAttribute

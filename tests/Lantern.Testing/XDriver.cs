@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>Drives a real window through the X server with xdotool.</summary>
 public static class XDriver

@@ -1,5 +1,6 @@
 namespace Lantern.Engine.Tests.Audio;
 
+[Isolated]
 public class PcmStreamTests
 {
     [Fact]

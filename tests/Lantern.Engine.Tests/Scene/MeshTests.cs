@@ -1,7 +1,7 @@
 using System.Numerics;
-
 namespace Lantern.Engine.Tests.Scene;
 
+[Isolated]
 public class MeshTests
 {
     [Fact]

@@ -1,8 +1,8 @@
 using System.Collections;
 using Lantern.Host.Net;
-
 namespace Lantern.Host.Tests.Net;
 
+[Isolated]
 public class JsonHelpersTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Type = Lantern.Host.UI.UIImageScaleAdapt.Type;
 
 namespace Lantern.Host.Tests.UI;
 
+[Isolated]
 public class UIImageScaleAdaptTests
 {
     [Theory]

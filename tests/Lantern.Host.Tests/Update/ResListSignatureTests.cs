@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using Lantern.Formats;
-
 namespace Lantern.Host.Tests.Update;
 
+[Isolated]
 public class ResListSignatureTests
 {
     private static readonly byte[] Data = "1.0.0.101\n"u8.ToArray();

@@ -37,8 +37,11 @@ public sealed class UpdateManagerTests : UpdateRun
         var progress = new List<(float, string)>();
         Assert.Equal("finish", Start((f, t) => progress.Add((f, t))));
 
-        Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle", "ui/b.bin", "ui/d.bin" },
-            Cdn.Gets(Prefix, 4).Select(p => p[Prefix.Length..]));
+        // the version file and the list come one after the other; the files after them may be in flight together,
+        // and nginx logs each when it has ended
+        var gets = Cdn.Gets(Prefix, 4).Select(p => p[Prefix.Length..]).ToList();
+        Assert.Equal(new[] { "VERSION", "versions/resversion_101.assetbundle" }, gets.Take(2));
+        Assert.Equal(new[] { "ui/b.bin", "ui/d.bin" }, gets.Skip(2).Order());
         Assert.Equal(B2, File.ReadAllBytes(Path.Combine(ResDir, "ui", "b.bin")));
         Assert.Equal(D, File.ReadAllBytes(Path.Combine(ResDir, "ui", "d.bin")));
         Assert.False(File.Exists(Path.Combine(ResDir, "ext", "x.bin")), "extension files wait for their pack");

@@ -2,7 +2,6 @@ using Lantern.DevServer;
 using Lantern.Engine;
 using Lantern.Host.Net;
 using Lantern.Host.Settings;
-using Lantern.Host.Tests.Update;
 using Lantern.Host.Update;
 using Lantern.Tools.Tests.Pack;
 using WebRequest = Lantern.Engine.WebRequest;
