@@ -448,7 +448,7 @@ function Lantern.AssetFileKinds:ToString() end
 ---JSON settings shared by the asset formats: public fields included, names case-insensitive, comments allowed.
 ---@class Lantern.AssetJson
 ---@field DocumentOptions any (read-only)
----@field Options any (read-only)
+---@field Options any (read-only) The formats read at start-up come from generated metadata; any other type is read by reflection.
 Lantern.AssetJson = {}
 
 ---Determines whether the specified object instances are considered equal.
