@@ -25,7 +25,12 @@ internal enum ArgKind
 
 internal static class ArgKinds
 {
-    public static ArgKind Of(Type t)
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ArgKind> Known = new();
+
+    /// <summary>The kind of a type, worked out once per type (member scans ask for the same types again and again).</summary>
+    public static ArgKind Of(Type t) => Known.TryGetValue(t, out var k) ? k : Known.GetOrAdd(t, Find(t));
+
+    static ArgKind Find(Type t)
     {
         if (t.IsByRef) t = t.GetElementType()!;
         if (t.IsPointer || t.IsByRefLike || t.ContainsGenericParameters) return ArgKind.Unsupported;

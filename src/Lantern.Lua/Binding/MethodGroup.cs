@@ -43,8 +43,8 @@ internal sealed class MethodGroup : LuaCallable
     static Overload Make(MethodBase m)
     {
         var inputs = m.GetParameters().Where(p => !p.IsOut).ToArray();
-        bool hasParams = inputs.Length > 0 && inputs[^1].GetCustomAttribute<ParamArrayAttribute>() != null;
-        int min = inputs.Count(p => !p.IsOptional && p.GetCustomAttribute<ParamArrayAttribute>() == null);
+        bool hasParams = inputs.Length > 0 && inputs[^1].IsDefined(typeof(ParamArrayAttribute), false);
+        int min = inputs.Count(p => !p.IsOptional && !p.IsDefined(typeof(ParamArrayAttribute), false));
         return new Overload
         {
             Method = m,

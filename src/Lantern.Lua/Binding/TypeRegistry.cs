@@ -39,8 +39,12 @@ public static class TypeRegistry
         lock (Gate) Names.TryAdd(type, name);
     }
 
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Inline = new();
+
     /// <summary>True for plain value types (no references, not primitives or enums) up to 256 bytes.</summary>
-    public static bool IsInlineStruct(Type t) =>
+    public static bool IsInlineStruct(Type t) => Inline.TryGetValue(t, out var inline) ? inline : Inline.GetOrAdd(t, FindInline(t));
+
+    static bool FindInline(Type t) =>
         t.IsValueType && !t.IsPrimitive && !t.IsEnum && !t.IsGenericTypeDefinition && Nullable.GetUnderlyingType(t) == null
         && t != typeof(decimal) && !t.IsByRefLike && !IsReferenceOrContainsReferences(t) && SizeOf(t) <= 256;
 
