@@ -12,7 +12,8 @@ namespace Lantern.Bench;
 /// scripts/build-client.sh); it boots the sample as it is (the game plays its opening movie) and a copy whose
 /// config.json skips the movie, and the plain build in src/Lantern.Client/bin boots that copy too, for what the
 /// ahead-of-time code is worth. The sample's Linux player build (self-contained, its own natives) boots both too,
-/// and with a display each client's first window frame is timed (start until the frame's screenshot is written).
+/// and with a display each client's first window frame is timed (start until the frame's screenshot is written) beside
+/// LÖVE's first frame of the same shapes.
 /// </summary>
 public static class BootBench
 {
@@ -70,15 +71,7 @@ public static class BootBench
                 Console.WriteLine($"  {cases[c].Name,-52} {Median(times[c]),6:F0} ms   runs {string.Join(" ", times[c].Select(F))}");
             Console.WriteLine($"  {"dotnet, an empty program (start to exit)",-52} {Median(dotnet),6:F0} ms   runs {string.Join(" ", dotnet.Select(F))}");
             Console.WriteLine($"  the linux-x64 player build's zip: {new FileInfo(player).Length / 1e6:F1} MB");
-            if (ClientProcess.HasDisplay)
-            {
-                Console.WriteLine($"first window frame (start until its screenshot is written, the shapes demo); median of {runs}");
-                foreach (var (name, path) in new[] { ("Lantern, ReadyToRun build", client), ("Lantern, plain build", ClientProcess.ClientPath), ("Lantern, linux-x64 player build", playerClient) })
-                {
-                    var firstFrame = Enumerable.Range(0, runs).Select(_ => TimeFirstFrame(path)).ToList();
-                    Console.WriteLine($"  {name,-52} {Median(firstFrame),6:F0} ms   runs {string.Join(" ", firstFrame.Select(F))}");
-                }
-            }
+            if (ClientProcess.HasDisplay) FirstFrames(runs, client, playerClient);
             return 0;
         }
         finally
@@ -162,6 +155,36 @@ public static class BootBench
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException("the empty program did not build: " + output.Result + err);
         return Path.Combine(dir, "out", "empty.dll");
+    }
+
+    // each client's first window frame beside LÖVE's drawing the same shapes at the same size and MSAA, taking
+    // turns so that the machine's load falls on all of them alike
+    private static void FirstFrames(int runs, string client, string playerClient)
+    {
+        var lanterns = new[] { ("Lantern, ReadyToRun build", client), ("Lantern, plain build", ClientProcess.ClientPath), ("Lantern, linux-x64 player build", playerClient) };
+        string? love = LoveFirstFrame.Installed ? LoveFirstFrame.WriteGame(1280, 720, msaa: 4) : null;
+        try
+        {
+            var times = lanterns.Select(_ => new List<double>()).ToArray();
+            var loveTimes = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                for (int c = 0; c < lanterns.Length; c++) times[c].Add(TimeFirstFrame(lanterns[c].Item2));
+                if (love != null) loveTimes.Add(LoveFirstFrame.Time(love));
+            }
+            Console.WriteLine($"first window frame (start until its screenshot is written, the shapes demo, 1280x720, MSAA 4); median of {runs}");
+            for (int c = 0; c < lanterns.Length; c++)
+            {
+                string ratio = love != null ? $"   {Median(times[c]) / Median(loveTimes),4:F2}x LÖVE" : "";
+                Console.WriteLine($"  {lanterns[c].Item1,-52} {Median(times[c]),6:F0} ms{ratio}   runs {string.Join(" ", times[c].Select(F))}");
+            }
+            if (love != null) Console.WriteLine($"  {"LÖVE, the same shapes",-52} {Median(loveTimes),6:F0} ms   runs {string.Join(" ", loveTimes.Select(F))}");
+            else Console.WriteLine("  LÖVE is not installed (scripts/install-deps.sh --bench): no peer figure");
+        }
+        finally
+        {
+            if (love != null) Directory.Delete(love, recursive: true);
+        }
     }
 
     private static double TimeFirstFrame(string client)
