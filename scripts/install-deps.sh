@@ -31,8 +31,8 @@ if [[ "${1:-}" == "--export" || $export_natives -eq 1 ]]; then
   pkgs+=(dpkg-dev mingw-w64 make nasm pkg-config)
   export_natives=1
 fi
-# love: the peer of the sprite benchmark
-[[ "${1:-}" == "--bench" ]] && pkgs+=(love)
+# love: the peer of the sprite benchmark; aria2: a peer of the update benchmark over latency
+[[ "${1:-}" == "--bench" ]] && pkgs+=(love aria2)
 missing=()
 for p in "${pkgs[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

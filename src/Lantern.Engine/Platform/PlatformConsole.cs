@@ -28,8 +28,16 @@ public static class PlatformConsole
     /// <summary>Where enabled records are printed; standard error by default.</summary>
     public static TextWriter Output { get; set; } = Console.Error;
 
-    public static void Log(object? message) => Emit(Text(message), LogKind.Message, CaptureStack());
-    public static void Warning(object? message) => Emit(Text(message), LogKind.Warning, CaptureStack());
+    // a message or warning while switched off is dropped before its stack is taken
+    public static void Log(object? message)
+    {
+        if (Enabled) Emit(Text(message), LogKind.Message, CaptureStack());
+    }
+
+    public static void Warning(object? message)
+    {
+        if (Enabled) Emit(Text(message), LogKind.Warning, CaptureStack());
+    }
     public static void Error(object? message) => Emit(Text(message), LogKind.Error, CaptureStack());
 
     /// <summary>Prints a line even while the console is switched off (what the player is told), without raising <see cref="MessageLogged"/>.</summary>

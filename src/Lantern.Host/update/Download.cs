@@ -69,7 +69,13 @@ public sealed class Download
     public long ReceivedBytes => State switch
     {
         DownloadState.Done => Length,
-        DownloadState.Fetching => WebRequestManager.Instance.RequestOf(Url)?.DownloadedBytes ?? 0,
+        DownloadState.Fetching => Prepared?.DownloadedBytes ?? WebRequestManager.Instance.RequestOf(Url)?.DownloadedBytes ?? 0,
         _ => 0,
     };
+
+    /// <summary>The request sent behind another on its connection, until its loader takes it over.</summary>
+    internal WebRequest? Prepared { get; set; }
+
+    /// <summary>The connection's downloads this one is queued on, in order; null when it is on none.</summary>
+    internal List<Download>? Lane { get; set; }
 }

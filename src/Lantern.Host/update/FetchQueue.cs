@@ -20,8 +20,15 @@ public sealed class FetchQueue : Behaviour
     /// <summary>On a server that answers over HTTP/2 this many requests share its connection.</summary>
     public const int Http2Streams = 32;
 
+    /// <summary>
+    /// Downloads sent on each connection behind the one its loader watches: each starts on the worker as soon as
+    /// the one before it has arrived, without waiting for a frame, and its loader takes it over when its turn
+    /// on the connection comes.
+    /// </summary>
+    public const int ChainDepth = 7;
+
     /// <summary>Files sent and not yet committed or released, and the bytes they may add up to.</summary>
-    public const int WindowFiles = 64;
+    public const int WindowFiles = 128;
     public const long WindowBytes = 512L * 1024 * 1024;
 
     private static FetchQueue? _instance;
@@ -29,6 +36,8 @@ public sealed class FetchQueue : Behaviour
 
     private readonly List<Download> _waiting = new();
     private readonly List<Download> _held = new();
+    // per connection, in order: the download its loader watches, then the ones sent behind it
+    private readonly List<List<Download>> _lanes = new();
     private readonly HashSet<string> _http2Hosts = new(StringComparer.OrdinalIgnoreCase);
     private bool _pumping;
 
@@ -62,7 +71,7 @@ public sealed class FetchQueue : Behaviour
     /// <summary>Downloads waiting to be sent.</summary>
     public int WaitingCount => _waiting.Count;
 
-    /// <summary>Downloads in flight now.</summary>
+    /// <summary>Downloads sent and not yet arrived.</summary>
     public int InFlight => _held.Count(d => d.State == DownloadState.Fetching);
 
     /// <summary>Queues a download; it is sent as soon as the connections and the window allow.</summary>
@@ -82,12 +91,12 @@ public sealed class FetchQueue : Behaviour
     {
         if (download.Urgent) return;
         download.Urgent = true;
-        if (download.State == DownloadState.Fetching && WebRequestManager.Instance.HasLoader(download.Url))
+        if (download.State == DownloadState.Fetching && download.Prepared == null && WebRequestManager.Instance.HasLoader(download.Url))
             WebRequestManager.Instance.GetLoader(download.Url).isRetry = true;
         else if (download.State == DownloadState.Failed && download.StorageFailure == StorageProblem.None)
         {
             download.Error = null;
-            Send(download, 0);
+            Send(download, 0, null);
         }
         else if (download.State == DownloadState.Waiting)
         {
@@ -107,9 +116,15 @@ public sealed class FetchQueue : Behaviour
         if (download.State == DownloadState.Released) return;
         _waiting.Remove(download);
         _held.Remove(download);
-        if (download.State == DownloadState.Fetching) WebRequestManager.Instance.removeLoader(download.Url);
+        if (download.State == DownloadState.Fetching)
+        {
+            if (download.Prepared != null) download.Prepared.Dispose();
+            else WebRequestManager.Instance.removeLoader(download.Url);
+            download.Prepared = null;
+        }
         if (download.State is DownloadState.Done or DownloadState.Fetching) DeleteQuietly(download.File);
         download.State = DownloadState.Released;
+        LeaveLane(download);
         Pump();
     }
 
@@ -123,11 +138,20 @@ public sealed class FetchQueue : Behaviour
             while (_waiting.Count > 0)
             {
                 var next = _waiting[0];
-                if (!HasRoom(next)) break;
+                if (!WindowHasRoom(next) || LaneFor(next) is not { } lane) break;
                 _waiting.RemoveAt(0);
                 _held.Add(next);
+                lane.Add(next);
+                next.Lane = lane;
                 // a download sent ahead of its turn keeps its retries but fails instead of asking the player
-                Send(next, 3);
+                if (lane.Count == 1) Send(next, 3, null);
+                else
+                {
+                    var before = lane[^2];
+                    next.State = DownloadState.Fetching;
+                    next.Prepared = WebRequest.Download(next.Url, next.File, next.Size)
+                        .SendAfter(before.Prepared ?? WebRequestManager.Instance.RequestOf(before.Url));
+                }
             }
         }
         finally
@@ -136,20 +160,56 @@ public sealed class FetchQueue : Behaviour
         }
     }
 
-    private bool HasRoom(Download next)
+    private bool WindowHasRoom(Download next)
     {
         if (_held.Count == 0) return true;
-        int limit = _http2Hosts.Contains(HostOf(next.Url)) ? Math.Max(Connections, Http2Streams) : Connections;
-        if (InFlight >= limit || _held.Count >= WindowFiles) return false;
+        if (_held.Count >= WindowFiles) return false;
         long bytes = 0;
         foreach (var d in _held) bytes += d.Size;
         return bytes + next.Size <= WindowBytes;
     }
 
-    private void Send(Download download, int autoRetryCount)
+    /// <summary>The least busy connection with room behind it, a new one while there are fewer than allowed; null when all are full.</summary>
+    private List<Download>? LaneFor(Download next)
+    {
+        int limit = _http2Hosts.Contains(HostOf(next.Url)) ? Math.Max(Connections, Http2Streams) : Connections;
+        List<Download>? best = null;
+        foreach (var lane in _lanes)
+            if (lane.Count <= ChainDepth && (best == null || lane.Count < best.Count)) best = lane;
+        if ((best == null || best.Count > 0) && _lanes.Count < limit)
+        {
+            best = new List<Download>();
+            _lanes.Add(best);
+        }
+        return best;
+    }
+
+    /// <summary>Takes a download off its connection; the next one there goes to its loader.</summary>
+    private void LeaveLane(Download download)
+    {
+        var lane = download.Lane;
+        download.Lane = null;
+        if (lane == null) return;
+        int at = lane.IndexOf(download);
+        if (at < 0) return;
+        lane.RemoveAt(at);
+        if (lane.Count == 0) _lanes.Remove(lane);
+        else if (at == 0) Promote(lane[0]);
+    }
+
+    /// <summary>A download sent behind another becomes its connection's watched one: its loader takes the request already under way.</summary>
+    private void Promote(Download download)
+    {
+        var prepared = download.Prepared;
+        if (prepared == null) return;
+        download.Prepared = null;
+        Send(download, 3, prepared);
+    }
+
+    private void Send(Download download, int autoRetryCount, WebRequest? prepared)
     {
         download.State = DownloadState.Fetching;
-        WebRequestManager.Instance.download(download.Url, download.File, download.Size, null,
+        WebRequestManager.Instance.download(download.Url, download.File, download.Size, prepared,
             response => Done(download, response),
             error => Failed(download, error),
             () => Failed(download, "timed out"),
@@ -158,7 +218,7 @@ public sealed class FetchQueue : Behaviour
 
     private void Done(Download download, WebRequest response)
     {
-        if (download.State != DownloadState.Fetching) return;
+        if (download.State != DownloadState.Fetching || download.Prepared != null) return;
         if (response.ProtocolVersion is { Major: >= 2 }) _http2Hosts.Add(HostOf(download.Url));
         download.CutOff = response.IsCutOff;
         download.Length = response.DownloadedBytes;
@@ -188,7 +248,7 @@ public sealed class FetchQueue : Behaviour
 
     private void Failed(Download download, string error)
     {
-        if (download.State != DownloadState.Fetching) return;
+        if (download.State != DownloadState.Fetching || download.Prepared != null) return;
         var request = WebRequestManager.Instance.RequestOf(download.Url);
         if (request != null && request.StorageFailure != StorageProblem.None) download.StorageFailure = request.StorageFailure;
         download.Error = error;
@@ -204,6 +264,7 @@ public sealed class FetchQueue : Behaviour
         }
         finally
         {
+            LeaveLane(download);
             Pump();
         }
     }

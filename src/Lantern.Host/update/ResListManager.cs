@@ -18,6 +18,13 @@ public static class ResListManager
     private static bool m_isSaving;
     private static readonly Dictionary<string, ResItem> m_tempDict = new();
     private static Thread? _worker;
+    private static Exception? _workerFailure;
+
+    /// <summary>Why the last save chain's worker could not write the list; null when it did (or none ran). Cleared when a chain starts.</summary>
+    public static Exception? WorkerFailure
+    {
+        get { lock (Gate) return _workerFailure; }
+    }
 
     /// <summary>True while a save chain runs.</summary>
     public static bool IsSaving
@@ -38,6 +45,7 @@ public static class ResListManager
                 return;
             }
             m_isSaving = true;
+            _workerFailure = null;
         }
         SaveResListData(map, isNewThread);
     }
@@ -77,6 +85,7 @@ public static class ResListManager
         catch (Exception e)
         {
             LoggerHelper.LogError("WriteResList:" + e.Message);
+            lock (Gate) _workerFailure = e;
         }
         WriteResListEnd();
     }

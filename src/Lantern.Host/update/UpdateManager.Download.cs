@@ -29,6 +29,8 @@ public sealed partial class UpdateManager
     // the main-thread cost of the last commits and list saves, to tell whether one more fits the frame
     private double m_commitCost, m_saveCost;
     private double m_lastSaveSeconds;
+    // the next file's turn and the end of the run wait for a background save; a save runs on the worker
+    private bool m_turnPending, m_finishing, m_savingInBackground;
     private float m_reported = -1f;
 
     /// <summary>Starts the turn of the next file, or saves the list and finishes when all are stored.</summary>
@@ -115,6 +117,24 @@ public sealed partial class UpdateManager
         bool first = true;
         while (true)
         {
+            // the list a file's turn starts from is on disk first
+            if (!SavedInBackground(out bool failed))
+            {
+                if (failed) DropDownloads();
+                return;
+            }
+            if (m_finishing)
+            {
+                m_finishing = false;
+                m_fetches.Clear();
+                OnResDownloadFinish();
+                return;
+            }
+            if (m_turnPending)
+            {
+                m_turnPending = false;
+                DownloadNextRes();
+            }
             // once every file is stored the final list save takes its turn like a commit
             bool stored = m_downloadCount >= m_downloadResList.Count;
             var fetch = stored ? null : CurrentFetch;
@@ -126,9 +146,10 @@ public sealed partial class UpdateManager
             first = false;
             if (stored)
             {
-                m_fetches.Clear();
-                DownloadNextRes();
-                return;
+                PlatformConsole.Log("资源全部更新完成，准备保存资源清单");
+                SaveGameListInBackground();
+                m_finishing = true;
+                continue;
             }
             if (fetch!.State == DownloadState.Failed)
             {
@@ -221,17 +242,13 @@ public sealed partial class UpdateManager
         m_noSaveSize += entry.size;
         if (m_noSaveSize > SaveEveryBytes)
         {
-            // on this thread, so the list on disk holds every file committed so far when the next one starts
-            if (!SaveGameList())
-            {
-                DropDownloads();
-                return;
-            }
+            // written on the saver's worker; the next file's turn waits until the list on disk holds this one
+            SaveGameListInBackground();
             m_noSaveSize = 0;
         }
         m_downloadCount++;
         // after the last file the final save waits for its turn in the frame's budget
-        if (m_downloadCount < m_downloadResList.Count) DownloadNextRes();
+        m_turnPending = m_downloadCount < m_downloadResList.Count;
     }
 
     /// <summary>Why the bytes are not the listed file, or null when size and MD5 agree.</summary>

@@ -93,6 +93,7 @@ public sealed partial class UpdateManager : Behaviour
         // a second run in the same process starts from zero like the first
         DropDownloads();
         m_reported = -1f;
+        m_turnPending = m_finishing = m_savingInBackground = false;
         m_downloadResList.Clear();
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
@@ -522,17 +523,58 @@ public sealed partial class UpdateManager : Behaviour
             ResListManager.WaitIdle();
             double start = World.Clock.Now;
             ResListManager.SaveResList(m_gameResDict, false);
-            m_lastSaveSeconds = World.Clock.Now - start;
-            m_saveCost = Math.Max(m_lastSaveSeconds, m_saveCost * 0.9);
+            NoteSaveCost(World.Clock.Now - start);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformConsole.Error("保存资源清单错误:" + e.Message);
-            NoteStorageFailure(e, CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName));
-            Error();
+            SaveFailed(e);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Starts a save of the game list on the saver's worker: the list is copied here, written there. The update
+    /// goes on with the next file's turn once it is written (<see cref="SavedInBackground"/>).
+    /// </summary>
+    private void SaveGameListInBackground()
+    {
+        ResListManager.WaitIdle();
+        double start = World.Clock.Now;
+        ResListManager.SaveResList(m_gameResDict, true);
+        NoteSaveCost(World.Clock.Now - start);
+        m_savingInBackground = true;
+    }
+
+    /// <summary>False while a background save runs; then true, or false after its failure was handled like a failed save.</summary>
+    private bool SavedInBackground(out bool failed)
+    {
+        failed = false;
+        if (!m_savingInBackground) return true;
+        if (ResListManager.IsSaving) return false;
+        m_savingInBackground = false;
+        if (ResListManager.WorkerFailure is not { } e) return true;
+        failed = true;
+        if (e is IOException or UnauthorizedAccessException) SaveFailed(e);
+        else
+        {
+            PlatformConsole.Error("保存资源清单错误:" + e.Message);
+            Error();
+        }
+        return false;
+    }
+
+    private void NoteSaveCost(double seconds)
+    {
+        m_lastSaveSeconds = seconds;
+        m_saveCost = Math.Max(seconds, m_saveCost * 0.9);
+    }
+
+    private void SaveFailed(Exception e)
+    {
+        PlatformConsole.Error("保存资源清单错误:" + e.Message);
+        NoteStorageFailure(e, CommonPath.JoinLocal(CommonPath.DataPath.Replace("file://", ""), CommonPath.ResDirName));
+        Error();
     }
 
     private static void DeleteQuietly(string path)

@@ -95,12 +95,11 @@ public sealed class UpdateFetchTests : UpdateRun
     [NginxFact]
     public void Commits_of_a_frame_stay_within_the_budget_and_keep_the_list_order()
     {
-        // 700 KB files: every third commit brings a list save
+        // 700 KB files: every third commit brings a list save (written on the saver's worker, the next file's turn waits for it)
         var files = RandomFiles(24, 700 * 1024, 22);
         WritePackage("1.2.0.100", Array.Empty<ResItem>());
         WriteCdn("1.2.0.101", files);
-        const double commitCost = 0.0006, saveCost = 0.0005;
-        ResListManager.BeforeReplace = () => Driver.Clock.Advance(saveCost);
+        const double commitCost = 0.0006;
         var frames = new List<(double Work, int Commits)>();
         int commits = 0;
 
@@ -134,7 +133,6 @@ public sealed class UpdateFetchTests : UpdateRun
         Assert.All(frames, f => Assert.True(f.Work <= UpdateManager.CommitBudgetSeconds + 1e-9, $"a frame worked {f.Work * 1000:0.000} ms"));
         // files that had arrived were left for the next frame, and frames took more than one when they fitted
         Assert.Contains(frames, f => f.Commits >= 2);
-        double work = files.Length * commitCost + files.Length / 3 * saveCost;
-        Assert.True(frames.Count(f => f.Commits > 0) >= Math.Ceiling(work / UpdateManager.CommitBudgetSeconds));
+        Assert.True(frames.Count(f => f.Commits > 0) >= Math.Ceiling(files.Length * commitCost / UpdateManager.CommitBudgetSeconds));
     }
 }
