@@ -27,6 +27,9 @@ public sealed class FetchQueue : Behaviour
     /// </summary>
     public const int ChainDepth = 7;
 
+    /// <summary>Files adding up to at most this many bytes share a connection before the next connection is opened.</summary>
+    public const long ChainBytes = 64 * 1024;
+
     /// <summary>Files sent and not yet committed or released, and the bytes they may add up to.</summary>
     public const int WindowFiles = 128;
     public const long WindowBytes = 512L * 1024 * 1024;
@@ -169,18 +172,30 @@ public sealed class FetchQueue : Behaviour
         return bytes + next.Size <= WindowBytes;
     }
 
-    /// <summary>The least busy connection with room behind it, a new one while there are fewer than allowed; null when all are full.</summary>
+    /// <summary>
+    /// Where the next download goes: behind the newest connection's while what that one still has to fetch is
+    /// small (small files ride one connection back to back, in order), else on a new connection while there are
+    /// fewer than allowed, else behind the least busy one with room; null when all are full.
+    /// </summary>
     private List<Download>? LaneFor(Download next)
     {
         int limit = _http2Hosts.Contains(HostOf(next.Url)) ? Math.Max(Connections, Http2Streams) : Connections;
+        if (_lanes.Count > 0)
+        {
+            var newest = _lanes[^1];
+            long pending = 0;
+            foreach (var d in newest) pending += d.Size;
+            if (newest.Count <= ChainDepth && pending + next.Size <= ChainBytes) return newest;
+        }
+        if (_lanes.Count < limit)
+        {
+            var lane = new List<Download>();
+            _lanes.Add(lane);
+            return lane;
+        }
         List<Download>? best = null;
         foreach (var lane in _lanes)
             if (lane.Count <= ChainDepth && (best == null || lane.Count < best.Count)) best = lane;
-        if ((best == null || best.Count > 0) && _lanes.Count < limit)
-        {
-            best = new List<Download>();
-            _lanes.Add(best);
-        }
         return best;
     }
 
