@@ -6223,6 +6223,11 @@ function Lantern.WebRequest.Get(url) end
 ---@overload fun(url: string, form: Lantern.WebForm, maxBytes: integer): Lantern.WebRequest
 function Lantern.WebRequest.Post(url, form) end
 
+---True once a server at the address's host and port has answered a request of this process over HTTP/2.
+---@param url string
+---@return boolean
+function Lantern.WebRequest.SpeaksHttp2(url) end
+
 ---Cancels a running transfer and drops the body. The request never completes after this.
 function Lantern.WebRequest:Dispose() end
 

@@ -2385,6 +2385,7 @@ return {
         Equals = {},
         Get = {},
         Post = {},
+        SpeaksHttp2 = {},
         Transport = { read_only = false, other_fields = true },
       } },
       WindowMode = { fields = {

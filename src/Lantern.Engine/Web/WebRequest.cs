@@ -104,6 +104,11 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     /// <summary>The HTTP version the answer came in (2.0 where the server multiplexes); null until done or for a local read.</summary>
     public Version? ProtocolVersion => _published ? _protocol : null;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Http2Hosts = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>True once a server at the address's host and port has answered a request of this process over HTTP/2.</summary>
+    public static bool SpeaksHttp2(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && Http2Hosts.ContainsKey(uri.Authority);
+
     /// <summary>Lower-case hexadecimal MD5 of a download's body once done well; null otherwise.</summary>
     public string? BodyMd5 => _published ? _md5 : null;
 
@@ -378,6 +383,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
                 if (length.HasValue) Interlocked.Exchange(ref _contentLength, length.Value);
                 _status = (long)response.StatusCode;
                 _protocol = response.Version;
+                if (_protocol.Major >= 2) Http2Hosts[uri.Authority] = true;
                 if (_status is < 200 or > 299) _error = $"HTTP {_status} {response.ReasonPhrase}".TrimEnd();
                 if (length > RemoteLimit)
                 {

@@ -41,7 +41,6 @@ public sealed class FetchQueue : Behaviour
     private readonly List<Download> _held = new();
     // per connection, in order: the download its loader watches, then the ones sent behind it
     private readonly List<List<Download>> _lanes = new();
-    private readonly HashSet<string> _http2Hosts = new(StringComparer.OrdinalIgnoreCase);
     private bool _pumping;
 
     /// <summary>The queue, on a scene object kept across scene loads (created on first use).</summary>
@@ -179,7 +178,7 @@ public sealed class FetchQueue : Behaviour
     /// </summary>
     private List<Download>? LaneFor(Download next)
     {
-        int limit = _http2Hosts.Contains(HostOf(next.Url)) ? Math.Max(Connections, Http2Streams) : Connections;
+        int limit = WebRequest.SpeaksHttp2(next.Url) ? Math.Max(Connections, Http2Streams) : Connections;
         if (_lanes.Count > 0)
         {
             var newest = _lanes[^1];
@@ -234,7 +233,6 @@ public sealed class FetchQueue : Behaviour
     private void Done(Download download, WebRequest response)
     {
         if (download.State != DownloadState.Fetching || download.Prepared != null) return;
-        if (response.ProtocolVersion is { Major: >= 2 }) _http2Hosts.Add(HostOf(download.Url));
         download.CutOff = response.IsCutOff;
         download.Length = response.DownloadedBytes;
         download.Md5 = response.BodyMd5;
@@ -283,8 +281,6 @@ public sealed class FetchQueue : Behaviour
             Pump();
         }
     }
-
-    private static string HostOf(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Authority : "";
 
     private static void DeleteQuietly(string file)
     {

@@ -1,4 +1,7 @@
+using System.Security.Cryptography.X509Certificates;
 using Lantern.Engine;
+using Lantern.Host.Settings;
+using Lantern.Host.Tests.Net;
 using Lantern.Host.Update;
 
 namespace Lantern.Host.Tests.Update;
@@ -79,6 +82,42 @@ public sealed class UpdateFetchTests : UpdateRun
             Assert.Equal(files.Length, transfers.Count);
             Assert.InRange(transfers.Select(t => t.Connection).Distinct().Count(), 2, connections);
             Assert.Equal(connections, MostAtOnce(transfers));
+        }
+    }
+
+    [NginxFact]
+    public void Over_https_the_files_are_multiplexed_on_one_http2_connection_past_the_connection_setting()
+    {
+        var files = RandomFiles(12, NginxCdn.SlowBytesPerSecond / 4, 23);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+        var ca = TestCertificates.Authority("Lantern fetch test CA");
+        var keys = Path.Combine(Data, "keys");
+        Directory.CreateDirectory(keys);
+        using var https = NginxCdn.Https(TestCertificates.WritePem(keys, "cdn", TestCertificates.Server(ca, "127.0.0.1"), ca));
+        // the same CDN tree, served over TLS
+        Directory.CreateSymbolicLink(Path.Combine(https.Root, Id), Path.Combine(Cdn.Root, Id));
+        GameSetting.CDNUrl = https.BaseUrl + "/slow/" + Id;
+        CommonPath.ResetForTests();
+        FetchQueue.Connections = 2;
+        TlsTrust.Current = new TlsTrust(new X509Certificate2Collection(ca), Array.Empty<string>());
+        try
+        {
+            var order = CommitOrder(() => Assert.Equal("finish", Start()));
+
+            Assert.Equal(files.Select(f => f.Item1), order);
+            AssertStoredFilesMatch();
+            var prefix = "/slow/" + Id + "/Windows/res/";
+            https.Gets(prefix, files.Length);
+            Assert.All(https.Requests().Where(r => r.Contains(prefix)), r => Assert.EndsWith("HTTP/2.0", r));
+            var transfers = https.Transfers(prefix);
+            Assert.Single(transfers.Select(t => t.Connection).Distinct());
+            // the version file and the list came over HTTP/2: more requests than connections are kept in flight
+            Assert.True(MostAtOnce(transfers) > FetchQueue.Connections, "at most " + MostAtOnce(transfers) + " at once");
+        }
+        finally
+        {
+            TlsTrust.Current = TlsTrust.System;
         }
     }
 
