@@ -70,6 +70,7 @@ def strip(text):
 
 decl = re.compile(r"\b(?:class|struct|interface|enum|record(?:\s+(?:class|struct))?)\s+([A-Za-z_]\w*)|\bdelegate\s+[\w<>\[\]?,. ]+?\s+([A-Za-z_]\w*)\s*[<(]")
 ident = re.compile(r"(?<![\w.])([A-Z]\w*)")
+member = re.compile(r"\b(?:public|private|internal|protected)\b[^;{}()=]*?\s([A-Z]\w*)\s*(?:\{\s*(?:get|set|init)\b|=>|=[^=>]|;)")
 
 def folder_of(rel):
     parts = rel.split(os.sep)
@@ -96,7 +97,9 @@ def analyse(src):
     edges = {}
     for folder, codes in texts.items():
         for code in codes:
-            for name in set(ident.findall(code)):
+            # a member declared in the file (a property named like a type, say) is not a use of that type
+            own = set(member.findall(code)) - set(re.findall(r"\b([A-Z]\w*)\??\s+\1\b", code))
+            for name in set(ident.findall(code)) - own:
                 for owner in owners.get(name, ()):
                     if owner != folder:
                         edges.setdefault((folder, owner), set()).add(name)

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Microsoft.AspNetCore.Http;
 using Xunit.Abstractions;

@@ -897,29 +897,6 @@ function Lantern.ComponentTypes:GetHashCode() end
 ---@return string
 function Lantern.ComponentTypes:ToString() end
 
----CRC-32 (IEEE 802.3, reflected, polynomial 0xEDB88320) used by the bundle format.
----@class Lantern.Crc32
-Lantern.Crc32 = {}
-
----Determines whether the specified object instances are considered equal.
----@param objA any
----@param objB any
----@return boolean
-function Lantern.Crc32.Equals(objA, objB) end
-
----Determines whether the specified object is equal to the current object.
----@param obj any
----@return boolean
-function Lantern.Crc32:Equals(obj) end
-
----Serves as the default hash function.
----@return integer
-function Lantern.Crc32:GetHashCode() end
-
----Returns a string that represents the current object.
----@return string
-function Lantern.Crc32:ToString() end
-
 ---A typed record stored as JSON: `{"type": "RecordTypeName", "data": {...}}`. Loading it as a type whose name matches reads the record into a new object of that type (public fields and properties, names case-insensitive).
 ---@class Lantern.DataAsset
 ---@field Json string (read-only) The record itself, as JSON.

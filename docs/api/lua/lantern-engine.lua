@@ -1811,6 +1811,29 @@ function Lantern.Component:GetHashCode() end
 ---@return string
 function Lantern.Component:ToString() end
 
+---CRC-32 (IEEE 802.3, reflected, polynomial 0xEDB88320), as the bundle format and PNG use it.
+---@class Lantern.Crc32
+Lantern.Crc32 = {}
+
+---Determines whether the specified object instances are considered equal.
+---@param objA any
+---@param objB any
+---@return boolean
+function Lantern.Crc32.Equals(objA, objB) end
+
+---Determines whether the specified object is equal to the current object.
+---@param obj any
+---@return boolean
+function Lantern.Crc32:Equals(obj) end
+
+---Serves as the default hash function.
+---@return integer
+function Lantern.Crc32:GetHashCode() end
+
+---Returns a string that represents the current object.
+---@return string
+function Lantern.Crc32:ToString() end
+
 ---A multiplier at a point of a particle's life (0 … 1).
 ---@class Lantern.CurveKey
 ---@field Time number

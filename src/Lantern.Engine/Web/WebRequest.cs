@@ -612,7 +612,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     /// <summary>True when a gzip stream's trailer (CRC-32 and length, little-endian) is that of the decoded bytes.</summary>
     private static bool GzipTrailerMatches(ReadOnlySpan<byte> tail, byte[] decoded) =>
         tail.Length == CountingStream.TailSize
-        && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(tail) == Assets.Crc32.Compute(decoded)
+        && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(tail) == Crc32.Compute(decoded)
         && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(tail[4..]) == (uint)decoded.Length;
 
     /// <summary>The answer's content codings, lower case, comma-separated; "" for none.</summary>

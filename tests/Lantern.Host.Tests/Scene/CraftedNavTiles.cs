@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Lantern.Engine;
 using Lantern.Engine.Assets;
 using Lantern.Engine.Navigation;
 

@@ -1,6 +1,6 @@
-namespace Lantern.Engine.Assets;
+namespace Lantern.Engine;
 
-/// <summary>CRC-32 (IEEE 802.3, reflected, polynomial 0xEDB88320) used by the bundle format.</summary>
+/// <summary>CRC-32 (IEEE 802.3, reflected, polynomial 0xEDB88320), as the bundle format and PNG use it.</summary>
 public static class Crc32
 {
     private static readonly uint[] Table = BuildTable();
