@@ -21,7 +21,7 @@ public static class BootBench
 
     public static int Run(int runs)
     {
-        using var sample = new PackedSample(["--export", "linux-x64"]);
+        using var sample = PackedSample.With(["--export", "linux-x64"]);
         var client = PublishClient();
         var player = Directory.EnumerateFiles(Path.Combine(sample.Root, "export", "linux-x64"), "*.zip").Single();
         var playerFolder = player[..^"-linux-x64.zip".Length];

@@ -32,7 +32,7 @@ public sealed class PlayerRoot : IDisposable
         ClientProcess.RunScript("player-root.sh", Root);
         RootTime = watch.Elapsed;
         watch.Restart();
-        var sample = new PackedSample(["--export", "linux-x64"]);
+        var sample = PackedSample.With(["--export", "linux-x64"]);
         ExportTime = watch.Elapsed;
         return sample;
     }

@@ -35,7 +35,7 @@ public sealed class WinePlayerBuild : IDisposable
         PrefixTime = watch.Elapsed;
         if (!Directory.Exists(UserFolder)) throw new InvalidOperationException($"the new prefix has no user folder {UserFolder}");
         watch.Restart();
-        var sample = new PackedSample(["--export", "win-x64"]);
+        var sample = PackedSample.With(["--export", "win-x64"]);
         ExportTime = watch.Elapsed;
         return sample;
     }

@@ -8,7 +8,9 @@ public sealed class PackedSample : IDisposable
     public PackedSample() : this([]) { }
 
     /// <summary>Packs with more options of pack-sample.sh (such as a player build).</summary>
-    public PackedSample(string[] options)
+    public static PackedSample With(string[] options) => new(options);
+
+    private PackedSample(string[] options)
     {
         Root = ClientProcess.TempDir("lantern-sample");
         ClientProcess.RunScript("pack-sample.sh", [Root, .. options]);
