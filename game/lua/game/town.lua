@@ -62,7 +62,8 @@ local function onNet()
     onChat = function(c) state.hud:addLine(c.name, c.text) end,
     onDown = function(reason)
       util.log("game server connection lost: " .. tostring(reason))
-      state.hud:showReconnect("与服务器的连接已断开")
+      local refused = string.sub(tostring(reason), 1, 21) == "certificate refused: "
+      state.hud:showReconnect(refused and "无法建立安全连接：服务器的证书未通过校验" or "与服务器的连接已断开")
     end,
   }
 end

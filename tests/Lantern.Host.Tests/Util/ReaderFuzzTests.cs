@@ -7,6 +7,7 @@ using Lantern.Engine.UI;
 using Lantern.Host.Backend;
 using Lantern.Host.Settings;
 using Lantern.Host.Tests.Boot;
+using Lantern.Host.Tests.Net;
 using Lantern.Host.Tests.Scene;
 using Lantern.Host.Update;
 
@@ -156,6 +157,50 @@ public sealed class ReaderFuzzTests : SettingsFixture
             }
         });
         Assert.True(loaded > 0, "no crafted tile loaded: the queries never ran");
+    }
+
+    [Fact]
+    public void Oversized_and_damaged_gzip_answers_end_cut_off_or_failed_and_an_accepted_one_is_exactly_what_was_sent()
+    {
+        const int cap = 64 * 1024;
+        var list = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(ListText, 40)));
+        var small = Gzip(list);
+        var bomb = Gzip(new byte[8 * 1024 * 1024]);
+        using var server = new RawHttpServer();
+        WebRequest.Transport = null;
+        int accepted = 0, cutOff = 0;
+        Fuzz(small, (seed, r) => r.Next(4) == 0 ? Mutate(bomb, r) : r.Next(3) == 0 ? seed : Mutate(seed, r), bytes =>
+        {
+            var body = bytes;
+            server.Answer = _ => RawHttpServer.Response(200, body, "Content-Encoding: gzip");
+            using var request = WebRequest.Get(server.Url("/list"), cap).Send();
+            Assert.True(Driver.RunUntilReal(() => request.IsDone, TimeSpan.FromSeconds(10)), "the request never ended");
+            if (request.IsCutOff || request.IsNetworkError)
+            {
+                Assert.Empty(request.Bytes);
+                if (request.IsCutOff) cutOff++;
+                return;
+            }
+            accepted++;
+            Assert.True(request.Bytes.Length <= cap);
+            Assert.Equal(Gunzip(body), request.Bytes);
+        });
+        Assert.True(accepted > 0 && cutOff > 0, $"{accepted} accepted, {cutOff} cut off");
+    }
+
+    private static byte[] Gzip(byte[] data)
+    {
+        var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.SmallestSize, true)) gzip.Write(data);
+        return output.ToArray();
+    }
+
+    private static byte[] Gunzip(byte[] data)
+    {
+        using var gzip = new System.IO.Compression.GZipStream(new MemoryStream(data), System.IO.Compression.CompressionMode.Decompress);
+        var output = new MemoryStream();
+        gzip.CopyTo(output);
+        return output.ToArray();
     }
 
     private const string FontFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
