@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Http;
 using System.Net.Security;
 using System.Security.Authentication;
 using System.Security.Cryptography;
@@ -125,8 +126,12 @@ public sealed class TlsTrust
     {
         for (var e = failure; e != null; e = e.InnerException)
         {
-            if (e is not AuthenticationException) continue;
-            return Refusals.TryGetValue(host, out var reason) ? reason : $"TLS with {host} failed: {e.Message}";
+            if (e is not (AuthenticationException or HttpRequestException { HttpRequestError: HttpRequestError.SecureConnectionError }))
+                continue;
+            if (Refusals.TryGetValue(host, out var reason)) return reason;
+            var inner = e;
+            while (inner.InnerException != null) inner = inner.InnerException;
+            return $"TLS with {host} failed: {inner.Message}";
         }
         return null;
     }

@@ -132,9 +132,9 @@ public sealed class TlsSocket : IDisposable
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
         }
-        catch (Exception e) when (e is SocketException or IOException or System.Security.Authentication.AuthenticationException
-                                      or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e)
         {
+            // any failure of the worker ends the connection (a TLS stack may raise its own error types)
             var refusal = TlsTrust.RefusalOf(host, e);
             lock (_lock) _certificate = refusal != null;
             End("failed", refusal ?? e.Message);
