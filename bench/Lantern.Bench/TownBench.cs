@@ -13,7 +13,7 @@ namespace Lantern.Bench;
 /// scripts/pack-sample.sh, lantern-devserver with its game server, the lantern client.
 /// Run: dotnet build -c Release, then xvfb-run -a dotnet run -c Release --project bench/Lantern.Bench -- town
 /// </summary>
-public static class TownBench
+public static partial class TownBench
 {
     private const string SignKey = "lantern-dev-key";
 
@@ -106,10 +106,12 @@ public static class TownBench
 
         private DevServer(Process p, string url) { _p = p; BaseUrl = url; }
 
-        public static DevServer Start(string repo, string root, int bots)
+        /// <param name="gameServer">A game server of the bench's own for the init data, instead of the dev server's.</param>
+        public static DevServer Start(string repo, string root, int bots, string? gameServer = null)
         {
-            string settings = Path.Combine(root, "devserver-" + bots + ".json");
-            File.WriteAllText(settings, "{\"InitSignKey\": \"" + SignKey + "\"}");
+            string settings = Path.Combine(root, "devserver-" + bots + (gameServer != null ? "-own" : "") + ".json");
+            File.WriteAllText(settings, "{\"InitSignKey\": \"" + SignKey + "\""
+                                        + (gameServer != null ? ", \"data\": {\"GameServer\": \"" + gameServer + "\"}" : "") + "}");
             var info = Info(Path.Combine(repo, "tools", "Lantern.DevServer", "bin", "Release", "net10.0", "lantern-devserver"),
                 "--root", Path.Combine(root, "v101", "cdn"), "--port", "0", "--settings", settings, "--bots", bots.ToString(CultureInfo.InvariantCulture));
             var p = Process.Start(info)!;

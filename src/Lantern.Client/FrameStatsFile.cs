@@ -5,7 +5,8 @@ namespace Lantern.Client;
 
 /// <summary>
 /// With LANTERN_FRAME_STATS=FILE the client measures where its frame time goes and, every few hundred frames,
-/// rewrites FILE with the means ({"frames", "frameMs", "scriptsMs", "drawingMs", "restMs"}); the window then
+/// rewrites FILE with the means ({"frames", "frameMs", "scriptsMs", "drawingMs", "restMs"}) and the spread of whole
+/// frames ("medianMs", "maxMs"); the window then
 /// runs unpaced. For benchmarks.
 /// </summary>
 internal static class FrameStatsFile
@@ -21,8 +22,10 @@ internal static class FrameStatsFile
         FrameStats.WindowFilled += () =>
         {
             var (frame, scripts, drawing, rest) = FrameStats.Mean();
+            var (median, max) = FrameStats.Spread();
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-            string json = $"{{\"frames\": {FrameStats.Frames}, \"frameMs\": {F(frame)}, \"scriptsMs\": {F(scripts)}, \"drawingMs\": {F(drawing)}, \"restMs\": {F(rest)}}}";
+            string json = $"{{\"frames\": {FrameStats.Frames}, \"frameMs\": {F(frame)}, \"scriptsMs\": {F(scripts)}, \"drawingMs\": {F(drawing)}, \"restMs\": {F(rest)}, "
+                          + $"\"medianMs\": {F(median)}, \"maxMs\": {F(max)}}}";
             try
             {
                 File.WriteAllText(file + ".tmp", json);

@@ -47,6 +47,15 @@ public static class FrameStats
         return (total, scripts, draw, Math.Max(0, total - draw - scripts));
     }
 
+    /// <summary>The median and the largest whole frame over the window, in milliseconds.</summary>
+    public static (double Median, double Max) Spread()
+    {
+        if (_filled == 0) return (0, 0);
+        var sorted = _total.Take(_filled).Order().ToArray();
+        double ms = 1000.0 / Stopwatch.Frequency;
+        return (sorted[sorted.Length / 2] * ms, sorted[^1] * ms);
+    }
+
     public static void Reset()
     {
         Frames = 0;
