@@ -6,7 +6,9 @@ namespace Lantern.Host.Tests.Update;
 /// <summary>An update process killed in the middle of its downloads, then started again.</summary>
 public sealed class UpdateResumeTests : UpdateRun
 {
-    private const int FileCount = 8;
+    // 8 files of 1 MiB; LANTERN_RESUME_FILES sets a longer run
+    private static readonly int FileCount =
+        int.TryParse(Environment.GetEnvironmentVariable("LANTERN_RESUME_FILES"), out var n) && n >= 8 ? n : 8;
 
     public UpdateResumeTests(NginxCdn cdn) : base(cdn)
     {
@@ -25,7 +27,7 @@ public sealed class UpdateResumeTests : UpdateRun
         WritePackage("1.2.0.100", Array.Empty<ResItem>());
         WriteCdn("1.2.0.101", files);
 
-        // at the limited rate each file takes about two seconds; kill while the fourth one is on its way
+        // at the limited rate each file takes about two seconds; kill about half way (while the fourth of 8 is on its way)
         var child = Process.Start(UpdateChild.StartInfo(Data, Package, Cdn.BaseUrl + "/slow/" + Id))!;
         int stored = 0;
         var output = new List<string>();
@@ -38,8 +40,9 @@ public sealed class UpdateResumeTests : UpdateRun
         child.BeginErrorReadLine();
         try
         {
-            bool reached = SpinWait.SpinUntil(() => Volatile.Read(ref stored) >= 3 || child.HasExited, TimeSpan.FromSeconds(60));
-            lock (output) Assert.True(reached && !child.HasExited, "the child never got three files in: " + string.Join("\n", output.TakeLast(20)));
+            int half = FileCount / 2 - 1;
+            bool reached = SpinWait.SpinUntil(() => Volatile.Read(ref stored) >= half || child.HasExited, TimeSpan.FromSeconds(60 + 3 * FileCount));
+            lock (output) Assert.True(reached && !child.HasExited, $"the child never got {half} files in: " + string.Join("\n", output.TakeLast(20)));
             Thread.Sleep(500);
         }
         finally
