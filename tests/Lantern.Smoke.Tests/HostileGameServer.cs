@@ -25,6 +25,10 @@ public sealed class HostileGameServer : IAsyncDisposable
     /// <summary>The address for the init data's "GameServer".</summary>
     public string Address { get; }
 
+    /// <summary>Not a message: what was written so far is sent, then the server waits this long before the next.</summary>
+    public static readonly byte[] Pause = Array.Empty<byte>();
+    public static readonly TimeSpan PauseTime = TimeSpan.FromSeconds(5);
+
     public static byte[] Welcome(int id) => Field(2, Varint(1, id));
     public static byte[] Join(int id, string name) => Field(3, Field(1, Concat(Varint(1, id), Text(2, name))));
     public static byte[] Chat(int id, string name, string text) => Field(6, Concat(Varint(1, id), Text(2, name), Text(3, text)));
@@ -42,6 +46,13 @@ public sealed class HostileGameServer : IAsyncDisposable
             var batch = new MemoryStream();
             foreach (var m in messages())
             {
+                if (ReferenceEquals(m, Pause))
+                {
+                    await stream.WriteAsync(batch.GetBuffer().AsMemory(0, (int)batch.Length), ct);
+                    batch.SetLength(0);
+                    await Task.Delay(PauseTime, ct);
+                    continue;
+                }
                 BinaryPrimitives.WriteInt32BigEndian(head, m.Length);
                 batch.Write(head);
                 batch.Write(m);

@@ -39,6 +39,8 @@ public sealed partial class HostileServerTests
         var verified = VerifiedFiles(run);
         Assert.NotEmpty(verified);
         Assert.All(verified, f => Assert.Equal(f.Md5, Md5(f.Path)));
+        // over TLS nginx offers HTTP/2 and the client takes it
+        Assert.Contains(cdn.Requests(), r => r.StartsWith("GET /cdn/", StringComparison.Ordinal) && r.EndsWith(" HTTP/2.0", StringComparison.Ordinal));
         // text answers came compressed; the files the list describes came as they are
         var answers = cdn.Encodings("/cdn/");
         Assert.Contains(answers, a => a.Path.EndsWith("/VERSION", StringComparison.Ordinal) && a.Encoding == "gzip");
