@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Lantern.Smoke.Tests;
+using Lantern.Testing;
 
 namespace Lantern.Bench;
 

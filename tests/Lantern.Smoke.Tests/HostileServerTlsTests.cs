@@ -1,8 +1,6 @@
 using System.IO.Compression;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Nodes;
-using Lantern.Host.Tests.Net;
-using Lantern.Host.Tests.Update;
 
 namespace Lantern.Smoke.Tests;
 

@@ -2345,6 +2345,10 @@ function Lantern.FrameStats.Mean() end
 
 function Lantern.FrameStats.Reset() end
 
+---The median and the largest whole frame over the window, in milliseconds.
+---@return any
+function Lantern.FrameStats.Spread() end
+
 ---Determines whether the specified object is equal to the current object.
 ---@param obj any
 ---@return boolean

@@ -853,6 +853,7 @@ return {
         Frames = {},
         Mean = {},
         Reset = {},
+        Spread = {},
         WindowFilled = { read_only = false, other_fields = true },
         WindowFrames = {},
       } },

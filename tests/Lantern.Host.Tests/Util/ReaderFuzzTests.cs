@@ -169,7 +169,7 @@ public sealed class ReaderFuzzTests : SettingsFixture
         using var server = new RawHttpServer();
         WebRequest.Transport = null;
         int accepted = 0, cutOff = 0;
-        Fuzz(small, (seed, r) => r.Next(4) == 0 ? Mutate(bomb, r) : r.Next(3) == 0 ? seed : Mutate(seed, r), bytes =>
+        Fuzz(300, small, (seed, r) => r.Next(4) == 0 ? Mutate(bomb, r) : r.Next(3) == 0 ? seed : Mutate(seed, r), bytes =>
         {
             var body = bytes;
             server.Answer = _ => RawHttpServer.Response(200, body, "Content-Encoding: gzip");

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
-using Lantern.Host.Tests.Net;
 using Lantern.DevServer.Game;
 using Lantern.Lua;
 using Lantern.Lua.Loading;

@@ -210,15 +210,15 @@ public class PackTests : PackedGame
         { "config naming a CA file with a private key", g =>
             {
                 Replace(g, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsCaFile\": \"ca.pem\"");
-                var ca = Lantern.Host.Tests.Net.TestCertificates.Authority("Game CA");
-                File.WriteAllText(Path.Combine(g, "ca.pem"), Lantern.Host.Tests.Net.TestCertificates.Pem(ca) + Lantern.Host.Tests.Net.TestCertificates.KeyPem(ca));
+                var ca = TestCertificates.Authority("Game CA");
+                File.WriteAllText(Path.Combine(g, "ca.pem"), TestCertificates.Pem(ca) + TestCertificates.KeyPem(ca));
             }, "ca.pem: holds a private key" },
     };
 
     [Fact]
     public void The_CA_file_config_json_names_goes_into_the_package_beside_it()
     {
-        var ca = Lantern.Host.Tests.Net.TestCertificates.Pem(Lantern.Host.Tests.Net.TestCertificates.Authority("Game CA"));
+        var ca = TestCertificates.Pem(TestCertificates.Authority("Game CA"));
         File.WriteAllText(Path.Combine(Game, "ca.pem"), ca);
         Replace(Game, "config.json", "\"AuditDay\": 15", "\"AuditDay\": 15, \"TlsCaFile\": \"ca.pem\"");
         Pack("1.0.0.100", "tls");

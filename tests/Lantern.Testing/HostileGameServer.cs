@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Lantern.Smoke.Tests;
+namespace Lantern.Testing;
 
 /// <summary>
 /// A game server of the tests' own for the sample's town: it takes the player's join, then sends the

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
-namespace Lantern.Host.Tests.Net;
+namespace Lantern.Testing;
 
 /// <summary>Certificate authorities and server certificates made at test time (P-256 keys, nothing stored).</summary>
 public static class TestCertificates
