@@ -62,7 +62,12 @@ internal static class FrameLoop
             }
             next += frameSeconds;
             double wait = next - clock.Now;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            if (wait > 0)
+            {
+                FrameCap.WaitOut(wait, () => clock.Now, s => Thread.Sleep(TimeSpan.FromSeconds(s)));
+                // a frame started early by an ended wait paces the frames after it
+                if (clock.Now < next) next = clock.Now;
+            }
             else next = clock.Now;
         }
         return 0;

@@ -54,7 +54,7 @@ internal sealed class FramePresenter
         if (paced)
         {
             double left = _target - (RL.GetTime() - _frameEnd);
-            if (left > 0) RL.WaitTime(left);
+            if (left > 0) FrameCap.WaitOut(left, RL.GetTime, RL.WaitTime);
         }
         _frameEnd = RL.GetTime();
         RL.PollInputEvents();

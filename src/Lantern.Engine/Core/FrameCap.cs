@@ -12,4 +12,27 @@ public static class FrameCap
 
     /// <summary>Whether the loop should wait out the cap before the next frame; asked between frames.</summary>
     public static bool HoldsNextFrame => !LiftedForWaitsOver || !World.Routines.AnyWaitOver();
+
+    /// <summary>How often a lifted cap looks whether a wait has ended while it waits out a frame.</summary>
+    public const double LookEvery = 0.001;
+
+    /// <summary>
+    /// Waits out <paramref name="seconds"/> of the cap between two frames. While the cap is lifted, the wait ends as
+    /// soon as some routine's operation is over (a request answered half-way through the wait), looked at every
+    /// <see cref="LookEvery"/> seconds; otherwise it is one sleep.
+    /// </summary>
+    public static void WaitOut(double seconds, Func<double> now, Action<double> sleep)
+    {
+        double end = now() + seconds;
+        for (double left = seconds; left > 0; left = end - now())
+        {
+            if (!LiftedForWaitsOver)
+            {
+                sleep(left);
+                return;
+            }
+            sleep(Math.Min(left, LookEvery));
+            if (World.Routines.AnyWaitOver()) return;
+        }
+    }
 }
