@@ -71,7 +71,28 @@ local function class(cls, getters, setters, name, new)
   setmetatable(cls, mt)
   return cls
 end
-return instance, class";
+-- a class table not filled in yet: the first use fills it and goes on as the filled table would
+local function unfilled(fill)
+  local mt = {}
+  mt.__index = function(t, k)
+    fill(t)
+    local v = rawget(t, k)
+    if v ~= nil then return v end
+    return getmetatable(t).__index(t, k)
+  end
+  mt.__newindex = function(t, k, v)
+    fill(t)
+    return getmetatable(t).__newindex(t, k, v)
+  end
+  mt.__call = function(t, ...)
+    fill(t)
+    local call = getmetatable(t).__call
+    if call == nil then error(""attempt to call a table value"", 2) end
+    return call(t, ...)
+  end
+  return mt
+end
+return instance, class, unfilled";
 
     static TypeBinder() => LuaEvent.Install();
 
@@ -79,10 +100,22 @@ return instance, class";
     {
         _state = state;
         var L = state.MainThread;
-        state.RunSetup(SetupSource, "=[binding types]", 2);
+        state.RunSetup(SetupSource, "=[binding types]", 3);
+        state.PushCallable(L, Fill);
+        Call(L, 1);
+        _unfilledRef = luaL_ref(L, LUA_REGISTRYINDEX);
         _makeClassRef = luaL_ref(L, LUA_REGISTRYINDEX);
         _makeInstanceRef = luaL_ref(L, LUA_REGISTRYINDEX);
     }
+
+    readonly int _unfilledRef;
+    readonly HashSet<int> _unfilled = new();
+
+    static readonly LuaCallable Fill = new LuaFunctionCallable("class table", (s, L) =>
+    {
+        if (s.Types.TypeOfClassTable(L, 1) is { } type) s.Types.FillIfUnfilled(L, 1, type);
+        return 0;
+    });
 
     /// <summary>Pushes the metatable for instances of the type, building it on first use.</summary>
     public void PushMetatable(IntPtr L, BoundType bt)
@@ -186,7 +219,8 @@ return instance, class";
             }
             lua_remove(L, -2);
         }
-        PushClassTable(L, type);
+        // a global class table is filled in on first use: a start binds many classes it never touches
+        PushClassTable(L, type, filled: false);
         RawSetField(L, -2, parts[^1]);
         lua_settop(L, top);
     }
@@ -226,37 +260,32 @@ return instance, class";
         lua_settop(L, top);
     }
 
-    /// <summary>Pushes the class table of a type, building it (and its nested types) on first use.</summary>
-    public void PushClassTable(IntPtr L, Type type)
+    /// <summary>
+    /// Pushes the class table of a type, building it (and its nested types) on first use. With
+    /// <paramref name="filled"/> false a new table may stay empty until its first use fills it; until then
+    /// raw reads and pairs see no members.
+    /// </summary>
+    public void PushClassTable(IntPtr L, Type type, bool filled = true)
     {
         var bt = TypeRegistry.Get(type);
         if (_classTables.TryGetValue(bt.Id, out var r))
         {
             lua_rawgeti(L, LUA_REGISTRYINDEX, r);
+            if (filled) FillIfUnfilled(L, lua_gettop(L), type);
             return;
         }
         lua_checkstack(L, 10);
         if (type.IsEnum) PushEnumTable(L, type);
         else
         {
-            var m = TypeMembers.Of(type);
-            lua_rawgeti(L, LUA_REGISTRYINDEX, _makeClassRef);
             lua_newtable(L);
-            int cls = lua_gettop(L);
-            foreach (var (k, c) in m.StaticMethods) _state.SetFunctionField(L, cls, k, c);
-            if (m.Constructor != null) _state.SetFunctionField(L, cls, "New", m.Constructor);
-            foreach (var nested in type.GetNestedTypes())
+            if (filled) FillClassTable(L, lua_gettop(L), type, bt);
+            else
             {
-                if (nested.ContainsGenericParameters) continue;
-                PushClassTable(L, nested);
-                RawSetField(L, cls, nested.Name);
+                lua_rawgeti(L, LUA_REGISTRYINDEX, _unfilledRef);
+                lua_setmetatable(L, -2);
+                _unfilled.Add(bt.Id);
             }
-            PushFunctions(L, m.StaticGetters);
-            PushFunctions(L, m.StaticSetters);
-            PushString(L, bt.LuaName ?? type.Name);
-            if (m.Constructor != null) _state.PushCallable(L, m.Constructor);
-            else lua_pushnil(L);
-            Call(L, 5);
         }
         lua_rawgeti(L, LUA_REGISTRYINDEX, _state.ClassTypesRef);
         lua_pushvalue(L, -2);
@@ -265,6 +294,36 @@ return instance, class";
         lua_pop(L, 1);
         lua_pushvalue(L, -1);
         _classTables[bt.Id] = luaL_ref(L, LUA_REGISTRYINDEX);
+    }
+
+    void FillIfUnfilled(IntPtr L, int cls, Type type)
+    {
+        var bt = TypeRegistry.Get(type);
+        if (_unfilled.Remove(bt.Id)) FillClassTable(L, AbsIndex(L, cls), type, bt);
+    }
+
+    // static methods, the constructor and nested types as fields; static properties through the metatable
+    void FillClassTable(IntPtr L, int cls, Type type, BoundType bt)
+    {
+        var m = TypeMembers.Of(type);
+        lua_checkstack(L, 10);
+        lua_rawgeti(L, LUA_REGISTRYINDEX, _makeClassRef);
+        lua_pushvalue(L, cls);
+        foreach (var (k, c) in m.StaticMethods) _state.SetFunctionField(L, cls, k, c);
+        if (m.Constructor != null) _state.SetFunctionField(L, cls, "New", m.Constructor);
+        foreach (var nested in type.GetNestedTypes())
+        {
+            if (nested.ContainsGenericParameters) continue;
+            PushClassTable(L, nested);
+            RawSetField(L, cls, nested.Name);
+        }
+        PushFunctions(L, m.StaticGetters);
+        PushFunctions(L, m.StaticSetters);
+        PushString(L, bt.LuaName ?? type.Name);
+        if (m.Constructor != null) _state.PushCallable(L, m.Constructor);
+        else lua_pushnil(L);
+        Call(L, 5);
+        lua_pop(L, 1);
     }
 
     static void PushEnumTable(IntPtr L, Type type)
