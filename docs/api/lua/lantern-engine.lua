@@ -2300,6 +2300,7 @@ function Lantern.FloatRange:ToString() end
 ---@class Lantern.FrameCap
 ---@field HoldsNextFrame boolean (read-only) Whether the loop should wait out the cap before the next frame; asked between frames.
 ---@field LiftedForWaitsOver boolean
+---@field LookEvery number (constant) How often a lifted cap looks whether a wait has ended while it waits out a frame.
 Lantern.FrameCap = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -2307,6 +2308,12 @@ Lantern.FrameCap = {}
 ---@param objB any
 ---@return boolean
 function Lantern.FrameCap.Equals(objA, objB) end
+
+---Waits out `seconds` of the cap between two frames. While the cap is lifted, the wait ends as soon as some routine's operation is over (a request answered half-way through the wait), looked at every `FrameCap.LookEvery` seconds; otherwise it is one sleep.
+---@param seconds number
+---@param now fun(): number
+---@param sleep fun(obj: number)
+function Lantern.FrameCap.WaitOut(seconds, now, sleep) end
 
 ---Determines whether the specified object is equal to the current object.
 ---@param obj any

@@ -845,6 +845,8 @@ return {
         Equals = {},
         HoldsNextFrame = {},
         LiftedForWaitsOver = { read_only = false },
+        LookEvery = {},
+        WaitOut = {},
       } },
       FrameStats = { fields = {
         AddScripts = {},
