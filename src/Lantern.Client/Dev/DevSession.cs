@@ -54,7 +54,7 @@ internal sealed class DevSession : IDisposable
         }
         catch (PackException e)
         {
-            error = "lantern-pack: " + e.Message;
+            error = PackError(e);
             session.Dispose();
             return null;
         }
@@ -139,7 +139,7 @@ internal sealed class DevSession : IDisposable
         }
         catch (Exception e) when (e is PackException or IOException or UnauthorizedAccessException)
         {
-            ErrorScreen.Report("lantern-pack: " + e.Message);
+            ErrorScreen.Report(PackError(e));
             return true;
         }
         // a picture outside the bundles (a start screen) is read at boot: that needs a reload
@@ -191,6 +191,10 @@ internal sealed class DevSession : IDisposable
         }
     }
 
+    /// <summary>A failed build as the packer prints it: each of its problems on a line of its own.</summary>
+    private static string PackError(Exception e) =>
+        string.Join("\n", (e is PackException p ? p.Problems : new[] { e.Message }).Select(line => "lantern-pack: " + line));
+
     private static string Describe(IReadOnlyList<string> files) =>
         files.Count == 1 ? files[0] : $"{files[0]} and {files.Count - 1} more";
 
@@ -204,7 +208,7 @@ internal sealed class DevSession : IDisposable
         }
         catch (Exception e) when (e is PackException or IOException or UnauthorizedAccessException)
         {
-            ErrorScreen.Report("lantern-pack: " + e.Message);
+            ErrorScreen.Report(PackError(e));
             return;
         }
         ErrorScreen.Hide();
