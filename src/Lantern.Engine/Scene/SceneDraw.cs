@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lantern.Engine.UI;
 
 namespace Lantern.Engine;
 
@@ -10,10 +9,10 @@ namespace Lantern.Engine;
 /// </summary>
 public static class SceneDraw
 {
-    private readonly struct Entry(int item, Canvas? canvas, int queue, int order, float distance, int seq)
+    private readonly struct Entry(int item, ICameraLayer? layer, int queue, int order, float distance, int seq)
     {
         public readonly int Item = item;
-        public readonly Canvas? Canvas = canvas;
+        public readonly ICameraLayer? Layer = layer;
         public readonly int Queue = queue, Order = order, Seq = seq;
         public readonly float Distance = distance;
     }
@@ -42,6 +41,9 @@ public static class SceneDraw
         c = b.Distance.CompareTo(a.Distance);
         return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     };
+
+    /// <summary>The layers cameras draw among their transparent items; the UI hands over its canvases.</summary>
+    internal static IReadOnlyList<ICameraLayer> CameraLayers { get; set; } = Array.Empty<ICameraLayer>();
 
     /// <summary>Whether a camera draws a renderer: enabled with geometry, its layer in the mask, its bounds in view.</summary>
     public static bool Sees(Camera camera, Renderer renderer, Frustum frustum) =>
@@ -122,15 +124,12 @@ public static class SceneDraw
             (queue > RenderQueues.AlphaTest ? _transparent : _opaque).Add(e);
         }
         int seq = raw.Count;
-        var canvases = Canvas.All;
-        for (int ci = 0; ci < canvases.Count; ci++)
+        var layers = CameraLayers;
+        for (int li = 0; li < layers.Count; li++)
         {
-            var canvas = canvases[ci];
-            if (!canvas.IsActiveAndEnabled || !canvas.DrawsItself || canvas.PassCamera != camera) continue;
-            float z = canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceCamera
-                ? canvas.RootCanvas.PlaneDistance
-                : Vector3.Transform(canvas.Transform.Position, view).Z;
-            _transparent.Add(new Entry(-1, canvas, RenderQueues.Transparent, canvas.EffectiveSortingOrder, z, seq++));
+            var layer = layers[li];
+            if (!layer.IsActiveAndEnabled || !layer.DrawsItself || layer.PassCamera != camera) continue;
+            _transparent.Add(new Entry(-1, layer, RenderQueues.Transparent, layer.EffectiveSortingOrder, layer.PassDepth(view), seq++));
         }
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
@@ -149,14 +148,14 @@ public static class SceneDraw
         int runStart = _sorted.Count;
         foreach (var e in entries)
         {
-            if (e.Canvas == null)
+            if (e.Layer == null)
             {
                 _sorted.Add(raw[e.Item]);
                 continue;
             }
             if (_sorted.Count > runStart) AddItemRun(pass, runStart, _sorted.Count - runStart);
             var ui = RentUi();
-            try { e.Canvas.Draw(ui); }
+            try { e.Layer.Draw(ui); }
             catch (Exception ex) { PlatformConsole.Exception(ex); }
             pass.Steps.Add(new PassStep(_sorted.Count, 0, ui));
             runStart = _sorted.Count;

@@ -26,7 +26,7 @@ public enum ShaderChannels
 /// tree once a frame and draws its graphics in hierarchy order. A nested canvas draws inside its parent's
 /// order unless it overrides sorting, when it draws on its own by its sorting order.
 /// </summary>
-public class Canvas : Behaviour, IDrawSource
+public class Canvas : Behaviour, IDrawSource, ICameraLayer
 {
     private const int OverlayBase = 1 << 20;
     private const float CullMargin = 8f;
@@ -109,6 +109,14 @@ public class Canvas : Behaviour, IDrawSource
 
     private static readonly List<Canvas> _all = new();
     public static IReadOnlyList<Canvas> All => _all;
+
+    // cameras draw the canvases of their passes among their transparent items
+    [ModuleInitializer]
+    internal static void HandToCameras() => SceneDraw.CameraLayers = _all;
+
+    float ICameraLayer.PassDepth(in Matrix4x4 worldToCamera) => RootCanvas.RenderMode == RenderMode.ScreenSpaceCamera
+        ? RootCanvas.PlaneDistance
+        : Vector3.Transform(Transform.Position, worldToCamera).Z;
 
     protected internal override void OnEnable()
     {
