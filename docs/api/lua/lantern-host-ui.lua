@@ -717,45 +717,59 @@ function EventTriggerListener:GetHashCode() end
 ---@overload fun(self: EventTriggerListener, method: string): boolean
 function EventTriggerListener:IsCallPending() end
 
+---Calls the begin-drag handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnBeginDrag(eventData) end
 
+---Calls the deselect handlers with the event.
 ---@param eventData Lantern.BaseEventData
 function EventTriggerListener:OnDeselect(eventData) end
 
+---Calls the drag handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnDrag(eventData) end
 
+---Calls the drop handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnDrop(eventData) end
 
+---Calls the end-drag handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnEndDrag(eventData) end
 
+---Calls the move handlers with the event.
 ---@param eventData Lantern.AxisEventData
 function EventTriggerListener:OnMove(eventData) end
 
+---A click: calls the click handlers unless the press was a long one.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnPointerClick(eventData) end
 
+---Calls the pointer-down handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnPointerDown(eventData) end
 
+---Calls the pointer-enter handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnPointerEnter(eventData) end
 
+---Calls the pointer-exit handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnPointerExit(eventData) end
 
+---Calls the pointer-up handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnPointerUp(eventData) end
 
+---Calls the scroll handlers with the event.
 ---@param eventData Lantern.PointerEventData
 function EventTriggerListener:OnScroll(eventData) end
 
+---Calls the select handlers with the event.
 ---@param eventData Lantern.BaseEventData
 function EventTriggerListener:OnSelect(eventData) end
 
+---Calls the update-selected handlers with the event.
 ---@param eventData Lantern.BaseEventData
 function EventTriggerListener:OnUpdateSelected(eventData) end
 
@@ -767,6 +781,7 @@ function EventTriggerListener:Regist(kind, handler) end
 ---Drops every handler of every kind except begin-drag.
 function EventTriggerListener:RemoveAllHandle() end
 
+---Releases a handler holder and its handlers.
 ---@param handle EventTriggerListener.TouchHandle
 function EventTriggerListener:RemoveHandle(handle) end
 
@@ -789,6 +804,7 @@ function EventTriggerListener:ToString() end
 ---@param handler EventTriggerListener.OnTouchEventHandle
 function EventTriggerListener:UnRegist(kind, handler) end
 
+---A handler: the listener's object and the event.
 ---@class EventTriggerListener.OnTouchEventHandle
 ---@field Method any (read-only) Gets the method represented by the delegate.
 ---@field Target any (read-only) Gets the class instance on which the current delegate invokes the instance method.
@@ -926,6 +942,7 @@ function EventTriggerListener.TouchHandle:SetHandle(handle) end
 ---@return string
 function EventTriggerListener.TouchHandle:ToString() end
 
+---The kinds of event a handler can be registered for.
 ---@enum EventTriggerListener.UIEvent
 EventTriggerListener.UIEvent = {
     OnClick = 0,

@@ -12,8 +12,10 @@ public sealed partial class EventTriggerListener : Behaviour,
     ISelectHandler, IDeselectHandler, IUpdateSelectedHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler, IMoveHandler
 {
+    /// <summary>A handler: the listener's object and the event.</summary>
     public delegate void OnTouchEventHandle(SceneObject listener, BaseEventData args);
 
+    /// <summary>The kinds of event a handler can be registered for.</summary>
     public enum UIEvent
     {
         OnClick = 0,
@@ -79,6 +81,7 @@ public sealed partial class EventTriggerListener : Behaviour,
             if (kind != UIEvent.OnBeginDrag) RemoveHandle(Holder(kind));
     }
 
+    /// <summary>Releases a handler holder and its handlers.</summary>
     public void RemoveHandle(TouchHandle? handle) => handle?.DestroyHandle();
 
     private void AddPressHooks()
@@ -132,6 +135,7 @@ public sealed partial class EventTriggerListener : Behaviour,
         if (onClick == null) _clickTime = Now;
     }
 
+    /// <summary>A click: calls the click handlers unless the press was a long one.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         float d = Now - _clickTime;
@@ -141,18 +145,31 @@ public sealed partial class EventTriggerListener : Behaviour,
 
     // ----- the other entry points -----
 
+    /// <summary>Calls the pointer-down handlers with the event.</summary>
     public void OnPointerDown(PointerEventData eventData) => Fire(onDown, eventData);
+    /// <summary>Calls the pointer-up handlers with the event.</summary>
     public void OnPointerUp(PointerEventData eventData) => Fire(onUp, eventData);
+    /// <summary>Calls the pointer-enter handlers with the event.</summary>
     public void OnPointerEnter(PointerEventData eventData) => Fire(onEnter, eventData);
+    /// <summary>Calls the pointer-exit handlers with the event.</summary>
     public void OnPointerExit(PointerEventData eventData) => Fire(onExit, eventData);
+    /// <summary>Calls the select handlers with the event.</summary>
     public void OnSelect(BaseEventData eventData) => Fire(onSelect, eventData);
+    /// <summary>Calls the update-selected handlers with the event.</summary>
     public void OnUpdateSelected(BaseEventData eventData) => Fire(onUpdateSelect, eventData);
+    /// <summary>Calls the deselect handlers with the event.</summary>
     public void OnDeselect(BaseEventData eventData) => Fire(onDeselect, eventData);
+    /// <summary>Calls the begin-drag handlers with the event.</summary>
     public void OnBeginDrag(PointerEventData eventData) => Fire(onBeginDrag, eventData);
+    /// <summary>Calls the drag handlers with the event.</summary>
     public void OnDrag(PointerEventData eventData) => Fire(onDrag, eventData);
+    /// <summary>Calls the end-drag handlers with the event.</summary>
     public void OnEndDrag(PointerEventData eventData) => Fire(onEndDrag, eventData);
+    /// <summary>Calls the drop handlers with the event.</summary>
     public void OnDrop(PointerEventData eventData) => Fire(onDrop, eventData);
+    /// <summary>Calls the scroll handlers with the event.</summary>
     public void OnScroll(PointerEventData eventData) => Fire(onScroll, eventData);
+    /// <summary>Calls the move handlers with the event.</summary>
     public void OnMove(AxisEventData eventData) => Fire(onMove, eventData);
 
     private void Fire(TouchHandle? holder, BaseEventData args) => holder?.CallEventHandle(SceneObject, args);
