@@ -103,15 +103,15 @@ function Lantern.NavMesh:ToString() end
 ---@field AutoTraverseOffMeshLink boolean
 ---@field AvoidancePriority integer 0 (most important) to 99 (least): less important agents step aside sooner and further.
 ---@field Destination Lantern.Vector3 (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HasPath boolean (read-only)
 ---@field Height number
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsOnNavMesh boolean (read-only)
 ---@field IsOnOffMeshLink boolean (read-only) Walking an off-mesh link of the path (toward its far end).
 ---@field IsStopped boolean Paused: the agent keeps its path and velocity but does not move.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field ObstacleAvoidanceType Lantern.ObstacleAvoidanceType
 ---@field Path Lantern.NavMeshPath (read-only) The current path (the same object for the agent's whole life).
 ---@field PathStatus Lantern.NavMeshPathStatus (read-only)
@@ -120,7 +120,7 @@ function Lantern.NavMesh:ToString() end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Speed number
 ---@field StoppingDistance number
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UpdateRotation boolean
 ---@field Velocity Lantern.Vector3 The current velocity; setting it drives the agent at that velocity (over any path) from the next step.
 ---@field PlaceReach number (constant) How far above or below its position an agent looks for the mesh when it is enabled.
@@ -167,6 +167,7 @@ function Lantern.NavMeshAgent:Equals(obj) end
 ---@return integer
 function Lantern.NavMeshAgent:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.NavMeshAgent, method: string): boolean
 function Lantern.NavMeshAgent:IsCallPending() end
@@ -186,8 +187,10 @@ function Lantern.NavMeshAgent:StartRoutine(body) end
 ---Halts at once: no velocity, no path.
 function Lantern.NavMeshAgent:Stop() end
 
+---Stops every routine this behaviour started.
 function Lantern.NavMeshAgent:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.NavMeshAgent:StopRoutine(routine) end
 
@@ -398,12 +401,12 @@ function Lantern.NavMeshHit:ToString() end
 ---@field Bidirectional boolean False: from start to end only.
 ---@field End Lantern.Vector3
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field Radius number How near an end must be to the mesh to join it.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Start Lantern.Vector3
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.NavMeshLink
 Lantern.NavMeshLink = {}
 
@@ -483,11 +486,11 @@ Lantern.NavMeshPathStatus = {
 ---Scene setting: how lantern-pack bakes the scene's navigation mesh (agent radius, height, climb, slope, areas). At run time it only carries the values.
 ---@class Lantern.NavMeshSettings : Lantern.Component
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Settings Lantern.NavMeshBuildSettings
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.NavMeshSettings
 Lantern.NavMeshSettings = {}
 
@@ -519,12 +522,12 @@ function Lantern.NavMeshSettings:ToString() end
 ---@field Area string Name of the area of the scene's settings the walkable surfaces belong to; empty for the first.
 ---@field Center Lantern.Vector3
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Shape Lantern.NavMeshSourceShape
 ---@field Size Lantern.Vector3
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Walkable boolean False: the geometry blocks the agent but is never walked on.
 ---@overload fun(): Lantern.NavMeshSource
 Lantern.NavMeshSource = {}

@@ -77,18 +77,18 @@ function Lantern.BaseEventData:Use() end
 ---@class Lantern.Button : Lantern.Selectable
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OnClick Lantern.Signal
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@overload fun(): Lantern.Button
 Lantern.Button = {}
@@ -127,6 +127,7 @@ function Lantern.Button:Equals(obj) end
 ---@return integer
 function Lantern.Button:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Button, method: string): boolean
 function Lantern.Button:IsCallPending() end
@@ -137,6 +138,7 @@ function Lantern.Button:IsInteractable() end
 ---@param e Lantern.BaseEventData
 function Lantern.Button:OnDeselect(e) end
 
+---A press and a release over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerClick(e) end
 
@@ -155,6 +157,7 @@ function Lantern.Button:OnPointerUp(e) end
 ---@param e Lantern.BaseEventData
 function Lantern.Button:OnSelect(e) end
 
+---A submit (Enter) while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.Button:OnSubmit(e) end
 
@@ -169,8 +172,10 @@ function Lantern.Button:Select() end
 ---@return Lantern.Routine
 function Lantern.Button:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Button:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Button:StopRoutine(routine) end
 
@@ -181,16 +186,16 @@ function Lantern.Button:ToString() end
 ---The root of a UI tree: sizes its rectangle to the screen (through its scaler), runs the layout of its tree once a frame and draws its graphics in hierarchy order. A nested canvas draws inside its parent's order unless it overrides sorting, when it draws on its own by its sorting order.
 ---@class Lantern.Canvas : Lantern.Behaviour
 ---@field AdditionalShaderChannels Lantern.ShaderChannels
----@field DrawOrder integer (read-only)
+---@field DrawOrder integer (read-only) Lower orders draw first (further back).
 ---@field DrawnGraphics { [integer]: Lantern.Graphic } (read-only) The graphics drawn by the last draw, in draw order.
 ---@field DrawsItself boolean (read-only) Draws on its own: a root canvas or one that overrides sorting.
 ---@field EffectiveSortingOrder integer (read-only) The sorting order this canvas draws with (inherited unless it overrides sorting).
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field EventCamera Lantern.Camera (read-only) The camera events and drawing go through; null for overlay canvases.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsRootCanvas boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OverrideSorting boolean Draws on its own by `Canvas.SortingOrder` instead of inside its parent canvas's order.
 ---@field ParentCanvas Lantern.Canvas (read-only) The canvas above this one, or null for a root canvas.
 ---@field PassCamera Lantern.Camera (read-only) The camera whose drawing this canvas sorts into, or null when it draws over the scene.
@@ -203,7 +208,7 @@ function Lantern.Button:ToString() end
 ---@field ScaleFactor number Canvas units to screen pixels; the scaler sets it on a root canvas, nested canvases take their root's.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SortingOrder integer
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field WorldCamera Lantern.Camera
 ---@field All { [integer]: Lantern.Canvas } (read-only)
 ---@overload fun(): Lantern.Canvas
@@ -252,6 +257,7 @@ function Lantern.Canvas:Equals(obj) end
 ---@return integer
 function Lantern.Canvas:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Canvas, method: string): boolean
 function Lantern.Canvas:IsCallPending() end
@@ -275,8 +281,10 @@ function Lantern.Canvas:ScreenToWorld(screen, onPlane) end
 ---@return Lantern.Routine
 function Lantern.Canvas:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Canvas:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Canvas:StopRoutine(routine) end
 
@@ -294,18 +302,18 @@ function Lantern.Canvas:WorldToScreen(world) end
 
 ---Sets the scale factor of the root canvas beside it from the screen size.
 ---@class Lantern.CanvasScaler : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field MatchWidthOrHeight number 0 matches the width, 1 the height, values between blend (logarithmically).
----@field Name string
+---@field Name string The name of the component's object.
 ---@field ReferencePixelsPerUnit number
 ---@field ReferenceResolution Lantern.Vector2
 ---@field ScaleFactor number The factor in constant-pixel-size mode.
 ---@field ScaleMode Lantern.ScaleMode
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScreenMatchMode Lantern.ScreenMatchMode
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CanvasScaler
 Lantern.CanvasScaler = {}
 
@@ -348,6 +356,7 @@ function Lantern.CanvasScaler:Equals(obj) end
 ---@return integer
 function Lantern.CanvasScaler:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.CanvasScaler, method: string): boolean
 function Lantern.CanvasScaler:IsCallPending() end
@@ -357,8 +366,10 @@ function Lantern.CanvasScaler:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.CanvasScaler:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.CanvasScaler:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.CanvasScaler:StopRoutine(routine) end
 
@@ -408,14 +419,14 @@ function Lantern.ColorBlock:ToString() end
 
 ---Sizes its own rectangle to its layout's minimum or preferred size on each axis.
 ---@class Lantern.ContentSizeFitter : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HorizontalFit Lantern.FitMode
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field VerticalFit Lantern.FitMode
 ---@overload fun(): Lantern.ContentSizeFitter
 Lantern.ContentSizeFitter = {}
@@ -454,12 +465,15 @@ function Lantern.ContentSizeFitter:Equals(obj) end
 ---@return integer
 function Lantern.ContentSizeFitter:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ContentSizeFitter, method: string): boolean
 function Lantern.ContentSizeFitter:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.ContentSizeFitter:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.ContentSizeFitter:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -467,8 +481,10 @@ function Lantern.ContentSizeFitter:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.ContentSizeFitter:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.ContentSizeFitter:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ContentSizeFitter:StopRoutine(routine) end
 
@@ -482,22 +498,22 @@ function Lantern.ContentSizeFitter:ToString() end
 ---@field CaptionText Lantern.Label
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsExpanded boolean (read-only)
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
 ---@field ListSortingOrder integer Sorting order the open list draws with.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OnValueChanged any
 ---@field Options { [integer]: Lantern.Dropdown.Option } (read-only)
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic
 ---@field Template Lantern.RectTransform The list's layout with one item (a toggle with a label, optionally an image), kept inactive.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@field Value integer
 ---@overload fun(): Lantern.Dropdown
@@ -545,6 +561,7 @@ function Lantern.Dropdown:GetHashCode() end
 ---Closes the list.
 function Lantern.Dropdown:Hide() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Dropdown, method: string): boolean
 function Lantern.Dropdown:IsCallPending() end
@@ -555,6 +572,7 @@ function Lantern.Dropdown:IsInteractable() end
 ---@param e Lantern.BaseEventData
 function Lantern.Dropdown:OnDeselect(e) end
 
+---A press and a release over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerClick(e) end
 
@@ -573,6 +591,7 @@ function Lantern.Dropdown:OnPointerUp(e) end
 ---@param e Lantern.BaseEventData
 function Lantern.Dropdown:OnSelect(e) end
 
+---A submit (Enter) while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.Dropdown:OnSubmit(e) end
 
@@ -593,8 +612,10 @@ function Lantern.Dropdown:Show() end
 ---@return Lantern.Routine
 function Lantern.Dropdown:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Dropdown:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Dropdown:StopRoutine(routine) end
 
@@ -640,14 +661,14 @@ function Lantern.Dropdown.Option:ToString() end
 ---@class Lantern.EventSystem : Lantern.Behaviour
 ---@field AlreadySelecting boolean (read-only)
 ---@field CurrentSelected Lantern.SceneObject (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field PixelDragThreshold integer Pixels a pointer must move after a press before a drag begins.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SendNavigationEvents boolean Whether keys move the selection and submit it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Current Lantern.EventSystem (read-only) The event system in charge, or null.
 ---@field MousePointerId integer (constant)
 ---@overload fun(): Lantern.EventSystem
@@ -692,6 +713,7 @@ function Lantern.EventSystem:Equals(obj) end
 ---@return integer
 function Lantern.EventSystem:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.EventSystem, method: string): boolean
 function Lantern.EventSystem:IsCallPending() end
@@ -734,8 +756,10 @@ function Lantern.EventSystem:SetSelected(selected) end
 ---@return Lantern.Routine
 function Lantern.EventSystem:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.EventSystem:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.EventSystem:StopRoutine(routine) end
 
@@ -970,21 +994,21 @@ function Lantern.Glyph:ToString() end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HasOwnMaterial boolean (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): Lantern.Graphic
 Lantern.Graphic = {}
@@ -1040,6 +1064,7 @@ function Lantern.Graphic:GetHashCode() end
 ---@return Lantern.Rect
 function Lantern.Graphic:GetPixelAdjustedRect() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Graphic, method: string): boolean
 function Lantern.Graphic:IsCallPending() end
@@ -1072,8 +1097,10 @@ function Lantern.Graphic:SetVerticesDirty() end
 ---@return Lantern.Routine
 function Lantern.Graphic:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Graphic:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Graphic:StopRoutine(routine) end
 
@@ -1084,14 +1111,14 @@ function Lantern.Graphic:ToString() end
 ---Finds the raycast-target graphics of its canvas under a screen point, topmost (last drawn) first.
 ---@class Lantern.GraphicRaycaster : Lantern.Behaviour
 ---@field Canvas Lantern.Canvas (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field EventCamera Lantern.Camera (read-only)
 ---@field IgnoreReversedGraphics boolean Hits behind (further from the camera than) the camera's near plane are skipped.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.GraphicRaycaster } (read-only)
 ---@overload fun(): Lantern.GraphicRaycaster
 Lantern.GraphicRaycaster = {}
@@ -1130,6 +1157,7 @@ function Lantern.GraphicRaycaster:Equals(obj) end
 ---@return integer
 function Lantern.GraphicRaycaster:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.GraphicRaycaster, method: string): boolean
 function Lantern.GraphicRaycaster:IsCallPending() end
@@ -1144,8 +1172,10 @@ function Lantern.GraphicRaycaster:Raycast(data, results) end
 ---@return Lantern.Routine
 function Lantern.GraphicRaycaster:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.GraphicRaycaster:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.GraphicRaycaster:StopRoutine(routine) end
 
@@ -1180,15 +1210,15 @@ Lantern.GridCorner = {
 ---@field ChildAlignment Lantern.TextAnchor
 ---@field Constraint Lantern.GridConstraint
 ---@field ConstraintCount integer
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only)
 ---@field FlexibleWidth number (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayoutPriority integer (read-only)
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
 ---@field PreferredHeight number (read-only)
 ---@field PreferredWidth number (read-only)
@@ -1197,7 +1227,7 @@ Lantern.GridCorner = {
 ---@field Spacing Lantern.Vector2
 ---@field StartAxis Lantern.GridAxis
 ---@field StartCorner Lantern.GridCorner
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.GridLayoutGroup
 Lantern.GridLayoutGroup = {}
 
@@ -1214,6 +1244,7 @@ function Lantern.GridLayoutGroup.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.GridLayoutGroup:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.GridLayoutGroup:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -1240,12 +1271,15 @@ function Lantern.GridLayoutGroup:Equals(obj) end
 ---@return integer
 function Lantern.GridLayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.GridLayoutGroup, method: string): boolean
 function Lantern.GridLayoutGroup:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.GridLayoutGroup:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.GridLayoutGroup:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1253,8 +1287,10 @@ function Lantern.GridLayoutGroup:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.GridLayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.GridLayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.GridLayoutGroup:StopRoutine(routine) end
 
@@ -1269,22 +1305,22 @@ function Lantern.GridLayoutGroup:ToString() end
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only)
 ---@field FlexibleWidth number (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayoutPriority integer (read-only)
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
 ---@field PreferredHeight number (read-only)
 ---@field PreferredWidth number (read-only)
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.HorizontalLayoutGroup
 Lantern.HorizontalLayoutGroup = {}
 
@@ -1301,6 +1337,7 @@ function Lantern.HorizontalLayoutGroup.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.HorizontalLayoutGroup:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.HorizontalLayoutGroup:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -1327,12 +1364,15 @@ function Lantern.HorizontalLayoutGroup:Equals(obj) end
 ---@return integer
 function Lantern.HorizontalLayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.HorizontalLayoutGroup, method: string): boolean
 function Lantern.HorizontalLayoutGroup:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.HorizontalLayoutGroup:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.HorizontalLayoutGroup:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1340,8 +1380,10 @@ function Lantern.HorizontalLayoutGroup:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.HorizontalLayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.HorizontalLayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.HorizontalLayoutGroup:StopRoutine(routine) end
 
@@ -1356,22 +1398,22 @@ function Lantern.HorizontalLayoutGroup:ToString() end
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only)
 ---@field FlexibleWidth number (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayoutPriority integer (read-only)
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
 ---@field PreferredHeight number (read-only)
 ---@field PreferredWidth number (read-only)
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.HorizontalOrVerticalLayoutGroup = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1408,6 +1450,7 @@ function Lantern.HorizontalOrVerticalLayoutGroup:Equals(obj) end
 ---@return integer
 function Lantern.HorizontalOrVerticalLayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.HorizontalOrVerticalLayoutGroup, method: string): boolean
 function Lantern.HorizontalOrVerticalLayoutGroup:IsCallPending() end
@@ -1421,8 +1464,10 @@ function Lantern.HorizontalOrVerticalLayoutGroup:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.HorizontalOrVerticalLayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.HorizontalOrVerticalLayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.HorizontalOrVerticalLayoutGroup:StopRoutine(routine) end
 
@@ -1439,30 +1484,35 @@ Lantern.HorizontalWrapMode = {
 ---@class Lantern.IBeginDragHandler
 Lantern.IBeginDragHandler = {}
 
+---A drag of the element began.
 ---@param e Lantern.PointerEventData
 function Lantern.IBeginDragHandler:OnBeginDrag(e) end
 
 ---@class Lantern.IDeselectHandler
 Lantern.IDeselectHandler = {}
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.IDeselectHandler:OnDeselect(e) end
 
 ---@class Lantern.IDragHandler
 Lantern.IDragHandler = {}
 
+---The pointer moved while dragging the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IDragHandler:OnDrag(e) end
 
 ---@class Lantern.IDropHandler
 Lantern.IDropHandler = {}
 
+---A drag ended over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IDropHandler:OnDrop(e) end
 
 ---@class Lantern.IEndDragHandler
 Lantern.IEndDragHandler = {}
 
+---A drag of the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.IEndDragHandler:OnEndDrag(e) end
 
@@ -1474,32 +1524,36 @@ Lantern.IEventHandler = {}
 ---@class Lantern.IInitializePotentialDragHandler
 Lantern.IInitializePotentialDragHandler = {}
 
+---A press landed on the element, which may be dragged.
 ---@param e Lantern.PointerEventData
 function Lantern.IInitializePotentialDragHandler:OnInitializePotentialDrag(e) end
 
 ---Something that sets rectangles: its own (fitters) or its children's (layout groups).
 ---@class Lantern.ILayoutController
----@field IsActiveAndEnabled boolean (read-only)
+---@field IsActiveAndEnabled boolean (read-only) Whether it takes part in layout now.
 Lantern.ILayoutController = {}
 
+---Sets the widths and x positions it controls.
 function Lantern.ILayoutController:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.ILayoutController:SetLayoutVertical() end
 
 ---Something with minimum, preferred and flexible sizes that layout groups and fitters read.
 ---@class Lantern.ILayoutElement
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only) Share of extra space; below 0 means none.
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 Lantern.ILayoutElement = {}
 
 ---Computes the horizontal sizes (children are done first).
 function Lantern.ILayoutElement:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.ILayoutElement:CalculateLayoutInputVertical() end
 
 ---A controller of its own rectangle; runs before the groups on the same object.
@@ -1517,6 +1571,7 @@ function Lantern.IMeshModifier:ModifyMesh(buffer) end
 ---@class Lantern.IMoveHandler
 Lantern.IMoveHandler = {}
 
+---A move (arrow key or stick) while the element is selected.
 ---@param e Lantern.AxisEventData
 function Lantern.IMoveHandler:OnMove(e) end
 
@@ -1524,48 +1579,56 @@ function Lantern.IMoveHandler:OnMove(e) end
 ---@class Lantern.IPointerClickHandler
 Lantern.IPointerClickHandler = {}
 
+---A press and a release over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IPointerClickHandler:OnPointerClick(e) end
 
 ---@class Lantern.IPointerDownHandler
 Lantern.IPointerDownHandler = {}
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IPointerDownHandler:OnPointerDown(e) end
 
 ---@class Lantern.IPointerEnterHandler
 Lantern.IPointerEnterHandler = {}
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IPointerEnterHandler:OnPointerEnter(e) end
 
 ---@class Lantern.IPointerExitHandler
 Lantern.IPointerExitHandler = {}
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IPointerExitHandler:OnPointerExit(e) end
 
 ---@class Lantern.IPointerUpHandler
 Lantern.IPointerUpHandler = {}
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.IPointerUpHandler:OnPointerUp(e) end
 
 ---@class Lantern.IScrollHandler
 Lantern.IScrollHandler = {}
 
+---The wheel turned over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.IScrollHandler:OnScroll(e) end
 
 ---@class Lantern.ISelectHandler
 Lantern.ISelectHandler = {}
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.ISelectHandler:OnSelect(e) end
 
 ---@class Lantern.ISubmitHandler
 Lantern.ISubmitHandler = {}
 
+---A submit (Enter) while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.ISubmitHandler:OnSubmit(e) end
 
@@ -1573,6 +1636,7 @@ function Lantern.ISubmitHandler:OnSubmit(e) end
 ---@class Lantern.IUpdateSelectedHandler
 Lantern.IUpdateSelectedHandler = {}
 
+---Every frame while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.IUpdateSelectedHandler:OnUpdateSelected(e) end
 
@@ -1583,36 +1647,36 @@ function Lantern.IUpdateSelectedHandler:OnUpdateSelected(e) end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FillAmount number
 ---@field FillCenter boolean
 ---@field FillClockwise boolean
 ---@field FillMethod Lantern.FillMethod
 ---@field FillOrigin integer Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field HasOwnMaterial boolean (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
----@field Name string
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
+---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Sprite pixels per canvas unit.
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field PreserveAspect boolean
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Sprite Lantern.Sprite
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Type Lantern.ImageType
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): Lantern.Image
@@ -1631,6 +1695,7 @@ function Lantern.Image.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.Image:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.Image:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -1674,6 +1739,7 @@ function Lantern.Image:GetHashCode() end
 ---@return Lantern.Rect
 function Lantern.Image:GetPixelAdjustedRect() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Image, method: string): boolean
 function Lantern.Image:IsCallPending() end
@@ -1706,8 +1772,10 @@ function Lantern.Image:SetVerticesDirty() end
 ---@return Lantern.Routine
 function Lantern.Image:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Image:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Image:StopRoutine(routine) end
 
@@ -1773,14 +1841,14 @@ Lantern.ImageType = {
 ---@field CharacterLimit integer Most characters the text may hold; 0 for no limit.
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsFocused boolean (read-only)
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OnEndEdit any
 ---@field OnValidateInput Lantern.ValidateInput
 ---@field OnValueChanged any
@@ -1791,7 +1859,7 @@ Lantern.ImageType = {
 ---@field TargetGraphic Lantern.Graphic
 ---@field Text string
 ---@field TextComponent Lantern.Label
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@overload fun(): Lantern.InputField
 Lantern.InputField = {}
@@ -1842,6 +1910,7 @@ function Lantern.InputField:Equals(obj) end
 ---@return integer
 function Lantern.InputField:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.InputField, method: string): boolean
 function Lantern.InputField:IsCallPending() end
@@ -1849,9 +1918,11 @@ function Lantern.InputField:IsCallPending() end
 ---@return boolean
 function Lantern.InputField:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.InputField:OnDeselect(e) end
 
+---A press and a release over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerClick(e) end
 
@@ -1867,12 +1938,15 @@ function Lantern.InputField:OnPointerExit(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.InputField:OnSelect(e) end
 
+---A submit (Enter) while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.InputField:OnSubmit(e) end
 
+---Every frame while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.InputField:OnUpdateSelected(e) end
 
@@ -1887,8 +1961,10 @@ function Lantern.InputField:SetTextWithoutNotify(value) end
 ---@return Lantern.Routine
 function Lantern.InputField:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.InputField:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.InputField:StopRoutine(routine) end
 
@@ -1906,36 +1982,36 @@ function Lantern.InputField:ToString() end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field Font Lantern.Font
 ---@field FontSize integer
 ---@field FontStyle Lantern.FontStyle
 ---@field HasOwnMaterial boolean (read-only)
 ---@field HorizontalOverflow Lantern.HorizontalWrapMode
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
 ---@field LineSpacing number
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
----@field Name string
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
+---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field RichText boolean
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Text string
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field VerticalOverflow Lantern.VerticalWrapMode
 ---@field DefaultFontSize integer (constant) The font size of a new label.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
@@ -1959,6 +2035,7 @@ function Lantern.Label:AlignmentPoint() end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.Label:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.Label:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -2007,6 +2084,7 @@ function Lantern.Label:GetHashCode() end
 ---@return Lantern.Rect
 function Lantern.Label:GetPixelAdjustedRect() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Label, method: string): boolean
 function Lantern.Label:IsCallPending() end
@@ -2039,8 +2117,10 @@ function Lantern.Label:SetVerticesDirty() end
 ---@return Lantern.Routine
 function Lantern.Label:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Label:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Label:StopRoutine(routine) end
 
@@ -2050,20 +2130,20 @@ function Lantern.Label:ToString() end
 
 ---Overrides the layout sizes of its rectangle (a negative value leaves a size alone), or takes it out of layout.
 ---@class Lantern.LayoutElement : Lantern.Behaviour
----@field Enabled boolean
----@field FlexibleHeight number
----@field FlexibleWidth number
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
+---@field FlexibleHeight number Share of extra height; below 0 means none.
+---@field FlexibleWidth number Share of extra width; below 0 means none.
 ---@field IgnoreLayout boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field LayoutPriority integer
----@field MinHeight number
----@field MinWidth number
----@field Name string
----@field PreferredHeight number
----@field PreferredWidth number
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field LayoutPriority integer With several elements on one object, the highest priority wins.
+---@field MinHeight number The height it needs at least.
+---@field MinWidth number The width it needs at least.
+---@field Name string The name of the component's object.
+---@field PreferredHeight number The height it would like.
+---@field PreferredWidth number The width it would like.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.LayoutElement
 Lantern.LayoutElement = {}
 
@@ -2080,6 +2160,7 @@ function Lantern.LayoutElement.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.LayoutElement:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.LayoutElement:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -2106,6 +2187,7 @@ function Lantern.LayoutElement:Equals(obj) end
 ---@return integer
 function Lantern.LayoutElement:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.LayoutElement, method: string): boolean
 function Lantern.LayoutElement:IsCallPending() end
@@ -2115,8 +2197,10 @@ function Lantern.LayoutElement:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.LayoutElement:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.LayoutElement:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.LayoutElement:StopRoutine(routine) end
 
@@ -2127,21 +2211,21 @@ function Lantern.LayoutElement:ToString() end
 ---The base of layout groups: padding, child alignment, the children that take part, and the group's own sizes.
 ---@class Lantern.LayoutGroup : Lantern.Behaviour
 ---@field ChildAlignment Lantern.TextAnchor
----@field Enabled boolean
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field LayoutPriority integer (read-only)
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
+---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.LayoutGroup = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -2153,6 +2237,7 @@ function Lantern.LayoutGroup.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.LayoutGroup:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.LayoutGroup:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -2179,12 +2264,15 @@ function Lantern.LayoutGroup:Equals(obj) end
 ---@return integer
 function Lantern.LayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.LayoutGroup, method: string): boolean
 function Lantern.LayoutGroup:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.LayoutGroup:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.LayoutGroup:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -2192,8 +2280,10 @@ function Lantern.LayoutGroup:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.LayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.LayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.LayoutGroup:StopRoutine(routine) end
 
@@ -2310,13 +2400,13 @@ Lantern.MovementType = {
 ---@class Lantern.Outline : Lantern.Shadow
 ---@field EffectColor Lantern.Color
 ---@field EffectDistance Lantern.Vector2
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Graphic Lantern.Graphic (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UseGraphicAlpha boolean Multiplies the effect colour's alpha with the graphic's own.
 ---@overload fun(): Lantern.Outline
 Lantern.Outline = {}
@@ -2355,6 +2445,7 @@ function Lantern.Outline:Equals(obj) end
 ---@return integer
 function Lantern.Outline:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Outline, method: string): boolean
 function Lantern.Outline:IsCallPending() end
@@ -2367,8 +2458,10 @@ function Lantern.Outline:ModifyMesh(buffer) end
 ---@return Lantern.Routine
 function Lantern.Outline:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Outline:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Outline:StopRoutine(routine) end
 
@@ -2448,22 +2541,22 @@ function Lantern.PointerEventData:Use() end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HasOwnMaterial boolean (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Texture Lantern.Texture
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UvRect Lantern.Rect The part of the texture drawn, in texture coordinates.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): Lantern.RawImage
@@ -2520,6 +2613,7 @@ function Lantern.RawImage:GetHashCode() end
 ---@return Lantern.Rect
 function Lantern.RawImage:GetPixelAdjustedRect() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.RawImage, method: string): boolean
 function Lantern.RawImage:IsCallPending() end
@@ -2552,8 +2646,10 @@ function Lantern.RawImage:SetVerticesDirty() end
 ---@return Lantern.Routine
 function Lantern.RawImage:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.RawImage:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.RawImage:StopRoutine(routine) end
 
@@ -2600,13 +2696,13 @@ function Lantern.RaycastResult:ToString() end
 
 ---Clips everything drawn below its rectangle to that rectangle, and stops raycasts outside it.
 ---@class Lantern.RectMask : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.RectMask
 Lantern.RectMask = {}
 
@@ -2651,6 +2747,7 @@ function Lantern.RectMask:Equals(obj) end
 ---@return integer
 function Lantern.RectMask:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.RectMask, method: string): boolean
 function Lantern.RectMask:IsCallPending() end
@@ -2660,8 +2757,10 @@ function Lantern.RectMask:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.RectMask:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.RectMask:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.RectMask:StopRoutine(routine) end
 
@@ -2715,14 +2814,14 @@ function Lantern.RectOffset:ToString() end
 ---@field EulerAngles Lantern.Vector3 Rotation in the world as Euler angles in degrees.
 ---@field Forward Lantern.Vector3 (read-only) Its +z axis in the world.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LocalEulerAngles Lantern.Vector3 Rotation in the parent's space as Euler angles in degrees.
 ---@field LocalPosition Lantern.Vector3 Position in the parent's space.
 ---@field LocalRotation Lantern.Quaternion Rotation in the parent's space.
 ---@field LocalScale Lantern.Vector3 Scale in the parent's space.
 ---@field LocalToWorld Lantern.Matrix4x4 (read-only) The matrix from this object's local space into world space (row vectors).
 ---@field LossyScale Lantern.Vector3 (read-only) The world scale, ignoring any skew.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OffsetMax Lantern.Vector2 The upper-right corner relative to the upper-right anchor.
 ---@field OffsetMin Lantern.Vector2 The lower-left corner relative to the lower-left anchor.
 ---@field Parent Lantern.Transform (read-only) The parent; null for a root.
@@ -2738,7 +2837,7 @@ function Lantern.RectOffset:ToString() end
 ---@field SiblingIndex integer Its place among its parent's children (from 0).
 ---@field Size Lantern.Vector2 (read-only)
 ---@field SizeDelta Lantern.Vector2
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Up Lantern.Vector3 (read-only) Its +y axis in the world.
 ---@field WorldToLocal Lantern.Matrix4x4 (read-only) The matrix from the world to its own space.
 ---@overload fun(): Lantern.RectTransform
@@ -2954,21 +3053,21 @@ Lantern.ScreenMatchMode = {
 ---@field Content Lantern.RectTransform
 ---@field DecelerationRate number Share of the velocity left after one second.
 ---@field Elasticity number Seconds the content takes to spring back.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Horizontal boolean
 ---@field HorizontalNormalizedPosition number
 ---@field HorizontalScrollbar Lantern.Scrollbar
 ---@field Inertia boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsDragging boolean (read-only)
 ---@field MovementType Lantern.MovementType
----@field Name string
+---@field Name string The name of the component's object.
 ---@field NormalizedPosition Lantern.Vector2
 ---@field OnValueChanged any
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScrollSensitivity number Units the content moves per wheel notch; starts at `ScrollRect.WheelStep`.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Velocity Lantern.Vector2
 ---@field Vertical boolean
 ---@field VerticalNormalizedPosition number
@@ -3013,22 +3112,28 @@ function Lantern.ScrollRect:Equals(obj) end
 ---@return integer
 function Lantern.ScrollRect:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ScrollRect, method: string): boolean
 function Lantern.ScrollRect:IsCallPending() end
 
+---A drag of the element began.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnBeginDrag(e) end
 
+---The pointer moved while dragging the element.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnDrag(e) end
 
+---A drag of the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnEndDrag(e) end
 
+---A press landed on the element, which may be dragged.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnInitializePotentialDrag(e) end
 
+---The wheel turned over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnScroll(e) end
 
@@ -3046,11 +3151,13 @@ function Lantern.ScrollRect:StartRoutine(body) end
 ---@param dt number
 function Lantern.ScrollRect:Step(dt) end
 
+---Stops every routine this behaviour started.
 function Lantern.ScrollRect:StopAllRoutines() end
 
 ---Stops any glide and drag.
 function Lantern.ScrollRect:StopMovement() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ScrollRect:StopRoutine(routine) end
 
@@ -3063,21 +3170,21 @@ function Lantern.ScrollRect:ToString() end
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
 ---@field Direction Lantern.SliderDirection
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HandleRect Lantern.RectTransform
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field NumberOfSteps integer Whole steps the value snaps to (0 or 1: none).
 ---@field OnValueChanged any
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Size number
 ---@field TargetGraphic Lantern.Graphic
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@field Value number
 ---@overload fun(): Lantern.Scrollbar
@@ -3117,6 +3224,7 @@ function Lantern.Scrollbar:Equals(obj) end
 ---@return integer
 function Lantern.Scrollbar:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Scrollbar, method: string): boolean
 function Lantern.Scrollbar:IsCallPending() end
@@ -3124,15 +3232,18 @@ function Lantern.Scrollbar:IsCallPending() end
 ---@return boolean
 function Lantern.Scrollbar:IsInteractable() end
 
+---A drag of the element began.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnBeginDrag(e) end
 
 ---@param e Lantern.BaseEventData
 function Lantern.Scrollbar:OnDeselect(e) end
 
+---The pointer moved while dragging the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnDrag(e) end
 
+---A press landed on the element, which may be dragged.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnInitializePotentialDrag(e) end
 
@@ -3162,8 +3273,10 @@ function Lantern.Scrollbar:SetValueWithoutNotify(value) end
 ---@return Lantern.Routine
 function Lantern.Scrollbar:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Scrollbar:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Scrollbar:StopRoutine(routine) end
 
@@ -3177,17 +3290,17 @@ function Lantern.Scrollbar:UpdateVisuals() end
 ---@class Lantern.Selectable : Lantern.Behaviour
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@overload fun(): Lantern.Selectable
 Lantern.Selectable = {}
@@ -3226,6 +3339,7 @@ function Lantern.Selectable:Equals(obj) end
 ---@return integer
 function Lantern.Selectable:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Selectable, method: string): boolean
 function Lantern.Selectable:IsCallPending() end
@@ -3233,21 +3347,27 @@ function Lantern.Selectable:IsCallPending() end
 ---@return boolean
 function Lantern.Selectable:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Selectable:OnDeselect(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Selectable:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Selectable:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Selectable:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Selectable:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Selectable:OnSelect(e) end
 
@@ -3259,8 +3379,10 @@ function Lantern.Selectable:Select() end
 ---@return Lantern.Routine
 function Lantern.Selectable:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Selectable:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Selectable:StopRoutine(routine) end
 
@@ -3288,13 +3410,13 @@ Lantern.ShaderChannels = {
 ---@class Lantern.Shadow : Lantern.Behaviour
 ---@field EffectColor Lantern.Color
 ---@field EffectDistance Lantern.Vector2
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Graphic Lantern.Graphic (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UseGraphicAlpha boolean Multiplies the effect colour's alpha with the graphic's own.
 ---@overload fun(): Lantern.Shadow
 Lantern.Shadow = {}
@@ -3333,6 +3455,7 @@ function Lantern.Shadow:Equals(obj) end
 ---@return integer
 function Lantern.Shadow:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Shadow, method: string): boolean
 function Lantern.Shadow:IsCallPending() end
@@ -3345,8 +3468,10 @@ function Lantern.Shadow:ModifyMesh(buffer) end
 ---@return Lantern.Routine
 function Lantern.Shadow:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Shadow:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Shadow:StopRoutine(routine) end
 
@@ -3399,23 +3524,23 @@ function Lantern.Signal:ToString() end
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
 ---@field Direction Lantern.SliderDirection
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FillRect Lantern.RectTransform
 ---@field HandleRect Lantern.RectTransform
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
 ---@field MaxValue number
 ---@field MinValue number
----@field Name string
+---@field Name string The name of the component's object.
 ---@field NormalizedValue number
 ---@field OnValueChanged any
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@field Value number
 ---@field WholeNumbers boolean
@@ -3456,6 +3581,7 @@ function Lantern.Slider:Equals(obj) end
 ---@return integer
 function Lantern.Slider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Slider, method: string): boolean
 function Lantern.Slider:IsCallPending() end
@@ -3466,12 +3592,15 @@ function Lantern.Slider:IsInteractable() end
 ---@param e Lantern.BaseEventData
 function Lantern.Slider:OnDeselect(e) end
 
+---The pointer moved while dragging the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnDrag(e) end
 
+---A press landed on the element, which may be dragged.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnInitializePotentialDrag(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnPointerDown(e) end
 
@@ -3498,8 +3627,10 @@ function Lantern.Slider:SetValueWithoutNotify(value) end
 ---@return Lantern.Routine
 function Lantern.Slider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Slider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Slider:StopRoutine(routine) end
 
@@ -3736,21 +3867,21 @@ function Lantern.TextLine:ToString() end
 ---@class Lantern.Toggle : Lantern.Selectable
 ---@field Colors Lantern.ColorBlock
 ---@field CurrentState Lantern.SelectionState (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Graphic Lantern.Graphic The check mark.
 ---@field Group Lantern.ToggleGroup
 ---@field Interactable boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsOn boolean
 ---@field IsPointerDown boolean (read-only)
 ---@field IsPointerInside boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OnValueChanged any
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition
 ---@overload fun(): Lantern.Toggle
 Lantern.Toggle = {}
@@ -3789,6 +3920,7 @@ function Lantern.Toggle:Equals(obj) end
 ---@return integer
 function Lantern.Toggle:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Toggle, method: string): boolean
 function Lantern.Toggle:IsCallPending() end
@@ -3799,6 +3931,7 @@ function Lantern.Toggle:IsInteractable() end
 ---@param e Lantern.BaseEventData
 function Lantern.Toggle:OnDeselect(e) end
 
+---A press and a release over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerClick(e) end
 
@@ -3817,6 +3950,7 @@ function Lantern.Toggle:OnPointerUp(e) end
 ---@param e Lantern.BaseEventData
 function Lantern.Toggle:OnSelect(e) end
 
+---A submit (Enter) while the element is selected.
 ---@param e Lantern.BaseEventData
 function Lantern.Toggle:OnSubmit(e) end
 
@@ -3831,8 +3965,10 @@ function Lantern.Toggle:SetIsOnWithoutNotify(value) end
 ---@return Lantern.Routine
 function Lantern.Toggle:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Toggle:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Toggle:StopRoutine(routine) end
 
@@ -3843,13 +3979,13 @@ function Lantern.Toggle:ToString() end
 ---Keeps at most one of its toggles on (exactly one unless `ToggleGroup.AllowSwitchOff`).
 ---@class Lantern.ToggleGroup : Lantern.Behaviour
 ---@field AllowSwitchOff boolean
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Toggles { [integer]: Lantern.Toggle } (read-only)
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.ToggleGroup
 Lantern.ToggleGroup = {}
 
@@ -3893,6 +4029,7 @@ function Lantern.ToggleGroup:Equals(obj) end
 ---@return integer
 function Lantern.ToggleGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ToggleGroup, method: string): boolean
 function Lantern.ToggleGroup:IsCallPending() end
@@ -3917,8 +4054,10 @@ function Lantern.ToggleGroup:SetAllTogglesOff(sendCallback) end
 ---@return Lantern.Routine
 function Lantern.ToggleGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.ToggleGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ToggleGroup:StopRoutine(routine) end
 
@@ -4186,22 +4325,22 @@ function Lantern.VertexBuffer:ToString() end
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only)
 ---@field FlexibleWidth number (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayoutPriority integer (read-only)
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
 ---@field PreferredHeight number (read-only)
 ---@field PreferredWidth number (read-only)
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.VerticalLayoutGroup
 Lantern.VerticalLayoutGroup = {}
 
@@ -4218,6 +4357,7 @@ function Lantern.VerticalLayoutGroup.Equals(objA, objB) end
 ---Computes the horizontal sizes (children are done first).
 function Lantern.VerticalLayoutGroup:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.VerticalLayoutGroup:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -4244,12 +4384,15 @@ function Lantern.VerticalLayoutGroup:Equals(obj) end
 ---@return integer
 function Lantern.VerticalLayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.VerticalLayoutGroup, method: string): boolean
 function Lantern.VerticalLayoutGroup:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.VerticalLayoutGroup:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.VerticalLayoutGroup:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -4257,8 +4400,10 @@ function Lantern.VerticalLayoutGroup:SetLayoutVertical() end
 ---@return Lantern.Routine
 function Lantern.VerticalLayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.VerticalLayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.VerticalLayoutGroup:StopRoutine(routine) end
 

@@ -115,15 +115,15 @@ function Lantern.AnimationTrack:ToString() end
 ---A state machine over clips: each layer plays one named state at a time (cross-fading from the one before), a state that plays once may lead on to a next state, and layers are laid over each other by weight. States and layers are authored in the model or prefab JSON; the clips come from the model.
 ---@class Lantern.Animator : Lantern.Behaviour
 ---@field Clips { [integer]: Lantern.AnimationClip } The clips states name; a name not found here is looked up in a `ClipPlayer` on the same object.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayerCount integer (read-only)
 ---@field Layers { [integer]: Lantern.AnimatorLayer }
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Speed number Multiplies every state's speed.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.Animator
 Lantern.Animator = {}
 
@@ -188,6 +188,7 @@ function Lantern.Animator:GetLayerIndex(name) end
 ---@return boolean
 function Lantern.Animator:HasState(layer, name) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Animator, method: string): boolean
 function Lantern.Animator:IsCallPending() end
@@ -219,8 +220,10 @@ function Lantern.Animator:StartRoutine(body) end
 ---@param delta number
 function Lantern.Animator:Step(delta) end
 
+---Stops every routine this behaviour started.
 function Lantern.Animator:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Animator:StopRoutine(routine) end
 
@@ -452,12 +455,12 @@ function Lantern.Audio:ToString() end
 
 ---Where sounds in the world are heard from: the first enabled listener, else the main camera.
 ---@class Lantern.AudioListener : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Current Lantern.AudioListener (read-only)
 ---@overload fun(): Lantern.AudioListener
 Lantern.AudioListener = {}
@@ -496,6 +499,7 @@ function Lantern.AudioListener:Equals(obj) end
 ---@return integer
 function Lantern.AudioListener:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.AudioListener, method: string): boolean
 function Lantern.AudioListener:IsCallPending() end
@@ -505,8 +509,10 @@ function Lantern.AudioListener:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.AudioListener:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.AudioListener:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.AudioListener:StopRoutine(routine) end
 
@@ -524,10 +530,10 @@ Lantern.AudioRolloff = {
 ---Plays a clip from its object: once or looping (between `AudioSource.LoopStart` and `AudioSource.LoopEnd` after the part before the loop), at a volume and pitch, in a volume group, and, when `AudioSource.Spatial`, at its object's place, quieter with the distance to the listener. Settings changed while it plays apply from the next frame. Disabling or destroying it stops it.
 ---@class Lantern.AudioSource : Lantern.Behaviour
 ---@field Clip Lantern.AudioClip
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Group Lantern.VolumeGroup
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPaused boolean (read-only)
 ---@field IsPlaying boolean (read-only)
 ---@field Loop boolean
@@ -535,14 +541,14 @@ Lantern.AudioRolloff = {
 ---@field LoopStart number Seconds into the clip where a loop starts again.
 ---@field MaxDistance number Where the rolloff ends (silent for linear, held for inverse).
 ---@field MinDistance number Up to this distance the sound is at full volume.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Pitch number Speed and pitch together: 2 plays an octave higher in half the time.
 ---@field PlayOnAwake boolean Starts playing each time the source is enabled.
 ---@field Rolloff Lantern.AudioRolloff
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spatial boolean Sounds at the object's place, attenuated by the distance to the listener.
 ---@field Time number Seconds into the clip; setting it while playing or paused moves there.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Volume number 0 to 1.
 ---@overload fun(): Lantern.AudioSource
 Lantern.AudioSource = {}
@@ -581,6 +587,7 @@ function Lantern.AudioSource:Equals(obj) end
 ---@return integer
 function Lantern.AudioSource:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.AudioSource, method: string): boolean
 function Lantern.AudioSource:IsCallPending() end
@@ -597,8 +604,10 @@ function Lantern.AudioSource:StartRoutine(body) end
 
 function Lantern.AudioSource:Stop() end
 
+---Stops every routine this behaviour started.
 function Lantern.AudioSource:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.AudioSource:StopRoutine(routine) end
 
@@ -611,12 +620,12 @@ function Lantern.AudioSource:UnPause() end
 
 ---A component with an enabled flag, routines and delayed calls by name.
 ---@class Lantern.Behaviour : Lantern.Component
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.Behaviour = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -649,6 +658,7 @@ function Lantern.Behaviour:Equals(obj) end
 ---@return integer
 function Lantern.Behaviour:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Behaviour, method: string): boolean
 function Lantern.Behaviour:IsCallPending() end
@@ -658,8 +668,10 @@ function Lantern.Behaviour:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.Behaviour:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Behaviour:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Behaviour:StopRoutine(routine) end
 
@@ -853,14 +865,14 @@ function Lantern.Bounds:Transformed(m) end
 ---@class Lantern.BoxCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
 ---@field Center Lantern.Vector3
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Size Lantern.Vector3
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.BoxCollider
 Lantern.BoxCollider = {}
 
@@ -898,6 +910,7 @@ function Lantern.BoxCollider:Equals(obj) end
 ---@return integer
 function Lantern.BoxCollider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.BoxCollider, method: string): boolean
 function Lantern.BoxCollider:IsCallPending() end
@@ -907,8 +920,10 @@ function Lantern.BoxCollider:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.BoxCollider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.BoxCollider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.BoxCollider:StopRoutine(routine) end
 
@@ -918,15 +933,15 @@ function Lantern.BoxCollider:ToString() end
 
 ---@class Lantern.BoxCollider2D : Lantern.Collider2D
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Offset Lantern.Vector2
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Size Lantern.Vector2
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.BoxCollider2D
 Lantern.BoxCollider2D = {}
 
@@ -964,6 +979,7 @@ function Lantern.BoxCollider2D:Equals(obj) end
 ---@return integer
 function Lantern.BoxCollider2D:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.BoxCollider2D, method: string): boolean
 function Lantern.BoxCollider2D:IsCallPending() end
@@ -973,8 +989,10 @@ function Lantern.BoxCollider2D:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.BoxCollider2D:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.BoxCollider2D:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.BoxCollider2D:StopRoutine(routine) end
 
@@ -989,14 +1007,14 @@ function Lantern.BoxCollider2D:ToString() end
 ---@field ClearFlags Lantern.CameraClearFlags
 ---@field CullingMask integer Layers drawn, one bit per layer; all by default.
 ---@field Depth number Cameras with a higher depth draw later.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FarClip number
 ---@field FieldOfView number Vertical field of view in degrees (perspective).
 ---@field Frustum Lantern.Frustum (read-only) The six planes of the view volume now.
 ---@field ImageCopy Lantern.RenderTexture After the camera has drawn, its image is also copied into this texture (before any image filter).
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field NearClip number
 ---@field Orthographic boolean
 ---@field OrthographicSize number Half the view's height in world units (orthographic).
@@ -1009,7 +1027,7 @@ function Lantern.BoxCollider2D:ToString() end
 ---@field TargetHeight number (read-only)
 ---@field TargetTexture Lantern.RenderTexture Draws into this texture instead of the screen.
 ---@field TargetWidth number (read-only) Pixel size of what the camera draws into: its target texture or the screen.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field ViewProjection Lantern.Matrix4x4 (read-only) World to clip space.
 ---@field Viewport Lantern.Rect The part of the target the camera draws into, 0..1 with the origin at the bottom left.
 ---@field WorldToCamera Lantern.Matrix4x4 (read-only) World to view space: x right, y up, z forward (distance in front of the camera).
@@ -1056,6 +1074,7 @@ function Lantern.Camera:Equals(obj) end
 ---@return integer
 function Lantern.Camera:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Camera, method: string): boolean
 function Lantern.Camera:IsCallPending() end
@@ -1088,8 +1107,10 @@ function Lantern.Camera:SeesLayer(layer) end
 ---@return Lantern.Routine
 function Lantern.Camera:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Camera:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Camera:StopRoutine(routine) end
 
@@ -1165,15 +1186,15 @@ function Lantern.CameraPass:ToString() end
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
 ---@field Center Lantern.Vector3
 ---@field Direction integer Axis of the capsule: 0 x, 1 y, 2 z.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Height number Full height, end caps included.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Radius number
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CapsuleCollider
 Lantern.CapsuleCollider = {}
 
@@ -1211,6 +1232,7 @@ function Lantern.CapsuleCollider:Equals(obj) end
 ---@return integer
 function Lantern.CapsuleCollider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.CapsuleCollider, method: string): boolean
 function Lantern.CapsuleCollider:IsCallPending() end
@@ -1220,8 +1242,10 @@ function Lantern.CapsuleCollider:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.CapsuleCollider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.CapsuleCollider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.CapsuleCollider:StopRoutine(routine) end
 
@@ -1231,15 +1255,15 @@ function Lantern.CapsuleCollider:ToString() end
 
 ---@class Lantern.CircleCollider2D : Lantern.Collider2D
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Offset Lantern.Vector2
 ---@field Radius number
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CircleCollider2D
 Lantern.CircleCollider2D = {}
 
@@ -1277,6 +1301,7 @@ function Lantern.CircleCollider2D:Equals(obj) end
 ---@return integer
 function Lantern.CircleCollider2D:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.CircleCollider2D, method: string): boolean
 function Lantern.CircleCollider2D:IsCallPending() end
@@ -1286,8 +1311,10 @@ function Lantern.CircleCollider2D:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.CircleCollider2D:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.CircleCollider2D:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.CircleCollider2D:StopRoutine(routine) end
 
@@ -1300,15 +1327,15 @@ function Lantern.CircleCollider2D:ToString() end
 ---@field ClipCount integer (read-only)
 ---@field Clips { [integer]: Lantern.AnimationClip } The clips, in order; each becomes a state named after the clip.
 ---@field DefaultClip string The clip `ClipPlayer.Play` plays (the first clip when unset).
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPlaying boolean (read-only) True while any state is playing.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field PlayAutomatically boolean
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field States { [integer]: Lantern.ClipState } (read-only) The states in clip order.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field WrapMode Lantern.WrapMode Repeat mode of states whose own and clip's mode are default.
 ---@overload fun(): Lantern.ClipPlayer
 Lantern.ClipPlayer = {}
@@ -1367,6 +1394,7 @@ function Lantern.ClipPlayer:GetState(name) end
 ---@return boolean
 function Lantern.ClipPlayer:HasClip(name) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ClipPlayer, method: string): boolean
 function Lantern.ClipPlayer:IsCallPending() end
@@ -1406,8 +1434,10 @@ function Lantern.ClipPlayer:Step(delta) end
 ---@overload fun(self: Lantern.ClipPlayer, name: string)
 function Lantern.ClipPlayer:Stop() end
 
+---Stops every routine this behaviour started.
 function Lantern.ClipPlayer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ClipPlayer:StopRoutine(routine) end
 
@@ -1476,13 +1506,13 @@ function Lantern.Clipboard:ToString() end
 ---A 3D collider: box, sphere, capsule or mesh.
 ---@class Lantern.Collider : Lantern.ColliderBase
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.Collider = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1515,6 +1545,7 @@ function Lantern.Collider:Equals(obj) end
 ---@return integer
 function Lantern.Collider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Collider, method: string): boolean
 function Lantern.Collider:IsCallPending() end
@@ -1524,8 +1555,10 @@ function Lantern.Collider:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.Collider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Collider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Collider:StopRoutine(routine) end
 
@@ -1536,13 +1569,13 @@ function Lantern.Collider:ToString() end
 ---A flat collider for 2D scenes in the xy plane: box or circle, found by points and circles.
 ---@class Lantern.Collider2D : Lantern.ColliderBase
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.Collider2D = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1575,6 +1608,7 @@ function Lantern.Collider2D:Equals(obj) end
 ---@return integer
 function Lantern.Collider2D:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Collider2D, method: string): boolean
 function Lantern.Collider2D:IsCallPending() end
@@ -1584,8 +1618,10 @@ function Lantern.Collider2D:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.Collider2D:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Collider2D:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Collider2D:StopRoutine(routine) end
 
@@ -1596,13 +1632,13 @@ function Lantern.Collider2D:ToString() end
 ---What 3D colliders (`Collider`) and flat 2D colliders (`Collider2D`) share: the trigger flag, the enabled flag (as a behaviour), and the place in the physics scene while active and enabled.
 ---@class Lantern.ColliderBase : Lantern.Behaviour
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.ColliderBase = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1635,6 +1671,7 @@ function Lantern.ColliderBase:Equals(obj) end
 ---@return integer
 function Lantern.ColliderBase:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ColliderBase, method: string): boolean
 function Lantern.ColliderBase:IsCallPending() end
@@ -1644,8 +1681,10 @@ function Lantern.ColliderBase:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.ColliderBase:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.ColliderBase:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ColliderBase:StopRoutine(routine) end
 
@@ -1786,10 +1825,10 @@ function Lantern.ColorKey:ToString() end
 ---A piece of behaviour or data attached to a scene object.
 ---@class Lantern.Component
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.Component = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -2976,13 +3015,13 @@ function Lantern.LayerMask:ToString() end
 ---@field Color Lantern.Color
 ---@field CullingMask integer Layers lit, one bit per layer.
 ---@field Direction Lantern.Vector3 (read-only) The light's direction in world space (where the light travels).
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Intensity number
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field AmbientColor Lantern.Color Added to every lit surface.
 ---@field Main Lantern.Light (read-only) The brightest enabled light, or null.
 ---@overload fun(): Lantern.Light
@@ -3022,6 +3061,7 @@ function Lantern.Light:Equals(obj) end
 ---@return integer
 function Lantern.Light:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Light, method: string): boolean
 function Lantern.Light:IsCallPending() end
@@ -3031,8 +3071,10 @@ function Lantern.Light:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.Light:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Light:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Light:StopRoutine(routine) end
 
@@ -3043,17 +3085,17 @@ function Lantern.Light:ToString() end
 ---A strip through a list of points, facing the camera, with widths and colours blended from start to end. Points are world positions, or local to the object when `LineRenderer.UseWorldSpace` is off.
 ---@class Lantern.LineRenderer : Lantern.Renderer
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field EndColor Lantern.Color
 ---@field EndWidth number
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Loop boolean
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field Mesh Lantern.Mesh (read-only) The strip built for the last camera.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field PositionCount integer
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
@@ -3061,7 +3103,7 @@ function Lantern.Light:ToString() end
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
 ---@field StartColor Lantern.Color
 ---@field StartWidth number
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UseWorldSpace boolean
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@overload fun(): Lantern.LineRenderer
@@ -3121,6 +3163,7 @@ function Lantern.LineRenderer:GetPositions() end
 ---@return boolean
 function Lantern.LineRenderer:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.LineRenderer, method: string): boolean
 function Lantern.LineRenderer:IsCallPending() end
@@ -3137,8 +3180,10 @@ function Lantern.LineRenderer:SetPositions(positions) end
 ---@return Lantern.Routine
 function Lantern.LineRenderer:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.LineRenderer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.LineRenderer:StopRoutine(routine) end
 
@@ -3504,14 +3549,14 @@ function Lantern.Mesh:Validate() end
 ---A collider of a mesh's triangles (every sub-mesh), placed by its transform.
 ---@class Lantern.MeshCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMesh Lantern.Mesh
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.MeshCollider
 Lantern.MeshCollider = {}
 
@@ -3549,6 +3594,7 @@ function Lantern.MeshCollider:Equals(obj) end
 ---@return integer
 function Lantern.MeshCollider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.MeshCollider, method: string): boolean
 function Lantern.MeshCollider:IsCallPending() end
@@ -3558,8 +3604,10 @@ function Lantern.MeshCollider:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.MeshCollider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.MeshCollider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.MeshCollider:StopRoutine(routine) end
 
@@ -3571,19 +3619,19 @@ function Lantern.MeshCollider:ToString() end
 ---@class Lantern.MeshRenderer : Lantern.Renderer
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
 ---@field DeformedMesh Lantern.Mesh (read-only) The mesh as drawn now: deformed by this object's `MorphWeights` when it has blend shapes.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field Mesh Lantern.Mesh
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@overload fun(): Lantern.MeshRenderer
 Lantern.MeshRenderer = {}
@@ -3627,6 +3675,7 @@ function Lantern.MeshRenderer:GetHashCode() end
 ---@return boolean
 function Lantern.MeshRenderer:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.MeshRenderer, method: string): boolean
 function Lantern.MeshRenderer:IsCallPending() end
@@ -3636,8 +3685,10 @@ function Lantern.MeshRenderer:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.MeshRenderer:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.MeshRenderer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.MeshRenderer:StopRoutine(routine) end
 
@@ -3648,12 +3699,12 @@ function Lantern.MeshRenderer:ToString() end
 ---Places a model in a prefab or scene: when it is created it builds a copy of the model's node tree as a child of its object. A prefab sets the model like a texture: {"asset": "house", "bundle": "models/town"}.
 ---@class Lantern.ModelInstance : Lantern.Component
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Model Lantern.Model
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spawned Lantern.SceneObject The copy's top object (an object copied with this component keeps its own copy).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.ModelInstance
 Lantern.ModelInstance = {}
 
@@ -3683,10 +3734,10 @@ function Lantern.ModelInstance:ToString() end
 ---Morph-target weights of the mesh on this object (one per blend shape), as a clip's weight track or a script last set them.
 ---@class Lantern.MorphWeights : Lantern.Component
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Weights { [integer]: number }
 ---@overload fun(): Lantern.MorphWeights
 Lantern.MorphWeights = {}
@@ -3806,7 +3857,7 @@ function Lantern.Movie:ToString() end
 
 ---Shows a movie over everything else: black bars around the picture, which is scaled to fill the screen while keeping its shape. `MovieScreen.Play` starts the picture and its sound; one at a time.
 ---@class Lantern.MovieScreen
----@field DrawOrder integer (read-only)
+---@field DrawOrder integer (read-only) Lower orders draw first (further back).
 ---@field Movie Lantern.Movie (read-only)
 ---@field Current Lantern.MovieScreen (read-only)
 Lantern.MovieScreen = {}
@@ -3972,11 +4023,11 @@ function Lantern.ParticleMaterials:ToString() end
 ---@field DrawMaterial Lantern.Material (read-only) The material drawn: slot 0, or a plain one for `ParticleSystem.Blend` and `ParticleSystem.Texture`.
 ---@field Duration number Seconds of one emission cycle.
 ---@field EmissionEnabled boolean Emission switch; while off, live particles go on and new ones do not come.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field GravityModifier number
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsAlive boolean (read-only) Playing or still showing particles.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsEmitting boolean (read-only) Playing, not stopped emitting and with emission switched on.
 ---@field IsPaused boolean (read-only)
 ---@field IsPlaying boolean (read-only)
@@ -3987,7 +4038,7 @@ function Lantern.ParticleMaterials:ToString() end
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field MaxParticles integer
 ---@field Mesh Lantern.Mesh (read-only) The quads built for the last camera.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field ParticleCount integer (read-only)
 ---@field PlayOnAwake boolean Starts by itself each time it is enabled, unless something else controls it first.
 ---@field RateOverTime number Particles per second while emitting.
@@ -4011,7 +4062,7 @@ function Lantern.ParticleMaterials:ToString() end
 ---@field StartSpeed Lantern.FloatRange
 ---@field Texture Lantern.Texture The particle picture when no material is set; none draws plain squares.
 ---@field Time number (read-only) Seconds into the current cycle (negative during the start delay).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UseUnscaledTime boolean
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@field Gravity Lantern.Vector3 (read-only) World gravity that `ParticleSystem.GravityModifier` scales.
@@ -4075,6 +4126,7 @@ function Lantern.ParticleSystem:GetHashCode() end
 ---@return boolean
 function Lantern.ParticleSystem:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.ParticleSystem, method: string): boolean
 function Lantern.ParticleSystem:IsCallPending() end
@@ -4098,8 +4150,10 @@ function Lantern.ParticleSystem:StartRoutine(body) end
 ---@param clear? boolean
 function Lantern.ParticleSystem:Stop(clear) end
 
+---Stops every routine this behaviour started.
 function Lantern.ParticleSystem:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.ParticleSystem:StopRoutine(routine) end
 
@@ -4738,18 +4792,18 @@ function Lantern.RenderTexture:ToString() end
 ---Makes its object visible: materials per slot, a sorting order and world bounds. Subclasses hand their geometry to each camera's draw list in `Renderer.AddDrawItems`.
 ---@class Lantern.Renderer : Lantern.Behaviour
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 Lantern.Renderer = {}
 
@@ -4788,6 +4842,7 @@ function Lantern.Renderer:GetHashCode() end
 ---@return boolean
 function Lantern.Renderer:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.Renderer, method: string): boolean
 function Lantern.Renderer:IsCallPending() end
@@ -4797,8 +4852,10 @@ function Lantern.Renderer:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.Renderer:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.Renderer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.Renderer:StopRoutine(routine) end
 
@@ -5258,20 +5315,20 @@ Lantern.SimulationSpace = {
 ---@field Bones { [integer]: Lantern.Transform } The joints, index-matched with the mesh's bind poses and bone weights.
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
 ---@field DeformedMesh Lantern.Mesh (read-only) The mesh before skinning: deformed by this object's `MorphWeights` when it has blend shapes.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field Mesh Lantern.Mesh
----@field Name string
+---@field Name string The name of the component's object.
 ---@field RootBone Lantern.Transform The skeleton's top joint.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@field MaxGpuBones integer (constant) Skeletons up to this many joints skin on the GPU; larger ones are skinned here when they move.
 ---@overload fun(): Lantern.SkinnedMeshRenderer
@@ -5328,6 +5385,7 @@ function Lantern.SkinnedMeshRenderer:GetHashCode() end
 ---@return boolean
 function Lantern.SkinnedMeshRenderer:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.SkinnedMeshRenderer, method: string): boolean
 function Lantern.SkinnedMeshRenderer:IsCallPending() end
@@ -5337,8 +5395,10 @@ function Lantern.SkinnedMeshRenderer:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.SkinnedMeshRenderer:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.SkinnedMeshRenderer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.SkinnedMeshRenderer:StopRoutine(routine) end
 
@@ -5349,14 +5409,14 @@ function Lantern.SkinnedMeshRenderer:ToString() end
 ---@class Lantern.SphereCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
 ---@field Center Lantern.Vector3
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Radius number
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.SphereCollider
 Lantern.SphereCollider = {}
 
@@ -5394,6 +5454,7 @@ function Lantern.SphereCollider:Equals(obj) end
 ---@return integer
 function Lantern.SphereCollider:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.SphereCollider, method: string): boolean
 function Lantern.SphereCollider:IsCallPending() end
@@ -5403,8 +5464,10 @@ function Lantern.SphereCollider:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.SphereCollider:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.SphereCollider:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.SphereCollider:StopRoutine(routine) end
 
@@ -5717,17 +5780,17 @@ Lantern.TouchPhase = {
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
 ---@field DrawMaterial Lantern.Material (read-only)
 ---@field Emitting boolean Lays down new points while set; old ones fade out either way.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field EndColor Lantern.Color
 ---@field EndWidth number
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field Mesh Lantern.Mesh (read-only) The ribbon built for the last camera, from the head (t = 0) to the tail.
 ---@field MinVertexDistance number Travel (world units) before another point is laid down.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field PositionCount integer (read-only) Points of the trail in world space, oldest first, including the head at the object while it emits.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
@@ -5737,7 +5800,7 @@ Lantern.TouchPhase = {
 ---@field StartWidth number
 ---@field Texture Lantern.Texture
 ---@field Time number Seconds a point of the trail lives.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@overload fun(): Lantern.TrailRenderer
 Lantern.TrailRenderer = {}
@@ -5805,6 +5868,7 @@ function Lantern.TrailRenderer:GetPositions() end
 ---@return boolean
 function Lantern.TrailRenderer:HasOwnMaterial(slot) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Lantern.TrailRenderer, method: string): boolean
 function Lantern.TrailRenderer:IsCallPending() end
@@ -5814,8 +5878,10 @@ function Lantern.TrailRenderer:IsCallPending() end
 ---@return Lantern.Routine
 function Lantern.TrailRenderer:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Lantern.TrailRenderer:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Lantern.TrailRenderer:StopRoutine(routine) end
 
@@ -5834,14 +5900,14 @@ function Lantern.TrailRenderer:WidthAt(t) end
 ---@field EulerAngles Lantern.Vector3 Rotation in the world as Euler angles in degrees.
 ---@field Forward Lantern.Vector3 (read-only) Its +z axis in the world.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LocalEulerAngles Lantern.Vector3 Rotation in the parent's space as Euler angles in degrees.
 ---@field LocalPosition Lantern.Vector3 Position in the parent's space.
 ---@field LocalRotation Lantern.Quaternion Rotation in the parent's space.
 ---@field LocalScale Lantern.Vector3 Scale in the parent's space.
 ---@field LocalToWorld Lantern.Matrix4x4 (read-only) The matrix from this object's local space into world space (row vectors).
 ---@field LossyScale Lantern.Vector3 (read-only) The world scale, ignoring any skew.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field Parent Lantern.Transform (read-only) The parent; null for a root.
 ---@field Position Lantern.Vector3 Position in the world.
 ---@field Right Lantern.Vector3 (read-only) Its +x axis in the world.
@@ -5849,7 +5915,7 @@ function Lantern.TrailRenderer:WidthAt(t) end
 ---@field Rotation Lantern.Quaternion Rotation in the world.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SiblingIndex integer Its place among its parent's children (from 0).
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Up Lantern.Vector3 (read-only) Its +y axis in the world.
 ---@field WorldToLocal Lantern.Matrix4x4 (read-only) The matrix from the world to its own space.
 ---@overload fun(): Lantern.Transform

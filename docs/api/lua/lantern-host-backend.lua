@@ -3,12 +3,12 @@
 
 ---Client of the publisher's backend: the signed initialisation request and general form posts.
 ---@class PhpManager : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field errorCallbak fun(obj: string) What `PhpManager.PostInit` calls for an empty answer; replaced by every call.
 ---@field initCallbak fun() What `PhpManager.PostInit` calls after a usable answer; replaced by every call.
 ---@field InitAnswerMaxBytes integer (constant) Longest init answer taken; a longer one is refused unread like a malformed answer.
@@ -55,6 +55,7 @@ function PhpManager:GetHashCode() end
 
 function PhpManager:Init() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: PhpManager, method: string): boolean
 function PhpManager:IsCallPending() end
@@ -91,8 +92,10 @@ function PhpManager:PostURLLua(url, postForm, successLua, timeoutCallback, error
 ---@return Lantern.Routine
 function PhpManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function PhpManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function PhpManager:StopRoutine(routine) end
 

@@ -3,12 +3,12 @@
 
 ---The boot component on the first scene's root object: runs the client from the first frame to the start of the scripts, one step handing over to the next, and stays to restart the scripts.
 ---@class GameStart : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UIRoot Lantern.Transform
 ---@field defaultBgName string
 ---@field logName string
@@ -85,6 +85,7 @@ function GameStart:InitKavroSDK() end
 ---@return any
 function GameStart:InitNoUpdateLocalVersion() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: GameStart, method: string): boolean
 function GameStart:IsCallPending() end
@@ -154,8 +155,10 @@ function GameStart:StartRoutine(body) end
 
 function GameStart:StartUpdateRes() end
 
+---Stops every routine this behaviour started.
 function GameStart:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function GameStart:StopRoutine(routine) end
 
@@ -173,11 +176,11 @@ GameStart.PictureFormat = {
 
 ---The loading screen: progress bar, status texts, version corner and notices.
 ---@class MainProcess : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LocalVersionText string (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field NoticeIsSingle boolean (read-only)
 ---@field NoticeShown boolean (read-only)
 ---@field NoticeText string (read-only)
@@ -187,7 +190,7 @@ GameStart.PictureFormat = {
 ---@field StatusText string (read-only)
 ---@field SystemText string (read-only)
 ---@field TipsShown boolean (read-only)
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field m_btn Lantern.Button
 ---@field m_btn1 Lantern.Button
 ---@field m_btn2 Lantern.Button
@@ -301,6 +304,7 @@ function MainProcess:GetHashCode() end
 ---@return number
 function MainProcess:GetProgressValue() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: MainProcess, method: string): boolean
 function MainProcess:IsCallPending() end
@@ -317,8 +321,10 @@ function MainProcess:ShowLoading(isShow) end
 ---@return Lantern.Routine
 function MainProcess:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function MainProcess:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function MainProcess:StopRoutine(routine) end
 
@@ -365,12 +371,12 @@ function SharpFuncMgr:ToString() end
 
 ---Shows or hides the start-screen panel.
 ---@class StartBGMgr : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Instance StartBGMgr
 ---@overload fun(): StartBGMgr
 StartBGMgr = {}
@@ -412,6 +418,7 @@ function StartBGMgr:Equals(obj) end
 ---@return integer
 function StartBGMgr:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: StartBGMgr, method: string): boolean
 function StartBGMgr:IsCallPending() end
@@ -421,8 +428,10 @@ function StartBGMgr:IsCallPending() end
 ---@return Lantern.Routine
 function StartBGMgr:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function StartBGMgr:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function StartBGMgr:StopRoutine(routine) end
 
@@ -432,12 +441,12 @@ function StartBGMgr:ToString() end
 
 ---Puts a text of the table on the label of its object, by id.
 ---@class UILang : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field isUpdate boolean
 ---@field key integer
 ---@field text Lantern.Label
@@ -479,6 +488,7 @@ function UILang:Equals(obj) end
 ---@return integer
 function UILang:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UILang, method: string): boolean
 function UILang:IsCallPending() end
@@ -488,8 +498,10 @@ function UILang:IsCallPending() end
 ---@return Lantern.Routine
 function UILang:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UILang:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UILang:StopRoutine(routine) end
 
@@ -508,12 +520,12 @@ UILang.LANG_UPDATE_STATE = {
 
 ---Fills every `UILang` below its object.
 ---@class UIUpdateLang : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field key integer
 ---@field langList { [integer]: UILang }
 ---@overload fun(): UIUpdateLang
@@ -553,6 +565,7 @@ function UIUpdateLang:Equals(obj) end
 ---@return integer
 function UIUpdateLang:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIUpdateLang, method: string): boolean
 function UIUpdateLang:IsCallPending() end
@@ -562,8 +575,10 @@ function UIUpdateLang:IsCallPending() end
 ---@return Lantern.Routine
 function UIUpdateLang:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIUpdateLang:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIUpdateLang:StopRoutine(routine) end
 

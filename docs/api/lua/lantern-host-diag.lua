@@ -104,12 +104,12 @@ function LoggerHelper.LogInfo:clear() end
 
 ---Sits on a camera and measures how many times each screen pixel is drawn per frame: while open, the camera draws every material with the overdraw shader (a fixed amount of red per layer) on transparent black; its image is read back and measured into `OverdrawReader.totalOverDraw`, `OverdrawReader.maxOverDraw` and `OverdrawReader.avgOverDraw`.
 ---@class OverdrawReader : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field avgOverDraw number
 ---@field backGroundColor Lantern.Color
 ---@field isOpenOverDraw boolean
@@ -157,6 +157,7 @@ function OverdrawReader:Equals(obj) end
 ---@return integer
 function OverdrawReader:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: OverdrawReader, method: string): boolean
 function OverdrawReader:IsCallPending() end
@@ -170,8 +171,10 @@ function OverdrawReader:Measure(image) end
 ---@return Lantern.Routine
 function OverdrawReader:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function OverdrawReader:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function OverdrawReader:StopRoutine(routine) end
 

@@ -3,12 +3,12 @@
 
 ---Clears every trail below it when it is enabled or moved under another parent, so a reused effect leaves no streak.
 ---@class EffectRoot : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field rendererList { [integer]: Lantern.TrailRenderer }
 ---@overload fun(): EffectRoot
 EffectRoot = {}
@@ -47,6 +47,7 @@ function EffectRoot:Equals(obj) end
 ---@return integer
 function EffectRoot:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: EffectRoot, method: string): boolean
 function EffectRoot:IsCallPending() end
@@ -58,8 +59,10 @@ function EffectRoot:Reset() end
 ---@return Lantern.Routine
 function EffectRoot:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function EffectRoot:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function EffectRoot:StopRoutine(routine) end
 
@@ -69,12 +72,12 @@ function EffectRoot:ToString() end
 
 ---A jagged line between two objects on the line renderer beside it, drawn anew each frame: the segment is split in halves with a random sideways shift that halves each time, until the shift is below `UVChainLightning.detail`.
 ---@class UVChainLightning : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field _linePosList { [integer]: Lantern.Vector3 }
 ---@field _lineRender Lantern.LineRenderer
 ---@field detail number The shift below which a segment is no longer split (world units).
@@ -119,6 +122,7 @@ function UVChainLightning:Equals(obj) end
 ---@return integer
 function UVChainLightning:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UVChainLightning, method: string): boolean
 function UVChainLightning:IsCallPending() end
@@ -128,8 +132,10 @@ function UVChainLightning:IsCallPending() end
 ---@return Lantern.Routine
 function UVChainLightning:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UVChainLightning:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UVChainLightning:StopRoutine(routine) end
 

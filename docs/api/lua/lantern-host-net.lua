@@ -216,13 +216,13 @@ function WebRequestLoader:wwwLoad() end
 
 ---The host's one channel for HTTP requests: one loader per URL, merged callers, a stall watch on every fixed-rate tick, automatic retries and the process-wide retry hook.
 ---@class WebRequestManager : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LoaderCount integer (read-only) Number of loaders in flight or waiting for the retry hook.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Instance WebRequestManager (read-only)
 ---@field ObjectName string (constant)
 ---@overload fun(): WebRequestManager
@@ -270,6 +270,7 @@ function WebRequestManager:GetLoader(url) end
 ---@return boolean
 function WebRequestManager:HasLoader(url) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: WebRequestManager, method: string): boolean
 function WebRequestManager:IsCallPending() end
@@ -284,8 +285,10 @@ function WebRequestManager:RequestOf(url) end
 ---@return Lantern.Routine
 function WebRequestManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function WebRequestManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function WebRequestManager:StopRoutine(routine) end
 

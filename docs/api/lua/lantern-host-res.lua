@@ -3,14 +3,14 @@
 
 ---Loads asset bundles by short name through the bundle manifest: dependencies first, one load for all requests of a bundle, reference counts that close a bundle and its dependencies when nobody holds them, extension bundles fetched from the CDN on first use, scrambled package bundles restored in memory, and a periodic sweep of loaded objects that nothing references.
 ---@class ResourcesMgr : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HashCount integer (read-only) Number of short names known from the manifest.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field OpenBundleCount integer (read-only) Number of bundles open now.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field printLog boolean Write the diagnostic lines of bundle loads to the console.
 ---@field requestSequences integer Last request number handed out; the first request gets 100001.
 ---@field ExtName string
@@ -101,6 +101,7 @@ function ResourcesMgr:GetReferenceCount(name) end
 ---@param initOK fun()
 function ResourcesMgr:Initialize(initOK) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: ResourcesMgr, method: string): boolean
 function ResourcesMgr:IsCallPending() end
@@ -177,8 +178,10 @@ function ResourcesMgr:Reload(initOK) end
 ---@return Lantern.Routine
 function ResourcesMgr:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function ResourcesMgr:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function ResourcesMgr:StopRoutine(routine) end
 

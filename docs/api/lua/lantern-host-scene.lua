@@ -4,13 +4,13 @@
 ---Plays a fixed sequence of named clips on the clip players of the object and its children, one action after another by each action's time, optionally sliding the object forward meanwhile. Enabling starts it.
 ---@class AnimationHelper : Lantern.Behaviour
 ---@field ActionList { [integer]: AnimationHelperInfo }
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPlaying boolean (read-only) True while the sequence runs.
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field actionIndex integer
 ---@field actionName string
 ---@field actionStartTime number
@@ -62,6 +62,7 @@ function AnimationHelper:Equals(obj) end
 ---@return integer
 function AnimationHelper:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: AnimationHelper, method: string): boolean
 function AnimationHelper:IsCallPending() end
@@ -71,8 +72,10 @@ function AnimationHelper:IsCallPending() end
 ---@return Lantern.Routine
 function AnimationHelper:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function AnimationHelper:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function AnimationHelper:StopRoutine(routine) end
 
@@ -173,12 +176,12 @@ function AnimationHelperMove:ToString() end
 
 ---Paints a picture into view with the pointer: each stroke makes the covered pixels of a private mask opaque. The mask goes to the image's material as "_RendTex"; the painting can be saved as a PNG.
 ---@class Brush
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field brushScale integer Brush radius in mask pixels.
 ---@field canDraw boolean
 ---@field canvas Lantern.Canvas
@@ -233,6 +236,7 @@ function Brush:GetBrushPercent() end
 ---@return integer
 function Brush:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Brush, method: string): boolean
 function Brush:IsCallPending() end
@@ -250,8 +254,10 @@ function Brush:SetDrawState(val) end
 ---@return Lantern.Routine
 function Brush:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Brush:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Brush:StopRoutine(routine) end
 
@@ -262,13 +268,13 @@ function Brush:ToString() end
 ---Post-processes a camera's image with a grey or a tinting shader: the camera's finished image is drawn through `CameraFilter.MaterialForImage`.
 ---@class CameraFilter : Lantern.Behaviour
 ---@field CurrentMaterial Lantern.Material (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Shader string (read-only)
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Type CameraFilter.FilterType (read-only)
 ---@field _color Lantern.Color
 ---@field ColorProperty string (constant) The colour property the tinting shader reads.
@@ -314,6 +320,7 @@ function CameraFilter:Equals(obj) end
 ---@return integer
 function CameraFilter:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CameraFilter, method: string): boolean
 function CameraFilter:IsCallPending() end
@@ -334,8 +341,10 @@ function CameraFilter:SetGrayShader(shader) end
 ---@return Lantern.Routine
 function CameraFilter:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function CameraFilter:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CameraFilter:StopRoutine(routine) end
 
@@ -353,15 +362,15 @@ CameraFilter.FilterType = {
 ---Keeps a top-down camera (this object) over a target inside the borders of a map, catching up faster the further it lags. The map runs from x = 0 to width/100 and from z = 0 down to −height/100.
 ---@class CameraFollow : Lantern.Behaviour
 ---@field Delta number Divisor of the lag term.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Hight number The camera's fixed height (y).
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsFollowing boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Speed number Catch-up rate, recomputed every frame from the lag.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field XBorder any (read-only)
 ---@field YBorder any (read-only)
 ---@field _target Lantern.Transform
@@ -420,6 +429,7 @@ function CameraFollow:GetClampPos(targetPos) end
 ---@return integer
 function CameraFollow:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CameraFollow, method: string): boolean
 function CameraFollow:IsCallPending() end
@@ -435,8 +445,10 @@ function CameraFollow:StartFollow(width, height, orthographicSize) end
 ---@return Lantern.Routine
 function CameraFollow:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function CameraFollow:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CameraFollow:StopRoutine(routine) end
 
@@ -446,12 +458,12 @@ function CameraFollow:ToString() end
 
 ---Shakes its object (usually a camera) about its resting local position with a back-and-forth offset that dies away over the shake. While no shake runs it holds the object at the resting position.
 ---@class CameraShake : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field abs integer The side of the next step, +1 or −1.
 ---@field att Lantern.Vector3 The part of the amplitude already died away.
 ---@field attenuated number Percent of the amplitude died away by the end of the shake.
@@ -508,6 +520,7 @@ function CameraShake:Equals(obj) end
 ---@return integer
 function CameraShake:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CameraShake, method: string): boolean
 function CameraShake:IsCallPending() end
@@ -525,8 +538,10 @@ function CameraShake:StartRoutine(body) end
 ---@param frameTime integer
 function CameraShake:StartShake(time, deltaX, deltaY, deltaZ, frameTime) end
 
+---Stops every routine this behaviour started.
 function CameraShake:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CameraShake:StopRoutine(routine) end
 
@@ -539,12 +554,12 @@ function CameraShake:ToString() end
 
 ---Places a target at its own position lowered in proportion to its depth (world z) in the scene.
 ---@class DepthController : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field depathGo Lantern.SceneObject
 ---@field depathPos Lantern.Vector3
 ---@field depth number Not read.
@@ -595,6 +610,7 @@ function DepthController:Equals(obj) end
 ---@return integer
 function DepthController:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: DepthController, method: string): boolean
 function DepthController:IsCallPending() end
@@ -607,10 +623,12 @@ function DepthController:StartDepth(targetTrans) end
 ---@return Lantern.Routine
 function DepthController:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function DepthController:StopAllRoutines() end
 
 function DepthController:StopDepth() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function DepthController:StopRoutine(routine) end
 
@@ -620,12 +638,12 @@ function DepthController:ToString() end
 
 ---Scratches a covering layer away with the pointer: each stroke makes the covered pixels of a private mask transparent. The mask starts opaque white and goes to the image's material as "_RendTex".
 ---@class Erasure
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field brushScale integer Brush radius in mask pixels.
 ---@field canvas Lantern.Canvas
 ---@field mRectTransform Lantern.RectTransform
@@ -678,6 +696,7 @@ function Erasure:GetErasurePercent() end
 ---@return integer
 function Erasure:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: Erasure, method: string): boolean
 function Erasure:IsCallPending() end
@@ -687,8 +706,10 @@ function Erasure:IsCallPending() end
 ---@return Lantern.Routine
 function Erasure:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function Erasure:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function Erasure:StopRoutine(routine) end
 
@@ -698,12 +719,12 @@ function Erasure:ToString() end
 
 ---Keeps a UI element (a name plate, a health bar) over a scene object on screen.
 ---@class HUDFollow : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field isInCamera boolean
 ---@field mOffset number Height above the target along its up axis.
 ---@field mSelfRect Lantern.RectTransform
@@ -761,6 +782,7 @@ function HUDFollow:Equals(obj) end
 ---@return integer
 function HUDFollow:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: HUDFollow, method: string): boolean
 function HUDFollow:IsCallPending() end
@@ -781,8 +803,10 @@ function HUDFollow:SetTarget(target, offset) end
 ---@return Lantern.Routine
 function HUDFollow:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function HUDFollow:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function HUDFollow:StopRoutine(routine) end
 
@@ -792,12 +816,12 @@ function HUDFollow:ToString() end
 
 ---Moves a character in a straight line to a point given in hundredths of a unit and reports arrival.
 ---@class MoveController : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field angles Lantern.Vector3
 ---@field canMove boolean
 ---@field modelTrans Lantern.Transform The model that turns to face the way (round the vertical only).
@@ -849,6 +873,7 @@ function MoveController:Equals(obj) end
 ---@return integer
 function MoveController:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: MoveController, method: string): boolean
 function MoveController:IsCallPending() end
@@ -894,8 +919,10 @@ function MoveController:StartRoutine(body) end
 ---Stops where it is; the arrival callback stays for a later walk.
 function MoveController:Stop() end
 
+---Stops every routine this behaviour started.
 function MoveController:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function MoveController:StopRoutine(routine) end
 
@@ -905,12 +932,12 @@ function MoveController:ToString() end
 
 ---Replays another player's path: walks its points from a start index down to point 0.
 ---@class OtherPlayerController : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field _pathIndex integer
 ---@field canMove boolean
 ---@field v3Path { [integer]: Lantern.Vector3 }
@@ -958,6 +985,7 @@ function OtherPlayerController:Equals(obj) end
 ---@return integer
 function OtherPlayerController:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: OtherPlayerController, method: string): boolean
 function OtherPlayerController:IsCallPending() end
@@ -974,8 +1002,10 @@ function OtherPlayerController:StartRoutine(body) end
 
 function OtherPlayerController:Stop() end
 
+---Stops every routine this behaviour started.
 function OtherPlayerController:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function OtherPlayerController:StopRoutine(routine) end
 
@@ -985,12 +1015,12 @@ function OtherPlayerController:ToString() end
 
 ---Draws a character semi-transparent while it stands on a map cell behind scenery. Five times a second it looks up the cell under `PlayerCast.root` in the shared cell table; the material swap of each mesh is done by its `CustomerMaterials`.
 ---@class PlayerCast : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field column integer
 ---@field customerMaterials CustomerMaterials
 ---@field id integer
@@ -1076,6 +1106,7 @@ function PlayerCast:FixedByRenderer(renderer) end
 ---@return integer
 function PlayerCast:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: PlayerCast, method: string): boolean
 function PlayerCast:IsCallPending() end
@@ -1097,8 +1128,10 @@ function PlayerCast:SetRoot(trans) end
 ---@return Lantern.Routine
 function PlayerCast:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function PlayerCast:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function PlayerCast:StopRoutine(routine) end
 
@@ -1117,12 +1150,12 @@ PlayerCast.STATE = {
 
 ---Moves the controlled character along a path computed on the navigation mesh (retrying toward the character when the target cannot be reached, stopping short by a distance), or in a straight line when flying or when nothing blocks the way. Turns the character to each leg and reports arrival.
 ---@class PlayerController : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field _canMove boolean
 ---@field _onComplete fun()
 ---@field _pathIndex integer
@@ -1194,6 +1227,7 @@ function PlayerController:Equals(obj) end
 ---@return integer
 function PlayerController:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: PlayerController, method: string): boolean
 function PlayerController:IsCallPending() end
@@ -1235,11 +1269,13 @@ function PlayerController:SetRealTrans(trans) end
 ---@return Lantern.Routine
 function PlayerController:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function PlayerController:StopAllRoutines() end
 
 ---Stops where it is and forgets the path; the arrival callback does not run.
 function PlayerController:StopMove() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function PlayerController:StopRoutine(routine) end
 
@@ -1249,13 +1285,13 @@ function PlayerController:ToString() end
 
 ---Watches a sphere (or, with radius 0, a box) around its object every 0.2 s and reports when colliders of the layers "Unit" and "MainPlayer" come into it or leave it.
 ---@class TriggerController : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SphereData number Radius of the watched sphere; 0 watches the box.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field extents Lantern.Vector3 Half sizes of the watched box.
 ---@field lastCast boolean
 ---@field mainPlayerLastCast boolean
@@ -1306,6 +1342,7 @@ function TriggerController:Equals(obj) end
 ---@return integer
 function TriggerController:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: TriggerController, method: string): boolean
 function TriggerController:IsCallPending() end
@@ -1318,8 +1355,10 @@ function TriggerController:SetSphere(radius) end
 ---@return Lantern.Routine
 function TriggerController:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function TriggerController:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function TriggerController:StopRoutine(routine) end
 

@@ -4,18 +4,18 @@
 ---The script runtime on the "LuaRoot" object: reads scripts from loose files or from the script bundle.
 ---@class LuaMgr
 ---@field DebuggerDir string (read-only) Folder of the remote debugger's scripts.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Loader any (read-only)
 ---@field Looper any (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OpenLuaDebugger boolean (read-only) Attach the remote debugger (to localhost only).
 ---@field OpenLuaSocket boolean (read-only) Preload LuaSocket's "socket.core" and "mime.core".
 ---@field Protobuf any (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field State any (read-only)
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Instance any (read-only) The live client, if any.
 ---@field SceneIndexOf fun(arg: string): integer Maps a scene name to the index passed to `OnLevelWasLoaded`; -1 when it has none.
 ---@field _instance LuaMgr
@@ -78,6 +78,7 @@ function LuaMgr:GetHashCode() end
 ---@return any
 function LuaMgr:GetLooper() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: LuaMgr, method: string): boolean
 function LuaMgr:IsCallPending() end
@@ -99,8 +100,10 @@ function LuaMgr:OnApplicationPause(paused) end
 ---@return Lantern.Routine
 function LuaMgr:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function LuaMgr:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function LuaMgr:StopRoutine(routine) end
 

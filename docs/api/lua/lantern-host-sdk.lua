@@ -4,13 +4,13 @@
 ---Opens the image-picker plugin and hands its result, the path of the picked image, to the host's listeners and to a one-shot script function. The plugin replies with text messages to the scene object `ImagePickerManager.ObjectName`, which this component sits on.
 ---@class ImagePickerManager : Lantern.Behaviour
 ---@field Completed Lantern.LuaEvent (read-only)
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Failed Lantern.LuaEvent (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field luaErrorHandle function
 ---@field luaImageSuccHandle function
 ---@field Instance ImagePickerManager (read-only)
@@ -65,6 +65,7 @@ function ImagePickerManager:GetHashCode() end
 ---@param maxSize integer
 function ImagePickerManager:ImagePicker(title, outputFileName, maxSize) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: ImagePickerManager, method: string): boolean
 function ImagePickerManager:IsCallPending() end
@@ -82,8 +83,10 @@ function ImagePickerManager:OnFailure(message) end
 ---@return Lantern.Routine
 function ImagePickerManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function ImagePickerManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function ImagePickerManager:StopRoutine(routine) end
 
@@ -93,12 +96,12 @@ function ImagePickerManager:ToString() end
 
 ---The scripts' door to the assist library: signal strength and Android permissions.
 ---@class PlatformManager : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field currentSignal integer The last reported signal strength.
 ---@field luaOnSignalStrengthHandle fun(obj: integer) Script function taking the signal strength.
 ---@field Instance PlatformManager (read-only)
@@ -147,6 +150,7 @@ function PlatformManager:GetSdkCallbackHandle() end
 ---@param sdkCallback any
 function PlatformManager:Init(sdkCallback) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: PlatformManager, method: string): boolean
 function PlatformManager:IsCallPending() end
@@ -166,8 +170,10 @@ function PlatformManager:RequestPermission(permission) end
 ---@return Lantern.Routine
 function PlatformManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function PlatformManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function PlatformManager:StopRoutine(routine) end
 
@@ -182,15 +188,15 @@ function PlatformManager:ToString() end
 ---@field AppId string
 ---@field AppKey string
 ---@field AppleUrl string
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVertify boolean
 ---@field KvAccessToken string
----@field Name string
+---@field Name string The name of the component's object.
 ---@field PkgVersion string
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field VertifyKey string
 ---@field kavroSdkCallback any (read-only)
 ---@field luaBackKeyHandle fun()
@@ -271,6 +277,7 @@ function SDKManager:InitCallback(callback) end
 ---@param forceUpdateHandle fun(arg1: boolean, arg2: boolean)
 function SDKManager:InitSDK(successHandle, failHandle, forceUpdateHandle) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: SDKManager, method: string): boolean
 function SDKManager:IsCallPending() end
@@ -333,8 +340,10 @@ function SDKManager:SetRoleData(type, role_id, role_name, role_level, server_id,
 ---@return Lantern.Routine
 function SDKManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function SDKManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function SDKManager:StopRoutine(routine) end
 
@@ -439,12 +448,12 @@ function VoiceChatEngine:UploadRecordedFile(filePath, msTimeout) end
 
 ---Keeps the voice-chat SDK running (its poll, once per frame) and turns its five completion notifications into calls of the scripts' functions. The scripts drive the SDK's operations themselves.
 ---@class VoiceChatMgr : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field luaOnDownloadFileComplete function
 ---@field luaOnPlayFileComplete function
 ---@field luaOnRecordFileComplete function
@@ -500,6 +509,7 @@ function VoiceChatMgr:Init() end
 ---Subscribes the five handlers; a second call keeps one subscription each.
 function VoiceChatMgr:InitCallback() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: VoiceChatMgr, method: string): boolean
 function VoiceChatMgr:IsCallPending() end
@@ -532,8 +542,10 @@ function VoiceChatMgr:OnUploadFileComplete(code, filepath, fileid) end
 ---@return Lantern.Routine
 function VoiceChatMgr:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function VoiceChatMgr:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function VoiceChatMgr:StopRoutine(routine) end
 

@@ -3,12 +3,12 @@
 
 ---Test handlers for buttons: each logs the click to the console.
 ---@class BtnEvent : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): BtnEvent
 BtnEvent = {}
 
@@ -46,6 +46,7 @@ function BtnEvent:Equals(obj) end
 ---@return integer
 function BtnEvent:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: BtnEvent, method: string): boolean
 function BtnEvent:IsCallPending() end
@@ -62,8 +63,10 @@ function BtnEvent:OnBtnClick3() end
 ---@return Lantern.Routine
 function BtnEvent:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function BtnEvent:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function BtnEvent:StopRoutine(routine) end
 
@@ -73,12 +76,12 @@ function BtnEvent:ToString() end
 
 ---Binds one script click function to an element in a single call, in place of the button's own listeners.
 ---@class CloseButton : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field button Lantern.Button
 ---@field myButton MyButton
 ---@overload fun(): CloseButton
@@ -118,6 +121,7 @@ function CloseButton:Equals(obj) end
 ---@return integer
 function CloseButton:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CloseButton, method: string): boolean
 function CloseButton:IsCallPending() end
@@ -127,8 +131,10 @@ function CloseButton:IsCallPending() end
 ---@return Lantern.Routine
 function CloseButton:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function CloseButton:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CloseButton:StopRoutine(routine) end
 
@@ -141,12 +147,12 @@ function CloseButton:UpdateClick(f) end
 
 ---Keeps a renderer's normal materials and a matching semi-transparent set and switches between them. On an object without a renderer it does the same for a UI graphic's material.
 ---@class CustomerMaterials : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field graphic Lantern.Graphic The UI graphic switched when the object has no renderer.
 ---@field isDestroy boolean
 ---@field isFixed boolean
@@ -198,6 +204,7 @@ function CustomerMaterials:GetHashCode() end
 
 function CustomerMaterials:InitRendererAlphaMaterials() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CustomerMaterials, method: string): boolean
 function CustomerMaterials:IsCallPending() end
@@ -216,8 +223,10 @@ function CustomerMaterials:SetNormal() end
 ---@return Lantern.Routine
 function CustomerMaterials:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function CustomerMaterials:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CustomerMaterials:StopRoutine(routine) end
 
@@ -233,13 +242,13 @@ CustomerMaterials.STATE = {
 
 ---Gives an object the sum of the orders declared on it and its ancestors: on its own renderers when it has any, else on its own canvas drawn with that order.
 ---@class CustomerSortingOrder : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SetOrderInLayer integer (write-only) Sets `CustomerSortingOrder.orderInLayer` and applies it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field canvas Lantern.Canvas
 ---@field orderInLayer integer
 ---@field rendererList { [integer]: Lantern.Renderer } The renderers on the object itself, read when it is enabled.
@@ -285,6 +294,7 @@ function CustomerSortingOrder:Equals(obj) end
 ---@return integer
 function CustomerSortingOrder:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: CustomerSortingOrder, method: string): boolean
 function CustomerSortingOrder:IsCallPending() end
@@ -294,8 +304,10 @@ function CustomerSortingOrder:IsCallPending() end
 ---@return Lantern.Routine
 function CustomerSortingOrder:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function CustomerSortingOrder:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function CustomerSortingOrder:StopRoutine(routine) end
 
@@ -307,12 +319,12 @@ function CustomerSortingOrder:TriggerSortingOrder() end
 
 ---Plays sprite frames on the image beside it, holding the last frame a little longer.
 ---@class EmojiAnimation : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field changeTime number
 ---@field curPauseTime number
 ---@field frameList { [integer]: Lantern.Sprite }
@@ -358,6 +370,7 @@ function EmojiAnimation:Equals(obj) end
 ---@return integer
 function EmojiAnimation:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: EmojiAnimation, method: string): boolean
 function EmojiAnimation:IsCallPending() end
@@ -367,8 +380,10 @@ function EmojiAnimation:IsCallPending() end
 ---@return Lantern.Routine
 function EmojiAnimation:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function EmojiAnimation:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function EmojiAnimation:StopRoutine(routine) end
 
@@ -386,7 +401,7 @@ function EmojiAnimation:ToString() end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only)
 ---@field FlexibleWidth number (read-only)
 ---@field Font Lantern.Font
@@ -396,7 +411,7 @@ function EmojiAnimation:ToString() end
 ---@field HorizontalOverflow Lantern.HorizontalWrapMode
 ---@field HrefInfos { [integer]: any } (read-only) Link spans of the last build, in text order.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
 ---@field LayoutPriority integer (read-only)
 ---@field LineSpacing number
@@ -406,12 +421,12 @@ function EmojiAnimation:ToString() end
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field OffsetX number
 ---@field OffsetY number
 ---@field PixelsPerUnit number (read-only) Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RateOffset number Kept for the scripts; nothing depends on it.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only)
@@ -420,7 +435,7 @@ function EmojiAnimation:ToString() end
 ---@field SizeOffset number Added to the side of every emoji square, generator pixels.
 ---@field Text string The stored text; every space becomes an ideographic space (U+3000) when set.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UnderLine boolean Draw bands under underline spans.
 ---@field UnderLineInfos { [integer]: any } (read-only) Underline spans of the last build, in text order.
 ---@field VerticalOverflow Lantern.VerticalWrapMode
@@ -532,10 +547,12 @@ function EmojiText:GetPixelAdjustedRect() end
 ---@return string
 function EmojiText:GetRealText(isRepaire, replaceEmoji) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: EmojiText, method: string): boolean
 function EmojiText:IsCallPending() end
 
+---A press and a release over the element.
 ---@param eventData Lantern.PointerEventData
 function EmojiText:OnPointerClick(eventData) end
 
@@ -572,8 +589,10 @@ function EmojiText:SetVerticesDirty() end
 ---@return Lantern.Routine
 function EmojiText:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function EmojiText:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function EmojiText:StopRoutine(routine) end
 
@@ -583,12 +602,12 @@ function EmojiText:ToString() end
 
 ---Overrides the emoji size and offsets of the `EmojiText` on the same object (generator pixels).
 ---@class EmojiTextEx : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field offsetX number
 ---@field offsetY number
 ---@field sizeOffset number
@@ -629,6 +648,7 @@ function EmojiTextEx:Equals(obj) end
 ---@return integer
 function EmojiTextEx:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: EmojiTextEx, method: string): boolean
 function EmojiTextEx:IsCallPending() end
@@ -638,8 +658,10 @@ function EmojiTextEx:IsCallPending() end
 ---@return Lantern.Routine
 function EmojiTextEx:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function EmojiTextEx:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function EmojiTextEx:StopRoutine(routine) end
 
@@ -649,12 +671,12 @@ function EmojiTextEx:ToString() end
 
 ---Turns the UI event system's pointer, drag, selection and move events on one element into handler lists, plus a short-press click and a long-press click told apart by how long the press lasted.
 ---@class EventTriggerListener : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field onBeginDrag EventTriggerListener.TouchHandle
 ---@field onClick EventTriggerListener.TouchHandle
 ---@field onDeselect EventTriggerListener.TouchHandle
@@ -713,6 +735,7 @@ function EventTriggerListener:Equals(obj) end
 ---@return integer
 function EventTriggerListener:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: EventTriggerListener, method: string): boolean
 function EventTriggerListener:IsCallPending() end
@@ -790,8 +813,10 @@ function EventTriggerListener:RemoveHandle(handle) end
 ---@return Lantern.Routine
 function EventTriggerListener:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function EventTriggerListener:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function EventTriggerListener:StopRoutine(routine) end
 
@@ -965,12 +990,12 @@ EventTriggerListener.UIEvent = {
 
 ---Keeps the listed fonts referenced while the object lives.
 ---@class FontScript : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field fontList { [integer]: Lantern.Font }
 ---@overload fun(): FontScript
 FontScript = {}
@@ -1009,6 +1034,7 @@ function FontScript:Equals(obj) end
 ---@return integer
 function FontScript:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: FontScript, method: string): boolean
 function FontScript:IsCallPending() end
@@ -1018,8 +1044,10 @@ function FontScript:IsCallPending() end
 ---@return Lantern.Routine
 function FontScript:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function FontScript:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function FontScript:StopRoutine(routine) end
 
@@ -1029,12 +1057,12 @@ function FontScript:ToString() end
 
 ---Shows a long list in a vertically scrolling grid with a fixed set of cells. It sits on the content of a scroll view beside a grid layout and a size fitter, which it uses once for the starting layout and then switches off; as the content scrolls, the row that leaves at one edge moves to the other and a script function refills it.
 ---@class LoopGridLayoutGroup : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field amount integer
 ---@field children { [integer]: Lantern.RectTransform }
 ---@field childsAnchoredPosition any
@@ -1102,6 +1130,7 @@ function LoopGridLayoutGroup:Equals(obj) end
 ---@return integer
 function LoopGridLayoutGroup:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: LoopGridLayoutGroup, method: string): boolean
 function LoopGridLayoutGroup:IsCallPending() end
@@ -1115,8 +1144,10 @@ function LoopGridLayoutGroup:ScrollCallback(data) end
 ---@return Lantern.Routine
 function LoopGridLayoutGroup:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function LoopGridLayoutGroup:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function LoopGridLayoutGroup:StopRoutine(routine) end
 
@@ -1136,12 +1167,12 @@ function LoopGridLayoutGroup:UpdateItemCallback(index, trans) end
 
 ---Sits beside a toolkit button and calls script functions on click, on press and release and on a held press; optionally scales the element while pressed, and greys the button out.
 ---@class MyButton : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field animScale number The scale while pressed.
 ---@field animTime number Seconds the press scale takes.
 ---@field button Lantern.Button
@@ -1214,6 +1245,7 @@ function MyButton:Equals(obj) end
 ---@return integer
 function MyButton:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: MyButton, method: string): boolean
 function MyButton:IsCallPending() end
@@ -1259,8 +1291,10 @@ function MyButton:SetGoDisable(isDisable, go) end
 ---@return Lantern.Routine
 function MyButton:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function MyButton:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function MyButton:StopRoutine(routine) end
 
@@ -1273,21 +1307,21 @@ function MyButton:ToString() end
 ---@field Content Lantern.RectTransform
 ---@field DecelerationRate number Share of the velocity left after one second.
 ---@field Elasticity number Seconds the content takes to spring back.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Horizontal boolean
 ---@field HorizontalNormalizedPosition number
 ---@field HorizontalScrollbar Lantern.Scrollbar
 ---@field Inertia boolean
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsDragging boolean (read-only)
 ---@field MovementType Lantern.MovementType
----@field Name string
+---@field Name string The name of the component's object.
 ---@field NormalizedPosition Lantern.Vector2
 ---@field OnValueChanged any
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScrollSensitivity number Units the content moves per wheel notch; starts at `ScrollRect.WheelStep`.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Velocity Lantern.Vector2
 ---@field Vertical boolean
 ---@field VerticalNormalizedPosition number
@@ -1352,16 +1386,20 @@ function MyScrollRect:Equals(obj) end
 ---@return integer
 function MyScrollRect:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: MyScrollRect, method: string): boolean
 function MyScrollRect:IsCallPending() end
 
+---A drag of the element began.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnBeginDrag(eventData) end
 
+---The pointer moved while dragging the element.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnDrag(eventData) end
 
+---A drag of the element ended.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnEndDrag(eventData) end
 
@@ -1388,11 +1426,13 @@ function MyScrollRect:StartRoutine(body) end
 ---@param dt number
 function MyScrollRect:Step(dt) end
 
+---Stops every routine this behaviour started.
 function MyScrollRect:StopAllRoutines() end
 
 ---Stops any glide and drag.
 function MyScrollRect:StopMovement() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function MyScrollRect:StopRoutine(routine) end
 
@@ -1402,12 +1442,12 @@ function MyScrollRect:ToString() end
 
 ---Click and press-state reports for a scene object with a collider, from the pointer press and release messages over that collider (`ObjectEventListener.OnMouseDown`, `ObjectEventListener.OnMouseUp`, sent by the engine's physics); presses over UI are dropped. Also reports the object's lifecycle moments.
 ---@class ObjectEventListener : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field isColliderEnabled boolean (read-only) The enabled flag of the object's 3D collider, else of its 2D collider, else false.
 ---@field isOverUI boolean (read-only) Whether the pointer (the first touch on phones, else the mouse) is over a UI element.
 ---@field onAwake ObjectEventListener.VoidDelegate
@@ -1463,6 +1503,7 @@ function ObjectEventListener:Equals(obj) end
 ---@return integer
 function ObjectEventListener:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: ObjectEventListener, method: string): boolean
 function ObjectEventListener:IsCallPending() end
@@ -1478,8 +1519,10 @@ function ObjectEventListener:OnMouseUp() end
 ---@return Lantern.Routine
 function ObjectEventListener:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function ObjectEventListener:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function ObjectEventListener:StopRoutine(routine) end
 
@@ -2027,12 +2070,12 @@ function ObjectEventListener.VoidDelegate:ToString() end
 
 ---Fires `RepeatButton.onLongClick` over and over while the element is held.
 ---@class RepeatButton : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field inteval number Seconds between reports.
 ---@field isDwon boolean
 ---@field lastDownTime number
@@ -2078,16 +2121,20 @@ function RepeatButton:Equals(obj) end
 ---@return integer
 function RepeatButton:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: RepeatButton, method: string): boolean
 function RepeatButton:IsCallPending() end
 
+---A press began on the element.
 ---@param eventData Lantern.PointerEventData
 function RepeatButton:OnPointerDown(eventData) end
 
+---The pointer left the element.
 ---@param eventData Lantern.PointerEventData
 function RepeatButton:OnPointerExit(eventData) end
 
+---A press that began on the element ended.
 ---@param eventData Lantern.PointerEventData
 function RepeatButton:OnPointerUp(eventData) end
 
@@ -2096,8 +2143,10 @@ function RepeatButton:OnPointerUp(eventData) end
 ---@return Lantern.Routine
 function RepeatButton:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function RepeatButton:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function RepeatButton:StopRoutine(routine) end
 
@@ -2111,15 +2160,15 @@ function RepeatButton:ToString() end
 ---@field BtnLeft Lantern.Button
 ---@field BtnRight Lantern.Button
 ---@field BtnTop Lantern.Button
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScrollPageContainer Lantern.SceneObject
 ---@field TogglePageContainer Lantern.SceneObject
 ---@field TogglePageItem any
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field isVertical boolean
 ---@field Sensitivity number Swipe threshold per page, in normalised scroll units.
 ---@overload fun(): ScrollRectPages
@@ -2175,6 +2224,7 @@ function ScrollRectPages:GetTargetIndex() end
 ---@param tabNum integer
 function ScrollRectPages:InitTogglePage(tabNum) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: ScrollRectPages, method: string): boolean
 function ScrollRectPages:IsCallPending() end
@@ -2188,8 +2238,10 @@ function ScrollRectPages:OnPageIndexClick(index) end
 ---@return Lantern.Routine
 function ScrollRectPages:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function ScrollRectPages:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function ScrollRectPages:StopRoutine(routine) end
 
@@ -2208,7 +2260,7 @@ function ScrollRectPages:UpdatePage(num) end
 ---@field Color Lantern.Color
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FillAmount number
 ---@field FillCenter boolean
 ---@field FillClockwise boolean
@@ -2218,7 +2270,7 @@ function ScrollRectPages:UpdatePage(num) end
 ---@field FlexibleWidth number (read-only)
 ---@field HasOwnMaterial boolean (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsMeshDirty boolean (read-only)
 ---@field LayoutPriority integer (read-only)
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
@@ -2227,7 +2279,7 @@ function ScrollRectPages:UpdatePage(num) end
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
 ---@field MinHeight number (read-only)
 ---@field MinWidth number (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Sprite pixels per canvas unit.
 ---@field PreferredHeight number (read-only)
 ---@field PreferredWidth number (read-only)
@@ -2237,7 +2289,7 @@ function ScrollRectPages:UpdatePage(num) end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Sprite Lantern.Sprite
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Type Lantern.ImageType
 ---@field fill boolean
 ---@field fillPercent number
@@ -2304,6 +2356,7 @@ function UICircle:GetHashCode() end
 ---@return Lantern.Rect
 function UICircle:GetPixelAdjustedRect() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UICircle, method: string): boolean
 function UICircle:IsCallPending() end
@@ -2338,8 +2391,10 @@ function UICircle:SetVerticesDirty() end
 ---@return Lantern.Routine
 function UICircle:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UICircle:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UICircle:StopRoutine(routine) end
 
@@ -2349,12 +2404,12 @@ function UICircle:ToString() end
 
 ---Measures laid-out content at once, without waiting for the frame's layout pass.
 ---@class UIContentImmediate : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field m_ContentSizeFitter Lantern.ContentSizeFitter
 ---@field m_RectTransform Lantern.RectTransform
 ---@overload fun(): UIContentImmediate
@@ -2398,6 +2453,7 @@ function UIContentImmediate:GetHashCode() end
 ---@return Lantern.Vector2
 function UIContentImmediate:GetPreferredSize() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIContentImmediate, method: string): boolean
 function UIContentImmediate:IsCallPending() end
@@ -2407,8 +2463,10 @@ function UIContentImmediate:IsCallPending() end
 ---@return Lantern.Routine
 function UIContentImmediate:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIContentImmediate:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIContentImmediate:StopRoutine(routine) end
 
@@ -2418,13 +2476,13 @@ function UIContentImmediate:ToString() end
 
 ---Hands a mask rectangle's world bounds ("_MinX", "_MaxX", "_MinY", "_MaxY") to the shared materials of the renderers (and graphics with their own material) below it, so an effect shader can clip to the rectangle.
 ---@class UIEffectMask : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field MaskObj Lantern.SceneObject
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field m_hasInit boolean
 ---@overload fun(): UIEffectMask
 UIEffectMask = {}
@@ -2469,6 +2527,7 @@ function UIEffectMask:GetHashCode() end
 ---@overload fun(self: UIEffectMask, render: Lantern.Renderer): Lantern.Material
 function UIEffectMask:GetMaterial(render) end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIEffectMask, method: string): boolean
 function UIEffectMask:IsCallPending() end
@@ -2478,8 +2537,10 @@ function UIEffectMask:IsCallPending() end
 ---@return Lantern.Routine
 function UIEffectMask:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIEffectMask:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIEffectMask:StopRoutine(routine) end
 
@@ -2491,12 +2552,12 @@ function UIEffectMask:Trigger() end
 
 ---Lifts the renderers below it (effects under a UI element) to one above the element's accumulated order; renderers that declare their own order keep it.
 ---@class UIEffectRoot : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field effectOrder integer (read-only) The order the effects below draw at: one above the accumulated order here.
 ---@field rendererList { [integer]: Lantern.Renderer } The active renderers found below at the last trigger.
 ---@overload fun(): UIEffectRoot
@@ -2536,6 +2597,7 @@ function UIEffectRoot:Equals(obj) end
 ---@return integer
 function UIEffectRoot:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIEffectRoot, method: string): boolean
 function UIEffectRoot:IsCallPending() end
@@ -2545,8 +2607,10 @@ function UIEffectRoot:IsCallPending() end
 ---@return Lantern.Routine
 function UIEffectRoot:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIEffectRoot:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIEffectRoot:StopRoutine(routine) end
 
@@ -2558,12 +2622,12 @@ function UIEffectRoot:TriggerSortingOrder() end
 
 ---Scales a full-screen picture to cover or fit the screen, allowing for the canvas's own scaling.
 ---@class UIImageScaleAdapt : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field image Lantern.Image
 ---@field rectTransform Lantern.RectTransform
 ---@field type UIImageScaleAdapt.Type
@@ -2614,6 +2678,7 @@ function UIImageScaleAdapt:Equals(obj) end
 ---@return integer
 function UIImageScaleAdapt:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIImageScaleAdapt, method: string): boolean
 function UIImageScaleAdapt:IsCallPending() end
@@ -2625,8 +2690,10 @@ function UIImageScaleAdapt:Reflash() end
 ---@return Lantern.Routine
 function UIImageScaleAdapt:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIImageScaleAdapt:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIImageScaleAdapt:StopRoutine(routine) end
 
@@ -2643,12 +2710,12 @@ UIImageScaleAdapt.Type = {
 
 ---Marks a screen's root and holds its close button for the scripts.
 ---@class UIPanel : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field closeButton CloseButton
 ---@overload fun(): UIPanel
 UIPanel = {}
@@ -2687,6 +2754,7 @@ function UIPanel:Equals(obj) end
 ---@return integer
 function UIPanel:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIPanel, method: string): boolean
 function UIPanel:IsCallPending() end
@@ -2696,8 +2764,10 @@ function UIPanel:IsCallPending() end
 ---@return Lantern.Routine
 function UIPanel:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIPanel:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIPanel:StopRoutine(routine) end
 
@@ -2707,12 +2777,12 @@ function UIPanel:ToString() end
 
 ---Plays a UI sound on one event of its object: a click, a scroll view's drag, or being enabled or disabled.
 ---@class UIPlaySound : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field audioClip Lantern.AudioClip
 ---@field trigger UIPlaySound.UIEvent
 ---@field volume number
@@ -2753,6 +2823,7 @@ function UIPlaySound:Equals(obj) end
 ---@return integer
 function UIPlaySound:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UIPlaySound, method: string): boolean
 function UIPlaySound:IsCallPending() end
@@ -2769,8 +2840,10 @@ function UIPlaySound:PlaySoundHandle(obj, eventData) end
 ---@return Lantern.Routine
 function UIPlaySound:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function UIPlaySound:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UIPlaySound:StopRoutine(routine) end
 
@@ -2801,16 +2874,16 @@ UIPlaySound.UIEvent = {
 
 ---Shows a list of sprites on the object's image one after another, forward or backward.
 ---@class UISpriteAnimation : Lantern.Behaviour
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FPS number
 ---@field Foward boolean
 ---@field FrameCount integer (read-only)
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPlaying boolean (read-only)
----@field Name string
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field _imageSource Lantern.Image
 ---@field _isPlaying boolean
 ---@field autoPlay boolean
@@ -2855,6 +2928,7 @@ function UISpriteAnimation:Equals(obj) end
 ---@return integer
 function UISpriteAnimation:GetHashCode() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: UISpriteAnimation, method: string): boolean
 function UISpriteAnimation:IsCallPending() end
@@ -2879,8 +2953,10 @@ function UISpriteAnimation:StartRoutine(body) end
 
 function UISpriteAnimation:Stop() end
 
+---Stops every routine this behaviour started.
 function UISpriteAnimation:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function UISpriteAnimation:StopRoutine(routine) end
 

@@ -5,12 +5,12 @@
 ---@class ExUpdateManager : Lantern.Behaviour
 ---@field CurrentDownloadItem any (read-only) The entry being fetched, or the last one; none before the first download.
 ---@field DownloadQueue any (read-only) Files still to fetch, in order.
----@field Enabled boolean
+---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
----@field IsDestroyed boolean (read-only)
----@field Name string
+---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
+---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Transform Lantern.Transform (read-only)
+---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field allDownloadSize number (read-only) MiB queued for download.
 ---@field allExSize number (read-only) MiB of all extension files in the CDN list.
 ---@field checkDeltaTime number Seconds between download attempts.
@@ -87,6 +87,7 @@ function ExUpdateManager:GetHashCode() end
 ---@return integer
 function ExUpdateManager:GetPauseState() end
 
+---Whether any delayed call is waiting.
 ---@return boolean
 ---@overload fun(self: ExUpdateManager, method: string): boolean
 function ExUpdateManager:IsCallPending() end
@@ -109,8 +110,10 @@ function ExUpdateManager:SetPauseState(state) end
 ---@return Lantern.Routine
 function ExUpdateManager:StartRoutine(body) end
 
+---Stops every routine this behaviour started.
 function ExUpdateManager:StopAllRoutines() end
 
+---Stops one routine this behaviour started.
 ---@param routine Lantern.Routine
 function ExUpdateManager:StopRoutine(routine) end
 

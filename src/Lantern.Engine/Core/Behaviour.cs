@@ -9,6 +9,7 @@ public abstract class Behaviour : Component
     [NotSerialized] private List<Routine>? _routines;
     [NotSerialized] private List<DelayedCall>? _calls;
 
+    /// <summary>Whether the behaviour is switched on: a switched-off one gets no updates.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -37,12 +38,14 @@ public abstract class Behaviour : Component
         return routine;
     }
 
+    /// <summary>Stops one routine this behaviour started.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.Owner != this) return;
         routine.Stop();
     }
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines()
     {
         if (_routines == null) return;
@@ -71,8 +74,10 @@ public abstract class Behaviour : Component
         _calls.RemoveAll(c => c.Cancelled);
     }
 
+    /// <summary>Whether a delayed call of the method is waiting.</summary>
     public bool IsCallPending(string method) => _calls != null && _calls.Exists(c => !c.Cancelled && c.Method == method);
 
+    /// <summary>Whether any delayed call is waiting.</summary>
     public bool IsCallPending() => _calls != null && _calls.Exists(c => !c.Cancelled);
 
     private void AddCall(string method, float delay, float interval)

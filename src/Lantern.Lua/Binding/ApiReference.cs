@@ -124,18 +124,34 @@ public static class ApiReference
         if (text != null) return text;
         if (m is ConstructorInfo { IsStatic: false } c && c.GetParameters().Length == 0) return $"A new `{TypeName(c.DeclaringType!)}` with its default values.";
         if (m is MethodInfo mi && mi.GetBaseDefinition() is { } b && b != mi && XmlDocs.Summary(b) is { } inherited) return inherited;
-        if (m is MethodInfo im && im.DeclaringType is { IsInterface: false } owner)
+        if (m is MethodInfo im && FromInterface(im) is { } viaInterface) return XmlDocs.Summary(viaInterface);
+        if (m is PropertyInfo p && (p.GetMethod ?? p.SetMethod) is { } accessor)
         {
-            // an interface method it implements
-            foreach (var itf in owner.GetInterfaces())
-            {
-                var map = owner.GetInterfaceMap(itf);
-                int at = Array.IndexOf(map.TargetMethods, im);
-                if (at >= 0 && XmlDocs.Summary(map.InterfaceMethods[at]) is { } fromInterface) return fromInterface;
-            }
+            if (accessor.GetBaseDefinition() is { } acc && acc.DeclaringType != p.DeclaringType
+                && acc.DeclaringType!.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly) is { } bp
+                && XmlDocs.Summary(bp) is { } fromBase)
+                return fromBase;
+            if (FromInterface(accessor) is { DeclaringType: { } itf } ia
+                && itf.GetProperties().FirstOrDefault(ip => ip.GetMethod == ia || ip.SetMethod == ia) is { } iprop)
+                return XmlDocs.Summary(iprop);
         }
-        if (m is PropertyInfo p && (p.GetMethod ?? p.SetMethod)?.GetBaseDefinition() is { } acc && acc.DeclaringType != p.DeclaringType)
-            return acc.DeclaringType!.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly) is { } bp ? XmlDocs.Summary(bp) : null;
+        return null;
+    }
+
+    // the interface method a class method implements (the first interface that documents it)
+    private static MethodInfo? FromInterface(MethodInfo m)
+    {
+        if (m.DeclaringType is not { IsInterface: false } owner) return null;
+        foreach (var itf in owner.GetInterfaces())
+        {
+            var map = owner.GetInterfaceMap(itf);
+            int at = Array.IndexOf(map.TargetMethods, m);
+            if (at < 0) continue;
+            var target = map.InterfaceMethods[at];
+            if (XmlDocs.Summary(target) != null) return target;
+            var prop = itf.GetProperties().FirstOrDefault(ip => ip.GetMethod == target || ip.SetMethod == target);
+            if (prop != null && XmlDocs.Summary(prop) != null) return target;
+        }
         return null;
     }
 
