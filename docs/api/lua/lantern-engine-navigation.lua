@@ -479,6 +479,7 @@ function Lantern.NavMeshPath:ToString() end
 ---@enum Lantern.NavMeshPathStatus
 Lantern.NavMeshPathStatus = {
     PathComplete = 0,
+    ---The target cannot be reached; the path ends at the reachable point nearest to it.
     PathPartial = 1,
     PathInvalid = 2,
 }
@@ -557,7 +558,9 @@ function Lantern.NavMeshSource:ToString() end
 
 ---@enum Lantern.NavMeshSourceShape
 Lantern.NavMeshSourceShape = {
+    ---A box of `NavMeshSource.Size` around `NavMeshSource.Center`.
     Box = 0,
+    ---The meshes drawn by the object and its children (a placed model's, for one).
     Mesh = 1,
 }
 

@@ -135,6 +135,7 @@ function Lantern.Button:IsCallPending() end
 ---@return boolean
 function Lantern.Button:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Button:OnDeselect(e) end
 
@@ -142,18 +143,23 @@ function Lantern.Button:OnDeselect(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerClick(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Button:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Button:OnSelect(e) end
 
@@ -569,6 +575,7 @@ function Lantern.Dropdown:IsCallPending() end
 ---@return boolean
 function Lantern.Dropdown:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Dropdown:OnDeselect(e) end
 
@@ -576,18 +583,23 @@ function Lantern.Dropdown:OnDeselect(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerClick(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Dropdown:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Dropdown:OnSelect(e) end
 
@@ -810,6 +822,7 @@ function Lantern.ExecuteEvents:ToString() end
 Lantern.FillMethod = {
     Horizontal = 0,
     Vertical = 1,
+    ---A pie around the centre, starting at `Image.FillOrigin` (0 bottom, 1 right, 2 top, 3 left).
     Radial360 = 2,
 }
 
@@ -991,21 +1004,21 @@ function Lantern.Glyph:ToString() end
 ---@class Lantern.Graphic : Lantern.Behaviour
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field HasOwnMaterial boolean (read-only)
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
 ---@field Name string The name of the component's object.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
@@ -1083,13 +1096,16 @@ function Lantern.Graphic:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function Lantern.Graphic:Rebuild() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function Lantern.Graphic:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function Lantern.Graphic:SetMaterialDirty() end
 
 ---Sizes the rectangle to the graphic's own content, where it has one.
 function Lantern.Graphic:SetNativeSize() end
 
+---Rebuilds its vertices before the next draw.
 function Lantern.Graphic:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1211,17 +1227,17 @@ Lantern.GridCorner = {
 ---@field Constraint Lantern.GridConstraint
 ---@field ConstraintCount integer
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LayoutPriority integer (read-only)
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing Lantern.Vector2
@@ -1306,17 +1322,17 @@ function Lantern.GridLayoutGroup:ToString() end
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LayoutPriority integer (read-only)
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
@@ -1399,17 +1415,17 @@ function Lantern.HorizontalLayoutGroup:ToString() end
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LayoutPriority integer (read-only)
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
@@ -1422,8 +1438,10 @@ Lantern.HorizontalOrVerticalLayoutGroup = {}
 ---@return boolean
 function Lantern.HorizontalOrVerticalLayoutGroup.Equals(objA, objB) end
 
+---Computes the horizontal sizes (children are done first).
 function Lantern.HorizontalOrVerticalLayoutGroup:CalculateLayoutInputHorizontal() end
 
+---Computes the vertical sizes (children are done first).
 function Lantern.HorizontalOrVerticalLayoutGroup:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -1455,8 +1473,10 @@ function Lantern.HorizontalOrVerticalLayoutGroup:GetHashCode() end
 ---@overload fun(self: Lantern.HorizontalOrVerticalLayoutGroup, method: string): boolean
 function Lantern.HorizontalOrVerticalLayoutGroup:IsCallPending() end
 
+---Sets the widths and x positions it controls.
 function Lantern.HorizontalOrVerticalLayoutGroup:SetLayoutHorizontal() end
 
+---Sets the heights and y positions it controls.
 function Lantern.HorizontalOrVerticalLayoutGroup:SetLayoutVertical() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1477,7 +1497,9 @@ function Lantern.HorizontalOrVerticalLayoutGroup:ToString() end
 
 ---@enum Lantern.HorizontalWrapMode
 Lantern.HorizontalWrapMode = {
+    ---Lines break to stay inside the width.
     Wrap = 0,
+    ---Lines run on past the width.
     Overflow = 1,
 }
 
@@ -1644,40 +1666,40 @@ function Lantern.IUpdateSelectedHandler:OnUpdateSelected(e) end
 ---@class Lantern.Image : Lantern.Graphic
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FillAmount number
----@field FillCenter boolean
----@field FillClockwise boolean
----@field FillMethod Lantern.FillMethod
+---@field FillAmount number How much of a filled picture shows, from 0 to 1.
+---@field FillCenter boolean Draw the middle of a sliced or tiled picture.
+---@field FillClockwise boolean A radial fill runs clockwise.
+---@field FillMethod Lantern.FillMethod How a filled picture is cut: horizontally, vertically or radially.
 ---@field FillOrigin integer Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.
----@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
----@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
----@field HasOwnMaterial boolean (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height: none (-1).
+---@field FlexibleWidth number (read-only) Share of extra width: none (-1).
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
+---@field LayoutPriority integer (read-only) Its priority among the layout elements of its object (0).
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only) The height it needs at least.
----@field MinWidth number (read-only) The width it needs at least.
+---@field MinHeight number (read-only) The height it needs at least (0).
+---@field MinWidth number (read-only) The width it needs at least (0).
 ---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Sprite pixels per canvas unit.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field PreserveAspect boolean
+---@field PreserveAspect boolean Keep the picture's proportions inside the rectangle.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Sprite Lantern.Sprite
+---@field Sprite Lantern.Sprite The picture shown.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Type Lantern.ImageType
+---@field Type Lantern.ImageType How the picture fills the rectangle: simple, sliced, tiled or filled.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): Lantern.Image
 Lantern.Image = {}
@@ -1692,10 +1714,10 @@ function Lantern.Image.New() end
 ---@return boolean
 function Lantern.Image.Equals(objA, objB) end
 
----Computes the horizontal sizes (children are done first).
+---Nothing to compute: the sizes come from the picture.
 function Lantern.Image:CalculateLayoutInputHorizontal() end
 
----Computes the vertical sizes (children are done first).
+---Nothing to compute: the sizes come from the picture.
 function Lantern.Image:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -1758,13 +1780,16 @@ function Lantern.Image:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function Lantern.Image:Rebuild() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function Lantern.Image:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function Lantern.Image:SetMaterialDirty() end
 
 ---Sizes the rectangle to the sprite's pixels.
 function Lantern.Image:SetNativeSize() end
 
+---Rebuilds its vertices before the next draw.
 function Lantern.Image:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1828,7 +1853,9 @@ function Lantern.ImageMesh:ToString() end
 ---@enum Lantern.ImageType
 Lantern.ImageType = {
     Simple = 0,
+    ---Nine-slice: the sprite's border keeps its size, the middle stretches.
     Sliced = 1,
+    ---Only a part is drawn, by `Image.FillMethod` and `Image.FillAmount`.
     Filled = 2,
 }
 
@@ -1926,15 +1953,19 @@ function Lantern.InputField:OnDeselect(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerClick(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.InputField:OnPointerUp(e) end
 
@@ -1974,45 +2005,45 @@ function Lantern.InputField:ToString() end
 
 ---A text graphic. Its mesh is the text generator's output for the rectangle, scaled from generator pixels into local units. Specialisations override `Label.OnPopulateMesh` to rework the generator's quads.
 ---@class Lantern.Label : Lantern.Graphic
----@field Alignment Lantern.TextAnchor
+---@field Alignment Lantern.TextAnchor Where the text sits in the rectangle.
 ---@field CachedTextGenerator Lantern.TextGenerator (read-only) The generator the mesh was built from (its vertices, lines and character positions).
 ---@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only)
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
----@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
----@field Font Lantern.Font
----@field FontSize integer
----@field FontStyle Lantern.FontStyle
----@field HasOwnMaterial boolean (read-only)
----@field HorizontalOverflow Lantern.HorizontalWrapMode
+---@field FlexibleHeight number (read-only) Share of extra height: none (-1).
+---@field FlexibleWidth number (read-only) Share of extra width: none (-1).
+---@field Font Lantern.Font The font the text is drawn in.
+---@field FontSize integer The text size in pixels (at least 1).
+---@field FontStyle Lantern.FontStyle Normal, bold, italic or both.
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
+---@field HorizontalOverflow Lantern.HorizontalWrapMode Wrap long lines, or let them run past the rectangle.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
----@field LineSpacing number
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
+---@field LayoutPriority integer (read-only) Its priority among the layout elements of its object (0).
+---@field LineSpacing number Line height as a multiple of the font's.
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only) The height it needs at least.
----@field MinWidth number (read-only) The width it needs at least.
+---@field MinHeight number (read-only) The height it needs at least (0).
+---@field MinWidth number (read-only) The width it needs at least (0).
 ---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
----@field RichText boolean
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
+---@field RichText boolean Read markup such as colour and size tags in the text.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Text string
+---@field Text string The text shown; with `Label.RichText` its markup is read.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field VerticalOverflow Lantern.VerticalWrapMode
+---@field VerticalOverflow Lantern.VerticalWrapMode Cut lines below the rectangle, or let them run past it.
 ---@field DefaultFontSize integer (constant) The font size of a new label.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): Lantern.Label
@@ -2032,10 +2063,10 @@ function Lantern.Label.Equals(objA, objB) end
 ---@return Lantern.Vector2
 function Lantern.Label:AlignmentPoint() end
 
----Computes the horizontal sizes (children are done first).
+---Nothing to compute: the sizes come from the text.
 function Lantern.Label:CalculateLayoutInputHorizontal() end
 
----Computes the vertical sizes (children are done first).
+---Nothing to compute: the sizes come from the text.
 function Lantern.Label:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -2103,13 +2134,16 @@ function Lantern.Label:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function Lantern.Label:Rebuild() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function Lantern.Label:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function Lantern.Label:SetMaterialDirty() end
 
 ---Sizes the rectangle to the graphic's own content, where it has one.
 function Lantern.Label:SetNativeSize() end
 
+---Rebuilds its vertices before the next draw.
 function Lantern.Label:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -2391,8 +2425,11 @@ Lantern.MoveDirection = {
 
 ---@enum Lantern.MovementType
 Lantern.MovementType = {
+    ---The content can move anywhere.
     Unrestricted = 0,
+    ---The content can be pulled past the edges and springs back.
     Elastic = 1,
+    ---The content stops at the edges.
     Clamped = 2,
 }
 
@@ -2538,21 +2575,21 @@ function Lantern.PointerEventData:Use() end
 ---@class Lantern.RawImage : Lantern.Graphic
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field HasOwnMaterial boolean (read-only)
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
 ---@field Name string The name of the component's object.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Texture Lantern.Texture
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
@@ -2632,13 +2669,16 @@ function Lantern.RawImage:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function Lantern.RawImage:Rebuild() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function Lantern.RawImage:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function Lantern.RawImage:SetMaterialDirty() end
 
 ---Sizes the rectangle to the graphic's own content, where it has one.
 function Lantern.RawImage:SetNativeSize() end
 
+---Rebuilds its vertices before the next draw.
 function Lantern.RawImage:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -3030,8 +3070,11 @@ function Lantern.RectTransformUtility:ToString() end
 
 ---@enum Lantern.RenderMode
 Lantern.RenderMode = {
+    ---Drawn on top of everything in screen pixels.
     ScreenSpaceOverlay = 0,
+    ---Placed in front of a camera at `Canvas.PlaneDistance` and filling its view.
     ScreenSpaceCamera = 1,
+    ---A rectangle in the world, seen through a camera.
     WorldSpace = 2,
 }
 
@@ -3043,37 +3086,40 @@ Lantern.ScaleMode = {
 
 ---@enum Lantern.ScreenMatchMode
 Lantern.ScreenMatchMode = {
+    ---Blends between matching the width (0) and the height (1) by `CanvasScaler.MatchWidthOrHeight`.
     MatchWidthOrHeight = 0,
+    ---Grows the canvas so that the reference resolution fits inside the screen.
     Expand = 1,
+    ---Shrinks the canvas so that it fits inside the reference resolution.
     Shrink = 2,
 }
 
 ---A viewport whose content is dragged and flung. The normalised position runs from 0 to 1 on each axis (0 is the left and the bottom end). Specialisations override the drag entry points.
 ---@class Lantern.ScrollRect : Lantern.Behaviour
----@field Content Lantern.RectTransform
+---@field Content Lantern.RectTransform The rectangle that scrolls.
 ---@field DecelerationRate number Share of the velocity left after one second.
 ---@field Elasticity number Seconds the content takes to spring back.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Horizontal boolean
----@field HorizontalNormalizedPosition number
----@field HorizontalScrollbar Lantern.Scrollbar
----@field Inertia boolean
+---@field Horizontal boolean Whether it scrolls sideways.
+---@field HorizontalNormalizedPosition number The sideways scroll position, from 0 to 1.
+---@field HorizontalScrollbar Lantern.Scrollbar The scroll bar that shows and sets the sideways position.
+---@field Inertia boolean Whether the content keeps moving after a drag.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsDragging boolean (read-only)
----@field MovementType Lantern.MovementType
+---@field IsDragging boolean (read-only) Whether the content is being dragged now.
+---@field MovementType Lantern.MovementType What happens at the ends: unrestricted, elastic or clamped.
 ---@field Name string The name of the component's object.
----@field NormalizedPosition Lantern.Vector2
----@field OnValueChanged any
+---@field NormalizedPosition Lantern.Vector2 The scroll position on both axes, from 0 to 1.
+---@field OnValueChanged any Raised with the normalised position when the content moves.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScrollSensitivity number Units the content moves per wheel notch; starts at `ScrollRect.WheelStep`.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Velocity Lantern.Vector2
----@field Vertical boolean
----@field VerticalNormalizedPosition number
----@field VerticalScrollbar Lantern.Scrollbar
----@field ViewRect Lantern.RectTransform (read-only)
----@field Viewport Lantern.RectTransform
+---@field Velocity Lantern.Vector2 How fast the content moves, in units per second.
+---@field Vertical boolean Whether it scrolls up and down.
+---@field VerticalNormalizedPosition number The up-and-down scroll position, from 0 to 1.
+---@field VerticalScrollbar Lantern.Scrollbar The scroll bar that shows and sets the up-and-down position.
+---@field ViewRect Lantern.RectTransform (read-only) The viewport, or the scroll view itself without one.
+---@field Viewport Lantern.RectTransform The rectangle the content is seen through (the scroll view itself when none).
 ---@field WheelStep number The wheel step new scroll views start with: about one row of the default font (one line of a label of the default size), so a notch moves a list by a row. A setting; change it before the views are made.
 ---@overload fun(): Lantern.ScrollRect
 Lantern.ScrollRect = {}
@@ -3117,23 +3163,23 @@ function Lantern.ScrollRect:GetHashCode() end
 ---@overload fun(self: Lantern.ScrollRect, method: string): boolean
 function Lantern.ScrollRect:IsCallPending() end
 
----A drag of the element began.
+---A drag of the content begins.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnBeginDrag(e) end
 
----The pointer moved while dragging the element.
+---Moves the content with the pointer.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnDrag(e) end
 
----A drag of the element ended.
+---The drag ends; with inertia the content moves on.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnEndDrag(e) end
 
----A press landed on the element, which may be dragged.
+---A press on the content: it stops moving.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnInitializePotentialDrag(e) end
 
----The wheel turned over the element.
+---Scrolls the content by the wheel.
 ---@param e Lantern.PointerEventData
 function Lantern.ScrollRect:OnScroll(e) end
 
@@ -3236,6 +3282,7 @@ function Lantern.Scrollbar:IsInteractable() end
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnBeginDrag(e) end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Scrollbar:OnDeselect(e) end
 
@@ -3247,18 +3294,23 @@ function Lantern.Scrollbar:OnDrag(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnInitializePotentialDrag(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Scrollbar:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Scrollbar:OnSelect(e) end
 
@@ -3589,6 +3641,7 @@ function Lantern.Slider:IsCallPending() end
 ---@return boolean
 function Lantern.Slider:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Slider:OnDeselect(e) end
 
@@ -3604,15 +3657,19 @@ function Lantern.Slider:OnInitializePotentialDrag(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Slider:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Slider:OnSelect(e) end
 
@@ -3928,6 +3985,7 @@ function Lantern.Toggle:IsCallPending() end
 ---@return boolean
 function Lantern.Toggle:IsInteractable() end
 
+---The element is no longer the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Toggle:OnDeselect(e) end
 
@@ -3935,18 +3993,23 @@ function Lantern.Toggle:OnDeselect(e) end
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerClick(e) end
 
+---A press began on the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerDown(e) end
 
+---The pointer came over the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerEnter(e) end
 
+---The pointer left the element.
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerExit(e) end
 
+---A press that began on the element ended.
 ---@param e Lantern.PointerEventData
 function Lantern.Toggle:OnPointerUp(e) end
 
+---The element became the selected one.
 ---@param e Lantern.BaseEventData
 function Lantern.Toggle:OnSelect(e) end
 
@@ -4326,17 +4389,17 @@ function Lantern.VertexBuffer:ToString() end
 ---@field ChildForceExpandHeight boolean
 ---@field ChildForceExpandWidth boolean
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
+---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LayoutPriority integer (read-only)
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field LayoutPriority integer (read-only) With several elements on one object, the highest priority wins.
+---@field MinHeight number (read-only) The height it needs at least.
+---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
 ---@field Padding Lantern.RectOffset
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing number
@@ -4413,6 +4476,7 @@ function Lantern.VerticalLayoutGroup:ToString() end
 
 ---@enum Lantern.VerticalWrapMode
 Lantern.VerticalWrapMode = {
+    ---Lines below the rectangle's bottom are not drawn.
     Truncate = 0,
     Overflow = 1,
 }

@@ -61,6 +61,7 @@ function Lantern.AnimationClip:ToString() end
 Lantern.AnimationInterpolation = {
     Step = 0,
     Linear = 1,
+    ---Hermite spline; each key holds an in-tangent, the value and an out-tangent.
     CubicSpline = 2,
 }
 
@@ -523,7 +524,9 @@ function Lantern.AudioListener:ToString() end
 ---How a sound in the world grows quieter with its distance to the listener.
 ---@enum Lantern.AudioRolloff
 Lantern.AudioRolloff = {
+    ---Full volume up to the near distance, then near ÷ distance, held from the far distance on.
     Inverse = 0,
+    ---Full volume up to the near distance, falling in a straight line to silence at the far distance.
     Linear = 1,
 }
 
@@ -681,8 +684,11 @@ function Lantern.Behaviour:ToString() end
 
 ---@enum Lantern.BlendMode
 Lantern.BlendMode = {
+    ---Writes depth, no blending.
     Opaque = 0,
+    ---Source alpha over what is there.
     Alpha = 1,
+    ---Adds its colour (times alpha).
     Additive = 2,
 }
 
@@ -1149,7 +1155,9 @@ function Lantern.Camera:WorldToViewportPoint(world) end
 ---What a camera clears before it draws.
 ---@enum Lantern.CameraClearFlags
 Lantern.CameraClearFlags = {
+    ---Colour and depth: the background colour fills the view.
     SolidColor = 0,
+    ---Depth only: the view keeps what earlier cameras drew.
     Depth = 1,
     Nothing = 2,
 }
@@ -2184,11 +2192,17 @@ function Lantern.Easing:ToString() end
 ---Where particles start and which way they fly, in the emitter's own axes.
 ---@enum Lantern.EmitterShape
 Lantern.EmitterShape = {
+    ---From the centre along +Z.
     Point = 0,
+    ---From inside a ball, outward.
     Sphere = 1,
+    ---From inside the half ball on the +Z side, outward.
     Hemisphere = 2,
+    ---From a disc of the radius in the XY plane, spreading by the angle about +Z.
     Cone = 3,
+    ---From inside a box of `ShapeBox` size, along +Z.
     Box = 4,
+    ---From a disc in the XY plane, outward in the plane.
     Circle = 5,
 }
 
@@ -2473,6 +2487,7 @@ Lantern.GamepadButton = {
     South = 7,
     West = 8,
     LeftShoulder = 9,
+    ---The left trigger pressed past its click point (its travel is `GamepadAxis.LeftTrigger`).
     LeftTrigger = 10,
     RightShoulder = 11,
     RightTrigger = 12,
@@ -5512,10 +5527,15 @@ function Lantern.StorageFailure:ToString() end
 ---Why writing to local storage failed, as far as the player can do something about it.
 ---@enum Lantern.StorageProblem
 Lantern.StorageProblem = {
+    ---Not a storage failure the player can mend (or no failure).
     None = 0,
+    ---The disk or the user's quota is full.
     Full = 1,
+    ---The file system is mounted read-only or the medium is write-protected.
     ReadOnly = 2,
+    ---The user may not write there.
     Denied = 3,
+    ---A file stands where a folder of the path should be.
     NotAFolder = 4,
 }
 
@@ -6359,7 +6379,9 @@ function Lantern.WebRequest:ToString() end
 ---@enum Lantern.WindowMode
 Lantern.WindowMode = {
     Windowed = 0,
+    ---The display is the window's own, at the monitor's resolution.
     Fullscreen = 1,
+    ---A window without a border covering the whole monitor.
     Borderless = 2,
 }
 
@@ -6423,10 +6445,15 @@ function Lantern.World:ToString() end
 ---What a clip does past its end. The numbers are the ones authored data uses.
 ---@enum Lantern.WrapMode
 Lantern.WrapMode = {
+    ---The clip's own mode (for a clip: the same as `WrapMode.Once`).
     Default = 0,
+    ---Plays once and stops on its last frame.
     Once = 1,
+    ---Starts again from the beginning.
     Loop = 2,
+    ---Plays forward, then backward, and so on.
     PingPong = 4,
+    ---Holds the last frame and keeps playing.
     ClampForever = 8,
 }
 

@@ -393,34 +393,34 @@ function EmojiAnimation:ToString() end
 
 ---A label with emoji codes such as {smile} drawn as squares cut from the emoji atlas (atlas coordinates in `Uv1`), link spans whose boxes report clicks to the scripts, and underline spans drawn with a band.
 ---@class EmojiText : Lantern.Label
----@field Alignment Lantern.TextAnchor
+---@field Alignment Lantern.TextAnchor Where the text sits in the rectangle.
 ---@field CachedTextGenerator Lantern.TextGenerator (read-only) The generator the mesh was built from (its vertices, lines and character positions).
 ---@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only)
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
----@field Font Lantern.Font
----@field FontSize integer
----@field FontStyle Lantern.FontStyle
----@field HasOwnMaterial boolean (read-only)
----@field HorizontalOverflow Lantern.HorizontalWrapMode
+---@field FlexibleHeight number (read-only) Share of extra height: none (-1).
+---@field FlexibleWidth number (read-only) Share of extra width: none (-1).
+---@field Font Lantern.Font The font the text is drawn in.
+---@field FontSize integer The text size in pixels (at least 1).
+---@field FontStyle Lantern.FontStyle Normal, bold, italic or both.
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
+---@field HorizontalOverflow Lantern.HorizontalWrapMode Wrap long lines, or let them run past the rectangle.
 ---@field HrefInfos { [integer]: any } (read-only) Link spans of the last build, in text order.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only)
----@field LineSpacing number
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
+---@field LayoutPriority integer (read-only) Its priority among the layout elements of its object (0).
+---@field LineSpacing number Line height as a multiple of the font's.
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field MinHeight number (read-only) The height it needs at least (0).
+---@field MinWidth number (read-only) The width it needs at least (0).
 ---@field Name string The name of the component's object.
 ---@field OffsetX number
 ---@field OffsetY number
@@ -429,8 +429,8 @@ function EmojiAnimation:ToString() end
 ---@field PreferredWidth number (read-only) The width it would like.
 ---@field RateOffset number Kept for the scripts; nothing depends on it.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
----@field RichText boolean
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
+---@field RichText boolean Read markup such as colour and size tags in the text.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SizeOffset number Added to the side of every emoji square, generator pixels.
 ---@field Text string The stored text; every space becomes an ideographic space (U+3000) when set.
@@ -438,7 +438,7 @@ function EmojiAnimation:ToString() end
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UnderLine boolean Draw bands under underline spans.
 ---@field UnderLineInfos { [integer]: any } (read-only) Underline spans of the last build, in text order.
----@field VerticalOverflow Lantern.VerticalWrapMode
+---@field VerticalOverflow Lantern.VerticalWrapMode Cut lines below the rectangle, or let them run past it.
 ---@field emojiTextEx EmojiTextEx
 ---@field onHrefClick any
 ---@field text string The name scripts use for `EmojiText.Text` (label.text = "...").
@@ -491,8 +491,10 @@ function EmojiText.UnderLineFilter(text) end
 ---@return Lantern.Vector2
 function EmojiText:AlignmentPoint() end
 
+---Nothing to compute: the sizes come from the text.
 function EmojiText:CalculateLayoutInputHorizontal() end
 
+---Nothing to compute: the sizes come from the text.
 function EmojiText:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -570,8 +572,10 @@ function EmojiText:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function EmojiText:Rebuild() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function EmojiText:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function EmojiText:SetMaterialDirty() end
 
 ---Sizes the rectangle to the graphic's own content, where it has one.
@@ -582,6 +586,7 @@ function EmojiText:SetNativeSize() end
 ---@param function_ function
 function EmojiText:SetOnHrefClick(table, function_) end
 
+---Rebuilds its vertices before the next draw.
 function EmojiText:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -1304,30 +1309,30 @@ function MyButton:ToString() end
 
 ---The toolkit's scroll view with script functions and host-side handlers on begin-drag, drag and end-drag.
 ---@class MyScrollRect : Lantern.ScrollRect
----@field Content Lantern.RectTransform
+---@field Content Lantern.RectTransform The rectangle that scrolls.
 ---@field DecelerationRate number Share of the velocity left after one second.
 ---@field Elasticity number Seconds the content takes to spring back.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Horizontal boolean
----@field HorizontalNormalizedPosition number
----@field HorizontalScrollbar Lantern.Scrollbar
----@field Inertia boolean
+---@field Horizontal boolean Whether it scrolls sideways.
+---@field HorizontalNormalizedPosition number The sideways scroll position, from 0 to 1.
+---@field HorizontalScrollbar Lantern.Scrollbar The scroll bar that shows and sets the sideways position.
+---@field Inertia boolean Whether the content keeps moving after a drag.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsDragging boolean (read-only)
----@field MovementType Lantern.MovementType
+---@field IsDragging boolean (read-only) Whether the content is being dragged now.
+---@field MovementType Lantern.MovementType What happens at the ends: unrestricted, elastic or clamped.
 ---@field Name string The name of the component's object.
----@field NormalizedPosition Lantern.Vector2
----@field OnValueChanged any
+---@field NormalizedPosition Lantern.Vector2 The scroll position on both axes, from 0 to 1.
+---@field OnValueChanged any Raised with the normalised position when the content moves.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScrollSensitivity number Units the content moves per wheel notch; starts at `ScrollRect.WheelStep`.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Velocity Lantern.Vector2
----@field Vertical boolean
----@field VerticalNormalizedPosition number
----@field VerticalScrollbar Lantern.Scrollbar
----@field ViewRect Lantern.RectTransform (read-only)
----@field Viewport Lantern.RectTransform
+---@field Velocity Lantern.Vector2 How fast the content moves, in units per second.
+---@field Vertical boolean Whether it scrolls up and down.
+---@field VerticalNormalizedPosition number The up-and-down scroll position, from 0 to 1.
+---@field VerticalScrollbar Lantern.Scrollbar The scroll bar that shows and sets the up-and-down position.
+---@field ViewRect Lantern.RectTransform (read-only) The viewport, or the scroll view itself without one.
+---@field Viewport Lantern.RectTransform The rectangle the content is seen through (the scroll view itself when none).
 ---@field onBeginDragCSharp fun()
 ---@field onBeginDragLua function
 ---@field onDragCSharp fun()
@@ -1391,21 +1396,23 @@ function MyScrollRect:GetHashCode() end
 ---@overload fun(self: MyScrollRect, method: string): boolean
 function MyScrollRect:IsCallPending() end
 
----A drag of the element began.
+---A drag of the content begins.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnBeginDrag(eventData) end
 
----The pointer moved while dragging the element.
+---Moves the content with the pointer.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnDrag(eventData) end
 
----A drag of the element ended.
+---The drag ends; with inertia the content moves on.
 ---@param eventData Lantern.PointerEventData
 function MyScrollRect:OnEndDrag(eventData) end
 
+---A press on the content: it stops moving.
 ---@param e Lantern.PointerEventData
 function MyScrollRect:OnInitializePotentialDrag(e) end
 
+---Scrolls the content by the wheel.
 ---@param e Lantern.PointerEventData
 function MyScrollRect:OnScroll(e) end
 
@@ -2257,40 +2264,40 @@ function ScrollRectPages:UpdatePage(num) end
 ---@class UICircle : Lantern.Image
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
----@field Color Lantern.Color
+---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
 ---@field Culled boolean (read-only) Whether the last draw skipped this graphic because it lay wholly outside its mask.
 ---@field Depth integer (read-only) The position in its canvas's draw order (higher draws later, on top); -1 when not drawn yet.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FillAmount number
----@field FillCenter boolean
----@field FillClockwise boolean
----@field FillMethod Lantern.FillMethod
+---@field FillAmount number How much of a filled picture shows, from 0 to 1.
+---@field FillCenter boolean Draw the middle of a sliced or tiled picture.
+---@field FillClockwise boolean A radial fill runs clockwise.
+---@field FillMethod Lantern.FillMethod How a filled picture is cut: horizontally, vertically or radially.
 ---@field FillOrigin integer Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.
----@field FlexibleHeight number (read-only)
----@field FlexibleWidth number (read-only)
----@field HasOwnMaterial boolean (read-only)
+---@field FlexibleHeight number (read-only) Share of extra height: none (-1).
+---@field FlexibleWidth number (read-only) Share of extra width: none (-1).
+---@field HasOwnMaterial boolean (read-only) Whether a material was set on this graphic.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsMeshDirty boolean (read-only)
----@field LayoutPriority integer (read-only)
+---@field IsMeshDirty boolean (read-only) Whether its vertices are rebuilt before the next draw.
+---@field LayoutPriority integer (read-only) Its priority among the layout elements of its object (0).
 ---@field MainTexture Lantern.Texture (read-only) The texture drawn; white when the graphic has none.
 ---@field Material Lantern.Material The material set on this graphic, or the default one; setting null goes back to the default.
 ---@field MaterialForRendering Lantern.Material (read-only) What the canvas draws with; specialisations may swap it (masks, effects).
 ---@field Mesh Lantern.VertexBuffer (read-only) The mesh, rebuilt first if something changed.
----@field MinHeight number (read-only)
----@field MinWidth number (read-only)
+---@field MinHeight number (read-only) The height it needs at least (0).
+---@field MinWidth number (read-only) The width it needs at least (0).
 ---@field Name string The name of the component's object.
 ---@field PixelsPerUnit number (read-only) Sprite pixels per canvas unit.
----@field PreferredHeight number (read-only)
----@field PreferredWidth number (read-only)
----@field PreserveAspect boolean
+---@field PreferredHeight number (read-only) The height it would like.
+---@field PreferredWidth number (read-only) The width it would like.
+---@field PreserveAspect boolean Keep the picture's proportions inside the rectangle.
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Sprite Lantern.Sprite
+---@field Sprite Lantern.Sprite The picture shown.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Type Lantern.ImageType
+---@field Type Lantern.ImageType How the picture fills the rectangle: simple, sliced, tiled or filled.
 ---@field fill boolean
 ---@field fillPercent number
 ---@field innerVertices { [integer]: Lantern.Vector3 }
@@ -2311,8 +2318,10 @@ function UICircle.New() end
 ---@return boolean
 function UICircle.Equals(objA, objB) end
 
+---Nothing to compute: the sizes come from the picture.
 function UICircle:CalculateLayoutInputHorizontal() end
 
+---Nothing to compute: the sizes come from the picture.
 function UICircle:CalculateLayoutInputVertical() end
 
 ---Calls the named method of this behaviour after `seconds` of game time.
@@ -2377,13 +2386,16 @@ function UICircle:Rebuild() end
 
 function UICircle:Refresh() end
 
+---Rebuilds its vertices and takes up its material before the next draw.
 function UICircle:SetAllDirty() end
 
+---Takes up a changed material before the next draw.
 function UICircle:SetMaterialDirty() end
 
 ---Sizes the rectangle to the sprite's pixels.
 function UICircle:SetNativeSize() end
 
+---Rebuilds its vertices before the next draw.
 function UICircle:SetVerticesDirty() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.

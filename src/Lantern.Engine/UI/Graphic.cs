@@ -23,9 +23,11 @@ public class Graphic : Behaviour
 
     public Graphic() => drawRole = DrawRole.Graphic;
 
+    /// <summary>The graphic's UI rectangle.</summary>
     public RectTransform RectTransform => Transform as UI.RectTransform
         ?? throw new InvalidOperationException($"{Name}: a graphic needs a rectangle transform");
 
+    /// <summary>The colour the graphic is drawn in (multiplied with its picture).</summary>
     public Color Color
     {
         get => _color;
@@ -46,6 +48,7 @@ public class Graphic : Behaviour
         set { _material = value; SetMaterialDirty(); }
     }
 
+    /// <summary>Whether a material was set on this graphic.</summary>
     public bool HasOwnMaterial => _material != null;
 
     /// <summary>What the canvas draws with; specialisations may swap it (masks, effects).</summary>
@@ -79,10 +82,14 @@ public class Graphic : Behaviour
     /// <summary>Whether the last draw skipped this graphic because it lay wholly outside its mask.</summary>
     public bool Culled { get; internal set; }
 
+    /// <summary>Whether its vertices are rebuilt before the next draw.</summary>
     public bool IsMeshDirty => _meshDirty;
 
+    /// <summary>Rebuilds its vertices before the next draw.</summary>
     public void SetVerticesDirty() => _meshDirty = true;
+    /// <summary>Takes up a changed material before the next draw.</summary>
     public virtual void SetMaterialDirty() { }
+    /// <summary>Rebuilds its vertices and takes up its material before the next draw.</summary>
     public void SetAllDirty()
     {
         SetVerticesDirty();

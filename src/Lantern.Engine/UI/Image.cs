@@ -31,17 +31,24 @@ public class Image : Graphic, ILayoutElement
     private bool _fillClockwise = true;
     private int _fillOrigin;
 
+    /// <summary>The picture shown.</summary>
     public Sprite? Sprite
     {
         get => _sprite;
         set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SetAllDirty(); } }
     }
 
+    /// <summary>How the picture fills the rectangle: simple, sliced, tiled or filled.</summary>
     public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
+    /// <summary>Keep the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
+    /// <summary>Draw the middle of a sliced or tiled picture.</summary>
     public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
+    /// <summary>How a filled picture is cut: horizontally, vertically or radially.</summary>
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
+    /// <summary>How much of a filled picture shows, from 0 to 1.</summary>
     public float FillAmount { get => _fillAmount; set { var v = Math.Clamp(value, 0f, 1f); if (v != _fillAmount) { _fillAmount = v; SetVerticesDirty(); } } }
+    /// <summary>A radial fill runs clockwise.</summary>
     public bool FillClockwise { get => _fillClockwise; set { _fillClockwise = value; SetVerticesDirty(); } }
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
@@ -61,12 +68,19 @@ public class Image : Graphic, ILayoutElement
     public virtual float PreferredWidth => _sprite == null ? 0 : _sprite.Rect.Width / PixelsPerUnit;
     public virtual float PreferredHeight => _sprite == null ? 0 : _sprite.Rect.Height / PixelsPerUnit;
 
+    /// <summary>The width it needs at least (0).</summary>
     public float MinWidth => 0;
+    /// <summary>The height it needs at least (0).</summary>
     public float MinHeight => 0;
+    /// <summary>Share of extra width: none (-1).</summary>
     public float FlexibleWidth => -1;
+    /// <summary>Share of extra height: none (-1).</summary>
     public float FlexibleHeight => -1;
+    /// <summary>Its priority among the layout elements of its object (0).</summary>
     public int LayoutPriority => 0;
+    /// <summary>Nothing to compute: the sizes come from the picture.</summary>
     public void CalculateLayoutInputHorizontal() { }
+    /// <summary>Nothing to compute: the sizes come from the picture.</summary>
     public void CalculateLayoutInputVertical() { }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>

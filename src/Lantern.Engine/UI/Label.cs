@@ -24,12 +24,14 @@ public class Label : Graphic, ILayoutElement
     [NotSerialized] private TextGenerator? _layoutGenerator;
     [NotSerialized] private Font? _subscribed;
 
+    /// <summary>The font the text is drawn in.</summary>
     public Font? Font
     {
         get => _font ?? Font.Default;
         set { if (!ReferenceEquals(_font, value)) { _font = value; Resubscribe(); SetAllDirty(); } }
     }
 
+    /// <summary>The text shown; with <see cref="RichText"/> its markup is read.</summary>
     public virtual string Text
     {
         get => _text;
@@ -43,12 +45,19 @@ public class Label : Graphic, ILayoutElement
         set => _text = value ?? "";
     }
 
+    /// <summary>The text size in pixels (at least 1).</summary>
     public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1, value); SetVerticesDirty(); } } }
+    /// <summary>Normal, bold, italic or both.</summary>
     public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; SetVerticesDirty(); } }
+    /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); } }
+    /// <summary>Read markup such as colour and size tags in the text.</summary>
     public bool RichText { get => _richText; set { _richText = value; SetVerticesDirty(); } }
+    /// <summary>Where the text sits in the rectangle.</summary>
     public TextAnchor Alignment { get => _alignment; set { _alignment = value; SetVerticesDirty(); } }
+    /// <summary>Wrap long lines, or let them run past the rectangle.</summary>
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { _horizontalOverflow = value; SetVerticesDirty(); } }
+    /// <summary>Cut lines below the rectangle, or let them run past it.</summary>
     public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { _verticalOverflow = value; SetVerticesDirty(); } }
 
     /// <summary>Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.</summary>
@@ -104,12 +113,19 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The width it needs at least (0).</summary>
     public float MinWidth => 0;
+    /// <summary>The height it needs at least (0).</summary>
     public float MinHeight => 0;
+    /// <summary>Share of extra width: none (-1).</summary>
     public float FlexibleWidth => -1;
+    /// <summary>Share of extra height: none (-1).</summary>
     public float FlexibleHeight => -1;
+    /// <summary>Its priority among the layout elements of its object (0).</summary>
     public int LayoutPriority => 0;
+    /// <summary>Nothing to compute: the sizes come from the text.</summary>
     public void CalculateLayoutInputHorizontal() { }
+    /// <summary>Nothing to compute: the sizes come from the text.</summary>
     public void CalculateLayoutInputVertical() { }
 
     /// <summary>The point of the rectangle that the alignment anchors the text to, in local units.</summary>

@@ -24,12 +24,17 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     [NotSerialized] private Rect _viewBounds, _contentBounds, _prevViewBounds, _prevContentBounds;
     [NotSerialized] private bool _dragging, _scrolling, _hasPrev;
 
+    /// <summary>The rectangle that scrolls.</summary>
     public RectTransform? Content { get; set; }
+    /// <summary>Whether it scrolls sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether it scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
+    /// <summary>What happens at the ends: unrestricted, elastic or clamped.</summary>
     public MovementType MovementType { get; set; } = MovementType.Elastic;
     /// <summary>Seconds the content takes to spring back.</summary>
     public float Elasticity { get; set; } = 0.1f;
+    /// <summary>Whether the content keeps moving after a drag.</summary>
     public bool Inertia { get; set; } = true;
     /// <summary>Share of the velocity left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -47,22 +52,28 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         var font = Font.Default;
         return font == null ? 20f : MathF.Round(font.LineHeight(Label.DefaultFontSize));
     }
+    /// <summary>The rectangle the content is seen through (the scroll view itself when none).</summary>
     public RectTransform? Viewport { get; set; }
+    /// <summary>How fast the content moves, in units per second.</summary>
     public Vector2 Velocity { get; set; }
+    /// <summary>Whether the content is being dragged now.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>Raised with the normalised position when the content moves.</summary>
     public Signal<Vector2> OnValueChanged
     {
         get => _onValueChanged;
         set => _onValueChanged = value ?? new Signal<Vector2>();
     }
 
+    /// <summary>The scroll bar that shows and sets the sideways position.</summary>
     public Scrollbar? HorizontalScrollbar
     {
         get => _horizontalScrollbar;
         set { Unhook(); _horizontalScrollbar = value; Hook(); }
     }
 
+    /// <summary>The scroll bar that shows and sets the up-and-down position.</summary>
     public Scrollbar? VerticalScrollbar
     {
         get => _verticalScrollbar;
@@ -100,20 +111,24 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private void SetHorizontalFromBar(float v) => SetNormalizedPosition(v, 0);
     private void SetVerticalFromBar(float v) => SetNormalizedPosition(v, 1);
 
+    /// <summary>The viewport, or the scroll view itself without one.</summary>
     public RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 
+    /// <summary>The scroll position on both axes, from 0 to 1.</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set { SetNormalizedPosition(value.X, 0); SetNormalizedPosition(value.Y, 1); }
     }
 
+    /// <summary>The sideways scroll position, from 0 to 1.</summary>
     public float HorizontalNormalizedPosition
     {
         get { UpdateBounds(); return Normalized(0); }
         set => SetNormalizedPosition(value, 0);
     }
 
+    /// <summary>The up-and-down scroll position, from 0 to 1.</summary>
     public float VerticalNormalizedPosition
     {
         get { UpdateBounds(); return Normalized(1); }
@@ -149,12 +164,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
+    /// <summary>A press on the content: it stops moving.</summary>
     public virtual void OnInitializePotentialDrag(PointerEventData e)
     {
         if (e.Button != PointerButton.Left) return;
         Velocity = Vector2.Zero;
     }
 
+    /// <summary>A drag of the content begins.</summary>
     public virtual void OnBeginDrag(PointerEventData e)
     {
         if (e.Button != PointerButton.Left || !IsActiveAndEnabled || Content == null) return;
@@ -164,12 +181,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _dragging = true;
     }
 
+    /// <summary>The drag ends; with inertia the content moves on.</summary>
     public virtual void OnEndDrag(PointerEventData e)
     {
         if (e.Button != PointerButton.Left) return;
         _dragging = false;
     }
 
+    /// <summary>Moves the content with the pointer.</summary>
     public virtual void OnDrag(PointerEventData e)
     {
         if (!_dragging || e.Button != PointerButton.Left || !IsActiveAndEnabled || Content == null) return;
@@ -186,6 +205,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>Scrolls the content by the wheel.</summary>
     public virtual void OnScroll(PointerEventData e)
     {
         if (!IsActiveAndEnabled || Content == null) return;

@@ -87,7 +87,8 @@ public static class ApiReference
             sb.Append('\n');
             foreach (var name in Enum.GetNames(t))
                 sb.Append("- `").Append(path).Append('.').Append(name).Append("` = ")
-                  .Append(Convert.ToInt64(Enum.Parse(t, name), System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+                  .Append(Convert.ToInt64(Enum.Parse(t, name), System.Globalization.CultureInfo.InvariantCulture))
+                  .Append(t.GetField(name) is { } f ? Described(f) : "").Append('\n');
             return;
         }
         var m = ApiModel.Of(t, path);
@@ -145,7 +146,8 @@ public static class ApiReference
         foreach (var itf in owner.GetInterfaces())
         {
             var map = owner.GetInterfaceMap(itf);
-            int at = Array.IndexOf(map.TargetMethods, m);
+            // by handle: the same method reached through a derived type is another MethodInfo
+            int at = Array.FindIndex(map.TargetMethods, t => t.MethodHandle.Equals(m.MethodHandle));
             if (at < 0) continue;
             var target = map.InterfaceMethods[at];
             if (XmlDocs.Summary(target) != null) return target;

@@ -73,6 +73,7 @@ public static class LuaAnnotations
             foreach (var name in Enum.GetNames(t))
             {
                 var value = Convert.ToInt64(Enum.Parse(t, name), System.Globalization.CultureInfo.InvariantCulture);
+                if (t.GetField(name) is { } f && XmlDocs.Summary(f) is { } text) sb.Append("    ---").Append(OneLine(text)).Append('\n');
                 sb.Append("    ").Append(IsName(name) ? name : "[\"" + name + "\"]").Append(" = ").Append(value).Append(",\n");
             }
             sb.Append("}\n");
