@@ -71,10 +71,10 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A WAV file played as it is read: only its header is read now, and a source reads the samples from the
-    /// file in small pieces while it plays, so memory stays flat however long the track is. Throws
-    /// <see cref="FormatException"/> for a file that is not a WAV file the engine reads, and the file
-    /// system's exception when it cannot be opened.
+    /// A WAV or Ogg Vorbis file played as it is read: only its header is read now, and a source reads the
+    /// samples from the file in small pieces while it plays (WAV in place, Ogg Vorbis through ffmpeg), so memory
+    /// stays flat however long the track is. Throws <see cref="FormatException"/> for a file that is neither, and
+    /// the file system's exception when it cannot be opened.
     /// </summary>
     public static AudioClip Stream(string path)
     {
@@ -82,8 +82,22 @@ public sealed class AudioClip
         var full = System.IO.Path.GetFullPath(path);
         var name = System.IO.Path.GetFileNameWithoutExtension(full);
         using var file = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+        Span<byte> magic = stackalloc byte[4];
+        if (file.Read(magic) == 4 && magic.SequenceEqual("OggS"u8))
+        {
+            const int Piece = 65536;
+            var head = new byte[(int)Math.Min(Piece, file.Length)];
+            var tail = new byte[(int)Math.Min(Piece, file.Length)];
+            file.Position = 0;
+            file.ReadExactly(head);
+            file.Position = file.Length - tail.Length;
+            file.ReadExactly(tail);
+            var (channels, rate, frames) = OggInfo(name, head, tail);
+            return new AudioClip(name, AudioFormat.Ogg, Array.Empty<byte>(), channels, rate, frames) { StreamPath = full };
+        }
+        file.Position = 0;
         var h = WavHeader.Read(file, name);
-        if (!h.Readable) throw new FormatException($"audio '{name}': streamed music must be PCM or float WAV (this one has format bits {h.BitsPerSample}); load it as a clip instead");
+        if (!h.Readable) throw new FormatException($"audio '{name}': streamed music must be PCM or float WAV (this one has format bits {h.BitsPerSample}), or Ogg Vorbis; load it as a clip instead");
         return new AudioClip(name, AudioFormat.Wav, Array.Empty<byte>(), h.Channels, h.SampleRate, h.Frames) { StreamPath = full };
     }
 
@@ -94,26 +108,32 @@ public sealed class AudioClip
 
     private static AudioClip ReadOgg(string name, byte[] data)
     {
+        var (channels, rate, frames) = OggInfo(name, data, data);
+        return new AudioClip(name, AudioFormat.Ogg, data, channels, rate, frames);
+    }
+
+    /// <summary>Channels and rate from the first page's Vorbis header, the length from the last page's granule position.</summary>
+    private static (int Channels, int Rate, long Frames) OggInfo(string name, ReadOnlySpan<byte> head, ReadOnlySpan<byte> tail)
+    {
         // First page: 27-byte header, segment table, then the identification packet "\x01vorbis".
-        if (data.Length < 28) throw new FormatException($"audio '{name}': Ogg file cut short");
-        int segments = data[26];
+        if (head.Length < 28) throw new FormatException($"audio '{name}': Ogg file cut short");
+        int segments = head[26];
         int packet = 27 + segments;
-        if (packet + 30 > data.Length || data[packet] != 1 || !data.AsSpan(packet + 1, 6).SequenceEqual("vorbis"u8))
+        if (packet + 30 > head.Length || head[packet] != 1 || !head.Slice(packet + 1, 6).SequenceEqual("vorbis"u8))
             throw new FormatException($"audio '{name}': Ogg file without a Vorbis identification header");
-        int channels = data[packet + 11];
-        int rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(packet + 12));
+        int channels = head[packet + 11];
+        int rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(head[(packet + 12)..]);
         if (channels == 0 || rate <= 0) throw new FormatException($"audio '{name}': invalid Vorbis header");
         long frames = 0;
-        var span = data.AsSpan();
-        for (int i = data.Length - 27; i >= 0; i--)
+        for (int i = tail.Length - 27; i >= 0; i--)
         {
-            if (span[i] == (byte)'O' && span.Slice(i, 4).SequenceEqual("OggS"u8))
+            if (tail[i] == (byte)'O' && tail.Slice(i, 4).SequenceEqual("OggS"u8))
             {
-                long granule = BinaryPrimitives.ReadInt64LittleEndian(span.Slice(i + 6));
+                long granule = BinaryPrimitives.ReadInt64LittleEndian(tail[(i + 6)..]);
                 if (granule >= 0) { frames = granule; break; }
             }
         }
-        return new AudioClip(name, AudioFormat.Ogg, data, channels, rate, frames);
+        return (channels, rate, frames);
     }
 
     public override string ToString() => Name;

@@ -17,14 +17,21 @@ internal abstract class PcmReader : IDisposable
     /// <summary>Fills whole frames into <paramref name="into"/>; returns how many (0 at the end, or while nothing has arrived).</summary>
     public abstract int Read(Span<float> into);
 
-    /// <summary>True once a reader without a known length has nothing more to come.</summary>
-    public virtual bool Ended => false;
+    /// <summary>Whether samples that are not there yet may still come (a decoder or producer behind): the sound waits rather than ends.</summary>
+    public virtual bool Waiting => false;
+
+    /// <summary>A hint that <see cref="Seek"/> to this frame comes soon (a loop going back): a reader may get it ready.</summary>
+    public virtual void Prepare(long frame) { }
 
     public virtual void Dispose() { }
 
-    /// <summary>A reader for the clip: its WAV samples in place, a back end's decoding of other forms, else silence of its length.</summary>
+    /// <summary>
+    /// A reader for the clip: its WAV samples in place, a streamed Ogg file through ffmpeg, a back end's decoding
+    /// of other forms, else silence of its length.
+    /// </summary>
     public static PcmReader For(AudioClip clip)
     {
+        if (clip.IsStreamed && clip.Format == AudioFormat.Ogg) return new FfmpegReader(clip.StreamPath!, clip.Name, clip.Channels, clip.SampleRate, clip.Frames);
         if (clip.IsStreamed)
         {
             var file = new FileStream(clip.StreamPath!, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
@@ -147,7 +154,7 @@ internal sealed class PcmStreamReader : PcmReader
 
     public PcmStream Stream => _stream;
 
-    public override bool Ended => _stream.IsFinished;
+    public override bool Waiting => !_stream.IsFinished;
 
     public override void Seek(long frame) { }
 
@@ -157,5 +164,90 @@ internal sealed class PcmStreamReader : PcmReader
         int got = _stream.Read(_bytes.AsSpan(0, frames * _stream.BytesPerFrame)) / 2;
         for (int i = 0; i < got; i++) into[i] = BinaryPrimitives.ReadInt16LittleEndian(_bytes.AsSpan(i * 2)) / 32768f;
         return got / Channels;
+    }
+}
+
+/// <summary>
+/// An Ogg Vorbis file decoded by ffmpeg as it plays, half a second ahead. A move starts the decoder again at the
+/// frame; a loop's way back is prepared a second early by a second decoder, so the seam has no gap.
+/// </summary>
+internal sealed class FfmpegReader : PcmReader
+{
+    private readonly string _path, _name;
+    private readonly byte[] _bytes;
+    private readonly int _bufferBytes;
+    private DecodedSound? _sound, _standby;
+    private long _next, _standbyAt = -1;
+    private bool _failed;
+
+    public FfmpegReader(string path, string name, int channels, int rate, long frames)
+    {
+        _path = path;
+        _name = name;
+        Channels = channels;
+        SampleRate = rate;
+        Frames = frames;
+        _bytes = new byte[1024 * channels * 2];
+        _bufferBytes = rate * channels * 2 / 2;
+    }
+
+    public override bool Waiting => !_failed && (_sound == null || !_sound.Stream.IsFinished);
+
+    /// <summary>Whether the decoder in use (and one made ready for a loop) holds at least this many frames; true before one started.</summary>
+    internal bool HasAhead(int frames) =>
+        _failed || Holds(_sound, frames) && Holds(_standby, frames);
+
+    private bool Holds(DecodedSound? d, int frames) => d == null || d.Stream.Available >= frames * Channels * 2 || d.Stream.IsEnded;
+
+    public override void Seek(long frame)
+    {
+        frame = Math.Clamp(frame, 0, Math.Max(0, Frames));
+        if (_sound != null && frame == _next) return;
+        _sound?.Dispose();
+        _sound = null;
+        if (_standby != null && _standbyAt == frame)
+        {
+            _sound = _standby;
+            _standby = null;
+            _standbyAt = -1;
+        }
+        else _sound = Begin(frame);
+        _next = frame;
+    }
+
+    public override void Prepare(long frame)
+    {
+        if (_failed || _standbyAt == frame) return;
+        _standby?.Dispose();
+        _standby = Begin(frame);
+        _standbyAt = _standby == null ? -1 : frame;
+    }
+
+    private DecodedSound? Begin(long frame)
+    {
+        if (_failed) return null;
+        var sound = DecodedSound.Start(_path, frame / (double)SampleRate, Channels, SampleRate, _bufferBytes, out var error);
+        if (sound != null) return sound;
+        _failed = true;
+        PlatformConsole.Error($"Audio: '{_name}' cannot be decoded: {error}");
+        return null;
+    }
+
+    public override int Read(Span<float> into)
+    {
+        if (_sound == null) Seek(_next);
+        if (_sound == null) return 0;
+        int frames = Math.Min(into.Length / Channels, 1024);
+        int samples = _sound.Stream.Read(_bytes.AsSpan(0, frames * Channels * 2)) / 2;
+        for (int i = 0; i < samples; i++) into[i] = BinaryPrimitives.ReadInt16LittleEndian(_bytes.AsSpan(i * 2)) / 32768f;
+        _next += samples / Channels;
+        return samples / Channels;
+    }
+
+    public override void Dispose()
+    {
+        _sound?.Dispose();
+        _standby?.Dispose();
+        _sound = _standby = null;
     }
 }

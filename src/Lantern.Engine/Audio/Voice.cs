@@ -58,17 +58,21 @@ internal sealed class Voice : IDisposable
     {
         double step = Reader.SampleRate / (double)outputRate * Math.Clamp(Pitch, 0.01f, 100f);
         long end = Loop ? LoopEnd : Reader.Frames < 0 ? long.MaxValue : Reader.Frames;
+        // a second before the loop goes back, the reader may get its start ready
+        if (Loop && end - Cursor < Reader.SampleRate) Reader.Prepare(LoopStart);
         for (int k = 0; k < frames; k++)
         {
             long i = (long)Cursor;
             if (!Fetch(i, out float l0, out float r0))
             {
-                // a stream that has not caught up waits in silence; anything else has ended
-                if (Reader.Frames >= 0 || Reader.Ended) Finished = true;
+                // a decoder or stream that has not caught up waits in silence; anything else has ended
+                if (!Reader.Waiting) Finished = true;
                 return;
             }
-            long j = Loop && i + 1 >= LoopEnd ? LoopStart : i + 1;
-            if (j >= end || !Fetch(j, out float l1, out float r1)) (l1, r1) = (l0, r0);
+            // the last frame before a seam is not blended with the loop's start: fetching that would move the
+            // reader there and back for every output frame until the seam
+            float l1 = l0, r1 = r0;
+            if (i + 1 < end && Fetch(i + 1, out float ln, out float rn)) (l1, r1) = (ln, rn);
             float frac = (float)(Cursor - i);
             mix[2 * k] += (l0 + (l1 - l0) * frac) * gainLeft;
             mix[2 * k + 1] += (r0 + (r1 - r0) * frac) * gainRight;

@@ -43,13 +43,12 @@ public sealed class Movie : IDisposable
     private readonly ConcurrentQueue<byte[]> _spare = new();
     private readonly Process _decoder;
     private readonly Thread _reader;
-    private readonly Process? _soundDecoder;
-    private readonly Thread? _soundReader;
+    private readonly DecodedSound? _sound;
     private volatile bool _decoderDone;
     private long _lastArrival = Environment.TickCount64;
     private int _shown;
 
-    private Movie(string path, int width, int height, double fps, double duration, Process decoder, Process? soundDecoder)
+    private Movie(string path, int width, int height, double fps, double duration, Process decoder, DecodedSound? sound)
     {
         Path = path;
         Width = width;
@@ -60,13 +59,7 @@ public sealed class Movie : IDisposable
         _decoder = decoder;
         _reader = new Thread(ReadFrames) { IsBackground = true, Name = "movie decoder" };
         _reader.Start();
-        if (soundDecoder != null)
-        {
-            Sound = new PcmStream(System.IO.Path.GetFileName(path), SoundChannels, SoundRate, SoundBufferBytes);
-            _soundDecoder = soundDecoder;
-            _soundReader = new Thread(ReadSound) { IsBackground = true, Name = "movie sound decoder" };
-            _soundReader.Start();
-        }
+        _sound = sound;
     }
 
     public string Path { get; }
@@ -77,7 +70,7 @@ public sealed class Movie : IDisposable
     /// <summary>Length in seconds as the file states it (0 when unknown).</summary>
     public double Duration { get; }
     /// <summary>The sound track as it is decoded (16-bit, stereo, 44.1 kHz), or null for a silent movie.</summary>
-    public PcmStream? Sound { get; }
+    public PcmStream? Sound => _sound?.Stream;
     /// <summary>The picture at the current time; its version changes with every new frame.</summary>
     public Texture Frame { get; }
     /// <summary>Seconds played.</summary>
@@ -127,11 +120,8 @@ public sealed class Movie : IDisposable
         var decoder = Start(new[] { "-v", "error", "-i", path, "-an", "-vf", "fps=" + rate, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" }, out error);
         if (decoder == null) return null;
         // a sound track that cannot be decoded leaves the movie silent
-        var soundDecoder = audio
-            ? Start(new[] { "-v", "error", "-i", path, "-vn", "-f", "s16le", "-ac", SoundChannels.ToString(CultureInfo.InvariantCulture),
-                "-ar", SoundRate.ToString(CultureInfo.InvariantCulture), "pipe:1" }, out _)
-            : null;
-        return new Movie(path, width, height, fps, duration, decoder, soundDecoder);
+        var sound = audio ? DecodedSound.Start(path, 0, SoundChannels, SoundRate, SoundBufferBytes, out _) : null;
+        return new Movie(path, width, height, fps, duration, decoder, sound);
     }
 
     /// <summary>
@@ -154,7 +144,8 @@ public sealed class Movie : IDisposable
         return ("25", 25);
     }
 
-    private static Process? Start(string[] args, out string? error)
+    /// <summary>Starts ffmpeg with its output piped; null with the reason when it cannot be run.</summary>
+    internal static Process? Start(string[] args, out string? error)
     {
         error = null;
         Process? p;
@@ -254,23 +245,6 @@ public sealed class Movie : IDisposable
         }
     }
 
-    private void ReadSound()
-    {
-        var stream = _soundDecoder!.StandardOutput.BaseStream;
-        var buffer = new byte[16384];
-        try
-        {
-            int n;
-            while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
-                if (!Sound!.Write(buffer.AsSpan(0, n))) return;
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
-        finally
-        {
-            Sound!.End();
-        }
-    }
-
     /// <summary>Moves the clock on and shows the newest frame that is due and decoded. Never blocks.</summary>
     public void Advance(double seconds)
     {
@@ -298,16 +272,10 @@ public sealed class Movie : IDisposable
         while (_frames.TryTake(out _)) { }
         _reader.Join(TimeSpan.FromSeconds(2));
         _decoder.Dispose();
-        if (_soundDecoder != null)
-        {
-            Kill(_soundDecoder);
-            Sound!.Close();
-            _soundReader!.Join(TimeSpan.FromSeconds(2));
-            _soundDecoder.Dispose();
-        }
+        _sound?.Dispose();
     }
 
-    private static void Kill(Process p)
+    internal static void Kill(Process p)
     {
         try
         {

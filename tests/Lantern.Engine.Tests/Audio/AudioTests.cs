@@ -258,6 +258,45 @@ public sealed class AudioTests : IDisposable
         Assert.True(rssGrowth < 12 << 20, $"resident memory grew by {rssGrowth} bytes");
     }
 
+    [Fact]
+    public void An_ogg_track_streams_through_the_decoder_and_loops_without_a_gap()
+    {
+        var path = Path.Combine(_dir, "theme.ogg");
+        var encode = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(Movie.FfmpegPath,
+            new[] { "-v", "error", "-f", "lavfi", "-i", "sine=frequency=300:sample_rate=22050:duration=1.5", "-af", "volume=0.5", "-c:a", "libvorbis", path })
+            { RedirectStandardError = true })!;
+        Assert.True(encode.WaitForExit(30_000) && encode.ExitCode == 0, "ffmpeg could not make the test track: " + encode.StandardError.ReadToEnd());
+        var clip = AudioClip.Stream(path);
+        Assert.Equal((AudioFormat.Ogg, 1, 22050), (clip.Format, clip.Channels, clip.SampleRate));
+        Assert.Equal(1.5, clip.LengthSeconds, 2);
+        Assert.Empty(clip.Data);
+
+        var s = Source(clip);
+        s.Loop = true;
+        s.Play();
+        var reader = (FfmpegReader)AudioMixer.Voices.Single().Reader;
+        // the decoder runs beside the manual clock: each frame waits until it is a frame ahead
+        for (int frame = 0; frame < 350; frame++)
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!reader.HasAhead(600) && DateTime.UtcNow < until) Thread.Sleep(1);
+            _driver.RunFrame();
+        }
+        Assert.True(s.IsPlaying);
+        Assert.InRange(s.Time, 0.4f, 1.1f); // 3.5 s into a looping 1.5 s track: past its second seam
+
+        // once it started, it never fell silent: not at either seam, not at a piece boundary
+        int first = _out.Left.FindIndex(v => v != 0), longest = 0, run = 0;
+        for (int i = first; i < _out.Left.Count; i++)
+        {
+            run = Math.Abs((int)_out.Left[i]) < 20 ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(first >= 0 && longest < 60, $"a gap of {longest} frames");
+        s.Stop();
+        Assert.Equal(0, Lantern.Engine.Audio.PlayingCount);
+    }
+
     // a slow sweep, never zero, written a second at a time
     private static void WriteLongWav(string path, int rate, int seconds)
     {
