@@ -519,7 +519,7 @@ function Lantern.AudioClip.FromFile(name, data) end
 ---@return Lantern.AudioClip
 function Lantern.AudioClip.FromPcm16(name, pcm, channels, sampleRate) end
 
----A WAV file played as it is read: only its header is read now, and a source reads the samples from the file in small pieces while it plays, so memory stays flat however long the track is. Throws `FormatException` for a file that is not a WAV file the engine reads, and the file system's exception when it cannot be opened.
+---A WAV or Ogg Vorbis file played as it is read: only its header is read now, and a source reads the samples from the file in small pieces while it plays (WAV in place, Ogg Vorbis through ffmpeg), so memory stays flat however long the track is. Throws `FormatException` for a file that is neither, and the file system's exception when it cannot be opened.
 ---@param path string
 ---@return Lantern.AudioClip
 function Lantern.AudioClip.Stream(path) end
