@@ -3,11 +3,11 @@
 
 ---A navigation move (arrow keys).
 ---@class Lantern.AxisEventData : Lantern.BaseEventData
----@field EventSystem Lantern.EventSystem (read-only)
+---@field EventSystem Lantern.EventSystem (read-only) The event system the event belongs to.
 ---@field MoveDir Lantern.MoveDirection
 ---@field MoveVector Lantern.Vector2
----@field SelectedObject Lantern.SceneObject (read-only)
----@field Used boolean (read-only)
+---@field SelectedObject Lantern.SceneObject (read-only) The object selected in the event system now.
+---@field Used boolean (read-only) Whether a handler has taken the event.
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.AxisEventData
 Lantern.AxisEventData = {}
 
@@ -30,19 +30,21 @@ function Lantern.AxisEventData:Equals(obj) end
 ---@return integer
 function Lantern.AxisEventData:GetHashCode() end
 
+---Marks the event as not taken.
 function Lantern.AxisEventData:Reset() end
 
 ---Returns a string that represents the current object.
 ---@return string
 function Lantern.AxisEventData:ToString() end
 
+---Marks the event as taken.
 function Lantern.AxisEventData:Use() end
 
 ---What every UI event carries: the event system and a flag a handler sets to mark it used.
 ---@class Lantern.BaseEventData
----@field EventSystem Lantern.EventSystem (read-only)
----@field SelectedObject Lantern.SceneObject (read-only)
----@field Used boolean (read-only)
+---@field EventSystem Lantern.EventSystem (read-only) The event system the event belongs to.
+---@field SelectedObject Lantern.SceneObject (read-only) The object selected in the event system now.
+---@field Used boolean (read-only) Whether a handler has taken the event.
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.BaseEventData
 Lantern.BaseEventData = {}
 
@@ -65,31 +67,33 @@ function Lantern.BaseEventData:Equals(obj) end
 ---@return integer
 function Lantern.BaseEventData:GetHashCode() end
 
+---Marks the event as not taken.
 function Lantern.BaseEventData:Reset() end
 
 ---Returns a string that represents the current object.
 ---@return string
 function Lantern.BaseEventData:ToString() end
 
+---Marks the event as taken.
 function Lantern.BaseEventData:Use() end
 
 ---A selectable that raises `Button.OnClick` on a click (or a submit) while interactable.
 ---@class Lantern.Button : Lantern.Selectable
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
 ---@field OnClick Lantern.Signal
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@overload fun(): Lantern.Button
 Lantern.Button = {}
 
@@ -132,6 +136,7 @@ function Lantern.Button:GetHashCode() end
 ---@overload fun(self: Lantern.Button, method: string): boolean
 function Lantern.Button:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Button:IsInteractable() end
 
@@ -385,14 +390,14 @@ function Lantern.CanvasScaler:ToString() end
 
 ---The tints of a selectable's target graphic in each state.
 ---@class Lantern.ColorBlock
----@field ColorMultiplier number
----@field Disabled Lantern.Color
----@field FadeDuration number
----@field Highlighted Lantern.Color
----@field Normal Lantern.Color
----@field Pressed Lantern.Color
----@field Selected Lantern.Color
----@field Default Lantern.ColorBlock (read-only)
+---@field ColorMultiplier number Multiplies every tint.
+---@field Disabled Lantern.Color The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.
+---@field FadeDuration number Seconds a change of tint takes.
+---@field Highlighted Lantern.Color The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.
+---@field Normal Lantern.Color The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.
+---@field Pressed Lantern.Color The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.
+---@field Selected Lantern.Color The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.
+---@field Default Lantern.ColorBlock (read-only) White, light grey when highlighted or selected, darker grey when pressed, half-clear grey when disabled.
 ---@overload fun(): Lantern.ColorBlock
 Lantern.ColorBlock = {}
 
@@ -411,6 +416,7 @@ function Lantern.ColorBlock.Equals(objA, objB) end
 ---@return boolean
 function Lantern.ColorBlock:Equals(obj) end
 
+---The tint of a state.
 ---@param s Lantern.SelectionState
 ---@return Lantern.Color
 function Lantern.ColorBlock:For(s) end
@@ -502,25 +508,25 @@ function Lantern.ContentSizeFitter:ToString() end
 ---@class Lantern.Dropdown : Lantern.Selectable
 ---@field CaptionImage Lantern.Image
 ---@field CaptionText Lantern.Label
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsExpanded boolean (read-only)
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field ListSortingOrder integer Sorting order the open list draws with.
 ---@field Name string The name of the component's object.
 ---@field OnValueChanged any
 ---@field Options { [integer]: Lantern.Dropdown.Option } (read-only)
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Template Lantern.RectTransform The list's layout with one item (a toggle with a label, optionally an image), kept inactive.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@field Value integer
 ---@overload fun(): Lantern.Dropdown
 Lantern.Dropdown = {}
@@ -572,6 +578,7 @@ function Lantern.Dropdown:Hide() end
 ---@overload fun(self: Lantern.Dropdown, method: string): boolean
 function Lantern.Dropdown:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Dropdown:IsInteractable() end
 
@@ -1866,28 +1873,28 @@ Lantern.ImageType = {
 ---@field CaretPosition integer
 ---@field CaretWidth number
 ---@field CharacterLimit integer Most characters the text may hold; 0 for no limit.
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsFocused boolean (read-only)
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
 ---@field OnEndEdit any
 ---@field OnValidateInput Lantern.ValidateInput
 ---@field OnValueChanged any
 ---@field Placeholder Lantern.Graphic Shown while the text is empty.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Submitted any Raised with the text when Enter is pressed.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Text string
 ---@field TextComponent Lantern.Label
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@overload fun(): Lantern.InputField
 Lantern.InputField = {}
 
@@ -1942,6 +1949,7 @@ function Lantern.InputField:GetHashCode() end
 ---@overload fun(self: Lantern.InputField, method: string): boolean
 function Lantern.InputField:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.InputField:IsInteractable() end
 
@@ -2515,32 +2523,32 @@ Lantern.PointerButton = {
 
 ---The state of one pointer (the mouse, or one finger) as UI handlers see it.
 ---@class Lantern.PointerEventData : Lantern.BaseEventData
----@field Button Lantern.PointerButton
----@field ClickCount integer
----@field ClickTime number
----@field Delta Lantern.Vector2
----@field Dragging boolean
----@field EligibleForClick boolean
----@field EnterEventCamera Lantern.Camera (read-only)
----@field EventSystem Lantern.EventSystem (read-only)
----@field Hovered { [integer]: Lantern.SceneObject } (read-only)
----@field IsPointerMoving boolean (read-only)
----@field IsScrolling boolean (read-only)
----@field LastPress Lantern.SceneObject
----@field PointerCurrentRaycast Lantern.RaycastResult
----@field PointerDrag Lantern.SceneObject
+---@field Button Lantern.PointerButton The mouse button of the event.
+---@field ClickCount integer How many clicks came in quick succession.
+---@field ClickTime number When the last click was, in real seconds.
+---@field Delta Lantern.Vector2 How far the pointer moved since the last frame.
+---@field Dragging boolean Whether a drag is under way.
+---@field EligibleForClick boolean Whether releasing now would be a click.
+---@field EnterEventCamera Lantern.Camera (read-only) The camera of what the pointer is over.
+---@field EventSystem Lantern.EventSystem (read-only) The event system the event belongs to.
+---@field Hovered { [integer]: Lantern.SceneObject } (read-only) The objects the pointer is over.
+---@field IsPointerMoving boolean (read-only) Whether the pointer moved this frame.
+---@field IsScrolling boolean (read-only) Whether the wheel turned this frame.
+---@field LastPress Lantern.SceneObject The object pressed before this press.
+---@field PointerCurrentRaycast Lantern.RaycastResult What the pointer is over now.
+---@field PointerDrag Lantern.SceneObject The object being dragged.
 ---@field PointerEnter Lantern.SceneObject The object under the pointer that got the enter event.
 ---@field PointerId integer -1 for the mouse's left button (-2 right, -3 middle), else the finger id.
 ---@field PointerPress Lantern.SceneObject The object that handled the press (or would handle the click).
----@field PointerPressRaycast Lantern.RaycastResult
----@field Position Lantern.Vector2
----@field PressEventCamera Lantern.Camera (read-only)
----@field PressPosition Lantern.Vector2
+---@field PointerPressRaycast Lantern.RaycastResult What the pointer was over when the press began.
+---@field Position Lantern.Vector2 The pointer's screen position.
+---@field PressEventCamera Lantern.Camera (read-only) The camera of what the press began on.
+---@field PressPosition Lantern.Vector2 Where the press began.
 ---@field RawPointerPress Lantern.SceneObject The object that was hit by the press, whether or not it handles it.
----@field ScrollDelta Lantern.Vector2
----@field SelectedObject Lantern.SceneObject (read-only)
+---@field ScrollDelta Lantern.Vector2 How far the wheel turned this frame.
+---@field SelectedObject Lantern.SceneObject (read-only) The object selected in the event system now.
 ---@field UseDragThreshold boolean
----@field Used boolean (read-only)
+---@field Used boolean (read-only) Whether a handler has taken the event.
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.PointerEventData
 Lantern.PointerEventData = {}
 
@@ -2563,12 +2571,14 @@ function Lantern.PointerEventData:Equals(obj) end
 ---@return integer
 function Lantern.PointerEventData:GetHashCode() end
 
+---Marks the event as not taken.
 function Lantern.PointerEventData:Reset() end
 
 ---Returns a string that represents the current object.
 ---@return string
 function Lantern.PointerEventData:ToString() end
 
+---Marks the event as taken.
 function Lantern.PointerEventData:Use() end
 
 ---Draws any texture (or part of it, by `RawImage.UvRect`) over its rectangle.
@@ -2700,14 +2710,14 @@ function Lantern.RawImage:ToString() end
 ---One raycast hit: the graphic's object, the raycaster, and the ordering keys.
 ---@class Lantern.RaycastResult
 ---@field Depth integer
----@field Distance number
----@field Graphic Lantern.Graphic
----@field IsValid boolean (read-only)
----@field Module Lantern.GraphicRaycaster
----@field SceneObject Lantern.SceneObject
----@field ScreenPosition Lantern.Vector2
+---@field Distance number Distance from the camera.
+---@field Graphic Lantern.Graphic The graphic hit.
+---@field IsValid boolean (read-only) Whether something was hit.
+---@field Module Lantern.GraphicRaycaster The raycaster that found the hit.
+---@field SceneObject Lantern.SceneObject The object hit.
+---@field ScreenPosition Lantern.Vector2 The screen point cast from.
 ---@field SortingOrder integer
----@field WorldPosition Lantern.Vector3
+---@field WorldPosition Lantern.Vector3 Where the hit lies in the world.
 ---@overload fun(): Lantern.RaycastResult
 Lantern.RaycastResult = {}
 
@@ -3213,25 +3223,25 @@ function Lantern.ScrollRect:ToString() end
 
 ---A handle of `Scrollbar.Size` (share of the bar) at `Scrollbar.Value` (0..1), dragged along the bar.
 ---@class Lantern.Scrollbar : Lantern.Selectable
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Direction Lantern.SliderDirection
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field HandleRect Lantern.RectTransform
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
 ---@field NumberOfSteps integer Whole steps the value snaps to (0 or 1: none).
 ---@field OnValueChanged any
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Size number
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@field Value number
 ---@overload fun(): Lantern.Scrollbar
 Lantern.Scrollbar = {}
@@ -3275,6 +3285,7 @@ function Lantern.Scrollbar:GetHashCode() end
 ---@overload fun(self: Lantern.Scrollbar, method: string): boolean
 function Lantern.Scrollbar:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Scrollbar:IsInteractable() end
 
@@ -3340,20 +3351,20 @@ function Lantern.Scrollbar:UpdateVisuals() end
 
 ---The base of interactive controls: interactable flag, pointer states and a colour transition of its target graphic.
 ---@class Lantern.Selectable : Lantern.Behaviour
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@overload fun(): Lantern.Selectable
 Lantern.Selectable = {}
 
@@ -3396,6 +3407,7 @@ function Lantern.Selectable:GetHashCode() end
 ---@overload fun(self: Lantern.Selectable, method: string): boolean
 function Lantern.Selectable:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Selectable:IsInteractable() end
 
@@ -3573,27 +3585,27 @@ function Lantern.Signal:ToString() end
 
 ---A value between a minimum and a maximum, shown by a fill rectangle that grows along the slider and a handle at the value; pressing or dragging on the slider sets the value.
 ---@class Lantern.Slider : Lantern.Selectable
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Direction Lantern.SliderDirection
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FillRect Lantern.RectTransform
 ---@field HandleRect Lantern.RectTransform
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field MaxValue number
 ---@field MinValue number
 ---@field Name string The name of the component's object.
 ---@field NormalizedValue number
 ---@field OnValueChanged any
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@field Value number
 ---@field WholeNumbers boolean
 ---@overload fun(): Lantern.Slider
@@ -3638,6 +3650,7 @@ function Lantern.Slider:GetHashCode() end
 ---@overload fun(self: Lantern.Slider, method: string): boolean
 function Lantern.Slider:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Slider:IsInteractable() end
 
@@ -3922,24 +3935,24 @@ function Lantern.TextLine:ToString() end
 
 ---An on/off control; its `Toggle.Graphic` (the check mark) shows while on. In a group, one at most is on.
 ---@class Lantern.Toggle : Lantern.Selectable
----@field Colors Lantern.ColorBlock
----@field CurrentState Lantern.SelectionState (read-only)
+---@field Colors Lantern.ColorBlock The tints of the states.
+---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Graphic Lantern.Graphic The check mark.
 ---@field Group Lantern.ToggleGroup
----@field Interactable boolean
+---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsOn boolean
----@field IsPointerDown boolean (read-only)
----@field IsPointerInside boolean (read-only)
+---@field IsPointerDown boolean (read-only) Whether a press on it is held.
+---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
 ---@field OnValueChanged any
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetGraphic Lantern.Graphic
+---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Transition Lantern.Transition
+---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@overload fun(): Lantern.Toggle
 Lantern.Toggle = {}
 
@@ -3982,6 +3995,7 @@ function Lantern.Toggle:GetHashCode() end
 ---@overload fun(self: Lantern.Toggle, method: string): boolean
 function Lantern.Toggle:IsCallPending() end
 
+---Whether it takes input now.
 ---@return boolean
 function Lantern.Toggle:IsInteractable() end
 

@@ -1702,21 +1702,22 @@ function Lantern.ColliderBase:ToString() end
 
 ---A colour with float channels, usually 0..1.
 ---@class Lantern.Color
----@field A number
----@field B number
----@field G number
----@field R number
----@field Black Lantern.Color (read-only)
----@field Blue Lantern.Color (read-only)
----@field Clear Lantern.Color (read-only)
----@field Gray Lantern.Color (read-only)
----@field Green Lantern.Color (read-only)
----@field Red Lantern.Color (read-only)
----@field White Lantern.Color (read-only)
----@field Yellow Lantern.Color (read-only)
+---@field A number Red, green, blue and opacity, each from 0 to 1.
+---@field B number Red, green, blue and opacity, each from 0 to 1.
+---@field G number Red, green, blue and opacity, each from 0 to 1.
+---@field R number Red, green, blue and opacity, each from 0 to 1.
+---@field Black Lantern.Color (read-only) Opaque black.
+---@field Blue Lantern.Color (read-only) Opaque blue.
+---@field Clear Lantern.Color (read-only) Fully transparent black.
+---@field Gray Lantern.Color (read-only) Opaque middle grey.
+---@field Green Lantern.Color (read-only) Opaque green.
+---@field Red Lantern.Color (read-only) Opaque red.
+---@field White Lantern.Color (read-only) Opaque white.
+---@field Yellow Lantern.Color (read-only) Opaque yellow.
 ---@overload fun(r: number, g: number, b: number, a?: number): Lantern.Color
 Lantern.Color = {}
 
+---A colour from its red, green, blue and opacity (opaque unless given).
 ---@param r number
 ---@param g number
 ---@param b number
@@ -1730,6 +1731,7 @@ function Lantern.Color.New(r, g, b, a) end
 ---@return boolean
 function Lantern.Color.Equals(objA, objB) end
 
+---The colour `t` of the way from `a` to `b` (t clamped to 0 to 1).
 ---@param a Lantern.Color
 ---@param b Lantern.Color
 ---@param t number
@@ -1741,6 +1743,7 @@ function Lantern.Color.Lerp(a, b, t) end
 ---@return boolean, Lantern.Color
 function Lantern.Color.TryParse(text) end
 
+---Whether all four channels are equal.
 ---@param o Lantern.Color
 ---@return boolean
 ---@overload fun(self: Lantern.Color, obj: any): boolean
@@ -1754,19 +1757,21 @@ function Lantern.Color:GetHashCode() end
 ---@return string
 function Lantern.Color:ToString() end
 
+---The same colour with another opacity.
 ---@param a number
 ---@return Lantern.Color
 function Lantern.Color:WithAlpha(a) end
 
 ---A colour with byte channels.
 ---@class Lantern.Color32
----@field A integer
----@field B integer
----@field G integer
----@field R integer
+---@field A integer Red, green, blue and opacity, each from 0 to 255.
+---@field B integer Red, green, blue and opacity, each from 0 to 255.
+---@field G integer Red, green, blue and opacity, each from 0 to 255.
+---@field R integer Red, green, blue and opacity, each from 0 to 255.
 ---@overload fun(r: integer, g: integer, b: integer, a?: integer): Lantern.Color32
 Lantern.Color32 = {}
 
+---A colour from its red, green, blue and opacity bytes (opaque unless given).
 ---@param r integer
 ---@param g integer
 ---@param b integer
@@ -1780,6 +1785,7 @@ function Lantern.Color32.New(r, g, b, a) end
 ---@return boolean
 function Lantern.Color32.Equals(objA, objB) end
 
+---Whether all four channels are equal.
 ---@param o Lantern.Color32
 ---@return boolean
 ---@overload fun(self: Lantern.Color32, obj: any): boolean

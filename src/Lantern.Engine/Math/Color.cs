@@ -5,19 +5,30 @@ namespace Lantern.Engine;
 /// <summary>A colour with float channels, usually 0..1.</summary>
 public struct Color : IEquatable<Color>
 {
+    /// <summary>Red, green, blue and opacity, each from 0 to 1.</summary>
     public float R, G, B, A;
 
+    /// <summary>A colour from its red, green, blue and opacity (opaque unless given).</summary>
     public Color(float r, float g, float b, float a = 1f) { R = r; G = g; B = b; A = a; }
 
+    /// <summary>Opaque white.</summary>
     public static Color White => new(1, 1, 1, 1);
+    /// <summary>Opaque black.</summary>
     public static Color Black => new(0, 0, 0, 1);
+    /// <summary>Fully transparent black.</summary>
     public static Color Clear => new(0, 0, 0, 0);
+    /// <summary>Opaque red.</summary>
     public static Color Red => new(1, 0, 0, 1);
+    /// <summary>Opaque green.</summary>
     public static Color Green => new(0, 1, 0, 1);
+    /// <summary>Opaque blue.</summary>
     public static Color Blue => new(0, 0, 1, 1);
+    /// <summary>Opaque yellow.</summary>
     public static Color Yellow => new(1, 0.92f, 0.016f, 1);
+    /// <summary>Opaque middle grey.</summary>
     public static Color Gray => new(0.5f, 0.5f, 0.5f, 1);
 
+    /// <summary>The colour <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/> (t clamped to 0 to 1).</summary>
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -29,6 +40,7 @@ public struct Color : IEquatable<Color>
     public static bool operator ==(Color a, Color b) => a.Equals(b);
     public static bool operator !=(Color a, Color b) => !a.Equals(b);
 
+    /// <summary>The same colour with another opacity.</summary>
     public readonly Color WithAlpha(float a) => new(R, G, B, a);
 
     /// <summary>Parses "#RGB", "#RRGGBB", "#RRGGBBAA" (the "#" optional) or a colour name.</summary>
@@ -61,6 +73,7 @@ public struct Color : IEquatable<Color>
         return true;
     }
 
+    /// <summary>Whether all four channels are equal.</summary>
     public readonly bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
     public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);
     public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
@@ -75,10 +88,13 @@ public struct Color : IEquatable<Color>
 /// <summary>A colour with byte channels.</summary>
 public struct Color32 : IEquatable<Color32>
 {
+    /// <summary>Red, green, blue and opacity, each from 0 to 255.</summary>
     public byte R, G, B, A;
 
+    /// <summary>A colour from its red, green, blue and opacity bytes (opaque unless given).</summary>
     public Color32(byte r, byte g, byte b, byte a = 255) { R = r; G = g; B = b; A = a; }
 
+    /// <summary>Whether all four channels are equal.</summary>
     public readonly bool Equals(Color32 o) => R == o.R && G == o.G && B == o.B && A == o.A;
     public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);
     public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);

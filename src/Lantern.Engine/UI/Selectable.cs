@@ -18,10 +18,14 @@ public enum Transition
 /// <summary>The tints of a selectable's target graphic in each state.</summary>
 public struct ColorBlock
 {
+    /// <summary>The tints for the normal, highlighted (pointer over), pressed, selected and disabled states.</summary>
     public Color Normal, Highlighted, Pressed, Selected, Disabled;
+    /// <summary>Multiplies every tint.</summary>
     public float ColorMultiplier;
+    /// <summary>Seconds a change of tint takes.</summary>
     public float FadeDuration;
 
+    /// <summary>White, light grey when highlighted or selected, darker grey when pressed, half-clear grey when disabled.</summary>
     public static ColorBlock Default => new()
     {
         Normal = Color.White,
@@ -33,6 +37,7 @@ public struct ColorBlock
         FadeDuration = 0.1f,
     };
 
+    /// <summary>The tint of a state.</summary>
     public readonly Color For(SelectionState s) => s switch
     {
         SelectionState.Highlighted => Highlighted,
@@ -49,10 +54,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private bool _interactable = true;
     [NotSerialized] private bool _pointerInside, _pointerDown, _hasSelection;
 
+    /// <summary>How the state shows: no change, or a tint of the target graphic.</summary>
     public Transition Transition { get; set; } = Transition.ColorTint;
+    /// <summary>The tints of the states.</summary>
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The graphic tinted by the state (the object's own graphic by default).</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Whether it takes input; switching it off deselects it and shows the disabled state.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -68,12 +77,17 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     private SceneObject? OwnerSceneObject => OwnerOrNull;
 
+    /// <summary>Its UI rectangle.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
+    /// <summary>Whether the pointer is over it.</summary>
     public bool IsPointerInside => _pointerInside;
+    /// <summary>Whether a press on it is held.</summary>
     public bool IsPointerDown => _pointerDown;
 
+    /// <summary>Whether it takes input now.</summary>
     public virtual bool IsInteractable() => _interactable;
 
+    /// <summary>The state it shows: disabled, pressed, selected, highlighted or normal.</summary>
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : _pointerDown ? SelectionState.Pressed
