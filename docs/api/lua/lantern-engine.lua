@@ -1008,25 +1008,25 @@ function Lantern.BoxCollider2D:ToString() end
 
 ---A view into the world: orthographic or perspective, looking along its transform's forward (+Z) axis. Screen points are pixels with the origin at the bottom left and y up; viewport points run 0..1 over the camera's `Camera.Viewport`. The z of a screen or viewport point is the distance in front of the camera.
 ---@class Lantern.Camera : Lantern.Behaviour
----@field Aspect number (read-only)
----@field BackgroundColor Lantern.Color
+---@field Aspect number (read-only) Width over height of its picture.
+---@field BackgroundColor Lantern.Color The colour the picture is cleared to.
 ---@field ClearFlags Lantern.CameraClearFlags
 ---@field CullingMask integer Layers drawn, one bit per layer; all by default.
 ---@field Depth number Cameras with a higher depth draw later.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FarClip number
+---@field FarClip number The farthest distance drawn.
 ---@field FieldOfView number Vertical field of view in degrees (perspective).
 ---@field Frustum Lantern.Frustum (read-only) The six planes of the view volume now.
 ---@field ImageCopy Lantern.RenderTexture After the camera has drawn, its image is also copied into this texture (before any image filter).
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
----@field NearClip number
----@field Orthographic boolean
+---@field NearClip number The nearest distance drawn.
+---@field Orthographic boolean Draw without perspective (sizes do not shrink with distance).
 ---@field OrthographicSize number Half the view's height in world units (orthographic).
----@field PixelHeight number (read-only)
+---@field PixelHeight number (read-only) The height of its picture in pixels.
 ---@field PixelRect Lantern.Rect (read-only) The viewport in target pixels.
----@field PixelWidth number (read-only)
+---@field PixelWidth number (read-only) The width of its picture in pixels.
 ---@field ProjectionMatrix Lantern.Matrix4x4 (read-only) View space to clip space (row vectors, clip = view × matrix), with depth -1 at the near plane and 1 at the far plane.
 ---@field ReplacementShader string Draws every material with this shader instead of its own (the overdraw meter's).
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
@@ -1037,7 +1037,7 @@ function Lantern.BoxCollider2D:ToString() end
 ---@field ViewProjection Lantern.Matrix4x4 (read-only) World to clip space.
 ---@field Viewport Lantern.Rect The part of the target the camera draws into, 0..1 with the origin at the bottom left.
 ---@field WorldToCamera Lantern.Matrix4x4 (read-only) World to view space: x right, y up, z forward (distance in front of the camera).
----@field All { [integer]: Lantern.Camera } (read-only)
+---@field All { [integer]: Lantern.Camera } (read-only) Every enabled camera.
 ---@field Main Lantern.Camera (read-only) The enabled camera tagged "MainCamera", else the first enabled camera.
 ---@overload fun(): Lantern.Camera
 Lantern.Camera = {}
@@ -1090,6 +1090,7 @@ function Lantern.Camera:IsCallPending() end
 ---@return any
 function Lantern.Camera:ScreenPointToRay(screen) end
 
+---A screen point in viewport units (0 to 1 across the picture); z stays.
 ---@param screen Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Camera:ScreenToViewportPoint(screen) end
@@ -1104,6 +1105,7 @@ function Lantern.Camera:ScreenToWorldPoint(screen) end
 ---@return boolean
 function Lantern.Camera:Sees(bounds) end
 
+---Whether its culling mask takes the layer.
 ---@param layer integer
 ---@return boolean
 function Lantern.Camera:SeesLayer(layer) end
@@ -1128,6 +1130,7 @@ function Lantern.Camera:ToString() end
 ---@return any
 function Lantern.Camera:ViewportPointToRay(viewport) end
 
+---A viewport point (0 to 1 across the picture) in screen pixels; z stays.
 ---@param viewport Lantern.Vector3
 ---@return Lantern.Vector3
 function Lantern.Camera:ViewportToScreenPoint(viewport) end

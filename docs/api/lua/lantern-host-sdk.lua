@@ -183,7 +183,7 @@ function PlatformManager:ToString() end
 
 ---The facade over the publisher SDK: forwards requests to `KavroSdkAgent` and turns the events of `KavroSdkCallback` into calls of the boot sequence's handlers and of the scripts' functions.
 ---@class SDKManager : Lantern.Behaviour
----@field AccessToken string
+---@field AccessToken string The signed-in player's access token.
 ---@field Ad string
 ---@field AppId string
 ---@field AppKey string
@@ -199,18 +199,18 @@ function PlatformManager:ToString() end
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field VertifyKey string
 ---@field kavroSdkCallback any (read-only)
----@field luaBackKeyHandle fun()
----@field luaChannelExitHandle fun()
----@field luaCompatCallbackHandle fun(obj: string)
----@field luaGameExitHandle fun()
----@field luaGetPushTokenHandle fun(obj: string)
----@field luaLoginFailureHandle fun(arg1: integer, arg2: string)
----@field luaLoginSuccHandle fun(arg1: string, arg2: string, arg3: string)
----@field luaLogoutHandle fun()
----@field luaPayFailureHandle fun(arg1: integer, arg2: string)
----@field luaPaySuccHandle fun()
+---@field luaBackKeyHandle fun() Called when the back key is pressed.
+---@field luaChannelExitHandle fun() Called when the channel's own exit runs.
+---@field luaCompatCallbackHandle fun(obj: string) Called with the answer of a call by method name.
+---@field luaGameExitHandle fun() Called when the player leaves the game through the SDK.
+---@field luaGetPushTokenHandle fun(obj: string) Called with the device's push token.
+---@field luaLoginFailureHandle fun(arg1: integer, arg2: string) Called with a code and a message when a sign-in fails.
+---@field luaLoginSuccHandle fun(arg1: string, arg2: string, arg3: string) Called when a sign-in succeeds.
+---@field luaLogoutHandle fun() Called when the player signs out.
+---@field luaPayFailureHandle fun(arg1: integer, arg2: string) Called with a code and a message when a payment fails.
+---@field luaPaySuccHandle fun() Called when a payment succeeds.
 ---@field Instance SDKManager (read-only)
----@field ObjectName string (constant)
+---@field ObjectName string (constant) The name of the object the manager lives on.
 ---@overload fun(): SDKManager
 SDKManager = {}
 
@@ -239,6 +239,7 @@ function SDKManager:CallRepeating(method, delay, interval) end
 ---@param method? string
 function SDKManager:CancelCall(method) end
 
+---Starts a payment; the payment handlers hear how it ends.
 ---@param orderId string
 ---@param goodName string
 ---@param amount integer
@@ -251,6 +252,7 @@ function SDKManager:CancelCall(method) end
 ---@param flag string
 function SDKManager:Charge(orderId, goodName, amount, productId, serverId, roleName, roleLevel, extension, pcallback, flag) end
 
+---Logs the text.
 ---@param text string
 function SDKManager:DebugLog(text) end
 
@@ -259,12 +261,14 @@ function SDKManager:DebugLog(text) end
 ---@return boolean
 function SDKManager:Equals(obj) end
 
+---Runs the SDK's exit.
 function SDKManager:Exit() end
 
 ---Serves as the default hash function.
 ---@return integer
 function SDKManager:GetHashCode() end
 
+---Asks for the device's push token; the push-token handler gets it.
 function SDKManager:GetPushToken() end
 
 ---Stores the callback component and subscribes to its twelve events.
@@ -282,19 +286,24 @@ function SDKManager:InitSDK(successHandle, failHandle, forceUpdateHandle) end
 ---@overload fun(self: SDKManager, method: string): boolean
 function SDKManager:IsCallPending() end
 
+---Calls an SDK method by name with JSON parameters; the compatibility handler gets the answer.
 ---@param methodName string
 ---@param jsonParams string
 function SDKManager:KavroInvokeMethod(methodName, jsonParams) end
 
+---Starts the SDK's sign-in; the sign-in handlers hear how it ends.
 function SDKManager:Login() end
 
+---Signs the player out.
 function SDKManager:Logout() end
 
+---Does nothing on this platform.
 ---@param productID string
 ---@param orderID string
 ---@param config string
 function SDKManager:OpenApplePay(productID, orderID, config) end
 
+---Does nothing on this platform.
 ---@param gameOrderId string
 ---@param sdkOrderId string
 ---@param productID string
@@ -310,11 +319,13 @@ function SDKManager:OpenApplePay(productID, orderID, config) end
 ---@param config string
 function SDKManager:OpenChannelPay(gameOrderId, sdkOrderId, productID, productName, money, serverNO, serverName, roldId, roleName, level, sex, vip, config) end
 
+---Does nothing on this platform.
 ---@param url string
 ---@param js string
 ---@param config string
 function SDKManager:OpenWebview(url, js, config) end
 
+---Does nothing on this platform.
 ---@param videoName string
 ---@param suffix string
 function SDKManager:PlayVideo(videoName, suffix) end
@@ -323,6 +334,7 @@ function SDKManager:PlayVideo(videoName, suffix) end
 ---@param content string
 function SDKManager:ReportEvent(content) end
 
+---Tells the SDK about the player's character (on creation, sign-in or a level up).
 ---@param type string
 ---@param role_id string
 ---@param role_name string

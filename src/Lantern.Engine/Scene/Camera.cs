@@ -21,15 +21,19 @@ public class Camera : Behaviour
 {
     private static readonly List<Camera> _all = new();
 
+    /// <summary>Draw without perspective (sizes do not shrink with distance).</summary>
     public bool Orthographic { get; set; }
     /// <summary>Half the view's height in world units (orthographic).</summary>
     public float OrthographicSize { get; set; } = 5f;
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>The nearest distance drawn.</summary>
     public float NearClip { get; set; } = 0.3f;
+    /// <summary>The farthest distance drawn.</summary>
     public float FarClip { get; set; } = 1000f;
     /// <summary>Cameras with a higher depth draw later.</summary>
     public float Depth { get; set; }
+    /// <summary>The colour the picture is cleared to.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
     /// <summary>Layers drawn, one bit per layer; all by default.</summary>
@@ -60,8 +64,11 @@ public class Camera : Behaviour
         }
     }
 
+    /// <summary>The width of its picture in pixels.</summary>
     public float PixelWidth => PixelRect.Width;
+    /// <summary>The height of its picture in pixels.</summary>
     public float PixelHeight => PixelRect.Height;
+    /// <summary>Width over height of its picture.</summary>
     public float Aspect => PixelHeight <= 0 || PixelWidth <= 0 ? 1f : PixelWidth / PixelHeight;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
@@ -80,6 +87,7 @@ public class Camera : Behaviour
         }
     }
 
+    /// <summary>Every enabled camera.</summary>
     public static IReadOnlyList<Camera> All => _all;
 
     /// <summary>Enabled cameras in draw order: by depth, then by when they were enabled.</summary>
@@ -111,6 +119,7 @@ public class Camera : Behaviour
     }
     protected internal override void OnDisable() => _all.Remove(this);
 
+    /// <summary>Whether its culling mask takes the layer.</summary>
     public bool SeesLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>World to view space: x right, y up, z forward (distance in front of the camera).</summary>
@@ -167,12 +176,14 @@ public class Camera : Behaviour
         return Transform.TransformPoint(local);
     }
 
+    /// <summary>A viewport point (0 to 1 across the picture) in screen pixels; z stays.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
         var r = PixelRect;
         return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
     }
 
+    /// <summary>A screen point in viewport units (0 to 1 across the picture); z stays.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
         var r = PixelRect;

@@ -10,6 +10,7 @@ namespace Lantern.Host.Sdk;
 /// </summary>
 public sealed class SDKManager : Behaviour
 {
+    /// <summary>The name of the object the manager lives on.</summary>
     public const string ObjectName = "SDKManager";
 
     private static SDKManager? m_instance;
@@ -20,20 +21,31 @@ public sealed class SDKManager : Behaviour
     private Action<bool, bool>? m_forceUpdateHandle;
 
     // script functions, set through the binding layer and called only while held
+    /// <summary>Called when a sign-in succeeds.</summary>
     public Action<string, string, string>? luaLoginSuccHandle;
+    /// <summary>Called with a code and a message when a sign-in fails.</summary>
     public Action<int, string>? luaLoginFailureHandle;
+    /// <summary>Called when the player signs out.</summary>
     public Action? luaLogoutHandle;
+    /// <summary>Called when the player leaves the game through the SDK.</summary>
     public Action? luaGameExitHandle;
+    /// <summary>Called when the channel's own exit runs.</summary>
     public Action? luaChannelExitHandle;
+    /// <summary>Called when a payment succeeds.</summary>
     public Action? luaPaySuccHandle;
+    /// <summary>Called with a code and a message when a payment fails.</summary>
     public Action<int, string>? luaPayFailureHandle;
+    /// <summary>Called with the device's push token.</summary>
     public Action<string>? luaGetPushTokenHandle;
+    /// <summary>Called with the answer of a call by method name.</summary>
     public Action<string>? luaCompatCallbackHandle;
+    /// <summary>Called when the back key is pressed.</summary>
     public Action? luaBackKeyHandle;
 
     // values kept for the scripts
     public bool IsVertify;
     public string VertifyKey = "";
+    /// <summary>The signed-in player's access token.</summary>
     public string AccessToken = "";
     public string KvAccessToken = "";
     public string PkgVersion = "";
@@ -107,36 +119,48 @@ public sealed class SDKManager : Behaviour
         KavroSdkAgent.GetInstance().init();
     }
 
+    /// <summary>Starts the SDK's sign-in; the sign-in handlers hear how it ends.</summary>
     public void Login() => KavroSdkAgent.GetInstance().doLogin();
 
+    /// <summary>Signs the player out.</summary>
     public void Logout() => KavroSdkAgent.GetInstance().doLogout();
 
+    /// <summary>Tells the SDK about the player's character (on creation, sign-in or a level up).</summary>
     public void SetRoleData(string type, string role_id, string role_name, string role_level, string server_id,
         string server_name, string balance, string vip, string role_create_time, string sword) =>
         KavroSdkAgent.GetInstance().setRoleData(type, role_id, role_name, role_level, server_id, server_name, balance, vip, role_create_time, sword);
 
+    /// <summary>Starts a payment; the payment handlers hear how it ends.</summary>
     public void Charge(string orderId, string goodName, long amount, string productId, string serverId, string roleName,
         string roleLevel, string extension, string pcallback, string flag) =>
         KavroSdkAgent.GetInstance().doCharge(orderId, goodName, amount, serverId, roleName, roleLevel, extension, pcallback, flag);
 
+    /// <summary>Runs the SDK's exit.</summary>
     public void Exit() => KavroSdkAgent.GetInstance().exit();
 
+    /// <summary>Asks for the device's push token; the push-token handler gets it.</summary>
     public void GetPushToken() => KavroSdkAgent.GetInstance().getPushToken();
 
+    /// <summary>Calls an SDK method by name with JSON parameters; the compatibility handler gets the answer.</summary>
     public void KavroInvokeMethod(string methodName, string jsonParams) => KavroSdkAgent.GetInstance().kavroInvokeMethod(methodName, jsonParams);
 
     /// <summary>An event hook; it has no effect in this build.</summary>
     public void ReportEvent(string content) => KavroSdkAgent.GetInstance().reportEvent(content);
 
+    /// <summary>Does nothing on this platform.</summary>
     public void PlayVideo(string videoName, string suffix) { }
 
+    /// <summary>Does nothing on this platform.</summary>
     public void OpenWebview(string url, string js, string config) { }
 
+    /// <summary>Does nothing on this platform.</summary>
     public void OpenApplePay(string productID, string orderID, string config) { }
 
+    /// <summary>Does nothing on this platform.</summary>
     public void OpenChannelPay(string gameOrderId, string sdkOrderId, string productID, string productName, string money,
         string serverNO, string serverName, string roldId, string roleName, string level, string sex, string vip, string config) { }
 
+    /// <summary>Logs the text.</summary>
     public void DebugLog(string text) => PlatformConsole.Log(text);
 
     private void initSucc() => Callbacks.Invoke(m_sdkInitSucHandle);
