@@ -8,6 +8,12 @@ options.__index = options
 
 local Audio, Display, Mode = Lantern.Audio, Lantern.Display, Lantern.WindowMode
 
+-- a data folder that cannot be written keeps the choice for this run only
+local function keep()
+  local ok, err = pcall(Lantern.Prefs.Save)
+  if not ok then util.log("the choice is not kept: " .. tostring(err)) end
+end
+
 function options.new(sounds, hud)
   local self = setmetatable({ hud = hud }, options)
   local go = Lantern.SceneObject("TownMusic")
@@ -33,7 +39,7 @@ end
 function options:toggleSound()
   local muted = not Audio.IsMuted(Lantern.VolumeGroup.Master)
   Audio.SetMuted(Lantern.VolumeGroup.Master, muted)
-  Lantern.Prefs.Save()
+  keep()
   self:showSound()
   util.log(muted and "sound off" or "sound on")
 end
@@ -41,7 +47,7 @@ end
 local function toggleFullscreen()
   local mode = Display.Mode == Mode.Windowed and Mode.Fullscreen or Mode.Windowed
   Display.SetMode(mode)
-  Lantern.Prefs.Save()
+  keep()
 end
 
 -- typing: whether the keys belong to a text field now
