@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -111,5 +112,44 @@ public sealed class DelayProxy : IDisposable
     {
         _stop.Cancel();
         _listener.Stop();
+    }
+
+    /// <summary>
+    /// The proxy in a process of its own (so that its buffers and threads do not weigh on the measured client):
+    /// prints its port, runs until its standard input closes.
+    /// </summary>
+    public static int RunChild(int targetPort, int delayMs)
+    {
+        using var proxy = new DelayProxy(targetPort, TimeSpan.FromMilliseconds(delayMs));
+        Console.WriteLine(proxy.Port);
+        Console.Out.Flush();
+        Console.In.ReadToEnd();
+        return 0;
+    }
+
+    /// <summary>Starts <see cref="RunChild"/> in a child process of this program; disposing it ends the child.</summary>
+    public sealed class Child : IDisposable
+    {
+        private readonly Process _process;
+
+        public Child(int targetPort, TimeSpan delay)
+        {
+            var self = Environment.ProcessPath!;
+            var args = new List<string>();
+            // run through dotnet when this program is a dll started by it
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") args.Add(typeof(DelayProxy).Assembly.Location);
+            args.AddRange(new[] { "delay-proxy", targetPort.ToString(CultureInfo.InvariantCulture), ((int)delay.TotalMilliseconds).ToString(CultureInfo.InvariantCulture) });
+            _process = Process.Start(new ProcessStartInfo(self, args) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+            Port = int.Parse(_process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the proxy did not start"), CultureInfo.InvariantCulture);
+        }
+
+        public int Port { get; }
+
+        public void Dispose()
+        {
+            _process.StandardInput.Close();
+            if (!_process.WaitForExit(5000)) _process.Kill();
+            _process.Dispose();
+        }
     }
 }

@@ -34,7 +34,7 @@ public static class UpdateBench
         public string Folder => "case" + Files + "x" + FileSize;
     }
 
-    private sealed record LanternRun(double FilesSeconds, double WholeSeconds, double LargestFrameMs, double LargestWorkMs);
+    private sealed record LanternRun(double FilesSeconds, double WholeSeconds, double LargestFrameMs, double LargestWorkMs, double P99FrameMs);
 
     public static int Run(int runs, bool big, int? connections)
     {
@@ -63,7 +63,7 @@ public static class UpdateBench
             }
             // the same 1,000 files over 50 ms of round trip
             var slowCase = cases[1];
-            using (var proxy = new DelayProxy(port, OneWayDelay))
+            using (var proxy = new DelayProxy.Child(port, OneWayDelay))
             {
                 var proxied = "http://127.0.0.1:" + proxy.Port;
                 var files = MakeCdn(slowCase, cdn.Root, root);
@@ -71,9 +71,10 @@ public static class UpdateBench
                 rows.Add(Measure(slowCase with { Name = slowCase.Name + ", 50 ms round trip" }, runs, root, proxied + "/cdn/" + slowCase.Folder, urls, true));
             }
             Console.WriteLine();
-            Console.WriteLine($"{"case",-38} {"peer (MB/s)",-34} {"Lantern files",14} {"whole",8} {"vs peer",8} {"largest frame",14} {"its work",9}");
+            Console.WriteLine($"{"case",-38} {"peer (MB/s)",-34} {"Lantern files",14} {"whole",8} {"vs peer",8} {"largest frame",14} {"its work",9} {"p99",9}");
             foreach (var row in rows) Console.WriteLine(row);
             Console.WriteLine($"frame cap {FrameCapMs:0.0} ms; target: Lantern files >= 0.9x the faster peer, largest frame <= cap + 4 ms");
+            Console.WriteLine("largest frame and its work: the largest of all runs; p99: the median run's 99th percentile frame (start to start)");
             return 0;
         }
         finally
@@ -104,7 +105,7 @@ public static class UpdateBench
             lantern.Add(run);
             Console.WriteLine($"{c.Name} run {i + 1}: " + string.Join(", ", peers.Select((p, k) => $"{p.Name} {peerRates[k][^1]:0.0} MB/s"))
                               + $", Lantern {c.Total / run.FilesSeconds / 1e6:0.0} MB/s (whole update {c.Total / run.WholeSeconds / 1e6:0.0}), "
-                              + $"largest frame {run.LargestFrameMs:0.0} ms (work {run.LargestWorkMs:0.0} ms)");
+                              + $"largest frame {run.LargestFrameMs:0.0} ms (work {run.LargestWorkMs:0.0} ms), 99th percentile {run.P99FrameMs:0.0} ms");
         }
         int best = Enumerable.Range(0, peers.Length).MaxBy(k => Median(peerRates[k]));
         double peer = Median(peerRates[best]);
@@ -112,8 +113,9 @@ public static class UpdateBench
         double whole = Median(lantern.Select(r => c.Total / r.WholeSeconds / 1e6).ToList());
         double frame = lantern.Max(r => r.LargestFrameMs);
         double work = lantern.Max(r => r.LargestWorkMs);
+        double p99 = Median(lantern.Select(r => r.P99FrameMs).ToList());
         string others = string.Join(", ", peers.Select((p, k) => $"{p.Name} {Median(peerRates[k]):0.0}"));
-        return $"{c.Name,-38} {others,-34} {files,14:0.0} {whole,8:0.0} {files / peer,7:0.00}x {frame,11:0.0} ms {work,6:0.0} ms";
+        return $"{c.Name,-38} {others,-34} {files,14:0.0} {whole,8:0.0} {files / peer,7:0.00}x {frame,11:0.0} ms {work,6:0.0} ms {p99,6:0.0} ms";
     }
 
     /// <summary>The CDN tree at 1.2.0.101 with random files, and a package at 1.2.0.100 that has none of them; the file paths.</summary>
@@ -246,7 +248,8 @@ public static class UpdateBench
         var clock = Stopwatch.StartNew();
         host.StartRoutine(GameVersionManager.LoadConfig(ok =>
             GameVersionManager.LoadServerConfig(() => UpdateManager.Instance.StartUpdateRes(null, () => outcome ??= "finish", () => outcome ??= "error"))));
-        double last = 0, firstRequest = -1, lastCommit = -1, largestFrame = 0, largestWork = 0, previousStart = -1;
+        var intervals = new List<double>();
+        double next = 0, last = 0, firstRequest = -1, lastCommit = -1, largestFrame = 0, largestWork = 0, previousStart = -1;
         while (outcome == null && clock.Elapsed < TimeSpan.FromMinutes(10))
         {
             double start = clock.Elapsed.TotalSeconds;
@@ -258,6 +261,7 @@ public static class UpdateBench
             bool downloading = firstRequest >= 0 && lastCommit < 0;
             if (downloading && previousStart >= 0)
             {
+                intervals.Add((start - previousStart) * 1000);
                 largestFrame = Math.Max(largestFrame, (start - previousStart) * 1000);
                 largestWork = Math.Max(largestWork, (end - start) * 1000);
             }
@@ -265,14 +269,18 @@ public static class UpdateBench
             if (lastCommit < 0 && list.Count > 0 && UpdateManager.Instance.DownloadedCount == list.Count) lastCommit = end;
             previousStart = start;
             // the window paces frames at 60 per second
-            double rest = FrameCapMs - (end - start) * 1000;
-            if (rest > 0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+            next += FrameCapMs / 1000;
+            double rest = next - clock.Elapsed.TotalSeconds;
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+            else next = clock.Elapsed.TotalSeconds;
         }
         double whole = clock.Elapsed.TotalSeconds;
         ResListManager.WaitIdle();
         if (outcome != "finish") throw new InvalidOperationException("the update ended with " + (outcome ?? "nothing"));
         World.Reset();
-        return new LanternRun(lastCommit - firstRequest, whole, largestFrame, largestWork);
+        intervals.Sort();
+        double p99 = intervals.Count == 0 ? 0 : intervals[Math.Min(intervals.Count - 1, (int)(intervals.Count * 0.99))];
+        return new LanternRun(lastCommit - firstRequest, whole, largestFrame, largestWork, p99);
     }
 
     private static double Median(List<double> values)

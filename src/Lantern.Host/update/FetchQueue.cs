@@ -61,6 +61,16 @@ public sealed class FetchQueue : Behaviour
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        // requests sent behind others run on the worker with nobody to claim them: they and their files go
+        foreach (var download in _held.ToList())
+        {
+            download.Prepared?.Dispose();
+            download.Prepared = null;
+            if (download.State == DownloadState.Done) DeleteQuietly(download.File);
+        }
+        _held.Clear();
+        _waiting.Clear();
+        _lanes.Clear();
     }
 
     /// <summary>Transfers in flight at once over HTTP/1.1; kept within 1 to <see cref="MaxConnections"/>.</summary>
@@ -94,7 +104,11 @@ public sealed class FetchQueue : Behaviour
         if (download.Urgent) return;
         download.Urgent = true;
         if (download.State == DownloadState.Fetching && download.Prepared == null && WebRequestManager.Instance.HasLoader(download.Url))
-            WebRequestManager.Instance.GetLoader(download.Url).isRetry = true;
+        {
+            var loader = WebRequestManager.Instance.GetLoader(download.Url);
+            loader.isRetry = true;
+            loader.autoRetryCount += AutomaticRetries - AheadRetries;
+        }
         else if (download.State == DownloadState.Failed && download.StorageFailure == StorageProblem.None)
         {
             download.Error = null;
@@ -145,8 +159,7 @@ public sealed class FetchQueue : Behaviour
                 _held.Add(next);
                 lane.Add(next);
                 next.Lane = lane;
-                // a download sent ahead of its turn keeps its retries but fails instead of asking the player
-                if (lane.Count == 1) Send(next, 3, null);
+                if (lane.Count == 1) Send(next, RetriesOf(next), null);
                 else
                 {
                     var before = lane[^2];
@@ -217,8 +230,18 @@ public sealed class FetchQueue : Behaviour
         var prepared = download.Prepared;
         if (prepared == null) return;
         download.Prepared = null;
-        Send(download, 3, prepared);
+        Send(download, RetriesOf(download), prepared);
     }
+
+    /// <summary>
+    /// Automatic retries of a download its owner waits on. One sent ahead has one fewer, and fails instead of going
+    /// to the retry hook; when its turn comes it is sent once more (or gets the retry back while in flight), so
+    /// every file is tried as often as one fetched on its own before the player is asked.
+    /// </summary>
+    public const int AutomaticRetries = 3;
+    private const int AheadRetries = AutomaticRetries - 1;
+
+    private static int RetriesOf(Download download) => download.Urgent ? AutomaticRetries : AheadRetries;
 
     private void Send(Download download, int autoRetryCount, WebRequest? prepared)
     {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography.X509Certificates;
 using Lantern.Engine;
+using Lantern.Host.Net;
 using Lantern.Host.Settings;
 using Lantern.Host.Tests.Net;
 using Lantern.Host.Update;
@@ -119,6 +120,34 @@ public sealed class UpdateFetchTests : UpdateRun
         {
             TlsTrust.Current = TlsTrust.System;
         }
+    }
+
+    [NginxFact]
+    public void A_file_missing_ahead_of_its_turn_is_tried_four_times_in_all_then_asks_after_the_files_before_it_and_a_retry_finishes()
+    {
+        var files = RandomFiles(6, 64 * 1024, 24);
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+        var missing = Path.Combine(CdnDir, "res", "f03.bin");
+        File.Delete(missing);
+        var url = GameSetting.CDNUrl + "/Windows/res/f03.bin";
+
+        Assert.Equal("hook " + url, Start());
+
+        var prefix = "/cdn/" + Id + "/Windows/res/";
+        Assert.Equal(4, Cdn.Gets(prefix, files.Length + 3).Count(p => p.EndsWith("f03.bin")));
+        var states = GameVersionManager.gameResDict;
+        Assert.Equal(new[] { 2, 2, 2, 1 }, new[] { "f00", "f01", "f02", "f03" }.Select(f => states["res/" + f + ".bin"].updateState));
+        Assert.False(states.ContainsKey("res/f04.bin"), "a file after the missing one had its turn");
+        Assert.False(File.Exists(Path.Combine(ResDir, "res", "f04.bin")));
+
+        // the CDN is mended and the player presses the notice's retry button
+        File.WriteAllBytes(missing, files[3].Item2);
+        Outcome = null;
+        WebRequestManager.Instance.retryLoader(url);
+        Assert.Equal("finish", RunToEnd());
+        Assert.Equal(files.Length, SavedList().Values.Count(i => i.updateState == 2));
+        AssertStoredFilesMatch();
     }
 
     /// <summary>The most transfers running at one moment (each shortened a little at both ends against clock jitter).</summary>
