@@ -10,21 +10,8 @@ namespace Lantern.Host.Boot;
 // Platform services, the resource manager and then the scripts.
 public sealed partial class GameStart
 {
-    public void StartLoadGame()
-    {
-        MainProcess.Show();
-        MainProcess.SetText(Lang.Get(10015));
-        MainProcess.SetTips(true);
-        ReportEvent("LoadingResource 0%");
-        MainProcess.SetProgress(0.4f, 200);
-        ReportEvent("LoadingResource 40%");
-        StartPlatformServices();
-        VoiceChatMgr.Instance.Init();
-        PhpManager.Instance.Init();
-        var resources = SceneObject.Add<ResourcesMgr>();
-        resources.printLog = GameSetting.InitFlag("PrintResLog");
-        resources.Initialize(StartLoadLua);
-    }
+    /// <summary>The boot chain from the platform services and resources on.</summary>
+    public void StartLoadGame() => Chain.RunFrom<ResourcesStep>();
 
     /// <summary>The object of that name below the boot object, else a root object kept across scene loads.</summary>
     private SceneObject CallbackObject(string name)

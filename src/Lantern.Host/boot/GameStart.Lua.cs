@@ -10,13 +10,8 @@ public sealed partial class GameStart
 {
     private const float RestartStepSeconds = 0.1f;
 
-    public void StartLoadLua()
-    {
-        // what a restart puts back before the scripts start over
-        if (!ScriptScene.Captured) ScriptScene.Capture();
-        LuaMgr.StartLua();
-        EmojiText.InitEmojiIndex();
-    }
+    /// <summary>The boot chain's last step: the scripts.</summary>
+    public void StartLoadLua() => Chain.RunFrom<ScriptsStep>();
 
     public void ResetLuaMoudle() => CallLater(nameof(DestroyAndRestartLuaModule), RestartStepSeconds);
 

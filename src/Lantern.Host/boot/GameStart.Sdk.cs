@@ -9,36 +9,8 @@ namespace Lantern.Host.Boot;
 // The publisher SDK and the assist library.
 public sealed partial class GameStart
 {
-    public void InitKavroSDK()
-    {
-        LoggerHelper.Log("GameStart InitKavroSDK...");
-        GameSetting.HideLogoImg = GameSetting.InitFlag("HideLogoImg");
-        if (!GameSetting.HideLogoImg) StartRoutine(ReloadLogoImage());
-        var callback = ComponentOn<KavroSdkCallback>(CallbackObject("KavroSdkCallback"));
-        SDKManager.Instance.InitCallback(callback);
-        if (!GameSetting.UseSDK)
-        {
-            StartCheckVersion();
-            return;
-        }
-        InitSDK();
-    }
-
-    private void InitSDK()
-    {
-        SDKManager.Instance.InitSDK(
-            StartCheckVersion,
-            (code, message) =>
-            {
-                LoggerHelper.LogError("SDK初始化失败：" + message);
-                MainProcess.ShowNotice2(Lang.Get(10010), Lang.Get(10002), InitSDK, Lang.Get(10003), Platform.Quit);
-            },
-            (isUpdate, isForce) =>
-            {
-                LoggerHelper.Log("forceUpdateHandle isUpdate:" + isUpdate + ", isForce:" + isForce);
-                if (isUpdate && isForce) DownloadedResources.Delete();
-            });
-    }
+    /// <summary>The boot chain from the publisher SDK on.</summary>
+    public void InitKavroSDK() => Chain.RunFrom<SdkStep>();
 
     private void StartPlatformServices()
     {

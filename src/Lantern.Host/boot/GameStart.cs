@@ -35,7 +35,7 @@ public sealed partial class GameStart : Behaviour
         Platform.Quitting += OnApplicationQuit;
         ToLuaUtil.ResetHandler = ResetLuaMoudle;
         Lang.Init();
-        StartRoutine(LoadGameConfig());
+        Chain.RunFrom<SettingsStep>();
         var packTime = BuiltinResources.Load<TextAsset>("packTime");
         if (packTime != null) ConfuseMD5.EorEncrypt.Instance.InitMd5Key(packTime.Text);
     }
@@ -103,26 +103,12 @@ public sealed partial class GameStart : Behaviour
         StartRoutine(ShowLoading());
     }
 
-    public void RequestInitPHP()
-    {
-        MainProcess.SetText(Lang.Get(10009));
-        MainProcess.SetProgress(0.4f, 300);
-        LoggerHelper.Log("GameStart RequestInitPHP...");
-        if (!GameSetting.UseInit)
-        {
-            InitKavroSDK();
-            return;
-        }
-        LoggerHelper.Log("Start RequestInitPHP PostInit...");
-        CheckInit(GameSetting.InitDomain, InitKavroSDK);
-    }
+    /// <summary>The boot chain from its init request on.</summary>
+    public void RequestInitPHP() => Chain.RunFrom<InitRequestStep>();
 
     public void CheckInit(string url, Action callback)
     {
-        void TimeoutHandle() => MainProcess.ShowNotice2(
-            Lang.Get(10001),
-            Lang.Get(10002), () => CheckInit(url, callback),
-            Lang.Get(10003), Platform.Quit);
+        void TimeoutHandle() => BootChain.ShowRetry(InitRetryTextId, () => CheckInit(url, callback));
 
         PhpManager.Instance.PostInit(url, callback, TimeoutHandle, message =>
         {
