@@ -1,9 +1,4 @@
 using Lantern.Engine;
-using Lantern.Host.Backend;
-using Lantern.Host.Diag;
-using Lantern.Host.Res;
-using Lantern.Host.Sdk;
-using Lantern.Host.Settings;
 
 namespace Lantern.Host.Boot;
 

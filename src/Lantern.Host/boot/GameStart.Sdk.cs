@@ -1,8 +1,4 @@
-using Lantern.Engine;
-using Lantern.Host.Diag;
 using Lantern.Host.Sdk;
-using Lantern.Host.Settings;
-using Lantern.Host.Update;
 
 namespace Lantern.Host.Boot;
 

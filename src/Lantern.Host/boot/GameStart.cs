@@ -12,7 +12,7 @@ namespace Lantern.Host.Boot;
 
 /// <summary>
 /// The boot component on the first scene's root object: runs the client from the first frame to the
-/// start of the scripts, one step handing over to the next, and stays to restart the scripts.
+/// start of the scripts through its boot chain (<see cref="BootChain"/>), and stays to restart the scripts.
 /// </summary>
 public sealed partial class GameStart : Behaviour
 {
