@@ -1,7 +1,7 @@
 ---@meta
 -- Lantern.Host.Boot: annotations for a Lua language server, written by `lantern --api-doc`; do not edit.
 
----The boot component on the first scene's root object: runs the client from the first frame to the start of the scripts, one step handing over to the next, and stays to restart the scripts.
+---The boot component on the first scene's root object: runs the client from the first frame to the start of the scripts through its boot chain (`BootChain`), and stays to restart the scripts.
 ---@class GameStart : Lantern.Behaviour
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
@@ -80,8 +80,10 @@ function GameStart:GetHashCode() end
 ---A request that failed after its automatic retries offers to send it again. When the server answered with an error status (a missing file, a refusal) the notice says so with the status instead of blaming the network.
 function GameStart:InitCommonRetryFunc() end
 
+---Runs the boot from the start of the publisher SDK on.
 function GameStart:InitKavroSDK() end
 
+---Reads the packaged version, then loads the game.
 ---@return any
 function GameStart:InitNoUpdateLocalVersion() end
 
@@ -112,6 +114,7 @@ function GameStart:ReloadLogoImage() end
 ---@return any
 function GameStart:ReloadStartBGImage() end
 
+---Runs the boot from the initialisation request on.
 function GameStart:RequestInitPHP() end
 
 function GameStart:ResetLuaMoudle() end
@@ -129,6 +132,7 @@ function GameStart:ShowLoading() end
 
 function GameStart:StartAuditGame() end
 
+---Runs the boot from the version check on.
 function GameStart:StartCheckVersion() end
 
 function GameStart:StartEnterGame() end
@@ -137,8 +141,10 @@ function GameStart:StartIOS() end
 
 function GameStart:StartIOSGame() end
 
+---Runs the boot from the platform services and the resource manager on.
 function GameStart:StartLoadGame() end
 
+---Runs the boot's last step: starts the scripts.
 function GameStart:StartLoadLua() end
 
 function GameStart:StartMain() end
@@ -153,6 +159,7 @@ function GameStart:StartPlayMovie(movieName, callback) end
 ---@return Lantern.Routine
 function GameStart:StartRoutine(body) end
 
+---Runs the boot from the resource update on.
 function GameStart:StartUpdateRes() end
 
 ---Stops every routine this behaviour started.

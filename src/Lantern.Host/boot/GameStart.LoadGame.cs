@@ -5,7 +5,7 @@ namespace Lantern.Host.Boot;
 // Platform services, the resource manager and then the scripts.
 public sealed partial class GameStart
 {
-    /// <summary>The boot chain from the platform services and resources on.</summary>
+    /// <summary>Runs the boot from the platform services and the resource manager on.</summary>
     public void StartLoadGame() => Chain.RunFrom<ResourcesStep>();
 
     /// <summary>The object of that name below the boot object, else a root object kept across scene loads.</summary>

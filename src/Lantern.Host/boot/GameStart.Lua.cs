@@ -10,7 +10,7 @@ public sealed partial class GameStart
 {
     private const float RestartStepSeconds = 0.1f;
 
-    /// <summary>The boot chain's last step: the scripts.</summary>
+    /// <summary>Runs the boot's last step: starts the scripts.</summary>
     public void StartLoadLua() => Chain.RunFrom<ScriptsStep>();
 
     public void ResetLuaMoudle() => CallLater(nameof(DestroyAndRestartLuaModule), RestartStepSeconds);

@@ -5,7 +5,7 @@ namespace Lantern.Host.Boot;
 // The publisher SDK and the assist library.
 public sealed partial class GameStart
 {
-    /// <summary>The boot chain from the publisher SDK on.</summary>
+    /// <summary>Runs the boot from the start of the publisher SDK on.</summary>
     public void InitKavroSDK() => Chain.RunFrom<SdkStep>();
 
     private void StartPlatformServices()

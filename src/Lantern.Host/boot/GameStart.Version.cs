@@ -10,7 +10,7 @@ namespace Lantern.Host.Boot;
 // Versions and the resource update, or the packaged version when there is no update.
 public sealed partial class GameStart
 {
-    /// <summary>The boot chain from the versions on.</summary>
+    /// <summary>Runs the boot from the version check on.</summary>
     public void StartCheckVersion() => Chain.RunFrom<VersionsStep>();
 
     /// <summary>Reads the packaged version, then loads the game.</summary>
@@ -35,7 +35,7 @@ public sealed partial class GameStart
         then();
     }
 
-    /// <summary>The boot chain from the resource update on.</summary>
+    /// <summary>Runs the boot from the resource update on.</summary>
     public void StartUpdateRes() => Chain.RunFrom<UpdateStep>();
 
     private static void ShowVersions()

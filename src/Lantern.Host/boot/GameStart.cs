@@ -103,7 +103,7 @@ public sealed partial class GameStart : Behaviour
         StartRoutine(ShowLoading());
     }
 
-    /// <summary>The boot chain from its init request on.</summary>
+    /// <summary>Runs the boot from the initialisation request on.</summary>
     public void RequestInitPHP() => Chain.RunFrom<InitRequestStep>();
 
     public void CheckInit(string url, Action callback)
