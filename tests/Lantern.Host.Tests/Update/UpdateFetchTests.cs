@@ -150,6 +150,50 @@ public sealed class UpdateFetchTests : UpdateRun
         AssertStoredFilesMatch();
     }
 
+    [NginxFact]
+    public void A_process_killed_with_files_in_flight_resumes_and_every_stored_file_matches()
+    {
+        // at the limited rate file i takes (i + 1) / 2 seconds: with all of them in flight they are committed one
+        // after another while the later ones still arrive
+        var random = new Random(25);
+        var files = Enumerable.Range(0, 6).Select(i =>
+        {
+            var bytes = new byte[(i + 1) * NginxCdn.SlowBytesPerSecond / 2];
+            random.NextBytes(bytes);
+            return ("res/k" + i + ".bin", bytes, 101, 0);
+        }).ToArray();
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", files);
+
+        var child = System.Diagnostics.Process.Start(UpdateChild.StartInfo(Data, Package, Cdn.BaseUrl + "/slow/" + Id, FetchQueue.DefaultConnections))!;
+        int stored = 0;
+        child.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null && e.Data.Contains(Committed)) Interlocked.Increment(ref stored);
+        };
+        child.BeginErrorReadLine();
+        try
+        {
+            // the fourth file brings the list past 2 MiB: it is saved with four stored files
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref stored) >= 4 || child.HasExited, TimeSpan.FromSeconds(60)), "four files were never stored");
+            Thread.Sleep(300);
+            Assert.False(child.HasExited, "the update ended before the kill");
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill(true);
+            child.WaitForExit(10000);
+        }
+        AssertStoredFilesMatch();
+        Assert.InRange(SavedList().Values.Count(i => i.updateState == 2), 4, files.Length - 1);
+
+        UseCdn("cdn");
+        Assert.Equal("finish", Start());
+        Assert.Equal(files.Length, SavedList().Values.Count(i => i.updateState == 2));
+        AssertStoredFilesMatch();
+        Assert.Empty(Directory.GetFiles(ResDir, "*" + UpdateManager.PartSuffix, SearchOption.AllDirectories));
+    }
+
     /// <summary>The most transfers running at one moment (each shortened a little at both ends against clock jitter).</summary>
     private static int MostAtOnce(List<(string Path, long Connection, double Start, double End)> transfers)
     {
