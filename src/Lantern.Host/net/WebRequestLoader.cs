@@ -73,7 +73,8 @@ public sealed class WebRequestLoader
     public void checkTimeout()
     {
         var request = www;
-        if (request == null || m_isTimeOut) return;
+        // a request that has ended cannot stall: one that failed waits at its notice, not for the watch
+        if (request == null || m_isTimeOut || request.IsDone) return;
         float now = (float)Time.RealTimeSinceStartup;
         float current = request.DownloadProgress;
         long bytes = request.DownloadedBytes;

@@ -164,6 +164,12 @@ public sealed class WebRequestLoaderTests : NetTestBase
             Assert.Equal(requests, Lines("加载(" + Url + ")失败：").Count);
         Assert.Equal(expected == "hook", Manager.HasLoader(Url));
 
+        // an ended request is not watched for a stall: while the hook's notice waits nothing more is sent or shown
+        Driver.FrameDelta = 0.1f;
+        Driver.RunFrames(300);
+        Assert.Equal(new[] { expected }, seen);
+        Assert.Equal(requests, Transport.Sent.Count);
+
         // unknown URLs are ignored
         Manager.retryLoader(Url + "?other");
         Manager.removeLoader(Url + "?other");
