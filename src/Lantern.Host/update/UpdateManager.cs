@@ -521,9 +521,7 @@ public sealed partial class UpdateManager : Behaviour
         {
             // a save the worker still writes would take this one as its pending snapshot: let it end first
             ResListManager.WaitIdle();
-            double start = World.Clock.Now;
             ResListManager.SaveResList(m_gameResDict, false);
-            NoteSaveCost(World.Clock.Now - start);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -564,6 +562,7 @@ public sealed partial class UpdateManager : Behaviour
         return false;
     }
 
+    /// <summary>The main thread's part of a background save (the copy of the list), for the frame budget.</summary>
     private void NoteSaveCost(double seconds)
     {
         m_lastSaveSeconds = seconds;
