@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Lantern.Engine;
 using Lantern.Host.Diag;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
 using Lantern.Host.Settings;
 using Lantern.Host.Update;
@@ -19,8 +20,6 @@ public sealed partial class PhpManager : Behaviour
     /// <summary>Longest init answer taken; a longer one is refused unread like a malformed answer.</summary>
     public const long InitAnswerMaxBytes = 1024 * 1024;
 
-    private static PhpManager? m_instance;
-
     /// <summary>What <see cref="PostInit"/> calls after a usable answer; replaced by every call.</summary>
     public Action? initCallbak;
     /// <summary>What <see cref="PostInit"/> calls for an empty answer; replaced by every call.</summary>
@@ -29,24 +28,14 @@ public sealed partial class PhpManager : Behaviour
     /// <summary>The UTC clock the request time is read from (tests fix it).</summary>
     internal static Func<DateTime> UtcClock = () => DateTime.UtcNow;
 
-    public static PhpManager Instance
-    {
-        get
-        {
-            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
-            var holder = new SceneObject(ObjectName);
-            SceneObject.KeepAcrossLoads(holder);
-            m_instance = holder.Add<PhpManager>();
-            return m_instance;
-        }
-    }
+    public static PhpManager Instance => HostServices.Get<PhpManager>(ObjectName);
 
-    protected override void OnCreate() => m_instance ??= this;
+    protected override void OnCreate() => HostServices.Register(this);
 
     protected override void OnDestroy()
     {
         PlatformConsole.Log("PhpManager OnDestroy");
-        if (m_instance == this) m_instance = null;
+        HostServices.Unregister(this);
     }
 
     public void Init()

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 
 namespace Lantern.Host.Net;
 
@@ -10,35 +11,19 @@ public sealed partial class WebRequestManager : Behaviour
 {
     public const string ObjectName = "WebRequestManager";
 
-    private static WebRequestManager? _instance;
-
     private readonly Dictionary<string, WebRequestLoader> m_WebRequestLoaderDic = new();
     private readonly List<WebRequestLoader> m_WebRequestLoaderList = new();
 
-    public static WebRequestManager Instance
-    {
-        get
-        {
-            if (_instance != null && !_instance.IsDestroyed) return _instance;
-            var holder = SceneObject.Find(ObjectName);
-            if (holder == null)
-            {
-                holder = new SceneObject(ObjectName);
-                SceneObject.KeepAcrossLoads(holder);
-            }
-            _instance = holder.Get<WebRequestManager>() ?? holder.Add<WebRequestManager>();
-            return _instance;
-        }
-    }
+    public static WebRequestManager Instance => HostServices.Get<WebRequestManager>(ObjectName, adopt: true);
 
     /// <summary>Number of loaders in flight or waiting for the retry hook.</summary>
     public int LoaderCount => m_WebRequestLoaderList.Count;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => HostServices.Register(this, replace: true);
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        HostServices.Unregister(this);
     }
 
     /// <summary>GET with no dispose callback.</summary>

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 using Lantern.Lua;
@@ -15,8 +16,6 @@ public sealed class ImagePickerManager : Behaviour
     public const string ObjectName = "ImagePickerManager";
     public const string ShowMethod = "show";
 
-    private static ImagePickerManager? m_instance;
-
     public event Action<string>? Completed;
     public event Action<string>? Failed;
 
@@ -27,17 +26,7 @@ public sealed class ImagePickerManager : Behaviour
     /// <summary>The plugin's Java class.</summary>
     public static string PickerClass = "com.lantern.imagepicker.ImagePicker";
 
-    public static ImagePickerManager Instance
-    {
-        get
-        {
-            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
-            var holder = SceneObject.Find(ObjectName) ?? new SceneObject(ObjectName);
-            SceneObject.KeepAcrossLoads(holder);
-            m_instance = holder.Get<ImagePickerManager>() ?? holder.Add<ImagePickerManager>();
-            return m_instance;
-        }
-    }
+    public static ImagePickerManager Instance => HostServices.Get<ImagePickerManager>(ObjectName, adopt: true);
 
     /// <summary>
     /// Opens the plugin's picker. The values go to the plugin unchanged; a plugin that cannot be reached is an
@@ -77,13 +66,13 @@ public sealed class ImagePickerManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (m_instance == null || m_instance.IsDestroyed) m_instance = this;
+        HostServices.Register(this);
     }
 
     protected override void OnDestroy()
     {
         ClearHandle();
-        if (m_instance == this) m_instance = null;
+        HostServices.Unregister(this);
     }
 
     // the slot is emptied before the call, so a function the script sets inside it stays for the next result

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -9,8 +10,6 @@ public sealed class PlatformManager : Behaviour
 {
     public const string ObjectName = "PlatformManager";
 
-    private static PlatformManager? _instance;
-
     private KavroAssistSdkCallback? m_sdkCallbackHandle;
 
     /// <summary>Script function taking the signal strength.</summary>
@@ -19,28 +18,18 @@ public sealed class PlatformManager : Behaviour
     /// <summary>The last reported signal strength.</summary>
     public int currentSignal = 21;
 
-    public static PlatformManager Instance
-    {
-        get
-        {
-            if (_instance != null && !_instance.IsDestroyed) return _instance;
-            var holder = new SceneObject(ObjectName);
-            SceneObject.KeepAcrossLoads(holder);
-            _instance = holder.Add<PlatformManager>();
-            return _instance;
-        }
-    }
+    public static PlatformManager Instance => HostServices.Get<PlatformManager>(ObjectName);
 
     protected override void OnCreate()
     {
-        if (_instance == null || _instance.IsDestroyed) _instance = this;
+        HostServices.Register(this);
     }
 
     protected override void OnDestroy()
     {
         if (m_sdkCallbackHandle != null) m_sdkCallbackHandle.GetSignalStrengthEvent -= OnSignalStrengthCallback;
         luaOnSignalStrengthHandle = null;
-        if (_instance == this) _instance = null;
+        HostServices.Unregister(this);
     }
 
     /// <summary>Subscribes to the signal reports of the assist callback component and starts them.</summary>

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Net;
 using Lantern.Host.Util;
 
@@ -12,8 +13,6 @@ public sealed class SDKManager : Behaviour
 {
     /// <summary>The name of the object the manager lives on.</summary>
     public const string ObjectName = "SDKManager";
-
-    private static SDKManager? m_instance;
 
     private KavroSdkCallback? m_kavroSdkCallback;
     private Action? m_sdkInitSucHandle;
@@ -54,23 +53,13 @@ public sealed class SDKManager : Behaviour
     public string AppKey = "";
     public string AppleUrl = "";
 
-    public static SDKManager Instance
-    {
-        get
-        {
-            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
-            var holder = new SceneObject(ObjectName);
-            SceneObject.KeepAcrossLoads(holder);
-            m_instance = holder.Add<SDKManager>();
-            return m_instance;
-        }
-    }
+    public static SDKManager Instance => HostServices.Get<SDKManager>(ObjectName);
 
     public KavroSdkCallback? kavroSdkCallback => m_kavroSdkCallback;
 
     protected override void OnCreate()
     {
-        if (m_instance == null || m_instance.IsDestroyed) m_instance = this;
+        HostServices.Register(this);
     }
 
     protected override void OnDestroy()
@@ -86,7 +75,7 @@ public sealed class SDKManager : Behaviour
         luaGetPushTokenHandle = null;
         luaCompatCallbackHandle = null;
         luaBackKeyHandle = null;
-        if (m_instance == this) m_instance = null;
+        HostServices.Unregister(this);
     }
 
     /// <summary>Stores the callback component and subscribes to its twelve events.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 
 namespace Lantern.Host.Sdk;
 
@@ -11,19 +12,11 @@ public sealed class SdkStandInDriver : Behaviour
 {
     public const string ObjectName = "SdkStandIns";
 
-    private static SdkStandInDriver? _instance;
     private Routine? _signal;
 
     public static Action? BackKeyPressed { get; set; }
 
-    public static SdkStandInDriver Ensure()
-    {
-        if (_instance != null && !_instance.IsDestroyed) return _instance;
-        var holder = new SceneObject(ObjectName);
-        SceneObject.KeepAcrossLoads(holder);
-        _instance = holder.Add<SdkStandInDriver>();
-        return _instance;
-    }
+    public static SdkStandInDriver Ensure() => HostServices.Get<SdkStandInDriver>(ObjectName);
 
     /// <summary>Reports at once and then every <paramref name="interval"/> seconds of real time; a second start restarts.</summary>
     public SdkStandInDriver StartSignalReports(float interval, Action report)
@@ -51,6 +44,6 @@ public sealed class SdkStandInDriver : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        HostServices.Unregister(this);
     }
 }

@@ -1,4 +1,5 @@
 using Lantern.Engine;
+using Lantern.Host.Lifetime;
 using Lantern.Host.Settings;
 using Lantern.Lua;
 
@@ -19,20 +20,9 @@ public sealed class VoiceChatMgr : Behaviour
     [NotSerialized] public LuaFunction? luaOnPlayFileComplete;
     [NotSerialized] public LuaFunction? luaOnSpeechToTextComplete;
 
-    private static VoiceChatMgr? _instance;
     private VoiceChatEngine? _subscribed;
 
-    public static VoiceChatMgr Instance
-    {
-        get
-        {
-            if (_instance != null && !_instance.IsDestroyed) return _instance;
-            var holder = new SceneObject(ObjectName);
-            SceneObject.KeepAcrossLoads(holder);
-            _instance = holder.Add<VoiceChatMgr>();
-            return _instance;
-        }
-    }
+    public static VoiceChatMgr Instance => HostServices.Get<VoiceChatMgr>(ObjectName);
 
     /// <summary>Gives the SDK the application version, then subscribes to its notifications.</summary>
     public void Init()
@@ -78,7 +68,7 @@ public sealed class VoiceChatMgr : Behaviour
 
     protected override void OnCreate()
     {
-        if (_instance == null || _instance.IsDestroyed) _instance = this;
+        HostServices.Register(this);
     }
 
     protected override void OnUpdate() => VoiceChatEngine.GetEngine().Poll();
@@ -87,7 +77,7 @@ public sealed class VoiceChatMgr : Behaviour
     {
         ClearLuaCallback();
         Unsubscribe();
-        if (_instance == this) _instance = null;
+        HostServices.Unregister(this);
     }
 
     private void Unsubscribe()

@@ -43,6 +43,53 @@ public class SingletonTests
         Assert.False(holder.IsDestroyed);
     }
 
+    public class Service : Behaviour
+    {
+        protected override void OnCreate() => HostServices.Register(this);
+        protected override void OnDestroy() => HostServices.Unregister(this);
+    }
+
+    [Fact]
+    public void A_host_service_is_made_once_on_its_kept_object_and_again_after_it_is_destroyed()
+    {
+        new HeadlessDriver();
+        World.SceneBuilder = _ => true;
+        var first = HostServices.Get<Service>("Svc");
+        Assert.Same(first, HostServices.Get<Service>("Svc"));
+        Assert.Single(World.RootObjects, o => o.Name == "Svc");
+        World.LoadScene("other");
+        Assert.Same(first, HostServices.Find<Service>());
+
+        SceneObject.DestroyNow(first.SceneObject);
+        Assert.Null(HostServices.Find<Service>());
+        var second = HostServices.Get<Service>("Svc");
+        Assert.NotSame(first, second);
+        Assert.False(second.IsDestroyed);
+
+        // a world started over leaves no live service behind
+        World.Reset();
+        Assert.Null(HostServices.Find<Service>());
+    }
+
+    [Fact]
+    public void A_placed_service_is_the_current_one_and_adopting_reuses_an_object_of_the_name()
+    {
+        new HeadlessDriver();
+        var placed = new SceneObject("Placed").Add<Service>();
+        Assert.Same(placed, HostServices.Get<Service>("Svc"));
+        Assert.Null(SceneObject.Find("Svc"));
+        // a second one does not take over a live one
+        new SceneObject("Other").Add<Service>();
+        Assert.Same(placed, HostServices.Find<Service>());
+
+        World.Reset();
+        var holder = new SceneObject("Svc");
+        var adopted = HostServices.Get<Service>("Svc", adopt: true);
+        Assert.Same(holder, adopted.SceneObject);
+        Assert.True(holder.IsKept);
+        Assert.Single(World.RootObjects, o => o.Name == "Svc");
+    }
+
     [Fact]
     public void Event_dispatcher_keeps_one_type_per_key_and_never_doubles_a_callback()
     {
