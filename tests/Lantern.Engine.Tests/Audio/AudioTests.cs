@@ -90,6 +90,28 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_prefab_source_set_to_play_on_awake_loops_its_clip_from_the_bundle()
+    {
+        var wav = Mono("theme", Lantern.Engine.Audio.OutputRate, _ => 5000, 441).Data;
+        var bundle = AssetBundle.OpenMemory(new BundleWriter("music")
+            .Add("stage", AssetKind.Prefab, AssetFixtures.Utf8("""
+                {"name": "Stage", "components": [{"type": "AudioSource", "fields":
+                  {"Clip": {"asset": "theme"}, "Group": "Music", "Loop": true, "Volume": 0.5, "PlayOnAwake": true}}]}
+                """))
+            .Add("theme", AssetKind.Audio, wav).ToArray());
+        try
+        {
+            var stage = bundle.Load<Prefab>("stage")!.Instantiate();
+            var s = stage.Get<AudioSource>()!;
+            _driver.RunFrames(10); // ten times the clip's length
+            Assert.True(s.IsPlaying);
+            Assert.Equal(VolumeGroup.Music, s.Group);
+            Assert.Equal(4410, _out.Left.Count(v => v == 2500));
+        }
+        finally { bundle.Unload(true); }
+    }
+
+    [Fact]
     public void Playback_follows_the_engine_clock_through_pause_pitch_and_the_end()
     {
         var clip = Mono("tone", 22050, i => 8000, 22050); // one second
