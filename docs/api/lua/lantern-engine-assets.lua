@@ -1123,6 +1123,7 @@ function Lantern.Model:Replace(next) end
 ---@return string
 function Lantern.Model:ToString() end
 
+---How a material's alpha is used: ignored, cut off at a threshold, or blended.
 ---@enum Lantern.ModelAlphaMode
 Lantern.ModelAlphaMode = {
     Opaque = 0,
@@ -1132,8 +1133,8 @@ Lantern.ModelAlphaMode = {
 
 ---@class Lantern.ModelClipData
 ---@field Length number (read-only) The last key time of any track.
----@field Name string
----@field Tracks { [integer]: Lantern.ModelTrackData } (read-only)
+---@field Name string The clip's name.
+---@field Tracks { [integer]: Lantern.ModelTrackData } (read-only) The clip's tracks.
 ---@overload fun(): Lantern.ModelClipData
 Lantern.ModelClipData = {}
 
@@ -1162,12 +1163,12 @@ function Lantern.ModelClipData:ToString() end
 
 ---The stored content of a model asset, in the engine's space (left-handed: x right, y up, z forward): textures, materials, meshes, the node tree, skins and animation clips. `ModelFormat` reads and writes it; `Model` turns it into engine objects.
 ---@class Lantern.ModelData
----@field Clips { [integer]: Lantern.ModelClipData } (read-only)
----@field Materials { [integer]: Lantern.ModelMaterialData } (read-only)
----@field Meshes { [integer]: Lantern.ModelMeshData } (read-only)
+---@field Clips { [integer]: Lantern.ModelClipData } (read-only) The model's animation clips.
+---@field Materials { [integer]: Lantern.ModelMaterialData } (read-only) The model's materials, referred to by index from the sub-meshes.
+---@field Meshes { [integer]: Lantern.ModelMeshData } (read-only) The model's meshes, referred to by index from the nodes.
 ---@field Nodes { [integer]: Lantern.ModelNodeData } (read-only) Nodes with every parent listed before its children; a parent of -1 marks a top node.
----@field Skins { [integer]: Lantern.ModelSkinData } (read-only)
----@field Textures { [integer]: Lantern.ModelTextureData } (read-only)
+---@field Skins { [integer]: Lantern.ModelSkinData } (read-only) The model's skins, referred to by index from the nodes.
+---@field Textures { [integer]: Lantern.ModelTextureData } (read-only) The model's images, referred to by index from the materials.
 ---@overload fun(): Lantern.ModelData
 Lantern.ModelData = {}
 
@@ -1237,6 +1238,7 @@ function Lantern.ModelFormat:GetHashCode() end
 ---@return string
 function Lantern.ModelFormat:ToString() end
 
+---How values between two keys are worked out.
 ---@enum Lantern.ModelInterpolation
 Lantern.ModelInterpolation = {
     Step = 0,
@@ -1245,19 +1247,19 @@ Lantern.ModelInterpolation = {
 }
 
 ---@class Lantern.ModelMaterialData
----@field AlphaCutoff number
----@field AlphaMode Lantern.ModelAlphaMode
----@field BaseColor Lantern.Color
----@field BaseColorOffset Lantern.Vector2
+---@field AlphaCutoff number With `ModelAlphaMode.Mask`, alpha below this is not drawn.
+---@field AlphaMode Lantern.ModelAlphaMode How the material's alpha is used.
+---@field BaseColor Lantern.Color The surface colour, multiplied with the base colour texture.
+---@field BaseColorOffset Lantern.Vector2 Shift of the base colour texture's UVs, applied last.
 ---@field BaseColorRotation number Turn of the base colour texture's UVs in radians, counter-clockwise, after the scale and before the offset.
----@field BaseColorScale Lantern.Vector2
+---@field BaseColorScale Lantern.Vector2 Scale of the base colour texture's UVs, applied first.
 ---@field BaseColorTexture integer Index into `ModelData.Textures`, or -1.
 ---@field BaseColorUv integer Which UV set the base colour texture reads: 0 or 1.
----@field DoubleSided boolean
+---@field DoubleSided boolean Whether back faces are drawn too.
 ---@field EmissiveColor Lantern.Color Light the surface gives off whatever lights it (alpha unused); black for none.
 ---@field EmissiveTexture integer Index into `ModelData.Textures`, or -1; read through the base colour's UVs and transform.
----@field Name string
----@field Unlit boolean
+---@field Name string The material's name in the model.
+---@field Unlit boolean Whether the surface is drawn with its colour alone, without lighting.
 ---@overload fun(): Lantern.ModelMaterialData
 Lantern.ModelMaterialData = {}
 
@@ -1286,18 +1288,18 @@ function Lantern.ModelMaterialData:ToString() end
 
 ---Vertex data shared by the mesh's sub-meshes. Optional arrays are null or as long as `ModelMeshData.Positions`; `ModelMeshData.Joints` and `ModelMeshData.Weights` hold four entries per vertex.
 ---@class Lantern.ModelMeshData
----@field Colors { [integer]: Lantern.Color }
----@field IsSkinned boolean (read-only)
----@field Joints { [integer]: integer }
+---@field Colors { [integer]: Lantern.Color } Vertex colours, one per vertex, or null.
+---@field IsSkinned boolean (read-only) Whether the mesh carries joint indices, so it is drawn by a skin.
+---@field Joints { [integer]: integer } Four joint indices per vertex (into the skin's joints), or null for a mesh that is not skinned.
 ---@field MorphTargets { [integer]: Lantern.ModelMorphTargetData } (read-only) Morph targets in weight order; every node using the mesh holds one weight per target.
----@field Name string
----@field Normals { [integer]: Lantern.Vector3 }
----@field Positions { [integer]: Lantern.Vector3 }
----@field SubMeshes { [integer]: Lantern.ModelSubMeshData } (read-only)
----@field Uv0 { [integer]: Lantern.Vector2 }
----@field Uv1 { [integer]: Lantern.Vector2 }
----@field VertexCount integer (read-only)
----@field Weights { [integer]: number }
+---@field Name string The mesh's name in the model.
+---@field Normals { [integer]: Lantern.Vector3 } Vertex normals, one per vertex, or null.
+---@field Positions { [integer]: Lantern.Vector3 } Vertex positions.
+---@field SubMeshes { [integer]: Lantern.ModelSubMeshData } (read-only) The mesh's triangle lists, one per material.
+---@field Uv0 { [integer]: Lantern.Vector2 } First UV set, one per vertex, or null.
+---@field Uv1 { [integer]: Lantern.Vector2 } Second UV set, one per vertex, or null.
+---@field VertexCount integer (read-only) Number of vertices.
+---@field Weights { [integer]: number } Four joint weights per vertex, matching `ModelMeshData.Joints`, or null.
 ---@overload fun(): Lantern.ModelMeshData
 Lantern.ModelMeshData = {}
 
@@ -1326,9 +1328,9 @@ function Lantern.ModelMeshData:ToString() end
 
 ---One morph target: per vertex, the position (and optionally normal) offset at full weight.
 ---@class Lantern.ModelMorphTargetData
----@field Name string
----@field NormalDeltas { [integer]: Lantern.Vector3 }
----@field PositionDeltas { [integer]: Lantern.Vector3 }
+---@field Name string The morph target's name.
+---@field NormalDeltas { [integer]: Lantern.Vector3 } Per vertex, the normal offset at full weight, or null.
+---@field PositionDeltas { [integer]: Lantern.Vector3 } Per vertex, the position offset at full weight.
 ---@overload fun(): Lantern.ModelMorphTargetData
 Lantern.ModelMorphTargetData = {}
 
@@ -1356,14 +1358,14 @@ function Lantern.ModelMorphTargetData:GetHashCode() end
 function Lantern.ModelMorphTargetData:ToString() end
 
 ---@class Lantern.ModelNodeData
----@field LocalMatrix Lantern.Matrix4x4 (read-only)
+---@field LocalMatrix Lantern.Matrix4x4 (read-only) The node's transform relative to its parent: scale, then rotation, then position.
 ---@field Mesh integer Index into `ModelData.Meshes`, or -1.
 ---@field MorphWeights { [integer]: number } Morph target weights of the node's mesh; empty when it has none.
----@field Name string
----@field Parent integer
----@field Position Lantern.Vector3
----@field Rotation Lantern.Quaternion
----@field Scale Lantern.Vector3
+---@field Name string The node's name in the model.
+---@field Parent integer Index of the parent node, or -1 for a top node.
+---@field Position Lantern.Vector3 Position relative to the parent.
+---@field Rotation Lantern.Quaternion Rotation relative to the parent.
+---@field Scale Lantern.Vector3 Scale relative to the parent.
 ---@field Skin integer Index into `ModelData.Skins`, or -1; only with a skinned mesh.
 ---@overload fun(): Lantern.ModelNodeData
 Lantern.ModelNodeData = {}
@@ -1393,9 +1395,9 @@ function Lantern.ModelNodeData:ToString() end
 
 ---The bones of a skinned mesh: joint nodes and their inverse bind matrices, one per joint.
 ---@class Lantern.ModelSkinData
----@field InverseBindMatrices { [integer]: Lantern.Matrix4x4 }
----@field Joints { [integer]: integer }
----@field Name string
+---@field InverseBindMatrices { [integer]: Lantern.Matrix4x4 } Per joint, the matrix from model space to the joint's space at bind time.
+---@field Joints { [integer]: integer } The nodes that are the skin's joints; a vertex's joint index points into this list.
+---@field Name string The skin's name in the model.
 ---@field Skeleton integer The node whose transform is the skeleton's root, or -1.
 ---@overload fun(): Lantern.ModelSkinData
 Lantern.ModelSkinData = {}
@@ -1425,8 +1427,8 @@ function Lantern.ModelSkinData:ToString() end
 
 ---One triangle list of a mesh and the material that draws it (-1: the default material).
 ---@class Lantern.ModelSubMeshData
----@field Indices { [integer]: integer }
----@field Material integer
+---@field Indices { [integer]: integer } Three vertex indices per triangle.
+---@field Material integer Index into `ModelData.Materials`, or -1 for the default material.
 ---@overload fun(): Lantern.ModelSubMeshData
 Lantern.ModelSubMeshData = {}
 
@@ -1455,9 +1457,9 @@ function Lantern.ModelSubMeshData:ToString() end
 
 ---An image file (PNG or JPG) a material uses, with how it is sampled.
 ---@class Lantern.ModelTextureData
----@field Filter Lantern.FilterMode
----@field Image string
----@field Name string
+---@field Filter Lantern.FilterMode How the texture is sampled when drawn larger or smaller.
+---@field Image string The image file's bytes (PNG, JPEG or another format the engine decodes).
+---@field Name string The texture's name in the model.
 ---@overload fun(): Lantern.ModelTextureData
 Lantern.ModelTextureData = {}
 
@@ -1486,12 +1488,12 @@ function Lantern.ModelTextureData:ToString() end
 
 ---Key frames of one node property. `ModelTrackData.Values` holds `ModelTrackData.Width` floats per key (3 for translation and scale, 4 for a rotation quaternion x y z w, the morph target count for weights); for cubic splines each key holds in-tangent, value and out-tangent, so three times as many.
 ---@class Lantern.ModelTrackData
----@field Interpolation Lantern.ModelInterpolation
----@field Node integer
----@field Target Lantern.ModelTrackTarget
----@field Times { [integer]: number }
----@field Values { [integer]: number }
----@field Width integer (read-only)
+---@field Interpolation Lantern.ModelInterpolation How values between keys are worked out.
+---@field Node integer Index of the animated node.
+---@field Target Lantern.ModelTrackTarget The property the track drives.
+---@field Times { [integer]: number } Key times in seconds, ascending.
+---@field Values { [integer]: number } Key values, `ModelTrackData.Width` floats per key (three times as many for cubic splines).
+---@field Width integer (read-only) Floats per value: 3, 4 or the morph target count.
 ---@overload fun(): Lantern.ModelTrackData
 Lantern.ModelTrackData = {}
 
@@ -1518,6 +1520,7 @@ function Lantern.ModelTrackData:GetHashCode() end
 ---@return string
 function Lantern.ModelTrackData:ToString() end
 
+---The node property an animation track drives.
 ---@enum Lantern.ModelTrackTarget
 Lantern.ModelTrackTarget = {
     Translation = 0,

@@ -95,33 +95,33 @@ function Lantern.NavMesh:ToString() end
 
 ---Moves its object on the active navigation mesh: along a path toward `NavMeshAgent.Destination`, or at a velocity set from outside (`NavMeshAgent.Velocity`). Every step slides along the mesh surface, so the object never leaves it. Acceleration 0 or less makes the velocity follow the steering at once. With obstacle avoidance on, the agent walks in Detour's crowd and steers around the other avoiding agents; the lower its `NavMeshAgent.AvoidancePriority`, the more the others give way to it.
 ---@class Lantern.NavMeshAgent : Lantern.Behaviour
----@field Acceleration number
+---@field Acceleration number Units a second squared the velocity changes by toward the steering; 0 or less follows it at once.
 ---@field AngularSpeed number Degrees per second the object turns toward its motion when `NavMeshAgent.UpdateRotation` is on.
----@field AreaMask integer
+---@field AreaMask integer The navigation areas the agent may walk (a bit per area).
 ---@field AutoBraking boolean Slow down before the end of the path instead of overshooting it.
 ---@field AutoRepath boolean Compute the path again when the current one ends short of the destination.
----@field AutoTraverseOffMeshLink boolean
+---@field AutoTraverseOffMeshLink boolean Crosses off-mesh links by itself; when off, the agent waits at a link's near end for code to carry it across.
 ---@field AvoidancePriority integer 0 (most important) to 99 (least): less important agents step aside sooner and further.
----@field Destination Lantern.Vector3 (read-only)
+---@field Destination Lantern.Vector3 (read-only) The point the agent was last sent to.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field HasPath boolean (read-only)
----@field Height number
+---@field HasPath boolean (read-only) Whether the agent has a destination and a path with corners.
+---@field Height number The agent's height.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsOnNavMesh boolean (read-only)
+---@field IsOnNavMesh boolean (read-only) Whether the agent stands on the navigation mesh.
 ---@field IsOnOffMeshLink boolean (read-only) Walking an off-mesh link of the path (toward its far end).
 ---@field IsStopped boolean Paused: the agent keeps its path and velocity but does not move.
 ---@field Name string The name of the component's object.
----@field ObstacleAvoidanceType Lantern.ObstacleAvoidanceType
+---@field ObstacleAvoidanceType Lantern.ObstacleAvoidanceType How carefully the agent steers round other agents.
 ---@field Path Lantern.NavMeshPath (read-only) The current path (the same object for the agent's whole life).
----@field PathStatus Lantern.NavMeshPathStatus (read-only)
----@field Radius number
----@field RemainingDistance number (read-only)
+---@field PathStatus Lantern.NavMeshPathStatus (read-only) Whether the current path reaches the destination, ends short of it, or is invalid.
+---@field Radius number The agent's radius, used to keep it apart from other agents.
+---@field RemainingDistance number (read-only) Distance left along the current path, 0 without one.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Speed number
----@field StoppingDistance number
+---@field Speed number The top speed along the path, in units a second.
+---@field StoppingDistance number The agent stops this far from the destination.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field UpdateRotation boolean
+---@field UpdateRotation boolean Turns the object toward its motion.
 ---@field Velocity Lantern.Vector3 The current velocity; setting it drives the agent at that velocity (over any path) from the next step.
 ---@field PlaceReach number (constant) How far above or below its position an agent looks for the mesh when it is enabled.
 ---@overload fun(): Lantern.NavMeshAgent
@@ -172,6 +172,7 @@ function Lantern.NavMeshAgent:GetHashCode() end
 ---@overload fun(self: Lantern.NavMeshAgent, method: string): boolean
 function Lantern.NavMeshAgent:IsCallPending() end
 
+---Drops the destination and the path; the agent stops.
 function Lantern.NavMeshAgent:ResetPath() end
 
 ---Starts walking to the target along a computed path.
@@ -566,9 +567,14 @@ Lantern.NavMeshSourceShape = {
 
 ---@enum Lantern.ObstacleAvoidanceType
 Lantern.ObstacleAvoidanceType = {
+    ---The agent does not steer round other agents.
     NoObstacleAvoidance = 0,
+    ---Steers round other agents, sampling the fewest directions.
     LowQualityObstacleAvoidance = 1,
+    ---Steers round other agents, sampling a medium number of directions.
     MedQualityObstacleAvoidance = 2,
+    ---Steers round other agents, sampling many directions.
     GoodQualityObstacleAvoidance = 3,
+    ---Steers round other agents, sampling the most directions.
     HighQualityObstacleAvoidance = 4,
 }

@@ -1804,11 +1804,12 @@ function Lantern.Color32:ToString() end
 
 ---A colour at a point of a particle's life (0 … 1).
 ---@class Lantern.ColorKey
----@field Color Lantern.Color
----@field Time number
+---@field Color Lantern.Color The colour at that point.
+---@field Time number Point of the particle's life, 0 (born) to 1 (dies).
 ---@overload fun(time: number, color: Lantern.Color): Lantern.ColorKey
 Lantern.ColorKey = {}
 
+---A colour key at `time` (0 … 1).
 ---@param time number
 ---@param color Lantern.Color
 ---@return Lantern.ColorKey
@@ -1892,11 +1893,12 @@ function Lantern.Crc32:ToString() end
 
 ---A multiplier at a point of a particle's life (0 … 1).
 ---@class Lantern.CurveKey
----@field Time number
----@field Value number
+---@field Time number Point of the particle's life, 0 (born) to 1 (dies).
+---@field Value number The multiplier at that point.
 ---@overload fun(time: number, value: number): Lantern.CurveKey
 Lantern.CurveKey = {}
 
+---A multiplier key at `time` (0 … 1).
 ---@param time number
 ---@param value number
 ---@return Lantern.CurveKey
@@ -1974,18 +1976,18 @@ function Lantern.DataFolder:ToString() end
 ---@class Lantern.Display
 ---@field Control Lantern.IWindowControl Set by the window back end while a window is open.
 ---@field FrameCap integer (read-only) Frames a second the loop is paced to while vsync is off; 0 for none.
----@field FrameCapKey string (constant)
----@field HeightKey string (constant)
----@field MaxFrameCap integer (constant)
----@field MaxSize integer (constant)
----@field MinSize integer (constant)
----@field Mode Lantern.WindowMode (read-only)
----@field ModeKey string (constant)
----@field VSync boolean (read-only)
----@field VSyncKey string (constant)
----@field WidthKey string (constant)
----@field WindowedHeight integer (read-only)
----@field WindowedWidth integer (read-only)
+---@field FrameCapKey string (constant) Preference keys the window settings are stored under.
+---@field HeightKey string (constant) Preference keys the window settings are stored under.
+---@field MaxFrameCap integer (constant) Limits: a window side from 64 to 16384 pixels, a frame cap up to 1000.
+---@field MaxSize integer (constant) Limits: a window side from 64 to 16384 pixels, a frame cap up to 1000.
+---@field MinSize integer (constant) Limits: a window side from 64 to 16384 pixels, a frame cap up to 1000.
+---@field Mode Lantern.WindowMode (read-only) The window mode now.
+---@field ModeKey string (constant) Preference keys the window settings are stored under.
+---@field VSync boolean (read-only) Whether the frame waits for the display's refresh.
+---@field VSyncKey string (constant) Preference keys the window settings are stored under.
+---@field WidthKey string (constant) Preference keys the window settings are stored under.
+---@field WindowedHeight integer (read-only) The window's height in pixels when windowed.
+---@field WindowedWidth integer (read-only) The window's width in pixels when windowed.
 Lantern.Display = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -2000,12 +2002,15 @@ function Lantern.Display.Equals(objA, objB) end
 ---@param frameCap? integer|nil
 function Lantern.Display.Override(width, height, frameCap) end
 
+---Paces the loop to `fps` frames a second (0 for none, up to 1000) and stores the choice.
 ---@param fps integer
 function Lantern.Display.SetFrameCap(fps) end
 
+---Switches the window mode and stores the choice in the preferences.
 ---@param mode Lantern.WindowMode
 function Lantern.Display.SetMode(mode) end
 
+---Turns vsync on or off and stores the choice in the preferences.
 ---@param on boolean
 function Lantern.Display.SetVSync(on) end
 
@@ -2022,6 +2027,7 @@ function Lantern.Display.SetWindowedSize(width, height) end
 ---@param frameCap integer
 function Lantern.Display.Start(mode, width, height, vsync, frameCap) end
 
+---Whether a window side of this many pixels is allowed.
 ---@param side integer
 ---@return boolean
 function Lantern.Display.ValidSize(side) end
@@ -2325,12 +2331,13 @@ Lantern.FilterMode = {
 
 ---A value picked uniformly between two bounds each time one is needed (equal bounds: a constant).
 ---@class Lantern.FloatRange
----@field Max number
----@field Min number
+---@field Max number The lower and upper bounds.
+---@field Min number The lower and upper bounds.
 ---@overload fun(value: number): Lantern.FloatRange
 ---@overload fun(min: number, max: number): Lantern.FloatRange
 Lantern.FloatRange = {}
 
+---A constant: both bounds are `value`.
 ---@param value number
 ---@return Lantern.FloatRange
 ---@overload fun(min: number, max: number): Lantern.FloatRange
@@ -2351,6 +2358,7 @@ function Lantern.FloatRange:Equals(obj) end
 ---@return integer
 function Lantern.FloatRange:GetHashCode() end
 
+---A value between the bounds, picked uniformly.
 ---@return number
 function Lantern.FloatRange:Pick() end
 
@@ -2476,34 +2484,56 @@ function Lantern.Frustum:ToString() end
 ---Sticks run from -1 to 1 (x to the right, y up); triggers from 0 (let go) to 1 (pressed in).
 ---@enum Lantern.GamepadAxis
 Lantern.GamepadAxis = {
+    ---The left stick, left to right.
     LeftX = 0,
+    ---The left stick, down to up.
     LeftY = 1,
+    ---The right stick, left to right.
     RightX = 2,
+    ---The right stick, down to up.
     RightY = 3,
+    ---The left trigger's travel.
     LeftTrigger = 4,
+    ---The right trigger's travel.
     RightTrigger = 5,
 }
 
 ---A pad's buttons by where they sit: the face buttons are named by direction (South is A on most pads).
 ---@enum Lantern.GamepadButton
 Lantern.GamepadButton = {
+    ---The direction pad's up button.
     DpadUp = 1,
+    ---The direction pad's right button.
     DpadRight = 2,
+    ---The direction pad's down button.
     DpadDown = 3,
+    ---The direction pad's left button.
     DpadLeft = 4,
+    ---The top face button (Y on most pads).
     North = 5,
+    ---The right face button (B on most pads).
     East = 6,
+    ---The bottom face button (A on most pads).
     South = 7,
+    ---The left face button (X on most pads).
     West = 8,
+    ---The left shoulder (bumper) button.
     LeftShoulder = 9,
     ---The left trigger pressed past its click point (its travel is `GamepadAxis.LeftTrigger`).
     LeftTrigger = 10,
+    ---The right shoulder (bumper) button.
     RightShoulder = 11,
+    ---The right trigger pressed past its click point (its travel is `GamepadAxis.RightTrigger`).
     RightTrigger = 12,
+    ---The Back (Select, View) button.
     Back = 13,
+    ---The Guide (Home) button in the middle.
     Guide = 14,
+    ---The Start (Menu) button.
     Start = 15,
+    ---The left stick pressed in.
     LeftStick = 16,
+    ---The right stick pressed in.
     RightStick = 17,
 }
 
@@ -2676,6 +2706,7 @@ function Lantern.IWindowControl:SetFrameCap(fps) end
 ---@param windowedHeight integer
 function Lantern.IWindowControl:SetMode(mode, windowedWidth, windowedHeight) end
 
+---Turns waiting for the display's refresh on or off.
 ---@param on boolean
 function Lantern.IWindowControl:SetVSync(on) end
 
@@ -2718,31 +2749,34 @@ function Lantern.ImageCodec:ToString() end
 
 ---Pointer, touch, keyboard and gamepad state of the current frame. The window backend (or a test) feeds it before each frame with `Input.BeginFrame` and the Set/Press calls. Screen points are in pixels with the origin at the bottom left and y growing upwards.
 ---@class Lantern.Input
----@field AnyKey boolean (read-only)
+---@field AnyKey boolean (read-only) Whether any key or mouse button is held.
 ---@field FirstGamepad integer (read-only) The first connected pad's number, or -1.
 ---@field GamepadConnected Lantern.LuaEvent (read-only) Raised with the pad's number when a pad is connected, and when one goes away.
 ---@field GamepadDeadZone number Stick travel below this reads as 0; what lies beyond is scaled to start from 0.
 ---@field GamepadDisconnected Lantern.LuaEvent (read-only) Raised with the pad's number when a pad is connected, and when one goes away.
 ---@field MaxGamepads integer (constant) Pads 0 to 3 are read.
----@field MouseDelta Lantern.Vector2 (read-only)
----@field MousePosition Lantern.Vector2 (read-only)
----@field MousePresent boolean
----@field ScrollDelta Lantern.Vector2 (read-only)
+---@field MouseDelta Lantern.Vector2 (read-only) How far the pointer moved since the last frame, in pixels.
+---@field MousePosition Lantern.Vector2 (read-only) The pointer's position in screen pixels (origin at the bottom left).
+---@field MousePresent boolean Whether a mouse is attached.
+---@field ScrollDelta Lantern.Vector2 (read-only) The wheel movement this frame (y for the usual wheel).
 ---@field SimulateTouchWithMouse boolean Whether mouse presses are also reported as touches (finger 0).
----@field TouchCount integer (read-only)
----@field Touches { [integer]: Lantern.Touch } (read-only)
----@field TypedText string (read-only)
+---@field TouchCount integer (read-only) How many fingers are on the screen this frame.
+---@field Touches { [integer]: Lantern.Touch } (read-only) Every finger on the screen this frame.
+---@field TypedText string (read-only) Text typed this frame, in the order typed.
 Lantern.Input = {}
 
+---Adds wheel movement to this frame's scroll.
 ---@param delta Lantern.Vector2
 function Lantern.Input.AddScroll(delta) end
 
+---Adds text typed this frame.
 ---@param text string
 function Lantern.Input.AddTypedText(text) end
 
 ---Starts a new frame of input: clears per-frame presses, releases and typed text.
 function Lantern.Input.BeginFrame() end
 
+---Puts a finger down at a position (the window back end or a test).
 ---@param fingerId integer
 ---@param position Lantern.Vector2
 function Lantern.Input.BeginTouch(fingerId, position) end
@@ -2764,21 +2798,25 @@ function Lantern.Input.Equals(objA, objB) end
 ---@return number
 function Lantern.Input.GetGamepadAxis(pad, axis) end
 
+---Whether the button is held on the pad.
 ---@param pad integer
 ---@param button Lantern.GamepadButton
 ---@return boolean
 function Lantern.Input.GetGamepadButton(pad, button) end
 
+---Whether the button went down on the pad this frame.
 ---@param pad integer
 ---@param button Lantern.GamepadButton
 ---@return boolean
 function Lantern.Input.GetGamepadButtonDown(pad, button) end
 
+---Whether the button was let go on the pad this frame.
 ---@param pad integer
 ---@param button Lantern.GamepadButton
 ---@return boolean
 function Lantern.Input.GetGamepadButtonUp(pad, button) end
 
+---The connected pad's name as the system reports it; empty for a pad that is not there.
 ---@param pad integer
 ---@return string
 function Lantern.Input.GetGamepadName(pad) end
@@ -2789,38 +2827,47 @@ function Lantern.Input.GetGamepadName(pad) end
 ---@return Lantern.Vector2
 function Lantern.Input.GetGamepadStick(pad, right) end
 
+---Whether the key (a `Keys` code) is held.
 ---@param key integer
 ---@return boolean
 function Lantern.Input.GetKey(key) end
 
+---Whether the key went down this frame.
 ---@param key integer
 ---@return boolean
 function Lantern.Input.GetKeyDown(key) end
 
+---Whether the key was let go this frame.
 ---@param key integer
 ---@return boolean
 function Lantern.Input.GetKeyUp(key) end
 
+---Whether mouse button `button` (0 left, 1 right, 2 middle) is held.
 ---@param button integer
 ---@return boolean
 function Lantern.Input.GetMouseButton(button) end
 
+---Whether mouse button `button` went down this frame.
 ---@param button integer
 ---@return boolean
 function Lantern.Input.GetMouseButtonDown(button) end
 
+---Whether mouse button `button` was let go this frame.
 ---@param button integer
 ---@return boolean
 function Lantern.Input.GetMouseButtonUp(button) end
 
+---The touch at `index`, from 0 to `Input.TouchCount` - 1.
 ---@param index integer
 ---@return Lantern.Touch
 function Lantern.Input.GetTouch(index) end
 
+---Whether pad `pad` (0 to 3) is connected.
 ---@param pad integer
 ---@return boolean
 function Lantern.Input.IsGamepadConnected(pad) end
 
+---Moves a finger that is down; an unknown finger is ignored.
 ---@param fingerId integer
 ---@param position Lantern.Vector2
 function Lantern.Input.MoveTouch(fingerId, position) end
@@ -2834,6 +2881,7 @@ function Lantern.Input.Reset() end
 ---@param value number
 function Lantern.Input.SetGamepadAxis(pad, axis, value) end
 
+---Presses or lets go of a pad's button (the window back end or a test); ignored for a pad that is not connected.
 ---@param pad integer
 ---@param button Lantern.GamepadButton
 ---@param down boolean
@@ -2845,14 +2893,17 @@ function Lantern.Input.SetGamepadButton(pad, button, down) end
 ---@param name? string
 function Lantern.Input.SetGamepadConnected(pad, connected, name) end
 
+---Presses or lets go of a key (the window back end or a test).
 ---@param key integer
 ---@param down boolean
 function Lantern.Input.SetKey(key, down) end
 
+---Presses or lets go of a mouse button (the window back end or a test); button 0 also drives finger 0 when touches are simulated.
 ---@param button integer
 ---@param down boolean
 function Lantern.Input.SetMouseButton(button, down) end
 
+---Moves the pointer (the window back end or a test); with the left button down it also moves finger 0.
 ---@param position Lantern.Vector2
 function Lantern.Input.SetMousePosition(position) end
 
@@ -2871,94 +2922,94 @@ function Lantern.Input:ToString() end
 
 ---Key codes used by the engine: letters and digits use their upper-case character code, the other keys the codes the window backend reports.
 ---@class Lantern.Keys
----@field A integer (constant)
----@field Apostrophe integer (constant)
----@field B integer (constant)
----@field Backslash integer (constant)
----@field Backspace integer (constant)
----@field C integer (constant)
----@field CapsLock integer (constant)
----@field Comma integer (constant)
----@field D integer (constant)
----@field D0 integer (constant)
----@field D1 integer (constant)
----@field D2 integer (constant)
----@field D3 integer (constant)
----@field D4 integer (constant)
----@field D5 integer (constant)
----@field D6 integer (constant)
----@field D7 integer (constant)
----@field D8 integer (constant)
----@field D9 integer (constant)
----@field Delete integer (constant)
----@field Down integer (constant)
----@field E integer (constant)
----@field End integer (constant)
----@field Enter integer (constant)
----@field Equal integer (constant)
----@field Escape integer (constant)
----@field F integer (constant)
----@field F1 integer (constant)
----@field F10 integer (constant)
----@field F11 integer (constant)
----@field F12 integer (constant)
----@field F2 integer (constant)
----@field F3 integer (constant)
----@field F4 integer (constant)
----@field F5 integer (constant)
----@field F6 integer (constant)
----@field F7 integer (constant)
----@field F8 integer (constant)
----@field F9 integer (constant)
----@field G integer (constant)
----@field Grave integer (constant)
----@field H integer (constant)
----@field Home integer (constant)
----@field I integer (constant)
----@field Insert integer (constant)
----@field J integer (constant)
----@field K integer (constant)
----@field L integer (constant)
----@field Left integer (constant)
----@field LeftAlt integer (constant)
----@field LeftBracket integer (constant)
----@field LeftControl integer (constant)
----@field LeftShift integer (constant)
----@field LeftSuper integer (constant)
----@field M integer (constant)
----@field Menu integer (constant)
----@field Minus integer (constant)
----@field N integer (constant)
----@field NumLock integer (constant)
----@field O integer (constant)
----@field P integer (constant)
----@field PageDown integer (constant)
----@field PageUp integer (constant)
----@field Pause integer (constant)
----@field Period integer (constant)
----@field PrintScreen integer (constant)
----@field Q integer (constant)
----@field R integer (constant)
----@field Right integer (constant)
----@field RightAlt integer (constant)
----@field RightBracket integer (constant)
----@field RightControl integer (constant)
----@field RightShift integer (constant)
----@field RightSuper integer (constant)
----@field S integer (constant)
----@field ScrollLock integer (constant)
----@field Semicolon integer (constant)
----@field Slash integer (constant)
----@field Space integer (constant)
----@field T integer (constant)
----@field Tab integer (constant)
----@field U integer (constant)
----@field Up integer (constant)
----@field V integer (constant)
----@field W integer (constant)
----@field X integer (constant)
----@field Y integer (constant)
----@field Z integer (constant)
+---@field A integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Apostrophe integer (constant) The apostrophe (') key.
+---@field B integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Backslash integer (constant) The backslash (\) key.
+---@field Backspace integer (constant) The Backspace key.
+---@field C integer (constant) Letter keys A to M (their upper-case character codes).
+---@field CapsLock integer (constant) The Caps Lock key.
+---@field Comma integer (constant) The comma (,) key.
+---@field D integer (constant) Letter keys A to M (their upper-case character codes).
+---@field D0 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D1 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D2 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D3 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D4 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D5 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D6 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D7 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D8 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field D9 integer (constant) The digit keys 0 to 9 on the main row (their character codes).
+---@field Delete integer (constant) The Delete key.
+---@field Down integer (constant) The down arrow key.
+---@field E integer (constant) Letter keys A to M (their upper-case character codes).
+---@field End integer (constant) The End key.
+---@field Enter integer (constant) The Enter (Return) key.
+---@field Equal integer (constant) The equals (=) key.
+---@field Escape integer (constant) The Escape key.
+---@field F integer (constant) Letter keys A to M (their upper-case character codes).
+---@field F1 integer (constant) Function keys F1 to F6.
+---@field F10 integer (constant) Function keys F7 to F12.
+---@field F11 integer (constant) Function keys F7 to F12.
+---@field F12 integer (constant) Function keys F7 to F12.
+---@field F2 integer (constant) Function keys F1 to F6.
+---@field F3 integer (constant) Function keys F1 to F6.
+---@field F4 integer (constant) Function keys F1 to F6.
+---@field F5 integer (constant) Function keys F1 to F6.
+---@field F6 integer (constant) Function keys F1 to F6.
+---@field F7 integer (constant) Function keys F7 to F12.
+---@field F8 integer (constant) Function keys F7 to F12.
+---@field F9 integer (constant) Function keys F7 to F12.
+---@field G integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Grave integer (constant) The grave accent (`) key.
+---@field H integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Home integer (constant) The Home key.
+---@field I integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Insert integer (constant) The Insert key.
+---@field J integer (constant) Letter keys A to M (their upper-case character codes).
+---@field K integer (constant) Letter keys A to M (their upper-case character codes).
+---@field L integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Left integer (constant) The left arrow key.
+---@field LeftAlt integer (constant) The left Alt key.
+---@field LeftBracket integer (constant) The left bracket ([) key.
+---@field LeftControl integer (constant) The left Control key.
+---@field LeftShift integer (constant) The left Shift key.
+---@field LeftSuper integer (constant) The left Super (Windows or Command) key.
+---@field M integer (constant) Letter keys A to M (their upper-case character codes).
+---@field Menu integer (constant) The Menu key.
+---@field Minus integer (constant) The minus (-) key.
+---@field N integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field NumLock integer (constant) The Num Lock key.
+---@field O integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field P integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field PageDown integer (constant) The Page Down key.
+---@field PageUp integer (constant) The Page Up key.
+---@field Pause integer (constant) The Pause key.
+---@field Period integer (constant) The period (.) key.
+---@field PrintScreen integer (constant) The Print Screen key.
+---@field Q integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field R integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field Right integer (constant) The right arrow key.
+---@field RightAlt integer (constant) The right Alt key.
+---@field RightBracket integer (constant) The right bracket (]) key.
+---@field RightControl integer (constant) The right Control key.
+---@field RightShift integer (constant) The right Shift key.
+---@field RightSuper integer (constant) The right Super (Windows or Command) key.
+---@field S integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field ScrollLock integer (constant) The Scroll Lock key.
+---@field Semicolon integer (constant) The semicolon (;) key.
+---@field Slash integer (constant) The slash (/) key.
+---@field Space integer (constant) The space bar.
+---@field T integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field Tab integer (constant) The Tab key.
+---@field U integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field Up integer (constant) The up arrow key.
+---@field V integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field W integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field X integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field Y integer (constant) Letter keys N to Z (their upper-case character codes).
+---@field Z integer (constant) Letter keys N to Z (their upper-case character codes).
 Lantern.Keys = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -3394,25 +3445,26 @@ function Lantern.ManualClock:ToString() end
 ---A shader by name with its properties: colours, floats, textures with an offset and scale each, and a render queue. Materials are compared by reference when batching.
 ---@class Lantern.Material
 ---@field Color Lantern.Color The colour property "_Color" (white when unset).
----@field Colors any (read-only)
----@field Floats any (read-only)
+---@field Colors any (read-only) Colour properties by name.
+---@field Floats any (read-only) Number properties by name.
 ---@field MainTexture Lantern.Texture The texture property "_MainTex".
----@field MainTextureOffset Lantern.Vector2
----@field MainTextureScale Lantern.Vector2
----@field Name string
+---@field MainTextureOffset Lantern.Vector2 Shift of the main texture's UVs.
+---@field MainTextureScale Lantern.Vector2 Scale of the main texture's UVs.
+---@field Name string The material's name.
 ---@field RenderQueue integer Lower queues draw first; above 2450 the material blends and draws back to front. Defaults to the shader's queue.
 ---@field Shader string The shader's name, e.g. "UI/Default" or "Unlit/ImageGrayShader".
 ---@field ShaderInfo Lantern.ShaderInfo (read-only) What the backend draws this material with (the default shader for an unknown name).
----@field TextureOffsets any (read-only)
----@field TextureScales any (read-only)
----@field Textures any (read-only)
----@field ColorProperty string (constant)
+---@field TextureOffsets any (read-only) UV shift of each texture property by name.
+---@field TextureScales any (read-only) UV scale of each texture property by name.
+---@field Textures any (read-only) Texture properties by name.
+---@field ColorProperty string (constant) The colour property a material's main colour is stored under.
 ---@field Default Lantern.Material (read-only) The material drawn where none is set: lit, white.
----@field MainTextureProperty string (constant)
+---@field MainTextureProperty string (constant) The texture property a material's main texture is stored under.
 ---@overload fun(other: Lantern.Material): Lantern.Material
 ---@overload fun(shader: string): Lantern.Material
 Lantern.Material = {}
 
+---A copy of another material: its shader, name, render queue and every property.
 ---@param other Lantern.Material
 ---@return Lantern.Material
 ---@overload fun(shader: string): Lantern.Material
@@ -3433,10 +3485,12 @@ function Lantern.Material:CopyPropertiesFrom(other) end
 ---@return boolean
 function Lantern.Material:Equals(obj) end
 
+---The colour property `name`, or white when it is not set.
 ---@param name string
 ---@return Lantern.Color
 function Lantern.Material:GetColor(name) end
 
+---The number property `name`, or `fallback` when it is not set.
 ---@param name string
 ---@param fallback? number
 ---@return number
@@ -3446,38 +3500,47 @@ function Lantern.Material:GetFloat(name, fallback) end
 ---@return integer
 function Lantern.Material:GetHashCode() end
 
+---The texture property `name`, or null when it is not set.
 ---@param name string
 ---@return Lantern.Texture
 function Lantern.Material:GetTexture(name) end
 
+---The UV shift of a texture property, or zero when it is not set.
 ---@param name string
 ---@return Lantern.Vector2
 function Lantern.Material:GetTextureOffset(name) end
 
+---The UV scale of a texture property, or one when it is not set.
 ---@param name string
 ---@return Lantern.Vector2
 function Lantern.Material:GetTextureScale(name) end
 
+---Whether a number, colour or texture property of that name is set.
 ---@param name string
 ---@return boolean
 function Lantern.Material:HasProperty(name) end
 
+---Sets a colour property.
 ---@param name string
 ---@param value Lantern.Color
 function Lantern.Material:SetColor(name, value) end
 
+---Sets a number property.
 ---@param name string
 ---@param value number
 function Lantern.Material:SetFloat(name, value) end
 
+---Sets a texture property.
 ---@param name string
 ---@param value Lantern.Texture
 function Lantern.Material:SetTexture(name, value) end
 
+---Sets the UV shift of a texture property.
 ---@param name string
 ---@param offset Lantern.Vector2
 function Lantern.Material:SetTextureOffset(name, offset) end
 
+---Sets the UV scale of a texture property.
 ---@param name string
 ---@param scale Lantern.Vector2
 function Lantern.Material:SetTextureScale(name, scale) end
@@ -3968,13 +4031,14 @@ function Lantern.Particle:ToString() end
 
 ---A number of particles emitted at once, `ParticleBurst.Time` seconds into each cycle of the system.
 ---@class Lantern.ParticleBurst
----@field Count integer
+---@field Count integer Particles emitted each time it fires.
 ---@field Cycles integer How many times it fires (at least once).
 ---@field Interval number Seconds between repeats.
----@field Time number
+---@field Time number Seconds into each cycle it fires.
 ---@overload fun(time: number, count: integer, cycles?: integer, interval?: number): Lantern.ParticleBurst
 Lantern.ParticleBurst = {}
 
+---A burst of `count` particles at `time`, fired `cycles` times `interval` seconds apart.
 ---@param time number
 ---@param count integer
 ---@param cycles? integer
@@ -4041,53 +4105,53 @@ function Lantern.ParticleMaterials:ToString() end
 ---@class Lantern.ParticleSystem : Lantern.Renderer
 ---@field Blend Lantern.BlendMode Used when no material is set.
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
----@field Bursts { [integer]: Lantern.ParticleBurst }
+---@field Bursts { [integer]: Lantern.ParticleBurst } Particles emitted at once at set times of each cycle.
 ---@field ColorOverLifetime { [integer]: Lantern.ColorKey } Multiplies the start colour over the particle's life; empty keeps it.
 ---@field DrawInScene boolean Off while something else draws this system (a UI screen that shows it in its own order).
 ---@field DrawMaterial Lantern.Material (read-only) The material drawn: slot 0, or a plain one for `ParticleSystem.Blend` and `ParticleSystem.Texture`.
 ---@field Duration number Seconds of one emission cycle.
 ---@field EmissionEnabled boolean Emission switch; while off, live particles go on and new ones do not come.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field GravityModifier number
+---@field GravityModifier number How much of the world's gravity pulls the particles (0: none).
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsAlive boolean (read-only) Playing or still showing particles.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsEmitting boolean (read-only) Playing, not stopped emitting and with emission switched on.
----@field IsPaused boolean (read-only)
----@field IsPlaying boolean (read-only)
----@field IsStopped boolean (read-only)
+---@field IsPaused boolean (read-only) Whether the system is paused: its particles stay where they are.
+---@field IsPlaying boolean (read-only) Whether the system is playing.
+---@field IsStopped boolean (read-only) Whether the system is stopped.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
----@field Looping boolean
+---@field Looping boolean Starts a new cycle when one ends; otherwise emission stops after one cycle.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
----@field MaxParticles integer
+---@field MaxParticles integer At most this many particles live at once; emission beyond it is dropped.
 ---@field Mesh Lantern.Mesh (read-only) The quads built for the last camera.
 ---@field Name string The name of the component's object.
----@field ParticleCount integer (read-only)
+---@field ParticleCount integer (read-only) Number of live particles.
 ---@field PlayOnAwake boolean Starts by itself each time it is enabled, unless something else controls it first.
 ---@field RateOverTime number Particles per second while emitting.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field ScreenClip Lantern.Rect|nil Screen pixels the scene may draw this system in (a mask above a UI effect under a camera canvas); none draws it wherever it is.
----@field Shape Lantern.EmitterShape
+---@field Shape Lantern.EmitterShape The shape new particles start from and the way they head.
 ---@field ShapeAngle number Spread of the cone, degrees.
----@field ShapeBox Lantern.Vector3
----@field ShapeRadius number
+---@field ShapeBox Lantern.Vector3 Size of the box new particles start from with the box shape.
+---@field ShapeRadius number Radius of the sphere, hemisphere, circle or cone base new particles start from.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
----@field SimulationSpace Lantern.SimulationSpace
----@field SimulationSpeed number
+---@field SimulationSpace Lantern.SimulationSpace Where live particles move: with the emitter or left behind in the world.
+---@field SimulationSpeed number Multiplies the time step the particles move and age by.
 ---@field SizeOverLifetime { [integer]: Lantern.CurveKey } Multiplies the start size over the particle's life; empty keeps it.
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field StartColor Lantern.Color
+---@field StartColor Lantern.Color Colour of a new particle.
 ---@field StartDelay number Seconds after play before the first cycle begins.
----@field StartLifetime Lantern.FloatRange
+---@field StartLifetime Lantern.FloatRange Seconds a new particle lives.
 ---@field StartRotation Lantern.FloatRange Degrees about the view axis.
----@field StartSize Lantern.FloatRange
----@field StartSpeed Lantern.FloatRange
+---@field StartSize Lantern.FloatRange Size of a new particle in world units.
+---@field StartSpeed Lantern.FloatRange Speed of a new particle along its emission direction, in units a second.
 ---@field Texture Lantern.Texture The particle picture when no material is set; none draws plain squares.
 ---@field Time number (read-only) Seconds into the current cycle (negative during the start delay).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field UseUnscaledTime boolean
+---@field UseUnscaledTime boolean Runs on unscaled time, so it keeps playing while the game's time is slowed or paused.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@field Gravity Lantern.Vector3 (read-only) World gravity that `ParticleSystem.GravityModifier` scales.
 ---@overload fun(): Lantern.ParticleSystem
@@ -4412,30 +4476,30 @@ function Lantern.Physics2D:ToString() end
 ---Facts about the device and the application; tests and flags can override most of them.
 ---@class Lantern.Platform
 ---@field AntiAliasing integer Multisample anti-aliasing samples of the window (0 when none or headless).
----@field AppIdentifier string
----@field AppVersion string
+---@field AppIdentifier string The game's application identifier (reverse domain name).
+---@field AppVersion string The game's version text.
 ---@field CachePath string (read-only) A folder for scratch files, under the data folder.
----@field Current Lantern.RuntimePlatform
+---@field Current Lantern.RuntimePlatform The platform the game runs as (PC unless the host says otherwise).
 ---@field DataPath string The writable data folder.
----@field DeviceModel string
----@field DeviceName string
----@field DeviceUniqueIdentifier string
----@field GraphicsDeviceId integer
----@field GraphicsDeviceName string
----@field GraphicsMemoryMB integer
----@field IsEditor boolean (read-only)
----@field IsMobile boolean (read-only)
----@field OperatingSystem string
+---@field DeviceModel string The device's model name (the machine's name and "PC" on a desktop).
+---@field DeviceName string The device's name (the machine's name on a desktop).
+---@field DeviceUniqueIdentifier string An identifier of this device, the same on every launch (a hash of the machine and user names unless set).
+---@field GraphicsDeviceId integer The graphics device's identifier (0 when unknown).
+---@field GraphicsDeviceName string The graphics device's name ("none" when headless).
+---@field GraphicsMemoryMB integer The graphics memory in megabytes (0 when unknown).
+---@field IsEditor boolean (read-only) Whether the game runs as the editor platform.
+---@field IsMobile boolean (read-only) Whether the game runs as Android or iOS.
+---@field OperatingSystem string The operating system's description.
 ---@field PackagePath string The read-only package folder.
----@field PointerSize integer (read-only)
----@field ProductName string
+---@field PointerSize integer (read-only) Bytes in a pointer: 8 on a 64-bit process.
+---@field ProductName string The game's product name.
 ---@field QuitRequested boolean (read-only) Set when the application has been asked to quit; the main loop ends the process.
----@field Quitting Lantern.LuaEvent (read-only)
----@field Reachability Lantern.NetworkReachability
----@field ScreenDpi number
----@field ScreenHeight integer
----@field ScreenWidth integer
----@field SystemMemoryMB integer
+---@field Quitting Lantern.LuaEvent (read-only) Raised once when the application is asked to quit, after the preferences are saved.
+---@field Reachability Lantern.NetworkReachability How the device reaches the network.
+---@field ScreenDpi number The screen's dots per inch.
+---@field ScreenHeight integer The screen's height in pixels.
+---@field ScreenWidth integer The screen's width in pixels.
+---@field SystemMemoryMB integer The memory the process may use, in megabytes.
 Lantern.Platform = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -4444,6 +4508,7 @@ Lantern.Platform = {}
 ---@return boolean
 function Lantern.Platform.Equals(objA, objB) end
 
+---Asks the application to quit: saves the preferences and raises `Platform.Quitting`; later calls do nothing.
 function Lantern.Platform.Quit() end
 
 ---Clears the quit request (tests that run several boots in one process).
@@ -5756,6 +5821,7 @@ function Lantern.TlsTrust:GetHashCode() end
 ---@return string
 function Lantern.TlsTrust:ToString() end
 
+---One finger on the screen this frame: its id, position in pixels, movement since the last frame and phase.
 ---@class Lantern.Touch
 ---@field DeltaPosition Lantern.Vector2
 ---@field FingerId integer
@@ -5764,6 +5830,7 @@ function Lantern.TlsTrust:ToString() end
 ---@overload fun(FingerId: integer, Position: Lantern.Vector2, DeltaPosition: Lantern.Vector2, Phase: Lantern.TouchPhase): Lantern.Touch
 Lantern.Touch = {}
 
+---One finger on the screen this frame: its id, position in pixels, movement since the last frame and phase.
 ---@param FingerId integer
 ---@param Position Lantern.Vector2
 ---@param DeltaPosition Lantern.Vector2
@@ -5796,10 +5863,15 @@ function Lantern.Touch:ToString() end
 
 ---@enum Lantern.TouchPhase
 Lantern.TouchPhase = {
+    ---The finger touched the screen this frame.
     Began = 0,
+    ---The finger moved since the last frame.
     Moved = 1,
+    ---The finger is down and did not move since the last frame.
     Stationary = 2,
+    ---The finger was lifted this frame.
     Ended = 3,
+    ---The touch was cut off (the window lost it); treat it as ended.
     Canceled = 4,
 }
 
@@ -6387,6 +6459,7 @@ function Lantern.WebRequest:ToString() end
 
 ---@enum Lantern.WindowMode
 Lantern.WindowMode = {
+    ---A window with a border, at the windowed size.
     Windowed = 0,
     ---The display is the window's own, at the monitor's resolution.
     Fullscreen = 1,

@@ -5,34 +5,56 @@ namespace Lantern.Engine;
 /// <summary>A pad's buttons by where they sit: the face buttons are named by direction (South is A on most pads).</summary>
 public enum GamepadButton
 {
+    /// <summary>The direction pad's up button.</summary>
     DpadUp = 1,
+    /// <summary>The direction pad's right button.</summary>
     DpadRight,
+    /// <summary>The direction pad's down button.</summary>
     DpadDown,
+    /// <summary>The direction pad's left button.</summary>
     DpadLeft,
+    /// <summary>The top face button (Y on most pads).</summary>
     North,
+    /// <summary>The right face button (B on most pads).</summary>
     East,
+    /// <summary>The bottom face button (A on most pads).</summary>
     South,
+    /// <summary>The left face button (X on most pads).</summary>
     West,
+    /// <summary>The left shoulder (bumper) button.</summary>
     LeftShoulder,
     /// <summary>The left trigger pressed past its click point (its travel is <see cref="GamepadAxis.LeftTrigger"/>).</summary>
     LeftTrigger,
+    /// <summary>The right shoulder (bumper) button.</summary>
     RightShoulder,
+    /// <summary>The right trigger pressed past its click point (its travel is <see cref="GamepadAxis.RightTrigger"/>).</summary>
     RightTrigger,
+    /// <summary>The Back (Select, View) button.</summary>
     Back,
+    /// <summary>The Guide (Home) button in the middle.</summary>
     Guide,
+    /// <summary>The Start (Menu) button.</summary>
     Start,
+    /// <summary>The left stick pressed in.</summary>
     LeftStick,
+    /// <summary>The right stick pressed in.</summary>
     RightStick,
 }
 
 /// <summary>Sticks run from -1 to 1 (x to the right, y up); triggers from 0 (let go) to 1 (pressed in).</summary>
 public enum GamepadAxis
 {
+    /// <summary>The left stick, left to right.</summary>
     LeftX,
+    /// <summary>The left stick, down to up.</summary>
     LeftY,
+    /// <summary>The right stick, left to right.</summary>
     RightX,
+    /// <summary>The right stick, down to up.</summary>
     RightY,
+    /// <summary>The left trigger's travel.</summary>
     LeftTrigger,
+    /// <summary>The right trigger's travel.</summary>
     RightTrigger,
 }
 
@@ -60,8 +82,10 @@ public static partial class Input
     /// <summary>Raised with the pad's number when a pad is connected, and when one goes away.</summary>
     public static event Action<int>? GamepadConnected, GamepadDisconnected;
 
+    /// <summary>Whether pad <paramref name="pad"/> (0 to 3) is connected.</summary>
     public static bool IsGamepadConnected(int pad) => PadOrNull(pad)?.Connected == true;
 
+    /// <summary>The connected pad's name as the system reports it; empty for a pad that is not there.</summary>
     public static string GetGamepadName(int pad) => PadOrNull(pad) is { Connected: true } p ? p.Name : "";
 
     /// <summary>The first connected pad's number, or -1.</summary>
@@ -75,8 +99,11 @@ public static partial class Input
         }
     }
 
+    /// <summary>Whether the button is held on the pad.</summary>
     public static bool GetGamepadButton(int pad, GamepadButton button) => PadOrNull(pad) is { } p && ButtonIndex(button) is int b && p.Held[b];
+    /// <summary>Whether the button went down on the pad this frame.</summary>
     public static bool GetGamepadButtonDown(int pad, GamepadButton button) => PadOrNull(pad) is { } p && ButtonIndex(button) is int b && p.Pressed[b];
+    /// <summary>Whether the button was let go on the pad this frame.</summary>
     public static bool GetGamepadButtonUp(int pad, GamepadButton button) => PadOrNull(pad) is { } p && ButtonIndex(button) is int b && p.Released[b];
 
     /// <summary>An axis as the pad reports it, sticks with the dead zone applied; 0 for a pad that is not there.</summary>
@@ -127,6 +154,7 @@ public static partial class Input
         }
     }
 
+    /// <summary>Presses or lets go of a pad's button (the window back end or a test); ignored for a pad that is not connected.</summary>
     public static void SetGamepadButton(int pad, GamepadButton button, bool down)
     {
         if (PadOrNull(pad) is not { Connected: true } p || ButtonIndex(button) is not int b || p.Held[b] == down) return;

@@ -4,13 +4,19 @@ namespace Lantern.Engine;
 
 public enum TouchPhase
 {
+    /// <summary>The finger touched the screen this frame.</summary>
     Began,
+    /// <summary>The finger moved since the last frame.</summary>
     Moved,
+    /// <summary>The finger is down and did not move since the last frame.</summary>
     Stationary,
+    /// <summary>The finger was lifted this frame.</summary>
     Ended,
+    /// <summary>The touch was cut off (the window lost it); treat it as ended.</summary>
     Canceled,
 }
 
+/// <summary>One finger on the screen this frame: its id, position in pixels, movement since the last frame and phase.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>
@@ -32,23 +38,38 @@ public static partial class Input
     private static readonly System.Text.StringBuilder _typed = new();
     private static Vector2 _lastMouse;
 
+    /// <summary>The pointer's position in screen pixels (origin at the bottom left).</summary>
     public static Vector2 MousePosition { get; private set; }
+    /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
     public static Vector2 MouseDelta { get; private set; }
+    /// <summary>The wheel movement this frame (y for the usual wheel).</summary>
     public static Vector2 ScrollDelta { get; private set; }
+    /// <summary>Whether a mouse is attached.</summary>
     public static bool MousePresent { get; set; } = true;
     /// <summary>Whether mouse presses are also reported as touches (finger 0).</summary>
     public static bool SimulateTouchWithMouse { get; set; } = true;
+    /// <summary>Text typed this frame, in the order typed.</summary>
     public static string TypedText => _typed.ToString();
+    /// <summary>How many fingers are on the screen this frame.</summary>
     public static int TouchCount => _touches.Count;
+    /// <summary>Every finger on the screen this frame.</summary>
     public static IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && _held[button];
+    /// <summary>Whether mouse button <paramref name="button"/> went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && _pressed[button];
+    /// <summary>Whether mouse button <paramref name="button"/> was let go this frame.</summary>
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && _released[button];
+    /// <summary>Whether the key (a <see cref="Keys"/> code) is held.</summary>
     public static bool GetKey(int key) => _keysHeld.Contains(key);
+    /// <summary>Whether the key went down this frame.</summary>
     public static bool GetKeyDown(int key) => _keysPressed.Contains(key);
+    /// <summary>Whether the key was let go this frame.</summary>
     public static bool GetKeyUp(int key) => _keysReleased.Contains(key);
+    /// <summary>The touch at <paramref name="index"/>, from 0 to <see cref="TouchCount"/> - 1.</summary>
     public static Touch GetTouch(int index) => _touches[index];
+    /// <summary>Whether any key or mouse button is held.</summary>
     public static bool AnyKey => _keysHeld.Count > 0 || _held[0] || _held[1] || _held[2];
 
     /// <summary>Starts a new frame of input: clears per-frame presses, releases and typed text.</summary>
@@ -72,12 +93,14 @@ public static partial class Input
         }
     }
 
+    /// <summary>Moves the pointer (the window back end or a test); with the left button down it also moves finger 0.</summary>
     public static void SetMousePosition(Vector2 position)
     {
         MousePosition = position;
         if (SimulateTouchWithMouse && _held[0]) MoveTouch(0, position);
     }
 
+    /// <summary>Presses or lets go of a mouse button (the window back end or a test); button 0 also drives finger 0 when touches are simulated.</summary>
     public static void SetMouseButton(int button, bool down)
     {
         if (button is < 0 or >= 3 || _held[button] == down) return;
@@ -91,8 +114,10 @@ public static partial class Input
         }
     }
 
+    /// <summary>Adds wheel movement to this frame's scroll.</summary>
     public static void AddScroll(Vector2 delta) => ScrollDelta += delta;
 
+    /// <summary>Presses or lets go of a key (the window back end or a test).</summary>
     public static void SetKey(int key, bool down)
     {
         if (down)
@@ -102,8 +127,10 @@ public static partial class Input
         else if (_keysHeld.Remove(key)) _keysReleased.Add(key);
     }
 
+    /// <summary>Adds text typed this frame.</summary>
     public static void AddTypedText(string text) => _typed.Append(text);
 
+    /// <summary>Puts a finger down at a position (the window back end or a test).</summary>
     public static void BeginTouch(int fingerId, Vector2 position)
     {
         _touches.RemoveAll(t => t.FingerId == fingerId);
@@ -111,6 +138,7 @@ public static partial class Input
         _touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
     }
 
+    /// <summary>Moves a finger that is down; an unknown finger is ignored.</summary>
     public static void MoveTouch(int fingerId, Vector2 position)
     {
         int i = _touches.FindIndex(t => t.FingerId == fingerId);

@@ -4,10 +4,15 @@ namespace Lantern.Engine.Navigation;
 
 public enum ObstacleAvoidanceType
 {
+    /// <summary>The agent does not steer round other agents.</summary>
     NoObstacleAvoidance = 0,
+    /// <summary>Steers round other agents, sampling the fewest directions.</summary>
     LowQualityObstacleAvoidance = 1,
+    /// <summary>Steers round other agents, sampling a medium number of directions.</summary>
     MedQualityObstacleAvoidance = 2,
+    /// <summary>Steers round other agents, sampling many directions.</summary>
     GoodQualityObstacleAvoidance = 3,
+    /// <summary>Steers round other agents, sampling the most directions.</summary>
     HighQualityObstacleAvoidance = 4,
 }
 
@@ -32,31 +37,44 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _crowdPos;
     private bool _targetSent;
 
+    /// <summary>The agent's radius, used to keep it apart from other agents.</summary>
     public float Radius { get; set; } = 0.5f;
+    /// <summary>The agent's height.</summary>
     public float Height { get; set; } = 2f;
+    /// <summary>The top speed along the path, in units a second.</summary>
     public float Speed { get; set; } = 3.5f;
+    /// <summary>Units a second squared the velocity changes by toward the steering; 0 or less follows it at once.</summary>
     public float Acceleration { get; set; } = 8f;
     /// <summary>Degrees per second the object turns toward its motion when <see cref="UpdateRotation"/> is on.</summary>
     public float AngularSpeed { get; set; } = 120f;
+    /// <summary>The agent stops this far from the destination.</summary>
     public float StoppingDistance { get; set; }
     /// <summary>Slow down before the end of the path instead of overshooting it.</summary>
     public bool AutoBraking { get; set; } = true;
+    /// <summary>How carefully the agent steers round other agents.</summary>
     public ObstacleAvoidanceType ObstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
     /// <summary>0 (most important) to 99 (least): less important agents step aside sooner and further.</summary>
     public int AvoidancePriority { get; set; } = 50;
+    /// <summary>Crosses off-mesh links by itself; when off, the agent waits at a link's near end for code to carry it across.</summary>
     public bool AutoTraverseOffMeshLink { get; set; } = true;
+    /// <summary>Turns the object toward its motion.</summary>
     public bool UpdateRotation { get; set; } = true;
     /// <summary>Compute the path again when the current one ends short of the destination.</summary>
     public bool AutoRepath { get; set; } = true;
+    /// <summary>The navigation areas the agent may walk (a bit per area).</summary>
     public int AreaMask { get; set; } = NavMesh.AllAreas;
     /// <summary>Paused: the agent keeps its path and velocity but does not move.</summary>
     public bool IsStopped { get; set; }
+    /// <summary>Whether the agent stands on the navigation mesh.</summary>
     public bool IsOnNavMesh { get; private set; }
+    /// <summary>The point the agent was last sent to.</summary>
     public Vector3 Destination { get; private set; }
 
     /// <summary>The current path (the same object for the agent's whole life).</summary>
     public NavMeshPath Path => _path;
+    /// <summary>Whether the agent has a destination and a path with corners.</summary>
     public bool HasPath => _hasDestination && _path.CornerCount > 0;
+    /// <summary>Whether the current path reaches the destination, ends short of it, or is invalid.</summary>
     public NavMeshPathStatus PathStatus => _path.Status;
 
     private Vector3 _velocity;
@@ -72,6 +90,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>Distance left along the current path, 0 without one.</summary>
     public float RemainingDistance
     {
         get
@@ -129,6 +148,7 @@ public sealed class NavMeshAgent : Behaviour
         return _hasDestination;
     }
 
+    /// <summary>Drops the destination and the path; the agent stops.</summary>
     public void ResetPath()
     {
         _hasDestination = false;

@@ -18,39 +18,53 @@ public partial class ParticleSystem : Renderer
     // ----- timing -----
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration = 5f;
+    /// <summary>Starts a new cycle when one ends; otherwise emission stops after one cycle.</summary>
     public bool Looping = true;
     /// <summary>Starts by itself each time it is enabled, unless something else controls it first.</summary>
     public bool PlayOnAwake = true;
     /// <summary>Seconds after play before the first cycle begins.</summary>
     public float StartDelay;
+    /// <summary>Multiplies the time step the particles move and age by.</summary>
     public float SimulationSpeed = 1f;
+    /// <summary>Runs on unscaled time, so it keeps playing while the game's time is slowed or paused.</summary>
     public bool UseUnscaledTime;
 
     // ----- each new particle -----
+    /// <summary>Seconds a new particle lives.</summary>
     public FloatRange StartLifetime = 5f;
+    /// <summary>Speed of a new particle along its emission direction, in units a second.</summary>
     public FloatRange StartSpeed = 5f;
+    /// <summary>Size of a new particle in world units.</summary>
     public FloatRange StartSize = 1f;
     /// <summary>Degrees about the view axis.</summary>
     public FloatRange StartRotation = 0f;
+    /// <summary>Colour of a new particle.</summary>
     public Color StartColor = Color.White;
 
     // ----- over its life -----
+    /// <summary>How much of the world's gravity pulls the particles (0: none).</summary>
     public float GravityModifier;
     /// <summary>Multiplies the start colour over the particle's life; empty keeps it.</summary>
     public ColorKey[] ColorOverLifetime = Array.Empty<ColorKey>();
     /// <summary>Multiplies the start size over the particle's life; empty keeps it.</summary>
     public CurveKey[] SizeOverLifetime = Array.Empty<CurveKey>();
+    /// <summary>Where live particles move: with the emitter or left behind in the world.</summary>
     public SimulationSpace SimulationSpace = SimulationSpace.Local;
+    /// <summary>At most this many particles live at once; emission beyond it is dropped.</summary>
     public int MaxParticles = 1000;
 
     // ----- emission -----
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime = 10f;
+    /// <summary>Particles emitted at once at set times of each cycle.</summary>
     public ParticleBurst[] Bursts = Array.Empty<ParticleBurst>();
+    /// <summary>The shape new particles start from and the way they head.</summary>
     public EmitterShape Shape = EmitterShape.Cone;
+    /// <summary>Radius of the sphere, hemisphere, circle or cone base new particles start from.</summary>
     public float ShapeRadius = 1f;
     /// <summary>Spread of the cone, degrees.</summary>
     public float ShapeAngle = 25f;
+    /// <summary>Size of the box new particles start from with the box shape.</summary>
     public Vector3 ShapeBox = Vector3.One;
 
     private bool _emissionEnabled = true;
@@ -74,13 +88,17 @@ public partial class ParticleSystem : Renderer
         set => _emissionEnabled = value;
     }
 
+    /// <summary>Whether the system is playing.</summary>
     public bool IsPlaying => _state == PlayState.Playing;
+    /// <summary>Whether the system is paused: its particles stay where they are.</summary>
     public bool IsPaused => _state == PlayState.Paused;
+    /// <summary>Whether the system is stopped.</summary>
     public bool IsStopped => _state == PlayState.Stopped;
     /// <summary>Playing, not stopped emitting and with emission switched on.</summary>
     public bool IsEmitting => _state == PlayState.Playing && _emitting && _emissionEnabled;
     /// <summary>Playing or still showing particles.</summary>
     public bool IsAlive => _state == PlayState.Playing || _count > 0;
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
     /// <summary>Seconds into the current cycle (negative during the start delay).</summary>
     public float Time => _time < 0 || !Looping || Duration <= 0 ? _time : _time % Duration;

@@ -2,6 +2,7 @@ namespace Lantern.Engine;
 
 public enum WindowMode
 {
+    /// <summary>A window with a border, at the windowed size.</summary>
     Windowed,
     /// <summary>The display is the window's own, at the monitor's resolution.</summary>
     Fullscreen,
@@ -15,6 +16,7 @@ public interface IWindowControl
     /// <summary>Switches the mode; windowed, the window takes the given size.</summary>
     void SetMode(WindowMode mode, int windowedWidth, int windowedHeight);
 
+    /// <summary>Turns waiting for the display's refresh on or off.</summary>
     void SetVSync(bool on);
 
     /// <summary>Frames a second the loop is paced to; 0 runs as fast as it can.</summary>
@@ -28,12 +30,18 @@ public interface IWindowControl
 /// </summary>
 public static class Display
 {
+    /// <summary>Preference keys the window settings are stored under.</summary>
     public const string ModeKey = "Window.Mode", WidthKey = "Window.Width", HeightKey = "Window.Height", VSyncKey = "Window.VSync", FrameCapKey = "Window.FrameCap";
+    /// <summary>Limits: a window side from 64 to 16384 pixels, a frame cap up to 1000.</summary>
     public const int MinSize = 64, MaxSize = 16384, MaxFrameCap = 1000;
 
+    /// <summary>The window mode now.</summary>
     public static WindowMode Mode { get; private set; }
+    /// <summary>The window's width in pixels when windowed.</summary>
     public static int WindowedWidth { get; private set; } = 1280;
+    /// <summary>The window's height in pixels when windowed.</summary>
     public static int WindowedHeight { get; private set; } = 720;
+    /// <summary>Whether the frame waits for the display's refresh.</summary>
     public static bool VSync { get; private set; }
     /// <summary>Frames a second the loop is paced to while vsync is off; 0 for none.</summary>
     public static int FrameCap { get; private set; } = 60;
@@ -63,6 +71,7 @@ public static class Display
         if (frameCap is { } f) FrameCap = f;
     }
 
+    /// <summary>Switches the window mode and stores the choice in the preferences.</summary>
     public static void SetMode(WindowMode mode)
     {
         if (!Enum.IsDefined(mode)) throw new ArgumentException($"Display.SetMode: no window mode {(int)mode} (Windowed, Fullscreen or Borderless)", nameof(mode));
@@ -83,6 +92,7 @@ public static class Display
         if (Mode == WindowMode.Windowed) Control?.SetMode(Mode, width, height);
     }
 
+    /// <summary>Turns vsync on or off and stores the choice in the preferences.</summary>
     public static void SetVSync(bool on)
     {
         VSync = on;
@@ -90,6 +100,7 @@ public static class Display
         Control?.SetVSync(on);
     }
 
+    /// <summary>Paces the loop to <paramref name="fps"/> frames a second (0 for none, up to 1000) and stores the choice.</summary>
     public static void SetFrameCap(int fps)
     {
         if (fps is < 0 or > MaxFrameCap)
@@ -99,6 +110,7 @@ public static class Display
         Control?.SetFrameCap(fps);
     }
 
+    /// <summary>Whether a window side of this many pixels is allowed.</summary>
     public static bool ValidSize(int side) => side is >= MinSize and <= MaxSize;
 
     private static int StoredSize(string key, int fallback)
