@@ -473,16 +473,27 @@ function Lantern.AssetJson:ToString() end
 ---What a bundle entry holds; stored as one byte in the bundle index.
 ---@enum Lantern.AssetKind
 Lantern.AssetKind = {
+    ---An image (a texture).
     Texture = 1,
+    ---A sprite: a rectangle of a texture.
     Sprite = 2,
+    ---A text file.
     Text = 3,
+    ---A font file.
     Font = 4,
+    ---A sound clip.
     Audio = 5,
+    ---A prefab: a tree of objects to instantiate.
     Prefab = 6,
+    ---A data table (.data.json).
     Data = 7,
+    ---A bundle manifest.
     Manifest = 8,
+    ---A scene.
     Scene = 9,
+    ---A model: meshes, materials, nodes and clips.
     Model = 10,
+    ---A navigation mesh.
     NavMesh = 11,
 }
 
@@ -729,11 +740,12 @@ function Lantern.BundleLoadOperation:Wait() end
 
 ---Every bundle of a build by full name, with its content hash and its direct and transitive dependencies.
 ---@class Lantern.BundleManifest
----@field Entries { [integer]: Lantern.BundleManifest.Entry } (read-only)
----@field AssetName string (constant)
+---@field Entries { [integer]: Lantern.BundleManifest.Entry } (read-only) Every bundle's entry.
+---@field AssetName string (constant) Name of the manifest asset in the manifest bundle.
 ---@overload fun(entries: any): Lantern.BundleManifest
 Lantern.BundleManifest = {}
 
+---A manifest of the given bundles.
 ---@param entries any
 ---@return Lantern.BundleManifest
 function Lantern.BundleManifest.New(entries) end
@@ -754,6 +766,7 @@ function Lantern.BundleManifest.Equals(objA, objB) end
 ---@return boolean
 function Lantern.BundleManifest:Equals(obj) end
 
+---The names of every bundle.
 ---@return { [integer]: string }
 function Lantern.BundleManifest:GetAllAssetBundles() end
 
@@ -762,10 +775,12 @@ function Lantern.BundleManifest:GetAllAssetBundles() end
 ---@return { [integer]: string }
 function Lantern.BundleManifest:GetAllDependencies(bundleName) end
 
+---The bundles `bundleName` needs directly; empty for an unknown bundle.
 ---@param bundleName string
 ---@return { [integer]: string }
 function Lantern.BundleManifest:GetDirectDependencies(bundleName) end
 
+---The content hash of a bundle, or null for an unknown bundle.
 ---@param bundleName string
 ---@return string
 function Lantern.BundleManifest:GetHash(bundleName) end
@@ -774,6 +789,7 @@ function Lantern.BundleManifest:GetHash(bundleName) end
 ---@return integer
 function Lantern.BundleManifest:GetHashCode() end
 
+---The manifest as stored in a bundle (JSON).
 ---@return string
 function Lantern.BundleManifest:Serialize() end
 
@@ -785,7 +801,7 @@ function Lantern.BundleManifest:ToString() end
 ---@field AllDependencies { [integer]: string }
 ---@field Dependencies { [integer]: string }
 ---@field Hash string
----@field Name string
+---@field Name string The bundle's name.
 ---@overload fun(): Lantern.BundleManifest.Entry
 Lantern.BundleManifest.Entry = {}
 
@@ -1707,7 +1723,7 @@ function Lantern.SpriteData:ToString() end
 ---@field PivotX number
 ---@field PivotY number
 ---@field PixelsPerUnit number
----@field Texture string
+---@field Texture string Name of the texture asset in the same bundle.
 ---@field Width integer
 ---@field X integer
 ---@field Y integer
@@ -1733,6 +1749,7 @@ function Lantern.SpriteDefinition:Equals(obj) end
 ---@return integer
 function Lantern.SpriteDefinition:GetHashCode() end
 
+---The definition as stored in a bundle (JSON).
 ---@return string
 function Lantern.SpriteDefinition:Serialize() end
 

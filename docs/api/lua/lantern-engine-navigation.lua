@@ -3,13 +3,13 @@
 
 ---One navigation area: a name and the cost factor of walking across it (at least 1).
 ---@class Lantern.NavArea
----@field Cost number
----@field Name string
+---@field Cost number Cost of walking a unit through the area (1 or more); paths prefer cheaper areas.
+---@field Name string The area's name.
 ---@overload fun(): Lantern.NavArea
 ---@overload fun(name: string, cost?: number): Lantern.NavArea
 Lantern.NavArea = {}
 
----A new `NavArea` with its default values.
+---The default area: "Walkable" at cost 1.
 ---@return Lantern.NavArea
 ---@overload fun(name: string, cost?: number): Lantern.NavArea
 function Lantern.NavArea.New() end
@@ -207,17 +207,17 @@ function Lantern.NavMeshAgent:Warp(position) end
 ---How a navigation mesh is baked: the agent it is made for, the voxel grid, and up to four areas.
 ---@class Lantern.NavMeshBuildSettings
 ---@field AgentClimb number Highest step the agent climbs.
----@field AgentHeight number
----@field AgentRadius number
+---@field AgentHeight number Height of the agents the mesh is built for: lower overhangs are not walkable.
+---@field AgentRadius number Radius of the agents the mesh is built for: it keeps this far from walls.
 ---@field AgentSlope number Steepest walkable slope, degrees.
----@field Areas { [integer]: Lantern.NavArea }
----@field CellHeight number
----@field CellSize number
----@field MaxEdgeError number
----@field MaxEdgeLength number
----@field MergeRegionSize number
+---@field Areas { [integer]: Lantern.NavArea } The areas the mesh distinguishes, in area index order.
+---@field CellHeight number Height of the cells the world is sampled in.
+---@field CellSize number Width of the cells the world is sampled in; smaller is finer and slower.
+---@field MaxEdgeError number How far the mesh's outline may stray from the walkable area's edge.
+---@field MaxEdgeLength number Longest edge of the mesh's outline.
+---@field MergeRegionSize number Regions smaller than a square of this side are merged into neighbours.
 ---@field MinRegionSize number Islands smaller than a square of this side are dropped.
----@field MaxAreas integer (constant)
+---@field MaxAreas integer (constant) At most this many areas.
 ---@overload fun(): Lantern.NavMeshBuildSettings
 Lantern.NavMeshBuildSettings = {}
 

@@ -4,13 +4,14 @@
 ---A navigation move (arrow keys).
 ---@class Lantern.AxisEventData : Lantern.BaseEventData
 ---@field EventSystem Lantern.EventSystem (read-only) The event system the event belongs to.
----@field MoveDir Lantern.MoveDirection
----@field MoveVector Lantern.Vector2
+---@field MoveDir Lantern.MoveDirection The move's main direction.
+---@field MoveVector Lantern.Vector2 The raw move input.
 ---@field SelectedObject Lantern.SceneObject (read-only) The object selected in the event system now.
 ---@field Used boolean (read-only) Whether a handler has taken the event.
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.AxisEventData
 Lantern.AxisEventData = {}
 
+---Move event data belonging to `eventSystem`.
 ---@param eventSystem Lantern.EventSystem
 ---@return Lantern.AxisEventData
 function Lantern.AxisEventData.New(eventSystem) end
@@ -48,6 +49,7 @@ function Lantern.AxisEventData:Use() end
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.BaseEventData
 Lantern.BaseEventData = {}
 
+---Event data belonging to `eventSystem`.
 ---@param eventSystem Lantern.EventSystem
 ---@return Lantern.BaseEventData
 function Lantern.BaseEventData.New(eventSystem) end
@@ -196,7 +198,7 @@ function Lantern.Button:ToString() end
 
 ---The root of a UI tree: sizes its rectangle to the screen (through its scaler), runs the layout of its tree once a frame and draws its graphics in hierarchy order. A nested canvas draws inside its parent's order unless it overrides sorting, when it draws on its own by its sorting order.
 ---@class Lantern.Canvas : Lantern.Behaviour
----@field AdditionalShaderChannels Lantern.ShaderChannels
+---@field AdditionalShaderChannels Lantern.ShaderChannels Extra vertex data the canvas keeps for its graphics.
 ---@field DrawOrder integer (read-only) Lower orders draw first (further back).
 ---@field DrawnGraphics { [integer]: Lantern.Graphic } (read-only) The graphics drawn by the last draw, in draw order.
 ---@field DrawsItself boolean (read-only) Draws on its own: a root canvas or one that overrides sorting.
@@ -205,23 +207,23 @@ function Lantern.Button:ToString() end
 ---@field EventCamera Lantern.Camera (read-only) The camera events and drawing go through; null for overlay canvases.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsRootCanvas boolean (read-only)
+---@field IsRootCanvas boolean (read-only) Whether no canvas lies above this one.
 ---@field Name string The name of the component's object.
 ---@field OverrideSorting boolean Draws on its own by `Canvas.SortingOrder` instead of inside its parent canvas's order.
 ---@field ParentCanvas Lantern.Canvas (read-only) The canvas above this one, or null for a root canvas.
 ---@field PassCamera Lantern.Camera (read-only) The camera whose drawing this canvas sorts into, or null when it draws over the scene.
----@field PixelPerfect boolean
----@field PlaneDistance number
----@field RectTransform Lantern.RectTransform (read-only)
----@field ReferencePixelsPerUnit number
----@field RenderMode Lantern.RenderMode
----@field RootCanvas Lantern.Canvas (read-only)
+---@field PixelPerfect boolean Snaps the graphics of the canvas to whole pixels.
+---@field PlaneDistance number How far in front of its camera a camera-space canvas sits.
+---@field RectTransform Lantern.RectTransform (read-only) The canvas's rectangle.
+---@field ReferencePixelsPerUnit number Sprite pixels in one canvas unit, for images sized by their sprite's pixels per unit.
+---@field RenderMode Lantern.RenderMode Whether the canvas draws over the screen, in front of a camera, or in the world.
+---@field RootCanvas Lantern.Canvas (read-only) The top canvas of the nesting.
 ---@field ScaleFactor number Canvas units to screen pixels; the scaler sets it on a root canvas, nested canvases take their root's.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field SortingOrder integer
+---@field SortingOrder integer The order of a canvas that draws itself; higher draws later (on top).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field WorldCamera Lantern.Camera
----@field All { [integer]: Lantern.Canvas } (read-only)
+---@field WorldCamera Lantern.Camera The camera a camera-space canvas sits in front of, and that world-space events are cast from.
+---@field All { [integer]: Lantern.Canvas } (read-only) Every enabled canvas.
 ---@overload fun(): Lantern.Canvas
 Lantern.Canvas = {}
 
@@ -256,6 +258,7 @@ function Lantern.Canvas:CallRepeating(method, delay, interval) end
 ---@param method? string
 function Lantern.Canvas:CancelCall(method) end
 
+---Adds the canvas's graphics to a frame's draw list (laying out a root canvas first).
 ---@param list Lantern.DrawList
 function Lantern.Canvas:Draw(list) end
 
@@ -506,28 +509,28 @@ function Lantern.ContentSizeFitter:ToString() end
 
 ---A caption that opens a list of options when clicked. The list is a copy of `Dropdown.Template` (kept inactive), whose first toggle is the item copied once per option; it draws on its own canvas above the rest, over a blocker that closes it when clicked beside it.
 ---@class Lantern.Dropdown : Lantern.Selectable
----@field CaptionImage Lantern.Image
----@field CaptionText Lantern.Label
+---@field CaptionImage Lantern.Image The image that shows the chosen entry's image.
+---@field CaptionText Lantern.Label The label that shows the chosen entry's text.
 ---@field Colors Lantern.ColorBlock The tints of the states.
 ---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsExpanded boolean (read-only)
+---@field IsExpanded boolean (read-only) Whether the list is open.
 ---@field IsPointerDown boolean (read-only) Whether a press on it is held.
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field ListSortingOrder integer Sorting order the open list draws with.
 ---@field Name string The name of the component's object.
----@field OnValueChanged any
----@field Options { [integer]: Lantern.Dropdown.Option } (read-only)
+---@field OnValueChanged any Raised with the index of the chosen entry when it changes.
+---@field Options { [integer]: Lantern.Dropdown.Option } (read-only) The list's entries.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Template Lantern.RectTransform The list's layout with one item (a toggle with a label, optionally an image), kept inactive.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
----@field Value integer
+---@field Value integer Index of the chosen entry, kept within the options.
 ---@overload fun(): Lantern.Dropdown
 Lantern.Dropdown = {}
 
@@ -541,6 +544,7 @@ function Lantern.Dropdown.New() end
 ---@return boolean
 function Lantern.Dropdown.Equals(objA, objB) end
 
+---Adds an entry for each text.
 ---@param texts any
 function Lantern.Dropdown:AddOptions(texts) end
 
@@ -559,6 +563,7 @@ function Lantern.Dropdown:CallRepeating(method, delay, interval) end
 ---@param method? string
 function Lantern.Dropdown:CancelCall(method) end
 
+---Removes every entry and chooses the first.
 function Lantern.Dropdown:ClearOptions() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -620,6 +625,7 @@ function Lantern.Dropdown:RefreshShownValue() end
 ---Makes this the selected object of the current event system.
 function Lantern.Dropdown:Select() end
 
+---Chooses an entry without raising `Dropdown.OnValueChanged`.
 ---@param value integer
 function Lantern.Dropdown:SetValueWithoutNotify(value) end
 
@@ -642,12 +648,14 @@ function Lantern.Dropdown:StopRoutine(routine) end
 ---@return string
 function Lantern.Dropdown:ToString() end
 
+---One entry of the list: its text and an optional image.
 ---@class Lantern.Dropdown.Option
 ---@field Image Lantern.Sprite
 ---@field Text string
 ---@overload fun(Text: string, Image?: Lantern.Sprite): Lantern.Dropdown.Option
 Lantern.Dropdown.Option = {}
 
+---One entry of the list: its text and an optional image.
 ---@param Text string
 ---@param Image? Lantern.Sprite
 ---@return Lantern.Dropdown.Option
@@ -788,22 +796,22 @@ function Lantern.EventSystem:ToString() end
 
 ---Delivers UI events to the handler components of an object or of the first ancestor that has one.
 ---@class Lantern.ExecuteEvents
----@field BeginDrag fun(arg1: Lantern.IBeginDragHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Deselect fun(arg1: Lantern.IDeselectHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Drag fun(arg1: Lantern.IDragHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Drop fun(arg1: Lantern.IDropHandler, arg2: Lantern.BaseEventData) (read-only)
----@field EndDrag fun(arg1: Lantern.IEndDragHandler, arg2: Lantern.BaseEventData) (read-only)
----@field InitializePotentialDrag fun(arg1: Lantern.IInitializePotentialDragHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Move fun(arg1: Lantern.IMoveHandler, arg2: Lantern.BaseEventData) (read-only)
----@field PointerClick fun(arg1: Lantern.IPointerClickHandler, arg2: Lantern.BaseEventData) (read-only)
----@field PointerDown fun(arg1: Lantern.IPointerDownHandler, arg2: Lantern.BaseEventData) (read-only)
----@field PointerEnter fun(arg1: Lantern.IPointerEnterHandler, arg2: Lantern.BaseEventData) (read-only)
----@field PointerExit fun(arg1: Lantern.IPointerExitHandler, arg2: Lantern.BaseEventData) (read-only)
----@field PointerUp fun(arg1: Lantern.IPointerUpHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Scroll fun(arg1: Lantern.IScrollHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Select fun(arg1: Lantern.ISelectHandler, arg2: Lantern.BaseEventData) (read-only)
----@field Submit fun(arg1: Lantern.ISubmitHandler, arg2: Lantern.BaseEventData) (read-only)
----@field UpdateSelected fun(arg1: Lantern.IUpdateSelectedHandler, arg2: Lantern.BaseEventData) (read-only)
+---@field BeginDrag fun(arg1: Lantern.IBeginDragHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnBeginDrag.
+---@field Deselect fun(arg1: Lantern.IDeselectHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnDeselect.
+---@field Drag fun(arg1: Lantern.IDragHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnDrag.
+---@field Drop fun(arg1: Lantern.IDropHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnDrop.
+---@field EndDrag fun(arg1: Lantern.IEndDragHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnEndDrag.
+---@field InitializePotentialDrag fun(arg1: Lantern.IInitializePotentialDragHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnInitializePotentialDrag.
+---@field Move fun(arg1: Lantern.IMoveHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnMove.
+---@field PointerClick fun(arg1: Lantern.IPointerClickHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnPointerClick.
+---@field PointerDown fun(arg1: Lantern.IPointerDownHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnPointerDown.
+---@field PointerEnter fun(arg1: Lantern.IPointerEnterHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnPointerEnter.
+---@field PointerExit fun(arg1: Lantern.IPointerExitHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnPointerExit.
+---@field PointerUp fun(arg1: Lantern.IPointerUpHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnPointerUp.
+---@field Scroll fun(arg1: Lantern.IScrollHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnScroll.
+---@field Select fun(arg1: Lantern.ISelectHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnSelect.
+---@field Submit fun(arg1: Lantern.ISubmitHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnSubmit.
+---@field UpdateSelected fun(arg1: Lantern.IUpdateSelectedHandler, arg2: Lantern.BaseEventData) (read-only) Calls a handler's OnUpdateSelected.
 Lantern.ExecuteEvents = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -843,10 +851,10 @@ Lantern.FitMode = {
 ---A TrueType face (from a TTF, OTF or one face of a TTC file) that rasterises glyphs on demand into a dynamic atlas texture (white, coverage in alpha). When the atlas grows or starts over, every glyph's texture coordinates change and `Font.TextureRebuilt` tells the labels to build again.
 ---@class Lantern.Font
 ---@field AtlasGeneration integer (read-only) Changes whenever glyphs already handed out become invalid (the atlas started over, or the fallback fonts changed).
----@field GlyphCount integer (read-only)
----@field Name string (read-only)
----@field NoticesHeld boolean (read-only)
----@field Texture Lantern.Texture (read-only)
+---@field GlyphCount integer (read-only) Number of glyphs in the atlas.
+---@field Name string (read-only) The font's name.
+---@field NoticesHeld boolean (read-only) Whether rebuild notices are being held.
+---@field Texture Lantern.Texture (read-only) The atlas texture the glyphs are drawn into.
 ---@field TextureRebuilt Lantern.LuaEvent (read-only) Raised after the atlas changed size or started over (held while notices are held).
 ---@field AnyTextureRebuilt Lantern.LuaEvent (read-only) Raised for every font whose atlas was rebuilt.
 ---@field Default Lantern.Font The first of `Font.DefaultFontFiles` that loads (a CJK face when the machine has one), or null.
@@ -860,6 +868,7 @@ Lantern.Font = {}
 ---@return boolean
 function Lantern.Font.Equals(objA, objB) end
 
+---A font from TrueType or OpenType bytes.
 ---@param data string
 ---@param faceIndex? integer
 ---@param name? string
@@ -901,6 +910,7 @@ function Lantern.Font:GetGlyph(codepoint, pixelSize, bold) end
 ---@return integer
 function Lantern.Font:GetHashCode() end
 
+---Whether the font's own face has a glyph for the character.
 ---@param codepoint integer
 ---@return boolean
 function Lantern.Font:HasCharacter(codepoint) end
@@ -913,6 +923,7 @@ function Lantern.Font:HoldRebuildNotices() end
 ---@return number
 function Lantern.Font:LineHeight(pixelSize) end
 
+---Ends one `Font.HoldRebuildNotices`; the last one sends a notice if any came.
 function Lantern.Font:ReleaseRebuildNotices() end
 
 ---Returns a string that represents the current object.
@@ -954,9 +965,13 @@ function Lantern.FontFallbackFiles:ToString() end
 
 ---@enum Lantern.FontStyle
 Lantern.FontStyle = {
+    ---Regular.
     Normal = 0,
+    ---Bold.
     Bold = 1,
+    ---Italic.
     Italic = 2,
+    ---Bold and italic.
     BoldAndItalic = 3,
 }
 
@@ -966,7 +981,7 @@ Lantern.FontStyle = {
 ---@field AtlasX integer
 ---@field AtlasY integer
 ---@field Height integer
----@field IsEmpty boolean (read-only)
+---@field IsEmpty boolean (read-only) Whether the glyph draws nothing (a space).
 ---@field OffsetX integer
 ---@field Top integer
 ---@field Width integer
@@ -1206,12 +1221,14 @@ function Lantern.GraphicRaycaster:StopRoutine(routine) end
 ---@return string
 function Lantern.GraphicRaycaster:ToString() end
 
+---The axis a grid fills first.
 ---@enum Lantern.GridAxis
 Lantern.GridAxis = {
     Horizontal = 0,
     Vertical = 1,
 }
 
+---What fixes a grid's column or row count: the available size, or a set number.
 ---@enum Lantern.GridConstraint
 Lantern.GridConstraint = {
     Flexible = 0,
@@ -1219,6 +1236,7 @@ Lantern.GridConstraint = {
     FixedRowCount = 2,
 }
 
+---The corner a grid's first cell sits in.
 ---@enum Lantern.GridCorner
 Lantern.GridCorner = {
     UpperLeft = 0,
@@ -1229,10 +1247,10 @@ Lantern.GridCorner = {
 
 ---Children as equal cells in rows and columns, filled from a start corner along a start axis.
 ---@class Lantern.GridLayoutGroup : Lantern.LayoutGroup
----@field CellSize Lantern.Vector2
+---@field CellSize Lantern.Vector2 Size of each cell.
 ---@field ChildAlignment Lantern.TextAnchor
----@field Constraint Lantern.GridConstraint
----@field ConstraintCount integer
+---@field Constraint Lantern.GridConstraint Whether the column or row count follows the size or is fixed.
+---@field ConstraintCount integer The fixed column or row count (at least 1).
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
 ---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
@@ -1247,9 +1265,9 @@ Lantern.GridCorner = {
 ---@field PreferredWidth number (read-only) The width it would like.
 ---@field RectTransform Lantern.RectTransform (read-only)
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Spacing Lantern.Vector2
----@field StartAxis Lantern.GridAxis
----@field StartCorner Lantern.GridCorner
+---@field Spacing Lantern.Vector2 Gap between cells, across and up.
+---@field StartAxis Lantern.GridAxis The axis cells fill first: along a row (Horizontal) or down a column (Vertical).
+---@field StartCorner Lantern.GridCorner The corner the first cell sits in.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.GridLayoutGroup
 Lantern.GridLayoutGroup = {}
@@ -1869,9 +1887,9 @@ Lantern.ImageType = {
 ---A one-line text entry: focus by selecting it, then typed characters go in at the caret (each through the validation hook, up to the character limit), Backspace and Delete remove, Left/Right/Home/End move the caret, Enter submits and ends the edit.
 ---@class Lantern.InputField : Lantern.Selectable
 ---@field CaretBlinkRate number Blinks per second; 0 keeps the caret shown.
----@field CaretColor Lantern.Color
----@field CaretPosition integer
----@field CaretWidth number
+---@field CaretColor Lantern.Color Colour of the caret.
+---@field CaretPosition integer The caret's index in the text.
+---@field CaretWidth number Width of the caret in units.
 ---@field CharacterLimit integer Most characters the text may hold; 0 for no limit.
 ---@field Colors Lantern.ColorBlock The tints of the states.
 ---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
@@ -1879,20 +1897,20 @@ Lantern.ImageType = {
 ---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsFocused boolean (read-only)
+---@field IsFocused boolean (read-only) Whether the field is being edited.
 ---@field IsPointerDown boolean (read-only) Whether a press on it is held.
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
----@field OnEndEdit any
----@field OnValidateInput Lantern.ValidateInput
----@field OnValueChanged any
+---@field OnEndEdit any Raised with the text when editing ends.
+---@field OnValidateInput Lantern.ValidateInput Checks each typed character; returns the character to insert or '\0' to refuse it.
+---@field OnValueChanged any Raised with the text each time it changes.
 ---@field Placeholder Lantern.Graphic Shown while the text is empty.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Submitted any Raised with the text when Enter is pressed.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
----@field Text string
----@field TextComponent Lantern.Label
+---@field Text string The field's text; setting it raises `InputField.OnValueChanged`.
+---@field TextComponent Lantern.Label The label that shows the text.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
 ---@overload fun(): Lantern.InputField
@@ -1908,6 +1926,7 @@ function Lantern.InputField.New() end
 ---@return boolean
 function Lantern.InputField.Equals(objA, objB) end
 
+---Starts editing, with the caret at the end.
 function Lantern.InputField:ActivateInputField() end
 
 ---Adds a validation step after the ones already set (a refused character stops the chain).
@@ -1933,6 +1952,7 @@ function Lantern.InputField:CallRepeating(method, delay, interval) end
 ---@param method? string
 function Lantern.InputField:CancelCall(method) end
 
+---Stops editing and raises `InputField.OnEndEdit`.
 function Lantern.InputField:DeactivateInputField() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -1992,6 +2012,7 @@ function Lantern.InputField:OnUpdateSelected(e) end
 ---Makes this the selected object of the current event system.
 function Lantern.InputField:Select() end
 
+---Sets the text without raising `InputField.OnValueChanged`.
 ---@param value string
 function Lantern.InputField:SetTextWithoutNotify(value) end
 
@@ -2424,10 +2445,15 @@ function Lantern.LayoutUtility:ToString() end
 
 ---@enum Lantern.MoveDirection
 Lantern.MoveDirection = {
+    ---A move to the left.
     Left = 0,
+    ---A move up.
     Up = 1,
+    ---A move to the right.
     Right = 2,
+    ---A move down.
     Down = 3,
+    ---No move.
     None = 4,
 }
 
@@ -2516,8 +2542,11 @@ function Lantern.Outline:ToString() end
 
 ---@enum Lantern.PointerButton
 Lantern.PointerButton = {
+    ---The left mouse button (or a finger).
     Left = 0,
+    ---The right mouse button.
     Right = 1,
+    ---The middle mouse button.
     Middle = 2,
 }
 
@@ -2547,11 +2576,12 @@ Lantern.PointerButton = {
 ---@field RawPointerPress Lantern.SceneObject The object that was hit by the press, whether or not it handles it.
 ---@field ScrollDelta Lantern.Vector2 How far the wheel turned this frame.
 ---@field SelectedObject Lantern.SceneObject (read-only) The object selected in the event system now.
----@field UseDragThreshold boolean
+---@field UseDragThreshold boolean Whether the drag threshold should apply (kept for handlers; the event system does not read it).
 ---@field Used boolean (read-only) Whether a handler has taken the event.
 ---@overload fun(eventSystem: Lantern.EventSystem): Lantern.PointerEventData
 Lantern.PointerEventData = {}
 
+---Pointer event data belonging to `eventSystem`.
 ---@param eventSystem Lantern.EventSystem
 ---@return Lantern.PointerEventData
 function Lantern.PointerEventData.New(eventSystem) end
@@ -2709,14 +2739,14 @@ function Lantern.RawImage:ToString() end
 
 ---One raycast hit: the graphic's object, the raycaster, and the ordering keys.
 ---@class Lantern.RaycastResult
----@field Depth integer
+---@field Depth integer Draw order within the canvas; later-drawn graphics come first.
 ---@field Distance number Distance from the camera.
 ---@field Graphic Lantern.Graphic The graphic hit.
 ---@field IsValid boolean (read-only) Whether something was hit.
 ---@field Module Lantern.GraphicRaycaster The raycaster that found the hit.
 ---@field SceneObject Lantern.SceneObject The object hit.
 ---@field ScreenPosition Lantern.Vector2 The screen point cast from.
----@field SortingOrder integer
+---@field SortingOrder integer The hit canvas's sorting order; higher hits come first.
 ---@field WorldPosition Lantern.Vector3 Where the hit lies in the world.
 ---@overload fun(): Lantern.RaycastResult
 Lantern.RaycastResult = {}
@@ -3466,7 +3496,9 @@ Lantern.SelectionState = {
 ---Extra vertex channels a canvas passes on to shaders.
 ---@enum Lantern.ShaderChannels
 Lantern.ShaderChannels = {
+    ---Vertices carry one UV set.
     None = 0,
+    ---Vertices also carry a second UV set (for shaders that read it).
     TexCoord1 = 1,
 }
 
@@ -3587,27 +3619,27 @@ function Lantern.Signal:ToString() end
 ---@class Lantern.Slider : Lantern.Selectable
 ---@field Colors Lantern.ColorBlock The tints of the states.
 ---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
----@field Direction Lantern.SliderDirection
+---@field Direction Lantern.SliderDirection Which way the value grows across the slider.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FillRect Lantern.RectTransform
----@field HandleRect Lantern.RectTransform
+---@field FillRect Lantern.RectTransform The rectangle that fills up to the value.
+---@field HandleRect Lantern.RectTransform The rectangle of the handle that sits at the value.
 ---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPointerDown boolean (read-only) Whether a press on it is held.
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
----@field MaxValue number
----@field MinValue number
+---@field MaxValue number The highest value.
+---@field MinValue number The lowest value.
 ---@field Name string The name of the component's object.
----@field NormalizedValue number
----@field OnValueChanged any
+---@field NormalizedValue number The value from 0 (lowest) to 1 (highest).
+---@field OnValueChanged any Raised with the value when it changes.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
----@field Value number
----@field WholeNumbers boolean
+---@field Value number The slider's value, kept between the bounds; setting it raises `Slider.OnValueChanged`.
+---@field WholeNumbers boolean Rounds the value to whole numbers.
 ---@overload fun(): Lantern.Slider
 Lantern.Slider = {}
 
@@ -3689,6 +3721,7 @@ function Lantern.Slider:OnSelect(e) end
 ---Makes this the selected object of the current event system.
 function Lantern.Slider:Select() end
 
+---Sets the value without raising `Slider.OnValueChanged`.
 ---@param value number
 function Lantern.Slider:SetValueWithoutNotify(value) end
 
@@ -3777,31 +3810,40 @@ function Lantern.Sprite:ToString() end
 ---Where text sits in its rectangle: the nine anchors.
 ---@enum Lantern.TextAnchor
 Lantern.TextAnchor = {
+    ---Lines start at the top, from the left.
     UpperLeft = 0,
+    ---Lines start at the top, centred.
     UpperCenter = 1,
+    ---Lines start at the top, from the right.
     UpperRight = 2,
+    ---Lines are centred vertically, from the left.
     MiddleLeft = 3,
+    ---Lines are centred both ways.
     MiddleCenter = 4,
+    ---Lines are centred vertically, from the right.
     MiddleRight = 5,
+    ---Lines end at the bottom, from the left.
     LowerLeft = 6,
+    ---Lines end at the bottom, centred.
     LowerCenter = 7,
+    ---Lines end at the bottom, from the right.
     LowerRight = 8,
 }
 
 ---Everything the text generator needs besides the text.
 ---@class Lantern.TextGenerationSettings
----@field Color Lantern.Color
----@field Font Lantern.Font
----@field FontSize integer
----@field FontStyle Lantern.FontStyle
+---@field Color Lantern.Color The text's colour (rich-text colour tags override it).
+---@field Font Lantern.Font The font the text is drawn in.
+---@field FontSize integer The font size in units.
+---@field FontStyle Lantern.FontStyle Bold, italic or both.
 ---@field GenerationExtents Lantern.Vector2 The rectangle's size in units; zero on an axis means unlimited there.
----@field HorizontalOverflow Lantern.HorizontalWrapMode
----@field LineSpacing number
+---@field HorizontalOverflow Lantern.HorizontalWrapMode Whether lines break at the rectangle's width.
+---@field LineSpacing number Multiplies the distance between lines.
 ---@field Pivot Lantern.Vector2 The rectangle's pivot; output positions are relative to it.
----@field RichText boolean
+---@field RichText boolean Whether rich-text tags in the text are applied rather than shown.
 ---@field ScaleFactor number Pixels per unit: font sizes and extents are multiplied by it, positions come out in pixels.
----@field TextAnchor Lantern.TextAnchor
----@field VerticalOverflow Lantern.VerticalWrapMode
+---@field TextAnchor Lantern.TextAnchor Where the lines sit in the rectangle.
+---@field VerticalOverflow Lantern.VerticalWrapMode Whether lines below the rectangle's bottom are drawn.
 ---@overload fun(): Lantern.TextGenerationSettings
 Lantern.TextGenerationSettings = {}
 
@@ -3814,6 +3856,7 @@ function Lantern.TextGenerationSettings.New() end
 ---@return Lantern.Vector2
 function Lantern.TextGenerationSettings.AnchorPivot(anchor) end
 
+---Settings for white, wrapped, truncated rich text in `font` at `fontSize`, anchored at the top left.
 ---@param font Lantern.Font
 ---@param fontSize? integer
 ---@return Lantern.TextGenerationSettings
@@ -4346,10 +4389,10 @@ function Lantern.ValidateInput:ToString() end
 
 ---The mesh a graphic fills: vertices (position, colour, uv0, uv1) in its local space and triangles.
 ---@class Lantern.VertexBuffer
----@field Indices { [integer]: integer } (read-only)
----@field TriangleCount integer (read-only)
----@field VertexCount integer (read-only)
----@field Vertices { [integer]: Lantern.Vertex } (read-only)
+---@field Indices { [integer]: integer } (read-only) Three vertex indices per triangle.
+---@field TriangleCount integer (read-only) Number of triangles.
+---@field VertexCount integer (read-only) Number of vertices.
+---@field Vertices { [integer]: Lantern.Vertex } (read-only) The vertices.
 ---@overload fun(): Lantern.VertexBuffer
 Lantern.VertexBuffer = {}
 
@@ -4363,15 +4406,18 @@ function Lantern.VertexBuffer.New() end
 ---@return boolean
 function Lantern.VertexBuffer.Equals(objA, objB) end
 
+---Adds a triangle of three vertex indices.
 ---@param a integer
 ---@param b integer
 ---@param c integer
 function Lantern.VertexBuffer:AddTriangle(a, b, c) end
 
+---Adds a vertex.
 ---@param v Lantern.Vertex
 ---@overload fun(self: Lantern.VertexBuffer, position: Lantern.Vector3, color: Lantern.Color32, uv0: Lantern.Vector2, uv1?: Lantern.Vector2)
 function Lantern.VertexBuffer:AddVertex(v) end
 
+---Removes every vertex and triangle.
 function Lantern.VertexBuffer:Clear() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -4383,10 +4429,12 @@ function Lantern.VertexBuffer:Equals(obj) end
 ---@return integer
 function Lantern.VertexBuffer:GetHashCode() end
 
+---Vertex `i`.
 ---@param i integer
 ---@return Lantern.Vertex
 function Lantern.VertexBuffer:GetVertex(i) end
 
+---Replaces vertex `i`.
 ---@param i integer
 ---@param v Lantern.Vertex
 function Lantern.VertexBuffer:SetVertex(i, v) end
@@ -4492,5 +4540,6 @@ function Lantern.VerticalLayoutGroup:ToString() end
 Lantern.VerticalWrapMode = {
     ---Lines below the rectangle's bottom are not drawn.
     Truncate = 0,
+    ---Lines below the rectangle's bottom are drawn too.
     Overflow = 1,
 }

@@ -4,9 +4,13 @@
 ---The transform part, or the morph weights, that a track animates.
 ---@enum Lantern.AnimatedProperty
 Lantern.AnimatedProperty = {
+    ---The target's position.
     Translation = 0,
+    ---The target's rotation.
     Rotation = 1,
+    ---The target's scale.
     Scale = 2,
+    ---The target mesh's morph weights.
     Weights = 3,
 }
 
@@ -59,7 +63,9 @@ function Lantern.AnimationClip:ToString() end
 ---How values between two keys are found.
 ---@enum Lantern.AnimationInterpolation
 Lantern.AnimationInterpolation = {
+    ---Each key's value holds until the next key.
     Step = 0,
+    ---Values run in a straight line between keys.
     Linear = 1,
     ---Hermite spline; each key holds an in-tangent, the value and an out-tangent.
     CubicSpline = 2,
@@ -68,16 +74,17 @@ Lantern.AnimationInterpolation = {
 ---Keyed values of one property of one object below an animated root. Values are flat: per key, 3 numbers for translation and scale, 4 for a rotation (x, y, z, w), one per morph target for weights; cubic-spline tracks hold in-tangent, value, out-tangent for each key, in that order.
 ---@class Lantern.AnimationTrack
 ---@field Components integer (read-only) Numbers per value: 3, 4, or the morph-target count.
----@field EndTime number (read-only)
----@field Interpolation Lantern.AnimationInterpolation (read-only)
+---@field EndTime number (read-only) Time of the last key.
+---@field Interpolation Lantern.AnimationInterpolation (read-only) How values between keys are found.
 ---@field Path string (read-only) Names from the animated root down to the target, joined by "/"; empty for the root itself.
----@field Property Lantern.AnimatedProperty (read-only)
----@field StartTime number (read-only)
----@field Times { [integer]: number } (read-only)
----@field Values { [integer]: number } (read-only)
+---@field Property Lantern.AnimatedProperty (read-only) The property the track drives.
+---@field StartTime number (read-only) Time of the first key.
+---@field Times { [integer]: number } (read-only) Key times in seconds, ascending.
+---@field Values { [integer]: number } (read-only) Key values, `AnimationTrack.Components` numbers per key (three times as many for cubic splines).
 ---@overload fun(path: string, property: Lantern.AnimatedProperty, interpolation: Lantern.AnimationInterpolation, times: { [integer]: number }, values: { [integer]: number }): Lantern.AnimationTrack
 Lantern.AnimationTrack = {}
 
+---A track over the target at `path`, its keys' times and values.
 ---@param path string
 ---@param property Lantern.AnimatedProperty
 ---@param interpolation Lantern.AnimationInterpolation
@@ -101,10 +108,12 @@ function Lantern.AnimationTrack:Equals(obj) end
 ---@return integer
 function Lantern.AnimationTrack:GetHashCode() end
 
+---The value at `time` as a rotation.
 ---@param time number
 ---@return Lantern.Quaternion
 function Lantern.AnimationTrack:SampleRotation(time) end
 
+---The value at `time` as a vector (translation or scale tracks).
 ---@param time number
 ---@return Lantern.Vector3
 function Lantern.AnimationTrack:SampleVector3(time) end
@@ -727,18 +736,19 @@ function Lantern.BlendShape:ToString() end
 
 ---Up to four joints moving one vertex of a skinned mesh, with their weights.
 ---@class Lantern.BoneWeight
----@field Joint0 integer
----@field Joint1 integer
----@field Joint2 integer
----@field Joint3 integer
----@field Weight0 number
----@field Weight1 number
----@field Weight2 number
----@field Weight3 number
----@field WeightSum number (read-only)
+---@field Joint0 integer Indices of up to four joints that move the vertex.
+---@field Joint1 integer Indices of up to four joints that move the vertex.
+---@field Joint2 integer Indices of up to four joints that move the vertex.
+---@field Joint3 integer Indices of up to four joints that move the vertex.
+---@field Weight0 number How much each of the four joints counts.
+---@field Weight1 number How much each of the four joints counts.
+---@field Weight2 number How much each of the four joints counts.
+---@field Weight3 number How much each of the four joints counts.
+---@field WeightSum number (read-only) The four weights added up (1 for a normalised vertex).
 ---@overload fun(j0: integer, w0: number, j1?: integer, w1?: number, j2?: integer, w2?: number, j3?: integer, w3?: number): Lantern.BoneWeight
 Lantern.BoneWeight = {}
 
+---Up to four joints with their weights.
 ---@param j0 integer
 ---@param w0 number
 ---@param j1? integer
@@ -756,6 +766,7 @@ function Lantern.BoneWeight.New(j0, w0, j1, w1, j2, w2, j3, w3) end
 ---@return boolean
 function Lantern.BoneWeight.Equals(objA, objB) end
 
+---Whether every joint and weight is the same.
 ---@param o Lantern.BoneWeight
 ---@return boolean
 ---@overload fun(self: Lantern.BoneWeight, obj: any): boolean
@@ -765,6 +776,7 @@ function Lantern.BoneWeight:Equals(o) end
 ---@return integer
 function Lantern.BoneWeight:GetHashCode() end
 
+---Joint `i` (0 to 3).
 ---@param i integer
 ---@return integer
 function Lantern.BoneWeight:JointAt(i) end
@@ -773,6 +785,7 @@ function Lantern.BoneWeight:JointAt(i) end
 ---@return string
 function Lantern.BoneWeight:ToString() end
 
+---Weight `i` (0 to 3).
 ---@param i integer
 ---@return number
 function Lantern.BoneWeight:WeightAt(i) end
@@ -810,14 +823,15 @@ function Lantern.BoundClip:ToString() end
 
 ---An axis-aligned box given by its centre and half size.
 ---@class Lantern.Bounds
----@field Center Lantern.Vector3
----@field Extents Lantern.Vector3
----@field Max Lantern.Vector3 (read-only)
----@field Min Lantern.Vector3 (read-only)
----@field Size Lantern.Vector3
+---@field Center Lantern.Vector3 The middle of the box.
+---@field Extents Lantern.Vector3 Half the box's size on each axis.
+---@field Max Lantern.Vector3 (read-only) The corner with the largest coordinates.
+---@field Min Lantern.Vector3 (read-only) The corner with the smallest coordinates.
+---@field Size Lantern.Vector3 The box's full size on each axis.
 ---@overload fun(center: Lantern.Vector3, size: Lantern.Vector3): Lantern.Bounds
 Lantern.Bounds = {}
 
+---A box around `center` of the given size.
 ---@param center Lantern.Vector3
 ---@param size Lantern.Vector3
 ---@return Lantern.Bounds
@@ -829,11 +843,13 @@ function Lantern.Bounds.New(center, size) end
 ---@return boolean
 function Lantern.Bounds.Equals(objA, objB) end
 
+---The box between two corners (in either order).
 ---@param min Lantern.Vector3
 ---@param max Lantern.Vector3
 ---@return Lantern.Bounds
 function Lantern.Bounds.FromMinMax(min, max) end
 
+---Whether the point lies inside or on the box.
 ---@param point Lantern.Vector3
 ---@return boolean
 function Lantern.Bounds:Contains(point) end
@@ -843,11 +859,13 @@ function Lantern.Bounds:Contains(point) end
 ---@overload fun(self: Lantern.Bounds, point: Lantern.Vector3)
 function Lantern.Bounds:Encapsulate(other) end
 
+---Whether both boxes have the same centre and extents.
 ---@param o Lantern.Bounds
 ---@return boolean
 ---@overload fun(self: Lantern.Bounds, obj: any): boolean
 function Lantern.Bounds:Equals(o) end
 
+---Grows the size by `amount` on every axis.
 ---@param amount number
 function Lantern.Bounds:Expand(amount) end
 
@@ -855,6 +873,7 @@ function Lantern.Bounds:Expand(amount) end
 ---@return integer
 function Lantern.Bounds:GetHashCode() end
 
+---Whether the two boxes overlap or touch.
 ---@param other Lantern.Bounds
 ---@return boolean
 function Lantern.Bounds:Intersects(other) end
@@ -2157,22 +2176,39 @@ function Lantern.DrawSources:ToString() end
 ---The shape of a tween's progress over its duration.
 ---@enum Lantern.Ease
 Lantern.Ease = {
+    ---Constant speed.
     Linear = 0,
+    ---Starts slow, speeds up (quadratic).
     InQuad = 1,
+    ---Starts fast, slows down (quadratic).
     OutQuad = 2,
+    ---Slow at both ends (quadratic).
     InOutQuad = 3,
+    ---Starts slow, speeds up (cubic).
     InCubic = 4,
+    ---Starts fast, slows down (cubic).
     OutCubic = 5,
+    ---Slow at both ends (cubic).
     InOutCubic = 6,
+    ---Starts slow, speeds up (sine).
     InSine = 7,
+    ---Starts fast, slows down (sine).
     OutSine = 8,
+    ---Slow at both ends (sine).
     InOutSine = 9,
+    ---Starts very slow, speeds up sharply (exponential).
     InExpo = 10,
+    ---Starts very fast, slows down sharply (exponential).
     OutExpo = 11,
+    ---Very slow at both ends (exponential).
     InOutExpo = 12,
+    ---Backs up a little before moving on.
     InBack = 13,
+    ---Overshoots the end a little, then settles.
     OutBack = 14,
+    ---Backs up at the start and overshoots at the end.
     InOutBack = 15,
+    ---Bounces at the end like a dropped ball.
     OutBounce = 16,
 }
 
@@ -2325,7 +2361,9 @@ function Lantern.FileUrl:ToString() end
 
 ---@enum Lantern.FilterMode
 Lantern.FilterMode = {
+    ---Sampled at the nearest pixel (sharp, blocky).
     Point = 0,
+    ---Sampled between the four nearest pixels (smooth).
     Bilinear = 1,
 }
 
@@ -3161,25 +3199,25 @@ function Lantern.Light:ToString() end
 ---@class Lantern.LineRenderer : Lantern.Renderer
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field EndColor Lantern.Color
----@field EndWidth number
+---@field EndColor Lantern.Color Colour at the last point.
+---@field EndWidth number Width at the last point.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
----@field Loop boolean
+---@field Loop boolean Joins the last point back to the first (with three points or more).
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
 ---@field Mesh Lantern.Mesh (read-only) The strip built for the last camera.
 ---@field Name string The name of the component's object.
----@field PositionCount integer
+---@field PositionCount integer Number of points; setting it keeps the first ones and adds zero points.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field StartColor Lantern.Color
----@field StartWidth number
+---@field StartColor Lantern.Color Colour at the first point.
+---@field StartWidth number Width at the first point.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field UseWorldSpace boolean
+---@field UseWorldSpace boolean Whether the points are in world space; otherwise they are in the object's space.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
 ---@overload fun(): Lantern.LineRenderer
 Lantern.LineRenderer = {}
@@ -3213,6 +3251,7 @@ function Lantern.LineRenderer:CallRepeating(method, delay, interval) end
 ---@param method? string
 function Lantern.LineRenderer:CancelCall(method) end
 
+---Colour at `t` along the line, 0 (first point) to 1 (last).
 ---@param t number
 ---@return Lantern.Color
 function Lantern.LineRenderer:ColorAt(t) end
@@ -3226,10 +3265,12 @@ function Lantern.LineRenderer:Equals(obj) end
 ---@return integer
 function Lantern.LineRenderer:GetHashCode() end
 
+---Point `index`.
 ---@param index integer
 ---@return Lantern.Vector3
 function Lantern.LineRenderer:GetPosition(index) end
 
+---A copy of the points.
 ---@return { [integer]: Lantern.Vector3 }
 function Lantern.LineRenderer:GetPositions() end
 
@@ -3243,10 +3284,12 @@ function Lantern.LineRenderer:HasOwnMaterial(slot) end
 ---@overload fun(self: Lantern.LineRenderer, method: string): boolean
 function Lantern.LineRenderer:IsCallPending() end
 
+---Moves point `index`.
 ---@param index integer
 ---@param position Lantern.Vector3
 function Lantern.LineRenderer:SetPosition(index, position) end
 
+---Replaces every point with a copy of `positions`.
 ---@param positions { [integer]: Lantern.Vector3 }
 function Lantern.LineRenderer:SetPositions(positions) end
 
@@ -3266,6 +3309,7 @@ function Lantern.LineRenderer:StopRoutine(routine) end
 ---@return string
 function Lantern.LineRenderer:ToString() end
 
+---Width at `t` along the line, 0 (first point) to 1 (last).
 ---@param t number
 ---@return number
 function Lantern.LineRenderer:WidthAt(t) end
@@ -3314,11 +3358,11 @@ function Lantern.LocationInfo:ToString() end
 
 ---The device's satellite position. A desktop has none: the service stays off unless a position is given (`LocationService.Simulate`), which a client takes from its settings and tests set directly.
 ---@class Lantern.LocationService
----@field DesiredAccuracy number (read-only)
----@field IsEnabledByUser boolean
----@field LastData Lantern.LocationInfo
----@field Status Lantern.LocationServiceStatus
----@field UpdateDistance number (read-only)
+---@field DesiredAccuracy number (read-only) The accuracy in metres asked for at start.
+---@field IsEnabledByUser boolean Whether the player allows the device's position to be read.
+---@field LastData Lantern.LocationInfo The last position reported.
+---@field Status Lantern.LocationServiceStatus Whether the service is stopped, starting, running or failed.
+---@field UpdateDistance number (read-only) The distance in metres the device must move before a new position is reported, as asked for at start.
 Lantern.LocationService = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -3335,10 +3379,12 @@ function Lantern.LocationService.Reset() end
 ---@param longitude number
 function Lantern.LocationService.Simulate(latitude, longitude) end
 
+---Starts reporting positions; fails when the player has not allowed it.
 ---@param desiredAccuracyMeters number
 ---@param updateDistanceMeters number
 function Lantern.LocationService.Start(desiredAccuracyMeters, updateDistanceMeters) end
 
+---Stops reporting positions.
 function Lantern.LocationService.Stop() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -3354,6 +3400,7 @@ function Lantern.LocationService:GetHashCode() end
 ---@return string
 function Lantern.LocationService:ToString() end
 
+---Where the location service is: off, starting, reporting positions, or unable to.
 ---@enum Lantern.LocationServiceStatus
 Lantern.LocationServiceStatus = {
     Stopped = 0,
@@ -3552,23 +3599,23 @@ function Lantern.Material:ToString() end
 ---Triangle geometry: vertex channels shared by one or more sub-meshes (index lists, one per material slot). The window backend uploads it and uploads again whenever `Mesh.Version` changes.
 ---@class Lantern.Mesh
 ---@field BindPoses { [integer]: Lantern.Matrix4x4 } Per joint: mesh space to the joint's space at bind time.
----@field BlendShapeCount integer (read-only)
+---@field BlendShapeCount integer (read-only) Number of morph targets.
 ---@field BlendShapes { [integer]: Lantern.BlendShape } (read-only) The morph targets, in the order weights address them.
 ---@field BoneWeights { [integer]: Lantern.BoneWeight } Joints and weights per vertex, for skinned meshes.
 ---@field Bounds Lantern.Bounds Local-space box around the positions; kept by `Mesh.RecalculateBounds`.
----@field Colors { [integer]: Lantern.Color }
----@field IndexCount integer (read-only)
----@field Name string
+---@field Colors { [integer]: Lantern.Color } Vertex colours, one per vertex, or null.
+---@field IndexCount integer (read-only) Indices in all sub-meshes together.
+---@field Name string The mesh's name.
 ---@field NativeHandle any The backend's handle for the uploaded copy.
----@field Normals { [integer]: Lantern.Vector3 }
----@field Positions { [integer]: Lantern.Vector3 }
----@field SubMeshCount integer
+---@field Normals { [integer]: Lantern.Vector3 } Vertex normals, one per vertex, or null.
+---@field Positions { [integer]: Lantern.Vector3 } Vertex positions in the mesh's space.
+---@field SubMeshCount integer Number of triangle lists (at least 1); each draws with its own material.
 ---@field Triangles { [integer]: integer } Sub-mesh 0's indices.
----@field UploadedVersion integer
----@field Uv0 { [integer]: Lantern.Vector2 }
+---@field UploadedVersion integer The `Mesh.Version` the backend last uploaded.
+---@field Uv0 { [integer]: Lantern.Vector2 } The first texture-coordinate set, one per vertex, or null.
 ---@field Uv1 { [integer]: Lantern.Vector2 } The second texture-coordinate set.
 ---@field Version integer (read-only) Changes whenever the data changes.
----@field VertexCount integer (read-only)
+---@field VertexCount integer (read-only) Number of vertices.
 ---@overload fun(): Lantern.Mesh
 Lantern.Mesh = {}
 
@@ -3592,6 +3639,7 @@ function Lantern.Mesh:AddBlendShape(name, positionDeltas, normalDeltas) end
 ---Drops every vertex and index.
 function Lantern.Mesh:Clear() end
 
+---Removes every morph target.
 function Lantern.Mesh:ClearBlendShapes() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -3616,11 +3664,13 @@ function Lantern.Mesh:GetIndices(subMesh) end
 ---Marks data changed in place (after writing into the arrays).
 function Lantern.Mesh:MarkChanged() end
 
+---Fits `Mesh.Bounds` to the positions.
 function Lantern.Mesh:RecalculateBounds() end
 
 ---Smooth normals from the triangles of every sub-mesh.
 function Lantern.Mesh:RecalculateNormals() end
 
+---Sets the triangle indices of a sub-mesh, adding sub-meshes up to it when needed.
 ---@param subMesh integer
 ---@param indices { [integer]: integer }
 function Lantern.Mesh:SetIndices(subMesh, indices) end
@@ -4571,12 +4621,14 @@ function Lantern.PlatformConsole:ToString() end
 
 ---Persistent preferences: integers, floats and strings by key, kept in memory and written to "prefs.json" in the data folder by `Prefs.Save` (write a temporary file, then replace).
 ---@class Lantern.Prefs
----@field FileName string (constant)
----@field FilePath string (read-only)
+---@field FileName string (constant) Name of the file the preferences are stored in.
+---@field FilePath string (read-only) Where the preferences file sits: in the data folder.
 Lantern.Prefs = {}
 
+---Removes everything stored.
 function Lantern.Prefs.DeleteAll() end
 
+---Removes what is stored under `key`.
 ---@param key string
 function Lantern.Prefs.DeleteKey(key) end
 
@@ -4586,21 +4638,25 @@ function Lantern.Prefs.DeleteKey(key) end
 ---@return boolean
 function Lantern.Prefs.Equals(objA, objB) end
 
+---The number stored under `key`, or `fallback` when none is.
 ---@param key string
 ---@param fallback? number
 ---@return number
 function Lantern.Prefs.GetFloat(key, fallback) end
 
+---The whole number stored under `key`, or `fallback` when none is.
 ---@param key string
 ---@param fallback? integer
 ---@return integer
 function Lantern.Prefs.GetInt(key, fallback) end
 
+---The text stored under `key`, or `fallback` when none is.
 ---@param key string
 ---@param fallback? string
 ---@return string
 function Lantern.Prefs.GetString(key, fallback) end
 
+---Whether anything is stored under `key`.
 ---@param key string
 ---@return boolean
 function Lantern.Prefs.HasKey(key) end
@@ -4612,14 +4668,17 @@ function Lantern.Prefs.Reload() end
 ---@overload fun(durable: boolean)
 function Lantern.Prefs.Save() end
 
+---Stores a number under `key`.
 ---@param key string
 ---@param value number
 function Lantern.Prefs.SetFloat(key, value) end
 
+---Stores a whole number under `key`.
 ---@param key string
 ---@param value integer
 function Lantern.Prefs.SetInt(key, value) end
 
+---Stores a text under `key` (null stores an empty text).
 ---@param key string
 ---@param value string
 function Lantern.Prefs.SetString(key, value) end
@@ -4719,21 +4778,22 @@ function Lantern.RaycastHit:ToString() end
 
 ---An axis-aligned rectangle: X, Y of its minimum corner, width and height.
 ---@class Lantern.Rect
----@field Center Lantern.Vector2 (read-only)
----@field Height number
----@field Max Lantern.Vector2 (read-only)
----@field Min Lantern.Vector2 (read-only)
----@field Size Lantern.Vector2 (read-only)
----@field Width number
----@field X number
----@field XMax number (read-only)
----@field XMin number (read-only)
----@field Y number
----@field YMax number (read-only)
----@field YMin number (read-only)
+---@field Center Lantern.Vector2 (read-only) The middle point.
+---@field Height number The rectangle's corner with the smallest coordinates, and its size.
+---@field Max Lantern.Vector2 (read-only) The corner with the largest coordinates.
+---@field Min Lantern.Vector2 (read-only) The corner with the smallest coordinates.
+---@field Size Lantern.Vector2 (read-only) Width and height.
+---@field Width number The rectangle's corner with the smallest coordinates, and its size.
+---@field X number The rectangle's corner with the smallest coordinates, and its size.
+---@field XMax number (read-only) The largest x.
+---@field XMin number (read-only) The smallest x.
+---@field Y number The rectangle's corner with the smallest coordinates, and its size.
+---@field YMax number (read-only) The largest y.
+---@field YMin number (read-only) The smallest y.
 ---@overload fun(x: number, y: number, width: number, height: number): Lantern.Rect
 Lantern.Rect = {}
 
+---A rectangle with its smallest corner at (`x`, `y`) and the given size.
 ---@param x number
 ---@param y number
 ---@param width number
@@ -4747,15 +4807,18 @@ function Lantern.Rect.New(x, y, width, height) end
 ---@return boolean
 function Lantern.Rect.Equals(objA, objB) end
 
+---The rectangle between two corners.
 ---@param min Lantern.Vector2
 ---@param max Lantern.Vector2
 ---@return Lantern.Rect
 function Lantern.Rect.FromMinMax(min, max) end
 
+---Whether the point lies inside (the largest edges excluded).
 ---@param p Lantern.Vector2
 ---@return boolean
 function Lantern.Rect:Contains(p) end
 
+---Whether both rectangles have the same position and size.
 ---@param o Lantern.Rect
 ---@return boolean
 ---@overload fun(self: Lantern.Rect, obj: any): boolean
@@ -4765,10 +4828,12 @@ function Lantern.Rect:Equals(o) end
 ---@return integer
 function Lantern.Rect:GetHashCode() end
 
+---The area both rectangles share (zero size when they do not meet).
 ---@param o Lantern.Rect
 ---@return Lantern.Rect
 function Lantern.Rect:Intersect(o) end
 
+---Whether the two rectangles share any area.
 ---@param o Lantern.Rect
 ---@return boolean
 function Lantern.Rect:Overlaps(o) end
@@ -4808,16 +4873,16 @@ function Lantern.RenderQueues:ToString() end
 ---A texture cameras draw into; UI images and materials show it like any texture. The window backend keeps the GPU copy; `Texture.Pixels` hold the last read-back (`RenderTexture.RequestReadback`).
 ---@class Lantern.RenderTexture : Lantern.Texture
 ---@field DepthBits integer (read-only) Bits of the depth buffer, 0 for none.
----@field FilterMode Lantern.FilterMode
----@field Height integer (read-only)
----@field Name string
+---@field FilterMode Lantern.FilterMode How the texture is sampled when drawn larger or smaller.
+---@field Height integer (read-only) Height in pixels.
+---@field Name string The texture's name.
 ---@field NativeHandle any The backend's handle for the uploaded copy.
----@field Pixels string (read-only)
+---@field Pixels string (read-only) The pixels, 4 bytes (RGBA) each, row after row.
 ---@field ReadBack Lantern.LuaEvent (read-only) Raised after the backend copied the drawn content into the pixels.
 ---@field ReadbackRequested boolean (read-only) Whether the content of the last drawn frame should be copied into `Texture.Pixels`.
----@field UploadedVersion integer
+---@field UploadedVersion integer The `Texture.Version` the backend last uploaded.
 ---@field Version integer (read-only) Changes whenever the pixels change; the backend compares it with what it uploaded.
----@field Width integer (read-only)
+---@field Width integer (read-only) Width in pixels.
 ---@field White Lantern.Texture (read-only) A 1x1 opaque white texture, used for untextured drawing.
 ---@overload fun(width: integer, height: integer, depthBits?: integer): Lantern.RenderTexture
 Lantern.RenderTexture = {}
@@ -4853,6 +4918,7 @@ function Lantern.RenderTexture:Equals(obj) end
 ---@return integer
 function Lantern.RenderTexture:GetHashCode() end
 
+---The pixel at column `x`, row `y`.
 ---@param x integer
 ---@param y integer
 ---@return Lantern.Color32
@@ -4869,6 +4935,7 @@ function Lantern.RenderTexture:RequestReadback() end
 ---@param height integer
 function Lantern.RenderTexture:Resize(width, height) end
 
+---Sets the pixel at column `x`, row `y` (call `Texture.Apply` after).
 ---@param x integer
 ---@param y integer
 ---@param c Lantern.Color32
@@ -5667,18 +5734,19 @@ function Lantern.SystemClock:ToString() end
 
 ---An image in memory, RGBA with 8 bits a channel, top row first. The window backend uploads it to the GPU and uploads it again whenever `Texture.Version` changes.
 ---@class Lantern.Texture
----@field FilterMode Lantern.FilterMode
----@field Height integer (read-only)
----@field Name string
+---@field FilterMode Lantern.FilterMode How the texture is sampled when drawn larger or smaller.
+---@field Height integer (read-only) Height in pixels.
+---@field Name string The texture's name.
 ---@field NativeHandle any The backend's handle for the uploaded copy.
----@field Pixels string (read-only)
----@field UploadedVersion integer
+---@field Pixels string (read-only) The pixels, 4 bytes (RGBA) each, row after row.
+---@field UploadedVersion integer The `Texture.Version` the backend last uploaded.
 ---@field Version integer (read-only) Changes whenever the pixels change; the backend compares it with what it uploaded.
----@field Width integer (read-only)
+---@field Width integer (read-only) Width in pixels.
 ---@field White Lantern.Texture (read-only) A 1x1 opaque white texture, used for untextured drawing.
 ---@overload fun(width: integer, height: integer, pixels?: string): Lantern.Texture
 Lantern.Texture = {}
 
+---A texture of the given size, with RGBA pixels (4 bytes each) or transparent black ones.
 ---@param width integer
 ---@param height integer
 ---@param pixels? string
@@ -5707,6 +5775,7 @@ function Lantern.Texture:Equals(obj) end
 ---@return integer
 function Lantern.Texture:GetHashCode() end
 
+---The pixel at column `x`, row `y`.
 ---@param x integer
 ---@param y integer
 ---@return Lantern.Color32
@@ -5717,6 +5786,7 @@ function Lantern.Texture:GetPixel(x, y) end
 ---@param height integer
 function Lantern.Texture:Resize(width, height) end
 
+---Sets the pixel at column `x`, row `y` (call `Texture.Apply` after).
 ---@param x integer
 ---@param y integer
 ---@param c Lantern.Color32

@@ -5,16 +5,22 @@ namespace Lantern.Engine;
 /// <summary>The transform part, or the morph weights, that a track animates.</summary>
 public enum AnimatedProperty
 {
+    /// <summary>The target's position.</summary>
     Translation,
+    /// <summary>The target's rotation.</summary>
     Rotation,
+    /// <summary>The target's scale.</summary>
     Scale,
+    /// <summary>The target mesh's morph weights.</summary>
     Weights,
 }
 
 /// <summary>How values between two keys are found.</summary>
 public enum AnimationInterpolation
 {
+    /// <summary>Each key's value holds until the next key.</summary>
     Step,
+    /// <summary>Values run in a straight line between keys.</summary>
     Linear,
     /// <summary>Hermite spline; each key holds an in-tangent, the value and an out-tangent.</summary>
     CubicSpline,
@@ -29,13 +35,18 @@ public sealed class AnimationTrack
 {
     /// <summary>Names from the animated root down to the target, joined by "/"; empty for the root itself.</summary>
     public string Path { get; }
+    /// <summary>The property the track drives.</summary>
     public AnimatedProperty Property { get; }
+    /// <summary>How values between keys are found.</summary>
     public AnimationInterpolation Interpolation { get; }
+    /// <summary>Key times in seconds, ascending.</summary>
     public float[] Times { get; }
+    /// <summary>Key values, <see cref="Components"/> numbers per key (three times as many for cubic splines).</summary>
     public float[] Values { get; }
     /// <summary>Numbers per value: 3, 4, or the morph-target count.</summary>
     public int Components { get; }
 
+    /// <summary>A track over the target at <paramref name="path"/>, its keys' times and values.</summary>
     public AnimationTrack(string path, AnimatedProperty property, AnimationInterpolation interpolation, float[] times, float[] values)
     {
         Path = path ?? "";
@@ -64,7 +75,9 @@ public sealed class AnimationTrack
         Components = expected;
     }
 
+    /// <summary>Time of the first key.</summary>
     public float StartTime => Times[0];
+    /// <summary>Time of the last key.</summary>
     public float EndTime => Times[^1];
 
     /// <summary>Writes the value at <paramref name="time"/> (clamped to the keys) into <paramref name="result"/>.</summary>
@@ -113,6 +126,7 @@ public sealed class AnimationTrack
         }
     }
 
+    /// <summary>The value at <paramref name="time"/> as a vector (translation or scale tracks).</summary>
     public Vector3 SampleVector3(float time)
     {
         Span<float> v = stackalloc float[3];
@@ -120,6 +134,7 @@ public sealed class AnimationTrack
         return new Vector3(v[0], v[1], v[2]);
     }
 
+    /// <summary>The value at <paramref name="time"/> as a rotation.</summary>
     public Quaternion SampleRotation(float time)
     {
         Span<float> v = stackalloc float[4];

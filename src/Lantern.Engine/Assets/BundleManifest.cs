@@ -7,10 +7,13 @@ namespace Lantern.Engine.Assets;
 /// <summary>Every bundle of a build by full name, with its content hash and its direct and transitive dependencies.</summary>
 public sealed class BundleManifest
 {
+    /// <summary>Name of the manifest asset in the manifest bundle.</summary>
     public const string AssetName = "AssetBundleManifest";
 
     public sealed class Entry
     {
+        /// <summary>The bundle's name.</summary>
+        /// <summary>Bundles this one needs directly or indirectly, dependencies first.</summary>
         [JsonPropertyName("name")] public string Name { get; set; } = "";
         [JsonPropertyName("hash")] public string Hash { get; set; } = "";
         [JsonPropertyName("dependencies")] public List<string> Dependencies { get; set; } = new();
@@ -25,6 +28,7 @@ public sealed class BundleManifest
     private readonly List<Entry> _entries;
     private readonly Dictionary<string, Entry> _byName;
 
+    /// <summary>A manifest of the given bundles.</summary>
     public BundleManifest(IEnumerable<Entry> entries)
     {
         _entries = entries.ToList();
@@ -32,10 +36,13 @@ public sealed class BundleManifest
         foreach (var e in _entries) _byName[e.Name] = e;
     }
 
+    /// <summary>Every bundle's entry.</summary>
     public IReadOnlyList<Entry> Entries => _entries;
 
+    /// <summary>The names of every bundle.</summary>
     public string[] GetAllAssetBundles() => _entries.Select(e => e.Name).ToArray();
 
+    /// <summary>The bundles <paramref name="bundleName"/> needs directly; empty for an unknown bundle.</summary>
     public string[] GetDirectDependencies(string bundleName) =>
         _byName.TryGetValue(bundleName, out var e) ? e.Dependencies.ToArray() : Array.Empty<string>();
 
@@ -43,6 +50,7 @@ public sealed class BundleManifest
     public string[] GetAllDependencies(string bundleName) =>
         _byName.TryGetValue(bundleName, out var e) ? e.AllDependencies.ToArray() : Array.Empty<string>();
 
+    /// <summary>The content hash of a bundle, or null for an unknown bundle.</summary>
     public string? GetHash(string bundleName) => _byName.TryGetValue(bundleName, out var e) ? e.Hash : null;
 
     /// <summary>
@@ -77,6 +85,7 @@ public sealed class BundleManifest
         order.Add(name);
     }
 
+    /// <summary>The manifest as stored in a bundle (JSON).</summary>
     public byte[] Serialize() =>
         Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new Stored { Bundles = _entries }, AssetJson.Options));
 

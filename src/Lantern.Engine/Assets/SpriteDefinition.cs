@@ -11,6 +11,8 @@ namespace Lantern.Engine.Assets;
 /// </summary>
 public sealed class SpriteDefinition
 {
+    /// <summary>Name of the texture asset in the same bundle.</summary>
+    /// <summary>Pixels of the sprite in one world unit.</summary>
     [JsonPropertyName("texture")] public string Texture { get; set; } = "";
     [JsonPropertyName("x")] public int X { get; set; }
     [JsonPropertyName("y")] public int Y { get; set; }
@@ -28,6 +30,7 @@ public sealed class SpriteDefinition
     [JsonPropertyName("paddingTop")] public int PaddingTop { get; set; }
     [JsonPropertyName("pixelsPerUnit")] public float PixelsPerUnit { get; set; } = 100f;
 
+    /// <summary>The definition as stored in a bundle (JSON).</summary>
     public byte[] Serialize() => Encoding.UTF8.GetBytes(JsonSerializer.Serialize(this, AssetJson.Options));
 
     public static SpriteDefinition Parse(ReadOnlySpan<byte> payload, string source)

@@ -5,24 +5,31 @@ namespace Lantern.Engine;
 /// <summary>An axis-aligned box given by its centre and half size.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
+    /// <summary>The middle of the box.</summary>
     public Vector3 Center;
+    /// <summary>Half the box's size on each axis.</summary>
     public Vector3 Extents;
 
+    /// <summary>A box around <paramref name="center"/> of the given size.</summary>
     public Bounds(Vector3 center, Vector3 size)
     {
         Center = center;
         Extents = Vector3.Abs(size) * 0.5f;
     }
 
+    /// <summary>The box's full size on each axis.</summary>
     public Vector3 Size
     {
         readonly get => Extents * 2f;
         set => Extents = Vector3.Abs(value) * 0.5f;
     }
 
+    /// <summary>The corner with the smallest coordinates.</summary>
     public readonly Vector3 Min => Center - Extents;
+    /// <summary>The corner with the largest coordinates.</summary>
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>The box between two corners (in either order).</summary>
     public static Bounds FromMinMax(Vector3 min, Vector3 max)
     {
         var lo = Vector3.Min(min, max);
@@ -49,14 +56,17 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Grows the box to hold another box.</summary>
     public void Encapsulate(Bounds other) => this = FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>Grows the size by <paramref name="amount"/> on every axis.</summary>
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 
+    /// <summary>Whether the point lies inside or on the box.</summary>
     public readonly bool Contains(Vector3 point)
     {
         var lo = Min; var hi = Max;
         return point.X >= lo.X && point.X <= hi.X && point.Y >= lo.Y && point.Y <= hi.Y && point.Z >= lo.Z && point.Z <= hi.Z;
     }
 
+    /// <summary>Whether the two boxes overlap or touch.</summary>
     public readonly bool Intersects(Bounds other)
     {
         var d = Vector3.Abs(Center - other.Center);
@@ -76,7 +86,9 @@ public struct Bounds : IEquatable<Bounds>
         return new Bounds { Center = c, Extents = e };
     }
 
+    /// <summary>Whether both boxes have the same centre and extents.</summary>
     public readonly bool Equals(Bounds o) => Center == o.Center && Extents == o.Extents;
+    /// <summary>Whether <paramref name="obj"/> is a box with the same centre and extents.</summary>
     public override readonly bool Equals(object? obj) => obj is Bounds b && Equals(b);
     public override readonly int GetHashCode() => HashCode.Combine(Center, Extents);
     public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);

@@ -1,5 +1,6 @@
 namespace Lantern.Engine;
 
+/// <summary>Where the location service is: off, starting, reporting positions, or unable to.</summary>
 public enum LocationServiceStatus { Stopped, Initializing, Running, Failed }
 
 /// <summary>One reading of the device position.</summary>
@@ -13,10 +14,15 @@ public static class LocationService
 {
     private static LocationInfo? _simulated;
 
+    /// <summary>Whether the player allows the device's position to be read.</summary>
     public static bool IsEnabledByUser { get; set; }
+    /// <summary>Whether the service is stopped, starting, running or failed.</summary>
     public static LocationServiceStatus Status { get; set; } = LocationServiceStatus.Stopped;
+    /// <summary>The last position reported.</summary>
     public static LocationInfo LastData { get; set; }
+    /// <summary>The accuracy in metres asked for at start.</summary>
     public static float DesiredAccuracy { get; private set; }
+    /// <summary>The distance in metres the device must move before a new position is reported, as asked for at start.</summary>
     public static float UpdateDistance { get; private set; }
 
     /// <summary>Makes the service report this position: enabled, and running once started.</summary>
@@ -26,6 +32,7 @@ public static class LocationService
         IsEnabledByUser = true;
     }
 
+    /// <summary>Starts reporting positions; fails when the player has not allowed it.</summary>
     public static void Start(float desiredAccuracyMeters, float updateDistanceMeters)
     {
         DesiredAccuracy = desiredAccuracyMeters;
@@ -38,6 +45,7 @@ public static class LocationService
         else if (Status == LocationServiceStatus.Stopped) Status = IsEnabledByUser ? LocationServiceStatus.Initializing : LocationServiceStatus.Failed;
     }
 
+    /// <summary>Stops reporting positions.</summary>
     public static void Stop() => Status = LocationServiceStatus.Stopped;
 
     /// <summary>Back to a device without a position (tests).</summary>

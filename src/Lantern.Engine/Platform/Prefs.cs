@@ -10,41 +10,52 @@ namespace Lantern.Engine;
 /// </summary>
 public static class Prefs
 {
+    /// <summary>Name of the file the preferences are stored in.</summary>
     public const string FileName = "prefs.json";
     private static readonly object _lock = new();
     private static Dictionary<string, object>? _values;
 
+    /// <summary>Where the preferences file sits: in the data folder.</summary>
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
+    /// <summary>The whole number stored under <paramref name="key"/>, or <paramref name="fallback"/> when none is.</summary>
     public static int GetInt(string key, int fallback = 0)
     {
         lock (_lock) return Values.TryGetValue(key, out var v) && v is int i ? i : fallback;
     }
 
+    /// <summary>The number stored under <paramref name="key"/>, or <paramref name="fallback"/> when none is.</summary>
     public static float GetFloat(string key, float fallback = 0f)
     {
         lock (_lock) return Values.TryGetValue(key, out var v) && v is float f ? f : fallback;
     }
 
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="fallback"/> when none is.</summary>
     public static string GetString(string key, string fallback = "")
     {
         lock (_lock) return Values.TryGetValue(key, out var v) && v is string s ? s : fallback;
     }
 
+    /// <summary>Stores a whole number under <paramref name="key"/>.</summary>
     public static void SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores a number under <paramref name="key"/>.</summary>
     public static void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a text under <paramref name="key"/> (null stores an empty text).</summary>
     public static void SetString(string key, string value) => Set(key, value ?? "");
 
+    /// <summary>Whether anything is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key)
     {
         lock (_lock) return Values.ContainsKey(key);
     }
 
+    /// <summary>Removes what is stored under <paramref name="key"/>.</summary>
     public static void DeleteKey(string key)
     {
         lock (_lock) Values.Remove(key);
     }
 
+    /// <summary>Removes everything stored.</summary>
     public static void DeleteAll()
     {
         lock (_lock) Values.Clear();

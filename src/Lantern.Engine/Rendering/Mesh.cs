@@ -17,23 +17,30 @@ public class Mesh
     private readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
     private readonly List<BlendShape> _blendShapes = new();
 
+    /// <summary>The mesh's name.</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>Vertex positions in the mesh's space.</summary>
     public Vector3[] Positions { get => _positions; set { _positions = value ?? Array.Empty<Vector3>(); Changed(); } }
+    /// <summary>Vertex normals, one per vertex, or null.</summary>
     public Vector3[]? Normals { get => _normals; set { _normals = value; Changed(); } }
+    /// <summary>The first texture-coordinate set, one per vertex, or null.</summary>
     public Vector2[]? Uv0 { get => _uv0; set { _uv0 = value; Changed(); } }
     /// <summary>The second texture-coordinate set.</summary>
     public Vector2[]? Uv1 { get => _uv1; set { _uv1 = value; Changed(); } }
+    /// <summary>Vertex colours, one per vertex, or null.</summary>
     public Color[]? Colors { get => _colors; set { _colors = value; Changed(); } }
     /// <summary>Joints and weights per vertex, for skinned meshes.</summary>
     public BoneWeight[]? BoneWeights { get => _boneWeights; set { _boneWeights = value; Changed(); } }
     /// <summary>Per joint: mesh space to the joint's space at bind time.</summary>
     public Matrix4x4[]? BindPoses { get => _bindPoses; set { _bindPoses = value; Changed(); } }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => _positions.Length;
 
     /// <summary>The morph targets, in the order weights address them.</summary>
     public IReadOnlyList<BlendShape> BlendShapes => _blendShapes;
+    /// <summary>Number of morph targets.</summary>
     public int BlendShapeCount => _blendShapes.Count;
 
     /// <summary>Adds a morph target; its deltas hold one entry per vertex.</summary>
@@ -53,6 +60,7 @@ public class Mesh
         return -1;
     }
 
+    /// <summary>Removes every morph target.</summary>
     public void ClearBlendShapes()
     {
         _blendShapes.Clear();
@@ -66,8 +74,10 @@ public class Mesh
     public int Version { get; private set; } = 1;
     /// <summary>The backend's handle for the uploaded copy.</summary>
     public object? NativeHandle { get; set; }
+    /// <summary>The <see cref="Version"/> the backend last uploaded.</summary>
     public int UploadedVersion { get; set; }
 
+    /// <summary>Number of triangle lists (at least 1); each draws with its own material.</summary>
     public int SubMeshCount
     {
         get => _subMeshes.Count;
@@ -83,6 +93,7 @@ public class Mesh
     /// <summary>The triangle indices of a sub-mesh (three per triangle).</summary>
     public int[] GetIndices(int subMesh) => _subMeshes[subMesh];
 
+    /// <summary>Sets the triangle indices of a sub-mesh, adding sub-meshes up to it when needed.</summary>
     public void SetIndices(int subMesh, int[] indices)
     {
         ArgumentNullException.ThrowIfNull(indices);
@@ -106,6 +117,7 @@ public class Mesh
     /// <summary>Sub-mesh 0's indices.</summary>
     public int[] Triangles { get => GetIndices(0); set => SetIndices(0, value); }
 
+    /// <summary>Indices in all sub-meshes together.</summary>
     public int IndexCount
     {
         get
@@ -116,6 +128,7 @@ public class Mesh
         }
     }
 
+    /// <summary>Fits <see cref="Bounds"/> to the positions.</summary>
     public void RecalculateBounds() => Bounds = Bounds.FromPoints(_positions);
 
     /// <summary>Smooth normals from the triangles of every sub-mesh.</summary>

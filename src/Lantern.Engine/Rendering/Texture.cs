@@ -2,7 +2,9 @@ namespace Lantern.Engine;
 
 public enum FilterMode
 {
+    /// <summary>Sampled at the nearest pixel (sharp, blocky).</summary>
     Point,
+    /// <summary>Sampled between the four nearest pixels (smooth).</summary>
     Bilinear,
 }
 
@@ -12,6 +14,7 @@ public enum FilterMode
 /// </summary>
 public class Texture
 {
+    /// <summary>A texture of the given size, with RGBA pixels (4 bytes each) or transparent black ones.</summary>
     public Texture(int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
@@ -21,26 +24,34 @@ public class Texture
         if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size");
     }
 
+    /// <summary>The texture's name.</summary>
     public string Name { get; set; } = "";
+    /// <summary>Width in pixels.</summary>
     public int Width { get; private set; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; private set; }
+    /// <summary>The pixels, 4 bytes (RGBA) each, row after row.</summary>
     public byte[] Pixels { get; private set; }
+    /// <summary>How the texture is sampled when drawn larger or smaller.</summary>
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
     /// <summary>Changes whenever the pixels change; the backend compares it with what it uploaded.</summary>
     public int Version { get; private set; } = 1;
     /// <summary>The backend's handle for the uploaded copy.</summary>
     public object? NativeHandle { get; set; }
+    /// <summary>The <see cref="Version"/> the backend last uploaded.</summary>
     public int UploadedVersion { get; set; }
 
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => Version++;
 
+    /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/>.</summary>
     public Color32 GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel at column <paramref name="x"/>, row <paramref name="y"/> (call <see cref="Apply"/> after).</summary>
     public void SetPixel(int x, int y, Color32 c)
     {
         int i = (y * Width + x) * 4;

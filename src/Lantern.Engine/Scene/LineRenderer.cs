@@ -11,25 +11,36 @@ public class LineRenderer : Renderer
     [NotSerialized] private readonly Mesh _mesh = new() { Name = "line" };
     private Vector3[] _positions = Array.Empty<Vector3>();
 
+    /// <summary>Whether the points are in world space; otherwise they are in the object's space.</summary>
     public bool UseWorldSpace { get; set; } = true;
+    /// <summary>Joins the last point back to the first (with three points or more).</summary>
     public bool Loop { get; set; }
+    /// <summary>Width at the first point.</summary>
     public float StartWidth { get; set; } = 1f;
+    /// <summary>Width at the last point.</summary>
     public float EndWidth { get; set; } = 1f;
+    /// <summary>Colour at the first point.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the last point.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>The strip built for the last camera.</summary>
     public Mesh Mesh => _mesh;
 
+    /// <summary>Number of points; setting it keeps the first ones and adds zero points.</summary>
     public int PositionCount
     {
         get => _positions.Length;
         set => Array.Resize(ref _positions, Math.Max(0, value));
     }
 
+    /// <summary>Point <paramref name="index"/>.</summary>
     public Vector3 GetPosition(int index) => _positions[index];
+    /// <summary>Moves point <paramref name="index"/>.</summary>
     public void SetPosition(int index, Vector3 position) => _positions[index] = position;
+    /// <summary>Replaces every point with a copy of <paramref name="positions"/>.</summary>
     public void SetPositions(Vector3[] positions) => _positions = (Vector3[])(positions ?? Array.Empty<Vector3>()).Clone();
+    /// <summary>A copy of the points.</summary>
     public Vector3[] GetPositions() => (Vector3[])_positions.Clone();
 
     /// <summary>The points in world space.</summary>
@@ -42,7 +53,9 @@ public class LineRenderer : Renderer
         return r;
     }
 
+    /// <summary>Width at <paramref name="t"/> along the line, 0 (first point) to 1 (last).</summary>
     public float WidthAt(float t) => StartWidth + (EndWidth - StartWidth) * t;
+    /// <summary>Colour at <paramref name="t"/> along the line, 0 (first point) to 1 (last).</summary>
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     public override Bounds Bounds

@@ -3,12 +3,39 @@ namespace Lantern.Engine;
 /// <summary>The shape of a tween's progress over its duration.</summary>
 public enum Ease
 {
+    /// <summary>Constant speed.</summary>
     Linear,
-    InQuad, OutQuad, InOutQuad,
-    InCubic, OutCubic, InOutCubic,
-    InSine, OutSine, InOutSine,
-    InExpo, OutExpo, InOutExpo,
-    InBack, OutBack, InOutBack,
+    /// <summary>Starts slow, speeds up (quadratic).</summary>
+    InQuad,
+    /// <summary>Starts fast, slows down (quadratic).</summary>
+    OutQuad,
+    /// <summary>Slow at both ends (quadratic).</summary>
+    InOutQuad,
+    /// <summary>Starts slow, speeds up (cubic).</summary>
+    InCubic,
+    /// <summary>Starts fast, slows down (cubic).</summary>
+    OutCubic,
+    /// <summary>Slow at both ends (cubic).</summary>
+    InOutCubic,
+    /// <summary>Starts slow, speeds up (sine).</summary>
+    InSine,
+    /// <summary>Starts fast, slows down (sine).</summary>
+    OutSine,
+    /// <summary>Slow at both ends (sine).</summary>
+    InOutSine,
+    /// <summary>Starts very slow, speeds up sharply (exponential).</summary>
+    InExpo,
+    /// <summary>Starts very fast, slows down sharply (exponential).</summary>
+    OutExpo,
+    /// <summary>Very slow at both ends (exponential).</summary>
+    InOutExpo,
+    /// <summary>Backs up a little before moving on.</summary>
+    InBack,
+    /// <summary>Overshoots the end a little, then settles.</summary>
+    OutBack,
+    /// <summary>Backs up at the start and overshoots at the end.</summary>
+    InOutBack,
+    /// <summary>Bounces at the end like a dropped ball.</summary>
     OutBounce,
 }
 

@@ -17,7 +17,9 @@ public enum RenderMode
 [Flags]
 public enum ShaderChannels
 {
+    /// <summary>Vertices carry one UV set.</summary>
     None = 0,
+    /// <summary>Vertices also carry a second UV set (for shaders that read it).</summary>
     TexCoord1 = 1,
 }
 
@@ -37,8 +39,11 @@ public class Canvas : Behaviour, IDrawSource, ICameraLayer
 
     public Canvas() => drawRole = DrawRole.Canvas;
 
+    /// <summary>Whether the canvas draws over the screen, in front of a camera, or in the world.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    /// <summary>The camera a camera-space canvas sits in front of, and that world-space events are cast from.</summary>
     public Camera? WorldCamera { get; set; }
+    /// <summary>How far in front of its camera a camera-space canvas sits.</summary>
     public float PlaneDistance { get; set; } = 100f;
     private bool _overrideSorting;
 
@@ -53,7 +58,9 @@ public class Canvas : Behaviour, IDrawSource, ICameraLayer
             if (OwnerOrNull != null && !IsDestroyed) UpdateRegistration();
         }
     }
+    /// <summary>The order of a canvas that draws itself; higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
+    /// <summary>Snaps the graphics of the canvas to whole pixels.</summary>
     public bool PixelPerfect { get; set; }
     private float _scaleFactor = 1f;
 
@@ -63,14 +70,19 @@ public class Canvas : Behaviour, IDrawSource, ICameraLayer
         get => IsRootCanvas ? _scaleFactor : RootCanvas._scaleFactor;
         set => _scaleFactor = value;
     }
+    /// <summary>Sprite pixels in one canvas unit, for images sized by their sprite's pixels per unit.</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100f;
+    /// <summary>Extra vertex data the canvas keeps for its graphics.</summary>
     public ShaderChannels AdditionalShaderChannels { get; set; }
 
+    /// <summary>The canvas's rectangle.</summary>
     public RectTransform RectTransform => (UI.RectTransform)Transform;
 
     /// <summary>The canvas above this one, or null for a root canvas.</summary>
     public Canvas? ParentCanvas => Transform.Parent?.SceneObject.GetInParent<Canvas>();
+    /// <summary>Whether no canvas lies above this one.</summary>
     public bool IsRootCanvas => ParentCanvas == null;
+    /// <summary>The top canvas of the nesting.</summary>
     public Canvas RootCanvas
     {
         get
@@ -108,6 +120,7 @@ public class Canvas : Behaviour, IDrawSource, ICameraLayer
     public IReadOnlyList<Graphic> DrawnGraphics => _drawn;
 
     private static readonly List<Canvas> _all = new();
+    /// <summary>Every enabled canvas.</summary>
     public static IReadOnlyList<Canvas> All => _all;
 
     // cameras draw the canvases of their passes among their transparent items
@@ -235,6 +248,7 @@ public class Canvas : Behaviour, IDrawSource, ICameraLayer
         return RectTransformUtility.ScreenPointToWorldPointInPlane(screen, cam, onPlane, Transform.Forward) ?? onPlane;
     }
 
+    /// <summary>Adds the canvas's graphics to a frame's draw list (laying out a root canvas first).</summary>
     public void Draw(DrawList list)
     {
         RefreshRoot();

@@ -9,30 +9,38 @@ namespace Lantern.Engine.UI;
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 {
+    /// <summary>One entry of the list: its text and an optional image.</summary>
     public sealed record Option(string Text, Sprite? Image = null);
 
     private int _value;
     [NotSerialized] private Signal<int> _onValueChanged = new();
     [NotSerialized] private SceneObject? _list, _blocker;
 
+    /// <summary>The list's entries.</summary>
     public List<Option> Options { get; } = new();
+    /// <summary>The label that shows the chosen entry's text.</summary>
     public Label? CaptionText { get; set; }
+    /// <summary>The image that shows the chosen entry's image.</summary>
     public Image? CaptionImage { get; set; }
     /// <summary>The list's layout with one item (a toggle with a label, optionally an image), kept inactive.</summary>
     public RectTransform? Template { get; set; }
     /// <summary>Sorting order the open list draws with.</summary>
     public int ListSortingOrder { get; set; } = 30000;
 
+    /// <summary>Raised with the index of the chosen entry when it changes.</summary>
     public Signal<int> OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new(); }
 
+    /// <summary>Whether the list is open.</summary>
     public bool IsExpanded => _list != null && !_list.IsDestroyed;
 
+    /// <summary>Index of the chosen entry, kept within the options.</summary>
     public int Value
     {
         get => _value;
         set => Set(value, notify: true);
     }
 
+    /// <summary>Chooses an entry without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, notify: false);
 
     private void Set(int value, bool notify)
@@ -44,12 +52,14 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         if (changed && notify) _onValueChanged.Invoke(v);
     }
 
+    /// <summary>Adds an entry for each text.</summary>
     public void AddOptions(IEnumerable<string> texts)
     {
         foreach (var t in texts) Options.Add(new Option(t));
         RefreshShownValue();
     }
 
+    /// <summary>Removes every entry and chooses the first.</summary>
     public void ClearOptions()
     {
         Options.Clear();

@@ -5,6 +5,7 @@ namespace Lantern.Engine.UI;
 /// <summary>What every UI event carries: the event system and a flag a handler sets to mark it used.</summary>
 public class BaseEventData
 {
+    /// <summary>Event data belonging to <paramref name="eventSystem"/>.</summary>
     public BaseEventData(EventSystem? eventSystem) => EventSystem = eventSystem;
 
     /// <summary>The event system the event belongs to.</summary>
@@ -21,8 +22,11 @@ public class BaseEventData
 
 public enum PointerButton
 {
+    /// <summary>The left mouse button (or a finger).</summary>
     Left,
+    /// <summary>The right mouse button.</summary>
     Right,
+    /// <summary>The middle mouse button.</summary>
     Middle,
 }
 
@@ -37,7 +41,9 @@ public struct RaycastResult
     public GraphicRaycaster? Module;
     /// <summary>Distance from the camera.</summary>
     public float Distance;
+    /// <summary>The hit canvas's sorting order; higher hits come first.</summary>
     public int SortingOrder;
+    /// <summary>Draw order within the canvas; later-drawn graphics come first.</summary>
     public int Depth;
     /// <summary>The screen point cast from.</summary>
     public Vector2 ScreenPosition;
@@ -52,6 +58,7 @@ public struct RaycastResult
 /// <summary>The state of one pointer (the mouse, or one finger) as UI handlers see it.</summary>
 public class PointerEventData : BaseEventData
 {
+    /// <summary>Pointer event data belonging to <paramref name="eventSystem"/>.</summary>
     public PointerEventData(EventSystem? eventSystem) : base(eventSystem) { }
 
     /// <summary>-1 for the mouse's left button (-2 right, -3 middle), else the finger id.</summary>
@@ -72,6 +79,7 @@ public class PointerEventData : BaseEventData
     public int ClickCount { get; set; }
     /// <summary>Whether releasing now would be a click.</summary>
     public bool EligibleForClick { get; set; }
+    /// <summary>Whether the drag threshold should apply (kept for handlers; the event system does not read it).</summary>
     public bool UseDragThreshold { get; set; } = true;
     /// <summary>Whether a drag is under way.</summary>
     public bool Dragging { get; set; }
@@ -107,17 +115,25 @@ public class PointerEventData : BaseEventData
 
 public enum MoveDirection
 {
+    /// <summary>A move to the left.</summary>
     Left,
+    /// <summary>A move up.</summary>
     Up,
+    /// <summary>A move to the right.</summary>
     Right,
+    /// <summary>A move down.</summary>
     Down,
+    /// <summary>No move.</summary>
     None,
 }
 
 /// <summary>A navigation move (arrow keys).</summary>
 public class AxisEventData : BaseEventData
 {
+    /// <summary>Move event data belonging to <paramref name="eventSystem"/>.</summary>
     public AxisEventData(EventSystem? eventSystem) : base(eventSystem) { }
+    /// <summary>The raw move input.</summary>
     public Vector2 MoveVector { get; set; }
+    /// <summary>The move's main direction.</summary>
     public MoveDirection MoveDir { get; set; } = MoveDirection.None;
 }

@@ -5,15 +5,20 @@ namespace Lantern.Engine.UI;
 [Flags]
 public enum FontStyle
 {
+    /// <summary>Regular.</summary>
     Normal = 0,
+    /// <summary>Bold.</summary>
     Bold = 1,
+    /// <summary>Italic.</summary>
     Italic = 2,
+    /// <summary>Bold and italic.</summary>
     BoldAndItalic = Bold | Italic,
 }
 
 /// <summary>One rasterised glyph: where it sits in the atlas (pixels, origin top left) and how it sits on the pen.</summary>
 public readonly record struct Glyph(int AtlasX, int AtlasY, int Width, int Height, int OffsetX, int Top, float Advance)
 {
+    /// <summary>Whether the glyph draws nothing (a space).</summary>
     public bool IsEmpty => Width == 0 || Height == 0;
 }
 
@@ -53,10 +58,13 @@ public sealed class Font : IDisposable
     /// <summary>Raised for every font whose atlas was rebuilt.</summary>
     public static event Action<Font>? AnyTextureRebuilt;
 
+    /// <summary>The font's name.</summary>
     public string Name { get; }
+    /// <summary>The atlas texture the glyphs are drawn into.</summary>
     public Texture Texture { get; }
     /// <summary>Changes whenever glyphs already handed out become invalid (the atlas started over, or the fallback fonts changed).</summary>
     public int AtlasGeneration { get; private set; }
+    /// <summary>Number of glyphs in the atlas.</summary>
     public int GlyphCount => _glyphs.Count;
 
     private Font(byte[] data, int faceIndex, string name)
@@ -86,6 +94,7 @@ public sealed class Font : IDisposable
     public static Font FromFile(string path, int faceIndex = 0) =>
         FromBytes(File.ReadAllBytes(path), faceIndex, Path.GetFileNameWithoutExtension(path));
 
+    /// <summary>A font from TrueType or OpenType bytes.</summary>
     public static Font FromBytes(byte[] data, int faceIndex = 0, string name = "font")
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -186,6 +195,7 @@ public sealed class Font : IDisposable
     /// <summary>Baseline to baseline, in pixels.</summary>
     public float LineHeight(float pixelSize) => (_ascent - _descent + _lineGap) * Scale(pixelSize);
 
+    /// <summary>Whether the font's own face has a glyph for the character.</summary>
     public bool HasCharacter(int codepoint) => _file.GlyphIndex(codepoint) != 0;
 
     /// <summary>The glyph for a character at a pixel size, rasterised into the atlas on first use.</summary>
@@ -214,12 +224,14 @@ public sealed class Font : IDisposable
     /// <summary>Holds off rebuild notices (nested); the last <see cref="ReleaseRebuildNotices"/> sends one if any came.</summary>
     public void HoldRebuildNotices() => _holds++;
 
+    /// <summary>Ends one <see cref="HoldRebuildNotices"/>; the last one sends a notice if any came.</summary>
     public void ReleaseRebuildNotices()
     {
         if (_holds > 0) _holds--;
         if (_holds == 0 && _pendingNotice) Notify();
     }
 
+    /// <summary>Whether rebuild notices are being held.</summary>
     public bool NoticesHeld => _holds > 0;
 
     private unsafe Glyph Rasterise(int codepoint, int size, bool bold, out bool borrowed)

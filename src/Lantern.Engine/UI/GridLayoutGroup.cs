@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Lantern.Engine.UI;
 
+/// <summary>The corner a grid's first cell sits in.</summary>
 public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
+/// <summary>The axis a grid fills first.</summary>
 public enum GridAxis { Horizontal, Vertical }
+/// <summary>What fixes a grid's column or row count: the available size, or a set number.</summary>
 public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 
 /// <summary>Children as equal cells in rows and columns, filled from a start corner along a start axis.</summary>
@@ -12,11 +15,17 @@ public class GridLayoutGroup : LayoutGroup
     private Vector2 _cellSize = new(100, 100);
     private int _constraintCount = 2;
 
+    /// <summary>Size of each cell.</summary>
     public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
+    /// <summary>Gap between cells, across and up.</summary>
     public Vector2 Spacing { get; set; }
+    /// <summary>The corner the first cell sits in.</summary>
     public GridCorner StartCorner { get; set; }
+    /// <summary>The axis cells fill first: along a row (Horizontal) or down a column (Vertical).</summary>
     public GridAxis StartAxis { get; set; }
+    /// <summary>Whether the column or row count follows the size or is fixed.</summary>
     public GridConstraint Constraint { get; set; }
+    /// <summary>The fixed column or row count (at least 1).</summary>
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
     public override void CalculateLayoutInputHorizontal()

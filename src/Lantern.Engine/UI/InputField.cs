@@ -21,32 +21,42 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     [NotSerialized] private Image? _caretImage;
     [NotSerialized] private float _blink;
 
+    /// <summary>The label that shows the text.</summary>
     public Label? TextComponent { get => _textComponent; set { _textComponent = value; UpdateLabel(); } }
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
+    /// <summary>Colour of the caret.</summary>
     public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.2f);
+    /// <summary>Width of the caret in units.</summary>
     public float CaretWidth { get; set; } = 2f;
     /// <summary>Blinks per second; 0 keeps the caret shown.</summary>
     public float CaretBlinkRate { get; set; } = 0.85f;
+    /// <summary>Checks each typed character; returns the character to insert or '\0' to refuse it.</summary>
     public ValidateInput? OnValidateInput { get; set; }
 
+    /// <summary>Raised with the text each time it changes.</summary>
     public Signal<string> OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new(); }
+    /// <summary>Raised with the text when editing ends.</summary>
     public Signal<string> OnEndEdit { get => _onEndEdit; set => _onEndEdit = value ?? new(); }
     /// <summary>Raised with the text when Enter is pressed.</summary>
     public Signal<string> Submitted { get => _onSubmit; set => _onSubmit = value ?? new(); }
 
+    /// <summary>Whether the field is being edited.</summary>
     public bool IsFocused => _focused;
 
+    /// <summary>The field's text; setting it raises <see cref="OnValueChanged"/>.</summary>
     public string Text
     {
         get => _text;
         set => SetText(value, notify: true);
     }
 
+    /// <summary>Sets the text without raising <see cref="OnValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
 
+    /// <summary>The caret's index in the text.</summary>
     public int CaretPosition
     {
         get => _caret;
@@ -81,6 +91,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         if (Placeholder != null) Placeholder.Enabled = _text.Length == 0;
     }
 
+    /// <summary>Starts editing, with the caret at the end.</summary>
     public void ActivateInputField()
     {
         if (_focused || !IsInteractable()) return;
@@ -89,6 +100,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         _blink = 0;
     }
 
+    /// <summary>Stops editing and raises <see cref="OnEndEdit"/>.</summary>
     public void DeactivateInputField()
     {
         if (!_focused) return;

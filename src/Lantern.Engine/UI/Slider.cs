@@ -13,28 +13,38 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     private RectTransform? _fillRect, _handleRect;
     [NotSerialized] private Signal<float> _onValueChanged = new();
 
+    /// <summary>Which way the value grows across the slider.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    /// <summary>The rectangle that fills up to the value.</summary>
     public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+    /// <summary>The rectangle of the handle that sits at the value.</summary>
     public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
+    /// <summary>The lowest value.</summary>
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
+    /// <summary>The highest value.</summary>
     public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); } }
 
+    /// <summary>Raised with the value when it changes.</summary>
     public Signal<float> OnValueChanged
     {
         get => _onValueChanged;
         set => _onValueChanged = value ?? new Signal<float>();
     }
 
+    /// <summary>The slider's value, kept between the bounds; setting it raises <see cref="OnValueChanged"/>.</summary>
     public float Value
     {
         get => _wholeNumbers ? MathF.Round(_value) : _value;
         set => Set(value, true);
     }
 
+    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>The value from 0 (lowest) to 1 (highest).</summary>
     public float NormalizedValue
     {
         get => MathF.Abs(_max - _min) < 1e-6f ? 0 : Math.Clamp((Value - _min) / (_max - _min), 0, 1);
