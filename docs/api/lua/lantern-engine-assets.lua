@@ -3,8 +3,8 @@
 
 ---An open bundle: a named set of assets read from a file or from memory. Objects loaded from it are cached, so two loads of one asset give the same object.
 ---@class Lantern.AssetBundle
----@field Entries { [integer]: Lantern.BundleEntry } (read-only)
----@field IsOpen boolean (read-only)
+---@field Entries { [integer]: Lantern.BundleEntry } (read-only) Every asset in the bundle: its name, kind and where it is stored.
+---@field IsOpen boolean (read-only) Whether the bundle is still open (not unloaded).
 ---@field LoadedObjects { [integer]: any } (read-only) Objects loaded from this bundle and still cached by it.
 ---@field Name string (read-only) The bundle's own name, as written by the packer (for example ui/login).
 ---@field Source string (read-only) The file it was opened from, or a description of the memory it came from.
@@ -12,6 +12,7 @@
 ---@field ObjectFreed Lantern.LuaEvent (read-only) Raised for every object freed by `AssetBundle.Unload` with freeing, so back ends can drop their copies.
 Lantern.AssetBundle = {}
 
+---Every open bundle.
 ---@return { [integer]: Lantern.AssetBundle }
 function Lantern.AssetBundle.AllOpen() end
 
@@ -77,6 +78,7 @@ function Lantern.AssetBundle.SetAsideOpen() end
 ---@param freeLoadedObjects boolean
 function Lantern.AssetBundle.UnloadAll(freeLoadedObjects) end
 
+---Whether the bundle holds an asset of that name.
 ---@param name string
 ---@return boolean
 function Lantern.AssetBundle:Contains(name) end
@@ -211,14 +213,15 @@ function Lantern.AssetCheck:ToString() end
 ---What a decoder gets: the asset's name, kind and bytes, and a way to load its neighbours.
 ---@class Lantern.AssetDecodeContext
 ---@field Bundle Lantern.AssetBundle (read-only) The bundle it came from; null for built-in resources.
----@field Kind Lantern.AssetKind (read-only)
----@field Name string (read-only)
----@field Payload any (read-only)
----@field RequestedType any (read-only)
+---@field Kind Lantern.AssetKind (read-only) The asset's kind.
+---@field Name string (read-only) The asset's name.
+---@field Payload any (read-only) The asset's stored bytes.
+---@field RequestedType any (read-only) The type the caller asked for.
 ---@field Source string (read-only) Where the asset came from, for error messages (bundle/asset or a file path).
 ---@overload fun(name: string, kind: Lantern.AssetKind, payload: any, requestedType: any, source: string, bundle: Lantern.AssetBundle, loadSibling: fun(arg1: string, arg2: any): any): Lantern.AssetDecodeContext
 Lantern.AssetDecodeContext = {}
 
+---What a decoder is given for one asset.
 ---@param name string
 ---@param kind Lantern.AssetKind
 ---@param payload any
@@ -357,6 +360,7 @@ Lantern.AssetDecoders = {}
 ---@return any
 function Lantern.AssetDecoders.AsView(kind, requested, decoded, source) end
 
+---Decodes an asset with its kind's decoder; throws `BundleFormatException` when there is none.
 ---@param ctx Lantern.AssetDecodeContext
 ---@return any
 function Lantern.AssetDecoders.Decode(ctx) end
@@ -390,6 +394,7 @@ function Lantern.AssetDecoders.Register(kind, runtimeType, decoder, check) end
 ---@param convert fun(arg: any): any
 function Lantern.AssetDecoders.RegisterView(kind, viewType, convert) end
 
+---The type a decoder of that kind makes, or null when none is registered.
 ---@param kind Lantern.AssetKind
 ---@return any
 function Lantern.AssetDecoders.RuntimeTypeOf(kind) end
@@ -447,7 +452,7 @@ function Lantern.AssetFileKinds:ToString() end
 
 ---JSON settings shared by the asset formats: public fields included, names case-insensitive, comments allowed.
 ---@class Lantern.AssetJson
----@field DocumentOptions any (read-only)
+---@field DocumentOptions any (read-only) JSON document settings of the asset formats: comments skipped, trailing commas allowed.
 ---@field Options any (read-only) The formats read at start-up come from generated metadata; any other type is read by reflection.
 Lantern.AssetJson = {}
 
@@ -499,14 +504,14 @@ Lantern.AssetKind = {
 
 ---A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length, held in memory, or a WAV file on disk read while it plays (`AudioClip.Stream`). The engine's mixer reads WAV samples itself; other forms are decoded by the audio back end.
 ---@class Lantern.AudioClip
----@field Channels integer (read-only)
----@field Data string (read-only)
----@field Format Lantern.AudioFormat (read-only)
+---@field Channels integer (read-only) Number of channels.
+---@field Data string (read-only) The encoded file held in memory (empty for a streamed clip).
+---@field Format Lantern.AudioFormat (read-only) The file's encoding.
 ---@field Frames integer (read-only) Samples per channel.
----@field IsStreamed boolean (read-only)
----@field LengthSeconds number (read-only)
----@field Name string (read-only)
----@field SampleRate integer (read-only)
+---@field IsStreamed boolean (read-only) Whether the clip is read from its file while it plays.
+---@field LengthSeconds number (read-only) The clip's length in seconds.
+---@field Name string (read-only) The clip's name.
+---@field SampleRate integer (read-only) Samples per second of each channel.
 ---@field StreamPath string (read-only) The file a streamed clip reads while it plays; null for a clip held in memory.
 Lantern.AudioClip = {}
 
@@ -548,6 +553,7 @@ function Lantern.AudioClip:GetHashCode() end
 ---@return string
 function Lantern.AudioClip:ToString() end
 
+---How a sound file is encoded.
 ---@enum Lantern.AudioFormat
 Lantern.AudioFormat = {
     Wav = 0,
@@ -556,7 +562,7 @@ Lantern.AudioFormat = {
 
 ---The package's built-in resources: a folder (the package folder's "resources" by default) read synchronously by name and type. A name matches a file by its relative path with or without its extension ("Language" finds "Language.txt", "Lua/Main.lua" finds itself), case-insensitively.
 ---@class Lantern.BuiltinResources
----@field FolderName string (constant)
+---@field FolderName string (constant) Name of the package's built-in resources folder.
 ---@field Root string The folder read; defaults to the package folder's "resources".
 Lantern.BuiltinResources = {}
 
@@ -566,6 +572,7 @@ Lantern.BuiltinResources = {}
 ---@return boolean
 function Lantern.BuiltinResources.Equals(objA, objB) end
 
+---Whether a built-in resource of that name exists (false for a name that leaves the folder).
 ---@param name string
 ---@return boolean
 function Lantern.BuiltinResources.Exists(name) end
@@ -645,10 +652,10 @@ function Lantern.BundleEntry:ToString() end
 
 ---Layout of a bundle file (all numbers little-endian): a 32-byte header, the index, then the payloads. See docs/bundle-format.md.
 ---@class Lantern.BundleFormat
----@field HeaderSize integer (constant)
----@field MaxAssets integer (constant)
----@field MaxNameBytes integer (constant)
----@field Version integer (constant)
+---@field HeaderSize integer (constant) Bytes in a bundle's header.
+---@field MaxAssets integer (constant) Most assets in one bundle.
+---@field MaxNameBytes integer (constant) Longest asset or bundle name in UTF-8 bytes.
+---@field Version integer (constant) The bundle format version this engine reads and writes.
 Lantern.BundleFormat = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -712,7 +719,7 @@ function Lantern.BundleFormat.Layout:ToString() end
 ---@class Lantern.BundleLoadOperation
 ---@field Bundle Lantern.AssetBundle (read-only) The open bundle once done; null when it failed.
 ---@field Error string (read-only) Why the open failed; null on success or while running.
----@field IsDone boolean (read-only)
+---@field IsDone boolean (read-only) Whether the bundle is read; the first time it is seen done, the bundle joins the open bundles.
 Lantern.BundleLoadOperation = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -830,11 +837,12 @@ function Lantern.BundleManifest.Entry:ToString() end
 
 ---Builds a bundle image. Assets keep the order in which they are added; the first is the main asset.
 ---@class Lantern.BundleWriter
----@field BundleName string (read-only)
----@field Count integer (read-only)
+---@field BundleName string (read-only) The bundle's name.
+---@field Count integer (read-only) Number of assets added.
 ---@overload fun(bundleName: string): Lantern.BundleWriter
 Lantern.BundleWriter = {}
 
+---A writer for a bundle named `bundleName`.
 ---@param bundleName string
 ---@return Lantern.BundleWriter
 function Lantern.BundleWriter.New(bundleName) end
@@ -845,12 +853,14 @@ function Lantern.BundleWriter.New(bundleName) end
 ---@return boolean
 function Lantern.BundleWriter.Equals(objA, objB) end
 
+---Adds an asset of a kind with its stored bytes.
 ---@param name string
 ---@param kind Lantern.AssetKind
 ---@param payload string
 ---@return Lantern.BundleWriter
 function Lantern.BundleWriter:Add(name, kind, payload) end
 
+---Adds a text asset (UTF-8).
 ---@param name string
 ---@param text string
 ---@return Lantern.BundleWriter
@@ -865,6 +875,7 @@ function Lantern.BundleWriter:Equals(obj) end
 ---@return integer
 function Lantern.BundleWriter:GetHashCode() end
 
+---The bundle file's bytes.
 ---@return string
 function Lantern.BundleWriter:ToArray() end
 
@@ -872,6 +883,7 @@ function Lantern.BundleWriter:ToArray() end
 ---@return string
 function Lantern.BundleWriter:ToString() end
 
+---Writes the bundle file, making its folder when needed.
 ---@param path string
 function Lantern.BundleWriter:WriteTo(path) end
 
@@ -916,12 +928,13 @@ function Lantern.ComponentTypes:ToString() end
 ---A typed record stored as JSON: `{"type": "RecordTypeName", "data": {...}}`. Loading it as a type whose name matches reads the record into a new object of that type (public fields and properties, names case-insensitive).
 ---@class Lantern.DataAsset
 ---@field Json string (read-only) The record itself, as JSON.
----@field Name string (read-only)
+---@field Name string (read-only) The asset's name.
 ---@field RecordType any (read-only) The registered record type this asset names, or null.
 ---@field TypeName string (read-only) The record type's name, or its full name.
 ---@overload fun(name: string, typeName: string, json: string): Lantern.DataAsset
 Lantern.DataAsset = {}
 
+---A data asset named `name` holding a record of type `typeName` as JSON.
 ---@param name string
 ---@param typeName string
 ---@param json string
@@ -953,10 +966,12 @@ function Lantern.DataAsset:Equals(obj) end
 ---@return integer
 function Lantern.DataAsset:GetHashCode() end
 
+---Whether the record's type is `type` (by name or full name).
 ---@param type any
 ---@return boolean
 function Lantern.DataAsset:Matches(type) end
 
+---The record read as `type`; throws `BundleFormatException` when it does not fit.
 ---@param type any
 ---@return any
 function Lantern.DataAsset:Read(type) end
@@ -967,12 +982,13 @@ function Lantern.DataAsset:ToString() end
 
 ---A font file (TrueType, OpenType or a collection of them) as stored in a bundle, and the face of it to draw: face 0 unless the asset was asked for as "NAME#N", face N of the collection NAME.
 ---@class Lantern.FontData
----@field Bytes string (read-only)
+---@field Bytes string (read-only) The font file's bytes.
 ---@field Face integer (read-only) Which face of a collection (.ttc, .otc) this is; 0 for a plain TTF or OTF.
----@field Name string (read-only)
+---@field Name string (read-only) The font's name.
 ---@overload fun(name: string, bytes: string, face?: integer): Lantern.FontData
 Lantern.FontData = {}
 
+---A font asset of the file's bytes and the face to use.
 ---@param name string
 ---@param bytes string
 ---@param face? integer
@@ -1011,13 +1027,13 @@ function Lantern.FontData:WithFace(face, source) end
 
 ---One face of a TrueType or OpenType file (or collection), checked against the file's length before the rasteriser reads it: the table directory, every table it reads and, glyph by glyph, the outlines. Characters are looked up here, with every read checked, so a damaged file can make a glyph missing but never a read outside the file.
 ---@class Lantern.FontFile
----@field CffFdSelect integer (read-only)
----@field CffLength integer (read-only)
+---@field CffFdSelect integer (read-only) Offset of FDSelect inside the CFF table, or -1 when none.
+---@field CffLength integer (read-only) Length of the CFF table.
 ---@field CffOffset integer (read-only) For CFF outlines: the table's offset and length, and the FDSelect offset inside it (-1 when none).
 ---@field FaceOffset integer (read-only) Where the face's table directory starts in the file.
----@field GlyphCount integer (read-only)
+---@field GlyphCount integer (read-only) Number of glyphs in the face.
 ---@field IsCff boolean (read-only) True for CFF outlines (an OpenType "OTTO" face), false for TrueType outlines.
----@field UnitsPerEm integer (read-only)
+---@field UnitsPerEm integer (read-only) Font units in one em.
 ---@field MaxCompositeDepth integer (constant) Deepest nesting of composite glyphs read; a deeper (or circular) one counts as damaged.
 Lantern.FontFile = {}
 
@@ -1070,27 +1086,28 @@ function Lantern.FontFile:ToString() end
 
 ---An asset object that releases something when its bundle is closed with freeing.
 ---@class Lantern.IFreeableAsset
----@field IsFreed boolean (read-only)
+---@field IsFreed boolean (read-only) Whether the asset has released what it held.
 Lantern.IFreeableAsset = {}
 
+---Releases what the asset holds.
 function Lantern.IFreeableAsset:Free() end
 
 ---A model asset as engine objects: its meshes, materials, textures and animation clips, and the node tree that `Model.Instantiate` builds under one top object named after the model. Copies share the model's meshes and materials; a skinned renderer's bones are the copy's own transforms, an object whose mesh has blend shapes gets a `MorphWeights` with the node's weights, and a model with clips gets a `ClipPlayer` on its top object that holds them (playing none by itself).
 ---@class Lantern.Model
 ---@field Clips { [integer]: Lantern.AnimationClip } (read-only) Clips whose tracks name objects by their path below the copy's top object.
----@field IsFreed boolean (read-only)
+---@field IsFreed boolean (read-only) Whether the model's bundle was closed with freeing, so its objects are gone.
 ---@field LiveCopyCount integer (read-only) How many copies made by `Model.Instantiate` are still alive.
----@field Materials { [integer]: Lantern.Material } (read-only)
----@field Meshes { [integer]: Lantern.Mesh } (read-only)
----@field Name string (read-only)
+---@field Materials { [integer]: Lantern.Material } (read-only) The model's materials.
+---@field Meshes { [integer]: Lantern.Mesh } (read-only) The model's meshes.
+---@field Name string (read-only) The model's name.
 ---@field NodeNames { [integer]: string } (read-only) Names of the nodes in stored order (parents first).
----@field SkinCount integer (read-only)
----@field Textures { [integer]: Lantern.Texture } (read-only)
+---@field SkinCount integer (read-only) Number of skins.
+---@field Textures { [integer]: Lantern.Texture } (read-only) The model's textures.
 ---@field CullProperty string (constant) Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.
 ---@field CutoffProperty string (constant) Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.
----@field EmissionColorProperty string (constant)
----@field EmissionMapProperty string (constant)
----@field MainTexRotationProperty string (constant)
+---@field EmissionColorProperty string (constant) Material properties: the main texture's UV rotation, the emitted colour and the emission texture.
+---@field EmissionMapProperty string (constant) Material properties: the main texture's UV rotation, the emitted colour and the emission texture.
+---@field MainTexRotationProperty string (constant) Material properties: the main texture's UV rotation, the emitted colour and the emission texture.
 ---@field MainTexUvProperty string (constant) Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.
 Lantern.Model = {}
 
@@ -1100,6 +1117,7 @@ Lantern.Model = {}
 ---@return boolean
 function Lantern.Model.Equals(objA, objB) end
 
+---A model built from stored content; throws when the content is inconsistent.
 ---@param name string
 ---@param data Lantern.ModelData
 ---@return Lantern.Model
@@ -1117,6 +1135,7 @@ function Lantern.Model:Equals(obj) end
 ---Lets the backends drop their copies of the model's textures and meshes.
 function Lantern.Model:Free() end
 
+---The clip named `name` (any case), or null.
 ---@param name string
 ---@return Lantern.AnimationClip
 function Lantern.Model:GetClip(name) end
@@ -1222,7 +1241,7 @@ function Lantern.ModelData:ToString() end
 
 ---The binary payload of a model asset (little-endian): magic "LNTM", a format version, then textures, materials, meshes, nodes, skins and clips, each a count followed by its records. Every count and length is checked against the bytes left before anything is allocated, and `ModelFormat.Validate` checks that the parts agree (indices inside their arrays, finite numbers). See docs/bundle-format.md. Version 2 adds morph targets to each mesh, version 3 each material's texture rotation and emission; a model is written at the lowest version that holds it.
 ---@class Lantern.ModelFormat
----@field Version integer (constant)
+---@field Version integer (constant) The newest model format version, which this engine reads.
 Lantern.ModelFormat = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1549,9 +1568,9 @@ Lantern.ModelTrackTarget = {
 ---@class Lantern.Prefab
 ---@field AssetReferences { [integer]: Lantern.PrefabAssetReference } (read-only) Every asset the prefab refers to; a reference with another bundle's name makes that bundle a dependency.
 ---@field Bundle Lantern.AssetBundle (read-only) The bundle it was read from (null for a built-in scene or a file); its assets resolve references without a bundle name.
----@field BundleName string (read-only)
----@field IsScene boolean (read-only)
----@field Name string (read-only)
+---@field BundleName string (read-only) Name of the bundle it was read from, or null.
+---@field IsScene boolean (read-only) Whether it is a scene rather than a prefab.
+---@field Name string (read-only) The prefab's name.
 ---@field RootNames { [integer]: string } (read-only) Names of the top objects (one for a prefab).
 Lantern.Prefab = {}
 
@@ -1677,13 +1696,14 @@ function Lantern.SafePath:ToString() end
 
 ---A sprite as loaded from a bundle: its texture and the stored rectangle, pivot, border and padding.
 ---@class Lantern.SpriteData
----@field Definition Lantern.SpriteDefinition (read-only)
----@field Name string (read-only)
+---@field Definition Lantern.SpriteDefinition (read-only) The sprite's stored definition.
+---@field Name string (read-only) The sprite's name.
 ---@field PixelRect Lantern.Rect (read-only) The rectangle in texture pixels, origin at the top left.
----@field Texture Lantern.Texture (read-only)
+---@field Texture Lantern.Texture (read-only) The texture the sprite is cut from.
 ---@overload fun(name: string, texture: Lantern.Texture, definition: Lantern.SpriteDefinition): Lantern.SpriteData
 Lantern.SpriteData = {}
 
+---A sprite asset of a texture and its stored definition.
 ---@param name string
 ---@param texture Lantern.Texture
 ---@param definition Lantern.SpriteDefinition
@@ -1759,13 +1779,14 @@ function Lantern.SpriteDefinition:ToString() end
 
 ---A text or binary asset: its bytes and their UTF-8 text.
 ---@class Lantern.TextAsset
----@field Bytes string (read-only)
----@field Name string (read-only)
+---@field Bytes string (read-only) The stored bytes.
+---@field Name string (read-only) The asset's name.
 ---@field Text string (read-only) The bytes as UTF-8 text, without a leading byte-order mark.
 ---@overload fun(name: string, bytes: string): Lantern.TextAsset
 ---@overload fun(name: string, text: string): Lantern.TextAsset
 Lantern.TextAsset = {}
 
+---A text asset of stored bytes.
 ---@param name string
 ---@param bytes string
 ---@return Lantern.TextAsset

@@ -36,8 +36,8 @@ function Lantern.NavArea:ToString() end
 ---The active navigation mesh (the current scene's) and its queries. Without a mesh, or for points off it, or for NaN or infinite coordinates, every query answers "none": no sample, no path, a blocked probe. Nothing throws. Main thread only.
 ---@class Lantern.NavMesh
 ---@field AllAreas integer (constant) Area mask of every area.
----@field Data Lantern.NavMeshData (read-only)
----@field IsLoaded boolean (read-only)
+---@field Data Lantern.NavMeshData (read-only) The loaded mesh's data, or null when none is loaded.
+---@field IsLoaded boolean (read-only) Whether a navigation mesh is loaded.
 Lantern.NavMesh = {}
 
 ---Computes a path into `path`; true when there is one (complete, or partial toward an unreachable target). False leaves the path empty and invalid.
@@ -48,6 +48,7 @@ Lantern.NavMesh = {}
 ---@return boolean
 function Lantern.NavMesh.CalculatePath(sourcePosition, targetPosition, areaMask, path) end
 
+---Unloads the navigation mesh (and the agents' crowd with it).
 function Lantern.NavMesh.Clear() end
 
 ---Determines whether the specified object instances are considered equal.
@@ -279,12 +280,12 @@ function Lantern.NavMeshBuilder:ToString() end
 
 ---A baked navigation mesh as stored in a scene's bundle: the area table, the agent it was baked for and the Detour tile. Layout (little-endian): "LNAV", u16 version 1, u16 area count, per area (u16 byte count, UTF-8 name, f32 cost), f32 agent radius, height, climb, slope, u32 tile length, u32 CRC-32 of the tile, the tile.
 ---@class Lantern.NavMeshData
----@field AgentClimb number (read-only)
----@field AgentHeight number (read-only)
----@field AgentRadius number (read-only)
----@field AgentSlope number (read-only)
----@field Areas { [integer]: Lantern.NavArea } (read-only)
----@field Name string
+---@field AgentClimb number (read-only) Highest step of the agent the mesh was baked for.
+---@field AgentHeight number (read-only) Height of the agent the mesh was baked for.
+---@field AgentRadius number (read-only) Radius of the agent the mesh was baked for.
+---@field AgentSlope number (read-only) Steepest slope in degrees of the agent the mesh was baked for.
+---@field Areas { [integer]: Lantern.NavArea } (read-only) The areas the mesh was baked with, in area index order.
+---@field Name string The mesh's name.
 Lantern.NavMeshData = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -302,6 +303,7 @@ function Lantern.NavMeshData:Equals(obj) end
 ---@return integer
 function Lantern.NavMeshData:GetHashCode() end
 
+---The mesh as stored in a bundle.
 ---@return string
 function Lantern.NavMeshData:Serialize() end
 
@@ -311,9 +313,9 @@ function Lantern.NavMeshData:ToString() end
 
 ---Triangles gathered for a bake, in world space, each with its area index or marked as an obstacle.
 ---@class Lantern.NavMeshGeometry
----@field HasWalkable boolean (read-only)
----@field LinkCount integer (read-only)
----@field TriangleCount integer (read-only)
+---@field HasWalkable boolean (read-only) Whether any gathered triangle is walkable.
+---@field LinkCount integer (read-only) Number of off-mesh links gathered.
+---@field TriangleCount integer (read-only) Number of triangles gathered.
 ---@field Obstacle integer (constant) Area value of triangles that are solid but never walked on.
 ---@overload fun(): Lantern.NavMeshGeometry
 Lantern.NavMeshGeometry = {}
@@ -365,11 +367,11 @@ function Lantern.NavMeshGeometry:ToString() end
 
 ---The answer of a sample or a straight-line probe on the navigation mesh.
 ---@class Lantern.NavMeshHit
----@field Distance number
+---@field Distance number Distance from the point asked about to the point found.
 ---@field Hit boolean Sample: a point was found. Probe: a border stopped the line before its end.
 ---@field Mask integer Area bit (1 << area index) of the polygon where the answer lies; 0 for none.
----@field Normal Lantern.Vector3
----@field Position Lantern.Vector3
+---@field Normal Lantern.Vector3 The normal at the point (of the border, for a probe a border stopped).
+---@field Position Lantern.Vector3 The point found.
 ---@overload fun(): Lantern.NavMeshHit
 Lantern.NavMeshHit = {}
 
@@ -400,13 +402,13 @@ function Lantern.NavMeshHit:ToString() end
 ---@class Lantern.NavMeshLink : Lantern.Component
 ---@field Area string Name of the area of the scene's settings the link belongs to; empty for the first.
 ---@field Bidirectional boolean False: from start to end only.
----@field End Lantern.Vector3
+---@field End Lantern.Vector3 The link's second end, in the object's space.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field Radius number How near an end must be to the mesh to join it.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Start Lantern.Vector3
+---@field Start Lantern.Vector3 The link's first end, in the object's space.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.NavMeshLink
 Lantern.NavMeshLink = {}
@@ -436,9 +438,9 @@ function Lantern.NavMeshLink:ToString() end
 
 ---A computed path: its corners from start to end, and how it ended.
 ---@class Lantern.NavMeshPath
----@field CornerCount integer (read-only)
+---@field CornerCount integer (read-only) Number of corners.
 ---@field Corners { [integer]: Lantern.Vector3 } (read-only) The corners, start first (a fresh copy when the path changed).
----@field Status Lantern.NavMeshPathStatus (read-only)
+---@field Status Lantern.NavMeshPathStatus (read-only) Whether the path reaches the target, ends short of it, or was not found.
 ---@overload fun(): Lantern.NavMeshPath
 Lantern.NavMeshPath = {}
 
@@ -452,6 +454,7 @@ function Lantern.NavMeshPath.New() end
 ---@return boolean
 function Lantern.NavMeshPath.Equals(objA, objB) end
 
+---Empties the path.
 function Lantern.NavMeshPath:ClearCorners() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -479,9 +482,11 @@ function Lantern.NavMeshPath:ToString() end
 
 ---@enum Lantern.NavMeshPathStatus
 Lantern.NavMeshPathStatus = {
+    ---The path reaches the target.
     PathComplete = 0,
     ---The target cannot be reached; the path ends at the reachable point nearest to it.
     PathPartial = 1,
+    ---No path was found.
     PathInvalid = 2,
 }
 
@@ -491,7 +496,7 @@ Lantern.NavMeshPathStatus = {
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Settings Lantern.NavMeshBuildSettings
+---@field Settings Lantern.NavMeshBuildSettings The bake's settings.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.NavMeshSettings
 Lantern.NavMeshSettings = {}
@@ -522,13 +527,13 @@ function Lantern.NavMeshSettings:ToString() end
 ---Marks an object's geometry for the navigation-mesh bake: walkable ground in one area, or an obstacle. Read by lantern-pack; at run time it does nothing.
 ---@class Lantern.NavMeshSource : Lantern.Component
 ---@field Area string Name of the area of the scene's settings the walkable surfaces belong to; empty for the first.
----@field Center Lantern.Vector3
+---@field Center Lantern.Vector3 Centre of the box, in the object's space.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Shape Lantern.NavMeshSourceShape
----@field Size Lantern.Vector3
+---@field Shape Lantern.NavMeshSourceShape Whether the geometry is a box or the object's meshes.
+---@field Size Lantern.Vector3 Size of the box, in the object's space.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Walkable boolean False: the geometry blocks the agent but is never walked on.
 ---@overload fun(): Lantern.NavMeshSource

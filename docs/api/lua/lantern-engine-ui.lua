@@ -90,7 +90,7 @@ function Lantern.BaseEventData:Use() end
 ---@field IsPointerDown boolean (read-only) Whether a press on it is held.
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
----@field OnClick Lantern.Signal
+---@field OnClick Lantern.Signal Raised when the button is clicked.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
@@ -321,12 +321,12 @@ function Lantern.Canvas:WorldToScreen(world) end
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field MatchWidthOrHeight number 0 matches the width, 1 the height, values between blend (logarithmically).
 ---@field Name string The name of the component's object.
----@field ReferencePixelsPerUnit number
----@field ReferenceResolution Lantern.Vector2
+---@field ReferencePixelsPerUnit number Sprite pixels in one canvas unit, passed on to the canvas.
+---@field ReferenceResolution Lantern.Vector2 The screen size the layout was made for.
 ---@field ScaleFactor number The factor in constant-pixel-size mode.
----@field ScaleMode Lantern.ScaleMode
+---@field ScaleMode Lantern.ScaleMode Whether the scale is fixed or follows the screen size.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field ScreenMatchMode Lantern.ScreenMatchMode
+---@field ScreenMatchMode Lantern.ScreenMatchMode How the screen's width and height are weighed against the reference resolution.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CanvasScaler
 Lantern.CanvasScaler = {}
@@ -435,14 +435,14 @@ function Lantern.ColorBlock:ToString() end
 ---Sizes its own rectangle to its layout's minimum or preferred size on each axis.
 ---@class Lantern.ContentSizeFitter : Lantern.Behaviour
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field HorizontalFit Lantern.FitMode
+---@field HorizontalFit Lantern.FitMode How the width is fitted.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The fitter's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field VerticalFit Lantern.FitMode
+---@field VerticalFit Lantern.FitMode How the height is fitted.
 ---@overload fun(): Lantern.ContentSizeFitter
 Lantern.ContentSizeFitter = {}
 
@@ -686,8 +686,8 @@ function Lantern.Dropdown.Option:ToString() end
 
 ---Turns pointer and keyboard input into UI events once a frame: raycasts every canvas, sends enter and exit, down and up, a click only when the release is over the element that took the press, drags after the drag threshold, drops, scrolls, and selection events. The last enabled event system is `EventSystem.Current`.
 ---@class Lantern.EventSystem : Lantern.Behaviour
----@field AlreadySelecting boolean (read-only)
----@field CurrentSelected Lantern.SceneObject (read-only)
+---@field AlreadySelecting boolean (read-only) Whether a selection change is under way.
+---@field CurrentSelected Lantern.SceneObject (read-only) The selected object, or null.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
@@ -697,7 +697,7 @@ function Lantern.Dropdown.Option:ToString() end
 ---@field SendNavigationEvents boolean Whether keys move the selection and submit it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Current Lantern.EventSystem (read-only) The event system in charge, or null.
----@field MousePointerId integer (constant)
+---@field MousePointerId integer (constant) Pointer id of the mouse's left button.
 ---@overload fun(): Lantern.EventSystem
 Lantern.EventSystem = {}
 
@@ -774,6 +774,7 @@ function Lantern.EventSystem:ProcessPointer(data, position, pressed, released, s
 ---@param results { [integer]: Lantern.RaycastResult }
 function Lantern.EventSystem:RaycastAll(data, results) end
 
+---Selects an object (null for none), sending deselect to the old one and select to the new.
 ---@param selected Lantern.SceneObject
 ---@overload fun(self: Lantern.EventSystem, selected: Lantern.SceneObject, data: Lantern.BaseEventData)
 function Lantern.EventSystem:SetSelected(selected) end
@@ -835,7 +836,9 @@ function Lantern.ExecuteEvents:ToString() end
 
 ---@enum Lantern.FillMethod
 Lantern.FillMethod = {
+    ---Fills from one side across.
     Horizontal = 0,
+    ---Fills from one side up or down.
     Vertical = 1,
     ---A pie around the centre, starting at `Image.FillOrigin` (0 bottom, 1 right, 2 top, 3 left).
     Radial360 = 2,
@@ -843,8 +846,11 @@ Lantern.FillMethod = {
 
 ---@enum Lantern.FitMode
 Lantern.FitMode = {
+    ---The axis is left as it is.
     Unconstrained = 0,
+    ---The axis takes the layout's minimum size.
     MinSize = 1,
+    ---The axis takes the layout's preferred size.
     PreferredSize = 2,
 }
 
@@ -1148,16 +1154,16 @@ function Lantern.Graphic:ToString() end
 
 ---Finds the raycast-target graphics of its canvas under a screen point, topmost (last drawn) first.
 ---@class Lantern.GraphicRaycaster : Lantern.Behaviour
----@field Canvas Lantern.Canvas (read-only)
+---@field Canvas Lantern.Canvas (read-only) The canvas on the raycaster's object.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field EventCamera Lantern.Camera (read-only)
+---@field EventCamera Lantern.Camera (read-only) The camera the canvas's events are cast from.
 ---@field IgnoreReversedGraphics boolean Hits behind (further from the camera than) the camera's near plane are skipped.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field All { [integer]: Lantern.GraphicRaycaster } (read-only)
+---@field All { [integer]: Lantern.GraphicRaycaster } (read-only) Every enabled raycaster.
 ---@overload fun(): Lantern.GraphicRaycaster
 Lantern.GraphicRaycaster = {}
 
@@ -1248,7 +1254,7 @@ Lantern.GridCorner = {
 ---Children as equal cells in rows and columns, filled from a start corner along a start axis.
 ---@class Lantern.GridLayoutGroup : Lantern.LayoutGroup
 ---@field CellSize Lantern.Vector2 Size of each cell.
----@field ChildAlignment Lantern.TextAnchor
+---@field ChildAlignment Lantern.TextAnchor Where the children sit in the group when they do not fill it.
 ---@field Constraint Lantern.GridConstraint Whether the column or row count follows the size or is fixed.
 ---@field ConstraintCount integer The fixed column or row count (at least 1).
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
@@ -1260,10 +1266,10 @@ Lantern.GridCorner = {
 ---@field MinHeight number (read-only) The height it needs at least.
 ---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
----@field Padding Lantern.RectOffset
+---@field Padding Lantern.RectOffset Space between the group's edges and its children.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The group's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spacing Lantern.Vector2 Gap between cells, across and up.
 ---@field StartAxis Lantern.GridAxis The axis cells fill first: along a row (Horizontal) or down a column (Vertical).
@@ -1341,11 +1347,11 @@ function Lantern.GridLayoutGroup:ToString() end
 
 ---Children in a row, left to right.
 ---@class Lantern.HorizontalLayoutGroup : Lantern.HorizontalOrVerticalLayoutGroup
----@field ChildAlignment Lantern.TextAnchor
----@field ChildControlHeight boolean
+---@field ChildAlignment Lantern.TextAnchor Where the children sit in the group when they do not fill it.
+---@field ChildControlHeight boolean Whether the group sets the children's heights (else it only places them).
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
----@field ChildForceExpandHeight boolean
----@field ChildForceExpandWidth boolean
+---@field ChildForceExpandHeight boolean Whether children grow taller to share the spare height.
+---@field ChildForceExpandWidth boolean Whether children widen to share the spare width.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
 ---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
@@ -1355,12 +1361,12 @@ function Lantern.GridLayoutGroup:ToString() end
 ---@field MinHeight number (read-only) The height it needs at least.
 ---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
----@field Padding Lantern.RectOffset
+---@field Padding Lantern.RectOffset Space between the group's edges and its children.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The group's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Spacing number
+---@field Spacing number Gap between children.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.HorizontalLayoutGroup
 Lantern.HorizontalLayoutGroup = {}
@@ -1434,11 +1440,11 @@ function Lantern.HorizontalLayoutGroup:ToString() end
 
 ---Places children one after another along one axis, sharing extra room by their flexible sizes.
 ---@class Lantern.HorizontalOrVerticalLayoutGroup : Lantern.LayoutGroup
----@field ChildAlignment Lantern.TextAnchor
----@field ChildControlHeight boolean
+---@field ChildAlignment Lantern.TextAnchor Where the children sit in the group when they do not fill it.
+---@field ChildControlHeight boolean Whether the group sets the children's heights (else it only places them).
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
----@field ChildForceExpandHeight boolean
----@field ChildForceExpandWidth boolean
+---@field ChildForceExpandHeight boolean Whether children grow taller to share the spare height.
+---@field ChildForceExpandWidth boolean Whether children widen to share the spare width.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
 ---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
@@ -1448,12 +1454,12 @@ function Lantern.HorizontalLayoutGroup:ToString() end
 ---@field MinHeight number (read-only) The height it needs at least.
 ---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
----@field Padding Lantern.RectOffset
+---@field Padding Lantern.RectOffset Space between the group's edges and its children.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The group's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Spacing number
+---@field Spacing number Gap between children.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.HorizontalOrVerticalLayoutGroup = {}
 
@@ -1609,9 +1615,10 @@ Lantern.ILayoutSelfController = {}
 
 ---A component beside a graphic that changes the graphic's mesh after it is filled (shadow, outline).
 ---@class Lantern.IMeshModifier
----@field IsActiveAndEnabled boolean (read-only)
+---@field IsActiveAndEnabled boolean (read-only) Whether the modifier is active and enabled.
 Lantern.IMeshModifier = {}
 
+---Changes a graphic's vertices before they are drawn.
 ---@param buffer Lantern.VertexBuffer
 function Lantern.IMeshModifier:ModifyMesh(buffer) end
 
@@ -1877,6 +1884,7 @@ function Lantern.ImageMesh:ToString() end
 
 ---@enum Lantern.ImageType
 Lantern.ImageType = {
+    ---The sprite stretched over the rectangle.
     Simple = 0,
     ---Nine-slice: the sprite's border keeps its size, the middle stretches.
     Sliced = 1,
@@ -2036,7 +2044,7 @@ function Lantern.InputField:ToString() end
 ---@class Lantern.Label : Lantern.Graphic
 ---@field Alignment Lantern.TextAnchor Where the text sits in the rectangle.
 ---@field CachedTextGenerator Lantern.TextGenerator (read-only) The generator the mesh was built from (its vertices, lines and character positions).
----@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only)
+---@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only) The generator used to measure the text for layout.
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
 ---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).
@@ -2196,7 +2204,7 @@ function Lantern.Label:ToString() end
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number Share of extra height; below 0 means none.
 ---@field FlexibleWidth number Share of extra width; below 0 means none.
----@field IgnoreLayout boolean
+---@field IgnoreLayout boolean Takes the rectangle out of its parent's layout.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field LayoutPriority integer With several elements on one object, the highest priority wins.
@@ -2273,7 +2281,7 @@ function Lantern.LayoutElement:ToString() end
 
 ---The base of layout groups: padding, child alignment, the children that take part, and the group's own sizes.
 ---@class Lantern.LayoutGroup : Lantern.Behaviour
----@field ChildAlignment Lantern.TextAnchor
+---@field ChildAlignment Lantern.TextAnchor Where the children sit in the group when they do not fill it.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
 ---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
@@ -2283,10 +2291,10 @@ function Lantern.LayoutElement:ToString() end
 ---@field MinHeight number (read-only) The height it needs at least.
 ---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
----@field Padding Lantern.RectOffset
+---@field Padding Lantern.RectOffset Space between the group's edges and its children.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The group's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 Lantern.LayoutGroup = {}
@@ -2399,33 +2407,40 @@ Lantern.LayoutUtility = {}
 ---@return boolean
 function Lantern.LayoutUtility.Equals(objA, objB) end
 
+---The rectangle's flexible size on an axis (0 width, 1 height).
 ---@param rect Lantern.RectTransform
 ---@param axis integer
 ---@return number
 function Lantern.LayoutUtility.GetFlexibleSize(rect, axis) end
 
+---The rectangle's minimum height.
 ---@param rect Lantern.RectTransform
 ---@return number
 function Lantern.LayoutUtility.GetMinHeight(rect) end
 
+---The rectangle's minimum size on an axis (0 width, 1 height).
 ---@param rect Lantern.RectTransform
 ---@param axis integer
 ---@return number
 function Lantern.LayoutUtility.GetMinSize(rect, axis) end
 
+---The rectangle's minimum width.
 ---@param rect Lantern.RectTransform
 ---@return number
 function Lantern.LayoutUtility.GetMinWidth(rect) end
 
+---The rectangle's preferred height.
 ---@param rect Lantern.RectTransform
 ---@return number
 function Lantern.LayoutUtility.GetPreferredHeight(rect) end
 
+---The rectangle's preferred size on an axis (0 width, 1 height), at least its minimum.
 ---@param rect Lantern.RectTransform
 ---@param axis integer
 ---@return number
 function Lantern.LayoutUtility.GetPreferredSize(rect, axis) end
 
+---The rectangle's preferred width.
 ---@param rect Lantern.RectTransform
 ---@return number
 function Lantern.LayoutUtility.GetPreferredWidth(rect) end
@@ -2469,10 +2484,10 @@ Lantern.MovementType = {
 
 ---A shadow in four directions, which outlines the graphic.
 ---@class Lantern.Outline : Lantern.Shadow
----@field EffectColor Lantern.Color
----@field EffectDistance Lantern.Vector2
+---@field EffectColor Lantern.Color The colour of the effect.
+---@field EffectDistance Lantern.Vector2 How far the effect is shifted, across and up.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Graphic Lantern.Graphic (read-only)
+---@field Graphic Lantern.Graphic (read-only) The graphic on the object.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
@@ -2521,6 +2536,7 @@ function Lantern.Outline:GetHashCode() end
 ---@overload fun(self: Lantern.Outline, method: string): boolean
 function Lantern.Outline:IsCallPending() end
 
+---Adds four copies of the graphic's vertices in the effect colour, shifted diagonally each way by the effect distance, drawn first.
 ---@param buffer Lantern.VertexBuffer
 function Lantern.Outline:ModifyMesh(buffer) end
 
@@ -2631,7 +2647,7 @@ function Lantern.PointerEventData:Use() end
 ---@field RaycastTarget boolean Whether pointer raycasts can hit this graphic.
 ---@field RectTransform Lantern.RectTransform (read-only) The graphic's UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Texture Lantern.Texture
+---@field Texture Lantern.Texture The texture shown.
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field UvRect Lantern.Rect The part of the texture drawn, in texture coordinates.
@@ -2780,7 +2796,7 @@ function Lantern.RaycastResult:ToString() end
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The mask's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.RectMask
@@ -2850,17 +2866,17 @@ function Lantern.RectMask:ToString() end
 
 ---Padding on the four sides.
 ---@class Lantern.RectOffset
----@field Bottom integer
----@field Horizontal integer (read-only)
----@field Left integer
----@field Right integer
----@field Top integer
----@field Vertical integer (read-only)
+---@field Bottom integer Units at the bottom.
+---@field Horizontal integer (read-only) Left and right together.
+---@field Left integer Units at the left.
+---@field Right integer Units at the right.
+---@field Top integer Units at the top.
+---@field Vertical integer (read-only) Top and bottom together.
 ---@overload fun(): Lantern.RectOffset
 ---@overload fun(left: integer, right: integer, top: integer, bottom: integer): Lantern.RectOffset
 Lantern.RectOffset = {}
 
----A new `RectOffset` with its default values.
+---An offset of zero on every side.
 ---@return Lantern.RectOffset
 ---@overload fun(left: integer, right: integer, top: integer, bottom: integer): Lantern.RectOffset
 function Lantern.RectOffset.New() end
@@ -2886,8 +2902,8 @@ function Lantern.RectOffset:ToString() end
 
 ---The transform of a UI element: a rectangle placed inside its parent's rectangle by anchors (fractions of the parent), a pivot (fraction of its own rectangle), a size delta and an anchored position (pivot relative to the anchor reference point). Local units; y grows up.
 ---@class Lantern.RectTransform : Lantern.Transform
----@field AnchorMax Lantern.Vector2
----@field AnchorMin Lantern.Vector2
+---@field AnchorMax Lantern.Vector2 The upper-right anchor, as a fraction of the parent's rectangle.
+---@field AnchorMin Lantern.Vector2 The lower-left anchor, as a fraction of the parent's rectangle.
 ---@field AnchoredPosition Lantern.Vector2 The pivot's position relative to the anchor reference point.
 ---@field ChildCount integer (read-only) How many children it has.
 ---@field Children { [integer]: Lantern.Transform } (read-only) The children in order (index from 0).
@@ -2906,7 +2922,7 @@ function Lantern.RectOffset:ToString() end
 ---@field OffsetMin Lantern.Vector2 The lower-left corner relative to the lower-left anchor.
 ---@field Parent Lantern.Transform (read-only) The parent; null for a root.
 ---@field ParentRect Lantern.Rect (read-only) The parent's rectangle in its local space, or an empty one at the origin.
----@field Pivot Lantern.Vector2
+---@field Pivot Lantern.Vector2 The point the rectangle turns and scales about, as a fraction of its size.
 ---@field Position Lantern.Vector3 Position in the world.
 ---@field Rect Lantern.Rect (read-only) The rectangle in local space (its origin is the pivot).
 ---@field RectChanged Lantern.LuaEvent (read-only) Raised after the rectangle's size or pivot changed.
@@ -2915,8 +2931,8 @@ function Lantern.RectOffset:ToString() end
 ---@field Rotation Lantern.Quaternion Rotation in the world.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SiblingIndex integer Its place among its parent's children (from 0).
----@field Size Lantern.Vector2 (read-only)
----@field SizeDelta Lantern.Vector2
+---@field Size Lantern.Vector2 (read-only) The rectangle's size.
+---@field SizeDelta Lantern.Vector2 The rectangle's size minus the distance between its anchors.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Up Lantern.Vector3 (read-only) Its +y axis in the world.
 ---@field WorldToLocal Lantern.Matrix4x4 (read-only) The matrix from the world to its own space.
@@ -2958,6 +2974,7 @@ function Lantern.RectTransform:GetChild(index) end
 ---@return integer
 function Lantern.RectTransform:GetHashCode() end
 
+---The four corners in world space: bottom left, top left, top right, bottom right.
 ---@return { [integer]: Lantern.Vector3 }
 function Lantern.RectTransform:GetWorldCorners() end
 
@@ -3120,7 +3137,9 @@ Lantern.RenderMode = {
 
 ---@enum Lantern.ScaleMode
 Lantern.ScaleMode = {
+    ---The canvas keeps its scale factor whatever the screen size.
     ConstantPixelSize = 0,
+    ---The canvas scales with the screen against a reference resolution.
     ScaleWithScreenSize = 1,
 }
 
@@ -3255,9 +3274,9 @@ function Lantern.ScrollRect:ToString() end
 ---@class Lantern.Scrollbar : Lantern.Selectable
 ---@field Colors Lantern.ColorBlock The tints of the states.
 ---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
----@field Direction Lantern.SliderDirection
+---@field Direction Lantern.SliderDirection Which way the value grows along the bar.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field HandleRect Lantern.RectTransform
+---@field HandleRect Lantern.RectTransform The handle's rectangle.
 ---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
@@ -3265,14 +3284,14 @@ function Lantern.ScrollRect:ToString() end
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
 ---@field NumberOfSteps integer Whole steps the value snaps to (0 or 1: none).
----@field OnValueChanged any
+---@field OnValueChanged any Raised with the value when it changes.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Size number
+---@field Size number The handle's size as a part of the bar, 0 to 1.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Transition Lantern.Transition How the state shows: no change, or a tint of the target graphic.
----@field Value number
+---@field Value number The position from 0 to 1 (snapped to steps when set); setting it raises `Scrollbar.OnValueChanged`.
 ---@overload fun(): Lantern.Scrollbar
 Lantern.Scrollbar = {}
 
@@ -3358,6 +3377,7 @@ function Lantern.Scrollbar:OnSelect(e) end
 ---Makes this the selected object of the current event system.
 function Lantern.Scrollbar:Select() end
 
+---Sets the position without raising `Scrollbar.OnValueChanged`.
 ---@param value number
 function Lantern.Scrollbar:SetValueWithoutNotify(value) end
 
@@ -3377,6 +3397,7 @@ function Lantern.Scrollbar:StopRoutine(routine) end
 ---@return string
 function Lantern.Scrollbar:ToString() end
 
+---Places the handle at the value with its size.
 function Lantern.Scrollbar:UpdateVisuals() end
 
 ---The base of interactive controls: interactable flag, pointer states and a colour transition of its target graphic.
@@ -3486,10 +3507,15 @@ function Lantern.Selectable:ToString() end
 
 ---@enum Lantern.SelectionState
 Lantern.SelectionState = {
+    ---Not under the pointer, pressed or selected.
     Normal = 0,
+    ---Under the pointer.
     Highlighted = 1,
+    ---Pressed.
     Pressed = 2,
+    ---Selected.
     Selected = 3,
+    ---Not interactable.
     Disabled = 4,
 }
 
@@ -3504,10 +3530,10 @@ Lantern.ShaderChannels = {
 
 ---Draws a copy of the graphic's mesh behind it, moved by `Shadow.EffectDistance` and tinted.
 ---@class Lantern.Shadow : Lantern.Behaviour
----@field EffectColor Lantern.Color
----@field EffectDistance Lantern.Vector2
+---@field EffectColor Lantern.Color The colour of the effect.
+---@field EffectDistance Lantern.Vector2 How far the effect is shifted, across and up.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Graphic Lantern.Graphic (read-only)
+---@field Graphic Lantern.Graphic (read-only) The graphic on the object.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
@@ -3556,6 +3582,7 @@ function Lantern.Shadow:GetHashCode() end
 ---@overload fun(self: Lantern.Shadow, method: string): boolean
 function Lantern.Shadow:IsCallPending() end
 
+---Adds a copy of the graphic's vertices in the effect colour, shifted by the effect distance and drawn first.
 ---@param buffer Lantern.VertexBuffer
 function Lantern.Shadow:ModifyMesh(buffer) end
 
@@ -3577,7 +3604,7 @@ function Lantern.Shadow:ToString() end
 
 ---A list of listeners called in the order added; a listener that throws is logged and the rest still run.
 ---@class Lantern.Signal
----@field ListenerCount integer (read-only)
+---@field ListenerCount integer (read-only) Number of listeners.
 ---@overload fun(): Lantern.Signal
 Lantern.Signal = {}
 
@@ -3591,6 +3618,7 @@ function Lantern.Signal.New() end
 ---@return boolean
 function Lantern.Signal.Equals(objA, objB) end
 
+---Adds a listener.
 ---@param listener fun()
 function Lantern.Signal:AddListener(listener) end
 
@@ -3603,8 +3631,10 @@ function Lantern.Signal:Equals(obj) end
 ---@return integer
 function Lantern.Signal:GetHashCode() end
 
+---Calls every listener in the order added.
 function Lantern.Signal:Invoke() end
 
+---Removes every listener.
 function Lantern.Signal:RemoveAllListeners() end
 
 ---Removes the last occurrence of the listener.
@@ -3747,26 +3777,31 @@ function Lantern.Slider:UpdateVisuals() end
 ---Which way a slider's or scroll bar's value grows.
 ---@enum Lantern.SliderDirection
 Lantern.SliderDirection = {
+    ---The value grows from left to right.
     LeftToRight = 0,
+    ---The value grows from right to left.
     RightToLeft = 1,
+    ---The value grows from bottom to top.
     BottomToTop = 2,
+    ---The value grows from top to bottom.
     TopToBottom = 3,
 }
 
 ---A rectangle of a texture (pixels, origin bottom left) with a pivot (0..1 of the rectangle), a nine-slice border in pixels (left, bottom, right, top) and its pixels per unit.
 ---@class Lantern.Sprite
 ---@field Border Lantern.Vector4 (read-only) Left, bottom, right, top, in pixels.
----@field HasBorder boolean (read-only)
+---@field HasBorder boolean (read-only) Whether the sprite has a nine-slice border.
 ---@field InnerUv Lantern.Vector4 (read-only) The rectangle inside the border in texture coordinates: left, bottom, right, top.
----@field Name string
+---@field Name string The sprite's name.
 ---@field OuterUv Lantern.Vector4 (read-only) The rectangle in texture coordinates: left, bottom, right, top.
----@field Pivot Lantern.Vector2 (read-only)
----@field PixelsPerUnit number (read-only)
----@field Rect Lantern.Rect (read-only)
----@field Texture Lantern.Texture (read-only)
+---@field Pivot Lantern.Vector2 (read-only) The pivot, as a fraction of the rectangle.
+---@field PixelsPerUnit number (read-only) Sprite pixels in one world unit.
+---@field Rect Lantern.Rect (read-only) The rectangle in texture pixels.
+---@field Texture Lantern.Texture (read-only) The texture the sprite is cut from.
 ---@overload fun(texture: Lantern.Texture, rect: Lantern.Rect, pivot: Lantern.Vector2, border?: Lantern.Vector4, pixelsPerUnit?: number, name?: string): Lantern.Sprite
 Lantern.Sprite = {}
 
+---A sprite of a texture's rectangle with its pivot, nine-slice border and pixels per unit.
 ---@param texture Lantern.Texture
 ---@param rect Lantern.Rect
 ---@param pivot Lantern.Vector2
@@ -3885,9 +3920,9 @@ function Lantern.TextGenerationSettings:ToString() end
 ---@class Lantern.TextGenerator
 ---@field CharacterPositions { [integer]: Lantern.Vector2 } (read-only) The pen position (left edge on the baseline) of every character, pixels.
 ---@field Height number (read-only) Height of all lines, pixels.
----@field Lines { [integer]: Lantern.TextLine } (read-only)
----@field VertexCount integer (read-only)
----@field Vertices { [integer]: Lantern.Vertex } (read-only)
+---@field Lines { [integer]: Lantern.TextLine } (read-only) The lines of the last text generated.
+---@field VertexCount integer (read-only) Number of vertices.
+---@field Vertices { [integer]: Lantern.Vertex } (read-only) The vertices of the last text generated.
 ---@field Width number (read-only) Width of the widest line, pixels.
 ---@overload fun(): Lantern.TextGenerator
 Lantern.TextGenerator = {}
@@ -3982,15 +4017,15 @@ function Lantern.TextLine:ToString() end
 ---@field CurrentState Lantern.SelectionState (read-only) The state it shows: disabled, pressed, selected, highlighted or normal.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Graphic Lantern.Graphic The check mark.
----@field Group Lantern.ToggleGroup
+---@field Group Lantern.ToggleGroup The group the toggle belongs to, or null.
 ---@field Interactable boolean Whether it takes input; switching it off deselects it and shows the disabled state.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsOn boolean
+---@field IsOn boolean Whether the toggle is on; setting it raises `Toggle.OnValueChanged`.
 ---@field IsPointerDown boolean (read-only) Whether a press on it is held.
 ---@field IsPointerInside boolean (read-only) Whether the pointer is over it.
 ---@field Name string The name of the component's object.
----@field OnValueChanged any
+---@field OnValueChanged any Raised with the new state when it changes.
 ---@field RectTransform Lantern.RectTransform (read-only) Its UI rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field TargetGraphic Lantern.Graphic The graphic tinted by the state (the object's own graphic by default).
@@ -4077,6 +4112,7 @@ function Lantern.Toggle:OnSubmit(e) end
 ---Makes this the selected object of the current event system.
 function Lantern.Toggle:Select() end
 
+---Sets the state without raising `Toggle.OnValueChanged`.
 ---@param value boolean
 function Lantern.Toggle:SetIsOnWithoutNotify(value) end
 
@@ -4098,13 +4134,13 @@ function Lantern.Toggle:ToString() end
 
 ---Keeps at most one of its toggles on (exactly one unless `ToggleGroup.AllowSwitchOff`).
 ---@class Lantern.ToggleGroup : Lantern.Behaviour
----@field AllowSwitchOff boolean
+---@field AllowSwitchOff boolean Whether every toggle of the group may be off at once.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Toggles { [integer]: Lantern.Toggle } (read-only)
+---@field Toggles { [integer]: Lantern.Toggle } (read-only) The group's toggles.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.ToggleGroup
 Lantern.ToggleGroup = {}
@@ -4119,9 +4155,11 @@ function Lantern.ToggleGroup.New() end
 ---@return boolean
 function Lantern.ToggleGroup.Equals(objA, objB) end
 
+---The toggles that are on.
 ---@return any
 function Lantern.ToggleGroup:ActiveToggles() end
 
+---Whether any toggle of the group is on.
 ---@return boolean
 function Lantern.ToggleGroup:AnyTogglesOn() end
 
@@ -4154,6 +4192,7 @@ function Lantern.ToggleGroup:GetHashCode() end
 ---@overload fun(self: Lantern.ToggleGroup, method: string): boolean
 function Lantern.ToggleGroup:IsCallPending() end
 
+---Whether the toggle belongs to the group.
 ---@param t Lantern.Toggle
 ---@return boolean
 function Lantern.ToggleGroup:IsRegistered(t) end
@@ -4163,9 +4202,11 @@ function Lantern.ToggleGroup:IsRegistered(t) end
 ---@param sendCallback? boolean
 function Lantern.ToggleGroup:NotifyToggleOn(toggle, sendCallback) end
 
+---Adds a toggle to the group.
 ---@param t Lantern.Toggle
 function Lantern.ToggleGroup:RegisterToggle(t) end
 
+---Switches every toggle off, raising their changes unless `sendCallback` is false.
 ---@param sendCallback? boolean
 function Lantern.ToggleGroup:SetAllTogglesOff(sendCallback) end
 
@@ -4185,12 +4226,15 @@ function Lantern.ToggleGroup:StopRoutine(routine) end
 ---@return string
 function Lantern.ToggleGroup:ToString() end
 
+---Removes a toggle from the group.
 ---@param t Lantern.Toggle
 function Lantern.ToggleGroup:UnregisterToggle(t) end
 
 ---@enum Lantern.Transition
 Lantern.Transition = {
+    ---The look does not change with the state.
     None = 0,
+    ---The target graphic is tinted with the state's colour.
     ColorTint = 1,
 }
 
@@ -4199,6 +4243,7 @@ Lantern.Transition = {
 ---@field RoundedSprite Lantern.Sprite (read-only) A white rounded box (32×32, 10-pixel border) for nine-slice images.
 Lantern.UiFactory = {}
 
+---Makes a button with a label under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
@@ -4221,6 +4266,7 @@ function Lantern.UiFactory.CreateCanvas(name, match) end
 ---@return Lantern.Dropdown
 function Lantern.UiFactory.CreateDropdown(name, parent, size, options) end
 
+---Makes an image of a colour under `parent` (nine-sliced when asked).
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
@@ -4229,6 +4275,7 @@ function Lantern.UiFactory.CreateDropdown(name, parent, size, options) end
 ---@return Lantern.Image
 function Lantern.UiFactory.CreateImage(name, parent, size, color, sliced) end
 
+---Makes a text field with a placeholder under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
@@ -4236,6 +4283,7 @@ function Lantern.UiFactory.CreateImage(name, parent, size, color, sliced) end
 ---@return Lantern.InputField
 function Lantern.UiFactory.CreateInputField(name, parent, size, placeholder) end
 
+---Makes a label under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
@@ -4246,6 +4294,7 @@ function Lantern.UiFactory.CreateInputField(name, parent, size, placeholder) end
 ---@return Lantern.Label
 function Lantern.UiFactory.CreateLabel(name, parent, size, text, fontSize, color, alignment) end
 
+---Makes a rectangle object under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
@@ -4261,12 +4310,14 @@ function Lantern.UiFactory.CreateRect(name, parent, size, anchoredPosition) end
 ---@return Lantern.ScrollRect
 function Lantern.UiFactory.CreateScrollView(name, parent, size, background) end
 
+---Makes a slider with a fill and a handle under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param size Lantern.Vector2
 ---@return Lantern.Slider
 function Lantern.UiFactory.CreateSlider(name, parent, size) end
 
+---Makes a toggle with a check mark and a label under `parent`.
 ---@param name string
 ---@param parent Lantern.Transform
 ---@param text string
@@ -4445,11 +4496,11 @@ function Lantern.VertexBuffer:ToString() end
 
 ---Children in a column, top to bottom.
 ---@class Lantern.VerticalLayoutGroup : Lantern.HorizontalOrVerticalLayoutGroup
----@field ChildAlignment Lantern.TextAnchor
----@field ChildControlHeight boolean
+---@field ChildAlignment Lantern.TextAnchor Where the children sit in the group when they do not fill it.
+---@field ChildControlHeight boolean Whether the group sets the children's heights (else it only places them).
 ---@field ChildControlWidth boolean Whether the group sets the children's widths (else it only places them).
----@field ChildForceExpandHeight boolean
----@field ChildForceExpandWidth boolean
+---@field ChildForceExpandHeight boolean Whether children grow taller to share the spare height.
+---@field ChildForceExpandWidth boolean Whether children widen to share the spare width.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field FlexibleHeight number (read-only) Share of extra height; below 0 means none.
 ---@field FlexibleWidth number (read-only) Share of extra width; below 0 means none.
@@ -4459,12 +4510,12 @@ function Lantern.VertexBuffer:ToString() end
 ---@field MinHeight number (read-only) The height it needs at least.
 ---@field MinWidth number (read-only) The width it needs at least.
 ---@field Name string The name of the component's object.
----@field Padding Lantern.RectOffset
+---@field Padding Lantern.RectOffset Space between the group's edges and its children.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
----@field RectTransform Lantern.RectTransform (read-only)
+---@field RectTransform Lantern.RectTransform (read-only) The group's rectangle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Spacing number
+---@field Spacing number Gap between children.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.VerticalLayoutGroup
 Lantern.VerticalLayoutGroup = {}

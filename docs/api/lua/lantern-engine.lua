@@ -18,12 +18,13 @@ Lantern.AnimatedProperty = {
 ---@class Lantern.AnimationClip
 ---@field FrameRate number Frames per second the clip was authored at; frame numbers convert to times with it.
 ---@field Length number Seconds; the last key time of any track unless set.
----@field Name string
----@field Tracks { [integer]: Lantern.AnimationTrack } (read-only)
----@field WrapMode Lantern.WrapMode
+---@field Name string The clip's name, which players and animators find it by.
+---@field Tracks { [integer]: Lantern.AnimationTrack } (read-only) The clip's tracks.
+---@field WrapMode Lantern.WrapMode How the clip repeats past its end; `WrapMode.Default` leaves it to the player.
 ---@overload fun(name?: string): Lantern.AnimationClip
 Lantern.AnimationClip = {}
 
+---An empty clip named `name`.
 ---@param name? string
 ---@return Lantern.AnimationClip
 function Lantern.AnimationClip.New(name) end
@@ -34,6 +35,7 @@ function Lantern.AnimationClip.New(name) end
 ---@return boolean
 function Lantern.AnimationClip.Equals(objA, objB) end
 
+---Adds a track to the clip.
 ---@param track Lantern.AnimationTrack
 function Lantern.AnimationClip:AddTrack(track) end
 
@@ -128,8 +130,8 @@ function Lantern.AnimationTrack:ToString() end
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LayerCount integer (read-only)
----@field Layers { [integer]: Lantern.AnimatorLayer }
+---@field LayerCount integer (read-only) Number of layers.
+---@field Layers { [integer]: Lantern.AnimatorLayer } The animator's layers; layer 0 is the base, later layers blend over it by their weight.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Speed number Multiplies every state's speed.
@@ -189,10 +191,12 @@ function Lantern.Animator:GetCurrentState(layer) end
 ---@return integer
 function Lantern.Animator:GetHashCode() end
 
+---Index of the layer named `name`, or -1.
 ---@param name string
 ---@return integer
 function Lantern.Animator:GetLayerIndex(name) end
 
+---Whether the layer has a state named `name`.
 ---@param layer integer
 ---@param name string
 ---@return boolean
@@ -203,6 +207,7 @@ function Lantern.Animator:HasState(layer, name) end
 ---@overload fun(self: Lantern.Animator, method: string): boolean
 function Lantern.Animator:IsCallPending() end
 
+---Whether the layer's current state is `name`.
 ---@param name string
 ---@param layer? integer
 ---@return boolean
@@ -244,9 +249,9 @@ function Lantern.Animator:ToString() end
 ---A set of states of which one plays at a time; higher layers are laid over lower ones by weight.
 ---@class Lantern.AnimatorLayer
 ---@field DefaultState string The state entered when the animator starts (the first state when empty).
----@field Name string
----@field States { [integer]: Lantern.AnimatorState }
----@field Weight number
+---@field Name string The layer's name.
+---@field States { [integer]: Lantern.AnimatorState } The layer's states.
+---@field Weight number How much the layer counts over the layers below it, 0 to 1 (the base layer always counts fully).
 ---@overload fun(): Lantern.AnimatorLayer
 Lantern.AnimatorLayer = {}
 
@@ -265,6 +270,7 @@ function Lantern.AnimatorLayer.Equals(objA, objB) end
 ---@return boolean
 function Lantern.AnimatorLayer:Equals(obj) end
 
+---The state named `name`, or null.
 ---@param name string
 ---@return Lantern.AnimatorState
 function Lantern.AnimatorLayer:FindState(name) end
@@ -280,10 +286,10 @@ function Lantern.AnimatorLayer:ToString() end
 ---One state of an `Animator` layer: a clip, its speed and how it repeats or what follows it.
 ---@class Lantern.AnimatorState
 ---@field Clip string Name of the clip it plays, among the animator's clips.
----@field Name string
+---@field Name string The state's name, which Play and CrossFade take.
 ---@field Next string The state entered when this one has played once (empty: none).
 ---@field NextFade number Seconds of cross-fade into `AnimatorState.Next`.
----@field Speed number
+---@field Speed number Multiplies the speed the state's clip plays at.
 ---@field WrapMode Lantern.WrapMode `WrapMode.Default`: loop, or play once when `AnimatorState.Next` is set.
 ---@overload fun(): Lantern.AnimatorState
 Lantern.AnimatorState = {}
@@ -329,6 +335,7 @@ function Lantern.AppFiles.Candidates(relative, systemPlaces) end
 ---@return boolean
 function Lantern.AppFiles.Equals(objA, objB) end
 
+---The executable's file name for `os`: with ".exe" on Windows.
 ---@param name string
 ---@param os Lantern.HostOs
 ---@return string
@@ -380,7 +387,7 @@ function Lantern.AppFiles:ToString() end
 ---@field Capture Lantern.IAudioCapture Where a headless run's sound goes (tests); null drops it.
 ---@field Decoder fun(arg: Lantern.AudioClip): Lantern.AudioClip Decodes a clip the engine does not read itself (Ogg Vorbis) into a WAV clip; the window's back end sets it.
 ---@field DeviceAttached boolean Set by the window's back end while a sound device plays the mix (it calls `Audio.Render`).
----@field OutputRate integer (constant)
+---@field OutputRate integer (constant) Samples per second of the mix.
 ---@field PlayingCount integer (read-only) Sounds playing now (sources, one-shots and streams).
 Lantern.Audio = {}
 
@@ -400,6 +407,7 @@ function Lantern.Audio.Gain(group) end
 ---@return number
 function Lantern.Audio.GetVolume(group) end
 
+---Whether the group is muted in the preferences store.
 ---@param group Lantern.VolumeGroup
 ---@return boolean
 function Lantern.Audio.IsMuted(group) end
@@ -442,6 +450,7 @@ function Lantern.Audio.SetVolume(group, volume) end
 ---@param clip Lantern.AudioClip
 function Lantern.Audio.Stop(clip) end
 
+---Stops a stream that is playing.
 ---@param stream Lantern.PcmStream
 function Lantern.Audio.StopStream(stream) end
 
@@ -471,7 +480,7 @@ function Lantern.Audio:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Current Lantern.AudioListener (read-only)
+---@field Current Lantern.AudioListener (read-only) The listener sounds are heard from: the first enabled one, or null.
 ---@overload fun(): Lantern.AudioListener
 Lantern.AudioListener = {}
 
@@ -541,14 +550,14 @@ Lantern.AudioRolloff = {
 
 ---Plays a clip from its object: once or looping (between `AudioSource.LoopStart` and `AudioSource.LoopEnd` after the part before the loop), at a volume and pitch, in a volume group, and, when `AudioSource.Spatial`, at its object's place, quieter with the distance to the listener. Settings changed while it plays apply from the next frame. Disabling or destroying it stops it.
 ---@class Lantern.AudioSource : Lantern.Behaviour
----@field Clip Lantern.AudioClip
+---@field Clip Lantern.AudioClip The clip it plays.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Group Lantern.VolumeGroup
+---@field Group Lantern.VolumeGroup The volume group it plays in.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPaused boolean (read-only)
----@field IsPlaying boolean (read-only)
----@field Loop boolean
+---@field IsPaused boolean (read-only) Whether it is paused.
+---@field IsPlaying boolean (read-only) Whether it is playing (not paused, not finished).
+---@field Loop boolean Loops the clip instead of playing it once.
 ---@field LoopEnd number Seconds into the clip where a loop goes back to `AudioSource.LoopStart`; 0 for the clip's end.
 ---@field LoopStart number Seconds into the clip where a loop starts again.
 ---@field MaxDistance number Where the rolloff ends (silent for linear, held for inverse).
@@ -556,7 +565,7 @@ Lantern.AudioRolloff = {
 ---@field Name string The name of the component's object.
 ---@field Pitch number Speed and pitch together: 2 plays an octave higher in half the time.
 ---@field PlayOnAwake boolean Starts playing each time the source is enabled.
----@field Rolloff Lantern.AudioRolloff
+---@field Rolloff Lantern.AudioRolloff How the volume falls with distance when spatial.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spatial boolean Sounds at the object's place, attenuated by the distance to the listener.
 ---@field Time number Seconds into the clip; setting it while playing or paused moves there.
@@ -604,6 +613,7 @@ function Lantern.AudioSource:GetHashCode() end
 ---@overload fun(self: Lantern.AudioSource, method: string): boolean
 function Lantern.AudioSource:IsCallPending() end
 
+---Holds the sound where it is; `AudioSource.UnPause` goes on from there.
 function Lantern.AudioSource:Pause() end
 
 ---Plays the clip from the start (from the start again when it plays already).
@@ -614,6 +624,7 @@ function Lantern.AudioSource:Play() end
 ---@return Lantern.Routine
 function Lantern.AudioSource:StartRoutine(body) end
 
+---Stops the sound.
 function Lantern.AudioSource:Stop() end
 
 ---Stops every routine this behaviour started.
@@ -703,12 +714,13 @@ Lantern.BlendMode = {
 
 ---A named deformation of a mesh (a morph target): per vertex, how far the position (and optionally the normal) moves at full weight. A renderer adds each shape's deltas times its weight.
 ---@class Lantern.BlendShape
----@field Name string (read-only)
+---@field Name string (read-only) The morph target's name.
 ---@field NormalDeltas { [integer]: Lantern.Vector3 } (read-only) Null when the shape leaves the normals as they are.
----@field PositionDeltas { [integer]: Lantern.Vector3 } (read-only)
+---@field PositionDeltas { [integer]: Lantern.Vector3 } (read-only) Per vertex, how far the position moves at full weight.
 ---@overload fun(name: string, positionDeltas: { [integer]: Lantern.Vector3 }, normalDeltas?: { [integer]: Lantern.Vector3 }): Lantern.BlendShape
 Lantern.BlendShape = {}
 
+---A morph target named `name` with one position delta per vertex (and optionally normal deltas).
 ---@param name string
 ---@param positionDeltas { [integer]: Lantern.Vector3 }
 ---@param normalDeltas? { [integer]: Lantern.Vector3 }
@@ -792,9 +804,9 @@ function Lantern.BoneWeight:WeightAt(i) end
 
 ---A clip with each track's target found once, so that playing it does no name lookups.
 ---@class Lantern.BoundClip
----@field Clip Lantern.AnimationClip (read-only)
+---@field Clip Lantern.AnimationClip (read-only) The clip the tracks come from.
 ---@field MissingTargets integer (read-only) Tracks whose object is not below the root; they are skipped.
----@field Root Lantern.Transform (read-only)
+---@field Root Lantern.Transform (read-only) The object the tracks' paths start from.
 Lantern.BoundClip = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -889,14 +901,14 @@ function Lantern.Bounds:Transformed(m) end
 
 ---@class Lantern.BoxCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Center Lantern.Vector3
+---@field Center Lantern.Vector3 Centre of the box, in the object's space.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Size Lantern.Vector3
+---@field Size Lantern.Vector3 Size of the box.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.BoxCollider
 Lantern.BoxCollider = {}
@@ -963,9 +975,9 @@ function Lantern.BoxCollider:ToString() end
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
----@field Offset Lantern.Vector2
+---@field Offset Lantern.Vector2 Centre of the box, from the object's position.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Size Lantern.Vector2
+---@field Size Lantern.Vector2 Size of the box.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.BoxCollider2D
 Lantern.BoxCollider2D = {}
@@ -1029,7 +1041,7 @@ function Lantern.BoxCollider2D:ToString() end
 ---@class Lantern.Camera : Lantern.Behaviour
 ---@field Aspect number (read-only) Width over height of its picture.
 ---@field BackgroundColor Lantern.Color The colour the picture is cleared to.
----@field ClearFlags Lantern.CameraClearFlags
+---@field ClearFlags Lantern.CameraClearFlags What the camera clears before it draws.
 ---@field CullingMask integer Layers drawn, one bit per layer; all by default.
 ---@field Depth number Cameras with a higher depth draw later.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
@@ -1049,7 +1061,7 @@ function Lantern.BoxCollider2D:ToString() end
 ---@field ProjectionMatrix Lantern.Matrix4x4 (read-only) View space to clip space (row vectors, clip = view × matrix), with depth -1 at the near plane and 1 at the far plane.
 ---@field ReplacementShader string Draws every material with this shader instead of its own (the overdraw meter's).
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field TargetHeight number (read-only)
+---@field TargetHeight number (read-only) Height in pixels of what the camera draws into: its target texture, else the screen.
 ---@field TargetTexture Lantern.RenderTexture Draws into this texture instead of the screen.
 ---@field TargetWidth number (read-only) Pixel size of what the camera draws into: its target texture or the screen.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
@@ -1145,6 +1157,7 @@ function Lantern.Camera:StopRoutine(routine) end
 ---@return string
 function Lantern.Camera:ToString() end
 
+---The ray from the camera through a viewport point (0 … 1 across and up).
 ---@param viewport Lantern.Vector2
 ---@return any
 function Lantern.Camera:ViewportPointToRay(viewport) end
@@ -1181,16 +1194,17 @@ Lantern.CameraClearFlags = {
     SolidColor = 0,
     ---Depth only: the view keeps what earlier cameras drew.
     Depth = 1,
+    ---Nothing: the view keeps colour and depth from before.
     Nothing = 2,
 }
 
 ---What one camera draws this frame, in order: opaque items, then transparent items and canvases.
 ---@class Lantern.CameraPass
----@field Camera Lantern.Camera (read-only)
+---@field Camera Lantern.Camera (read-only) The camera that draws.
 ---@field ImageFilter Lantern.Material (read-only) The material the finished image is drawn through, or null.
 ---@field Items Lantern.SceneDrawList (read-only) The scene items in draw order.
 ---@field OrderedItems any (read-only) Every scene item in draw order, canvases left out.
----@field Steps { [integer]: Lantern.PassStep } (read-only)
+---@field Steps { [integer]: Lantern.PassStep } (read-only) The steps in draw order.
 Lantern.CameraPass = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1214,7 +1228,7 @@ function Lantern.CameraPass:ToString() end
 
 ---@class Lantern.CapsuleCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Center Lantern.Vector3
+---@field Center Lantern.Vector3 Centre of the capsule, in the object's space.
 ---@field Direction integer Axis of the capsule: 0 x, 1 y, 2 z.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field Height number Full height, end caps included.
@@ -1222,7 +1236,7 @@ function Lantern.CameraPass:ToString() end
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
----@field Radius number
+---@field Radius number Radius of the capsule.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CapsuleCollider
@@ -1290,8 +1304,8 @@ function Lantern.CapsuleCollider:ToString() end
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
----@field Offset Lantern.Vector2
----@field Radius number
+---@field Offset Lantern.Vector2 Centre of the circle, from the object's position.
+---@field Radius number Radius of the circle.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.CircleCollider2D
@@ -1354,7 +1368,7 @@ function Lantern.CircleCollider2D:ToString() end
 
 ---Plays named clips on the object and the objects below it. Each clip has a `ClipState`; enabled states advance every frame and pose the objects, blended by weight. An unknown clip name is a console warning and plays nothing.
 ---@class Lantern.ClipPlayer : Lantern.Behaviour
----@field ClipCount integer (read-only)
+---@field ClipCount integer (read-only) Number of clips.
 ---@field Clips { [integer]: Lantern.AnimationClip } The clips, in order; each becomes a state named after the clip.
 ---@field DefaultClip string The clip `ClipPlayer.Play` plays (the first clip when unset).
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
@@ -1362,7 +1376,7 @@ function Lantern.CircleCollider2D:ToString() end
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsPlaying boolean (read-only) True while any state is playing.
 ---@field Name string The name of the component's object.
----@field PlayAutomatically boolean
+---@field PlayAutomatically boolean Plays the default clip (or the first) when the object starts.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field States { [integer]: Lantern.ClipState } (read-only) The states in clip order.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
@@ -1416,10 +1430,12 @@ function Lantern.ClipPlayer:Equals(obj) end
 ---@return integer
 function Lantern.ClipPlayer:GetHashCode() end
 
+---The state of the clip named `name`, or null.
 ---@param name string
 ---@return Lantern.ClipState
 function Lantern.ClipPlayer:GetState(name) end
 
+---Whether there is a clip named `name`.
 ---@param name string
 ---@return boolean
 function Lantern.ClipPlayer:HasClip(name) end
@@ -1429,6 +1445,7 @@ function Lantern.ClipPlayer:HasClip(name) end
 ---@overload fun(self: Lantern.ClipPlayer, method: string): boolean
 function Lantern.ClipPlayer:IsCallPending() end
 
+---Whether the clip named `name` is playing.
 ---@param name string
 ---@return boolean
 function Lantern.ClipPlayer:IsPlayingClip(name) end
@@ -1441,6 +1458,7 @@ function Lantern.ClipPlayer:Play() end
 ---Finds the clips' objects again (after the hierarchy below has changed).
 function Lantern.ClipPlayer:Rebind() end
 
+---Removes the clip named `name`.
 ---@param name string
 function Lantern.ClipPlayer:RemoveClip(name) end
 
@@ -1477,12 +1495,12 @@ function Lantern.ClipPlayer:ToString() end
 
 ---One clip of a `ClipPlayer`: where it is, how fast it runs, how it repeats and how much it counts.
 ---@class Lantern.ClipState
----@field Clip Lantern.AnimationClip (read-only)
+---@field Clip Lantern.AnimationClip (read-only) The clip the state plays.
 ---@field Enabled boolean Playing: its time runs and it poses the objects.
----@field Length number (read-only)
----@field Name string (read-only)
----@field NormalizedTime number
----@field Speed number
+---@field Length number (read-only) The clip's length in seconds.
+---@field Name string (read-only) The clip's name in the player.
+---@field NormalizedTime number Seconds played divided by the clip's length; setting it moves the time.
+---@field Speed number Multiplies the speed the clip plays at.
 ---@field Time number Seconds played, before repeating is applied.
 ---@field Weight number How much the state counts against the other enabled states.
 ---@field WrapMode Lantern.WrapMode The state's repeat mode; `WrapMode.Default` takes the clip's, then the player's.
@@ -1511,7 +1529,7 @@ function Lantern.ClipState:ToString() end
 ---@class Lantern.Clipboard
 ---@field GetHandler fun(): string Reads the system clipboard; set by the window backend.
 ---@field SetHandler fun(obj: string) Writes the system clipboard; set by the window backend.
----@field Text string
+---@field Text string The clipboard's text (an empty text when it cannot be read).
 Lantern.Clipboard = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -1950,7 +1968,7 @@ function Lantern.CurveKey:ToString() end
 
 ---The user's writable data folder, in the system's place for application data and named after the game: Windows %LOCALAPPDATA%\{name}, Linux $XDG_DATA_HOME/{name} (else ~/.local/share/{name}), macOS ~/Library/Application Support/{name}. A player build names its game in the runtime setting `DataFolder.GameNameSetting`; without one the folder is "lantern".
 ---@class Lantern.DataFolder
----@field DefaultName string (constant)
+---@field DefaultName string (constant) The folder's name when the game names none.
 ---@field GameNameSetting string (constant) The runtime setting (configProperties of the program's runtimeconfig.json) that holds the game's name.
 Lantern.DataFolder = {}
 
@@ -2108,9 +2126,9 @@ function Lantern.DrawBatch:ToString() end
 
 ---The triangles of one frame in draw order. Positions are screen pixels (origin bottom left, y up); z is ignored. Consecutive triangles that share texture, material and clip are merged.
 ---@class Lantern.DrawList
----@field Batches { [integer]: Lantern.DrawBatch } (read-only)
----@field Indices { [integer]: integer } (read-only)
----@field Vertices { [integer]: Lantern.Vertex } (read-only)
+---@field Batches { [integer]: Lantern.DrawBatch } (read-only) Runs of triangles that draw with one texture and material.
+---@field Indices { [integer]: integer } (read-only) Three vertex indices per triangle.
+---@field Vertices { [integer]: Lantern.Vertex } (read-only) The frame's vertices.
 ---@overload fun(): Lantern.DrawList
 Lantern.DrawList = {}
 
@@ -2124,6 +2142,7 @@ function Lantern.DrawList.New() end
 ---@return boolean
 function Lantern.DrawList.Equals(objA, objB) end
 
+---Empties the list.
 function Lantern.DrawList:Clear() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -2141,7 +2160,7 @@ function Lantern.DrawList:ToString() end
 
 ---Collects the frame's triangles from every registered draw source, in draw order.
 ---@class Lantern.DrawSources
----@field ClearColor Lantern.Color
+---@field ClearColor Lantern.Color The colour the window is cleared to before the frame is drawn.
 Lantern.DrawSources = {}
 
 ---Builds and returns this frame's draw list (reused between frames).
@@ -2154,9 +2173,11 @@ function Lantern.DrawSources.BuildFrame() end
 ---@return boolean
 function Lantern.DrawSources.Equals(objA, objB) end
 
+---Adds a source to the frame's draw (once).
 ---@param source Lantern.IDrawSource
 function Lantern.DrawSources.Register(source) end
 
+---Removes a source from the frame's draw.
 ---@param source Lantern.IDrawSource
 function Lantern.DrawSources.Unregister(source) end
 
@@ -2318,7 +2339,7 @@ function Lantern.FileNames:ToString() end
 
 ---Turns "file://" addresses into local paths.
 ---@class Lantern.FileUrl
----@field Prefix string (constant)
+---@field Prefix string (constant) The scheme prefix of file addresses.
 Lantern.FileUrl = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -2327,6 +2348,7 @@ Lantern.FileUrl = {}
 ---@return boolean
 function Lantern.FileUrl.Equals(objA, objB) end
 
+---Whether `url` starts with "file://" (any case).
 ---@param url string
 ---@return boolean
 function Lantern.FileUrl.IsFileUrl(url) end
@@ -2407,7 +2429,7 @@ function Lantern.FloatRange:ToString() end
 ---Whether the frame loops wait out their frame cap before the next frame. While `FrameCap.LiftedForWaitsOver` is set (the host sets it for its boot), a frame that some routine is only waiting for, its operation being over already, starts at once: the routine still goes on in a frame of its own, without the wait between the two. Frames with nothing over are paced as always, so a movie, a download or a notice never spins the loop.
 ---@class Lantern.FrameCap
 ---@field HoldsNextFrame boolean (read-only) Whether the loop should wait out the cap before the next frame; asked between frames.
----@field LiftedForWaitsOver boolean
+---@field LiftedForWaitsOver boolean Lets a frame that a routine only waits for start at once when that wait is over (the host sets it for its boot).
 ---@field LookEvery number (constant) How often a lifted cap looks whether a wait has ended while it waits out a frame.
 Lantern.FrameCap = {}
 
@@ -2438,10 +2460,10 @@ function Lantern.FrameCap:ToString() end
 
 ---Where frame time goes, when switched on: each frame's whole time, the part spent drawing and the part spent in scripts (reported by the script runtime), averaged over the last `FrameStats.WindowFrames` frames. Off by default; then nothing is measured.
 ---@class Lantern.FrameStats
----@field Enabled boolean
+---@field Enabled boolean Whether frame times are measured.
 ---@field Frames integer (read-only) Frames measured since switched on.
 ---@field WindowFilled Lantern.LuaEvent (read-only) Raised after every `FrameStats.WindowFrames` measured frames.
----@field WindowFrames integer (constant)
+---@field WindowFrames integer (constant) Frames the averages are taken over.
 Lantern.FrameStats = {}
 
 ---Adds time spent in scripts during the current frame.
@@ -2458,6 +2480,7 @@ function Lantern.FrameStats.Equals(objA, objB) end
 ---@return any
 function Lantern.FrameStats.Mean() end
 
+---Forgets every frame measured.
 function Lantern.FrameStats.Reset() end
 
 ---The median and the largest whole frame over the window, in milliseconds.
@@ -2497,6 +2520,7 @@ function Lantern.Frustum.Equals(objA, objB) end
 ---@return Lantern.Frustum
 function Lantern.Frustum.FromMatrix(m) end
 
+---Whether the point lies inside the volume.
 ---@param point Lantern.Vector3
 ---@return boolean
 function Lantern.Frustum:Contains(point) end
@@ -2578,11 +2602,12 @@ Lantern.GamepadButton = {
 ---Runs frames without a window on a manual clock: each frame first advances the clock by the frame delta. Every test of time-based behaviour drives the engine through one.
 ---@class Lantern.HeadlessDriver
 ---@field BeforeFrame fun() Called before each frame, after input has been cleared (feed input here).
----@field Clock Lantern.ManualClock (read-only)
----@field FrameDelta number
+---@field Clock Lantern.ManualClock (read-only) The clock the frames advance.
+---@field FrameDelta number Seconds each frame advances the clock.
 ---@overload fun(frameDelta?: number, resetWorld?: boolean): Lantern.HeadlessDriver
 Lantern.HeadlessDriver = {}
 
+---A driver that runs frames of `frameDelta` seconds on a manual clock, starting a fresh world unless told not to.
 ---@param frameDelta? number
 ---@param resetWorld? boolean
 ---@return Lantern.HeadlessDriver
@@ -2603,8 +2628,10 @@ function Lantern.HeadlessDriver:Equals(obj) end
 ---@return integer
 function Lantern.HeadlessDriver:GetHashCode() end
 
+---Advances the clock by one frame and runs the frame.
 function Lantern.HeadlessDriver:RunFrame() end
 
+---Runs `count` frames.
 ---@param count integer
 function Lantern.HeadlessDriver:RunFrames(count) end
 
@@ -2631,8 +2658,11 @@ function Lantern.HeadlessDriver:ToString() end
 ---The desktop operating systems the client runs on.
 ---@enum Lantern.HostOs
 Lantern.HostOs = {
+    ---Linux.
     Linux = 0,
+    ---Windows.
     Windows = 1,
+    ---macOS.
     MacOS = 2,
 }
 
@@ -2679,7 +2709,7 @@ Lantern.IAudioCapture = {}
 
 ---A source of real time in seconds; the frame loop reads every time value from one.
 ---@class Lantern.IClock
----@field Now number (read-only)
+---@field Now number (read-only) Seconds since the clock started.
 Lantern.IClock = {}
 
 ---Components that hear pointer presses over their object's collider (presses through UI included; filter yourself).
@@ -2697,6 +2727,7 @@ function Lantern.IColliderPointerHandler:OnMouseUp() end
 ---@field DrawOrder integer (read-only) Lower orders draw first (further back).
 Lantern.IDrawSource = {}
 
+---Adds this frame's triangles to the list.
 ---@param list Lantern.DrawList
 function Lantern.IDrawSource:Draw(list) end
 
@@ -2704,21 +2735,24 @@ function Lantern.IDrawSource:Draw(list) end
 ---@class Lantern.IImageFilter
 Lantern.IImageFilter = {}
 
+---The material to draw the camera's image through, or null to leave it.
 ---@return Lantern.Material
 function Lantern.IImageFilter:MaterialForImage() end
 
 ---Work that finishes later, such as a web request or an async load; a routine can wait for it.
 ---@class Lantern.IPendingOperation
----@field IsDone boolean (read-only)
+---@field IsDone boolean (read-only) Whether the work has finished.
 Lantern.IPendingOperation = {}
 
 ---Components that hear trigger contacts of their object's colliders: a trigger collider and another collider (3D with 3D, flat with flat) began or stopped touching. Both objects hear it, each told the other collider.
 ---@class Lantern.ITriggerListener
 Lantern.ITriggerListener = {}
 
+---A collider began touching a trigger of this object, or this object's trigger; `other` is the other one.
 ---@param other Lantern.ColliderBase
 function Lantern.ITriggerListener:OnTriggerEnter(other) end
 
+---A collider stopped touching; `other` is the other one.
 ---@param other Lantern.ColliderBase
 function Lantern.ITriggerListener:OnTriggerExit(other) end
 
@@ -2726,8 +2760,10 @@ function Lantern.ITriggerListener:OnTriggerExit(other) end
 ---@class Lantern.IVisibilityListener
 Lantern.IVisibilityListener = {}
 
+---A renderer on the object became invisible to every camera.
 function Lantern.IVisibilityListener:OnBecameInvisible() end
 
+---A renderer on the object became visible to some camera.
 function Lantern.IVisibilityListener:OnBecameVisible() end
 
 ---What changes the window; the window back end provides one (headless runs have none).
@@ -2752,16 +2788,19 @@ function Lantern.IWindowControl:SetVSync(on) end
 ---@class Lantern.ImageCodec
 Lantern.ImageCodec = {}
 
+---A texture of a PNG or JPEG file's bytes, or null when they are not a readable image.
 ---@param data string
 ---@return Lantern.Texture
 ---@overload fun(data: string): Lantern.Texture, string
 function Lantern.ImageCodec.Decode(data) end
 
+---The texture's pixels as a JPEG file of `quality` (1 to 100).
 ---@param texture Lantern.Texture
 ---@param quality? integer
 ---@return string
 function Lantern.ImageCodec.EncodeJpg(texture, quality) end
 
+---The texture's pixels as a PNG file.
 ---@param texture Lantern.Texture
 ---@return string
 function Lantern.ImageCodec.EncodePng(texture) end
@@ -3094,6 +3133,7 @@ function Lantern.LayerMask.Equals(objA, objB) end
 ---@return integer
 function Lantern.LayerMask.GetMask(...) end
 
+---The name of layer `layer`; empty for an unnamed or unknown layer.
 ---@param layer integer
 ---@return string
 function Lantern.LayerMask.LayerToName(layer) end
@@ -3106,6 +3146,7 @@ function Lantern.LayerMask.NameToLayer(layerName) end
 ---The built-in table: Default 0, TransparentFX 1, Ignore Raycast 2, Water 4, UI 5, Unit 8, MainPlayer 9.
 function Lantern.LayerMask.ResetNames() end
 
+---Names layer `layer` (0 to 31).
 ---@param layer integer
 ---@param name string
 function Lantern.LayerMask.SetName(layer, name) end
@@ -3125,11 +3166,11 @@ function Lantern.LayerMask:ToString() end
 
 ---A directional light shining along its transform's forward axis. The scene is lit by the brightest enabled one (`Light.Main`) and the ambient colour.
 ---@class Lantern.Light : Lantern.Behaviour
----@field Color Lantern.Color
+---@field Color Lantern.Color The light's colour.
 ---@field CullingMask integer Layers lit, one bit per layer.
 ---@field Direction Lantern.Vector3 (read-only) The light's direction in world space (where the light travels).
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Intensity number
+---@field Intensity number Multiplies the light's colour.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
@@ -3411,19 +3452,24 @@ Lantern.LocationServiceStatus = {
 
 ---@enum Lantern.LogKind
 Lantern.LogKind = {
+    ---An ordinary message.
     Message = 0,
+    ---A warning.
     Warning = 1,
+    ---An error.
     Error = 2,
+    ---An exception.
     Exception = 3,
+    ---A failed assertion.
     Assert = 4,
 }
 
 ---A jointed figure made in code for demos and benchmarks: 30 joints (root, hips, spine to head, two arms to the finger tips, two legs to the toes), one skinned box per bone, and a `ClipPlayer` with the clips "idle", "walk" and "wave". It faces +Z and stands about 1.8 units tall on its origin.
 ---@class Lantern.Mannequin
----@field Idle string (constant)
----@field JointCount integer (read-only)
----@field Walk string (constant)
----@field Wave string (constant)
+---@field Idle string (constant) Names of the figure's clips.
+---@field JointCount integer (read-only) Number of joints in the figure.
+---@field Walk string (constant) Names of the figure's clips.
+---@field Wave string (constant) Names of the figure's clips.
 Lantern.Mannequin = {}
 
 ---The figure's clips, with tracks named by the joints' paths below its top object.
@@ -3459,7 +3505,7 @@ function Lantern.Mannequin:ToString() end
 
 ---A clock that only moves when told to: the headless driver and tests use it.
 ---@class Lantern.ManualClock
----@field Now number (read-only)
+---@field Now number (read-only) Seconds the clock has been advanced.
 ---@overload fun(): Lantern.ManualClock
 Lantern.ManualClock = {}
 
@@ -3473,6 +3519,7 @@ function Lantern.ManualClock.New() end
 ---@return boolean
 function Lantern.ManualClock.Equals(objA, objB) end
 
+---Moves the clock on by `seconds` (not negative).
 ---@param seconds number
 function Lantern.ManualClock:Advance(seconds) end
 
@@ -3692,7 +3739,7 @@ function Lantern.Mesh:Validate() end
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field SharedMesh Lantern.Mesh
+---@field SharedMesh Lantern.Mesh The mesh whose triangles make the collider's shape.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.MeshCollider
 Lantern.MeshCollider = {}
@@ -3762,7 +3809,7 @@ function Lantern.MeshCollider:ToString() end
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
----@field Mesh Lantern.Mesh
+---@field Mesh Lantern.Mesh The mesh drawn.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
@@ -3837,7 +3884,7 @@ function Lantern.MeshRenderer:ToString() end
 ---@class Lantern.ModelInstance : Lantern.Component
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field Model Lantern.Model
+---@field Model Lantern.Model The model whose node tree is copied under the object.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Spawned Lantern.SceneObject The copy's top object (an object copied with this component keeps its own copy).
@@ -3875,7 +3922,7 @@ function Lantern.ModelInstance:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Weights { [integer]: number }
+---@field Weights { [integer]: number } One weight per blend shape of the object's mesh, in blend-shape order.
 ---@overload fun(): Lantern.MorphWeights
 Lantern.MorphWeights = {}
 
@@ -3945,18 +3992,18 @@ function Lantern.MorphedMesh:ToString() end
 ---@field Duration number (read-only) Length in seconds as the file states it (0 when unknown).
 ---@field Frame Lantern.Texture (read-only) The picture at the current time; its version changes with every new frame.
 ---@field FrameRate number (read-only) Frames a second as they are shown: frame i is due at i / FrameRate.
----@field FramesShown integer (read-only)
----@field Height integer (read-only)
+---@field FramesShown integer (read-only) Number of frames shown so far.
+---@field Height integer (read-only) Height of the picture in pixels.
 ---@field IsDone boolean (read-only) True once every frame has been shown, or the decoder ended or stalled.
----@field Path string (read-only)
+---@field Path string (read-only) The movie file's path.
 ---@field Sound Lantern.PcmStream (read-only) The sound track as it is decoded (16-bit, stereo, 44.1 kHz), or null for a silent movie.
 ---@field Time number (read-only) Seconds played.
----@field Width integer (read-only)
+---@field Width integer (read-only) Width of the picture in pixels.
 ---@field FfmpegPath string The ffmpeg and ffprobe executables: the program's own (tools/ in its folder), else the names on PATH.
----@field FfprobePath string
+---@field FfprobePath string Path of the ffprobe program used to read a movie's size and rate.
 ---@field MaxFrameRate number (constant) Frames are asked for at the stream's own rate up to this many a second.
----@field SoundChannels integer (constant)
----@field SoundRate integer (constant)
+---@field SoundChannels integer (constant) The movie sound's channels and samples a second.
+---@field SoundRate integer (constant) The movie sound's channels and samples a second.
 ---@field StallLimit any A decoder that delivers nothing for this long while frames are due counts as finished.
 ---@field ToolTimeout any Longest wait for ffprobe; a stuck probe is killed.
 Lantern.Movie = {}
@@ -3995,8 +4042,8 @@ function Lantern.Movie:ToString() end
 ---Shows a movie over everything else: black bars around the picture, which is scaled to fill the screen while keeping its shape. `MovieScreen.Play` starts the picture and its sound; one at a time.
 ---@class Lantern.MovieScreen
 ---@field DrawOrder integer (read-only) Lower orders draw first (further back).
----@field Movie Lantern.Movie (read-only)
----@field Current Lantern.MovieScreen (read-only)
+---@field Movie Lantern.Movie (read-only) The movie shown.
+---@field Current Lantern.MovieScreen (read-only) The screen showing a movie now, or null.
 Lantern.MovieScreen = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -4013,10 +4060,12 @@ function Lantern.MovieScreen.Equals(objA, objB) end
 ---@return Lantern.Rect
 function Lantern.MovieScreen.Fit(movieWidth, movieHeight, screenWidth, screenHeight) end
 
+---Shows the movie over everything and plays its sound (stopping the one shown before).
 ---@param movie Lantern.Movie
 ---@return Lantern.MovieScreen
 function Lantern.MovieScreen.Play(movie) end
 
+---Adds the picture and its black bars to the frame's draw list.
 ---@param list Lantern.DrawList
 function Lantern.MovieScreen:Draw(list) end
 
@@ -4038,21 +4087,24 @@ function Lantern.MovieScreen:ToString() end
 
 ---@enum Lantern.NetworkReachability
 Lantern.NetworkReachability = {
+    ---No network.
     None = 0,
+    ---The network through mobile data.
     MobileData = 1,
+    ---The network through a local network (Wi-Fi or cable).
     LocalNetwork = 2,
 }
 
 ---One live particle. Position and velocity are in the system's simulation space.
 ---@class Lantern.Particle
 ---@field Age number Seconds since it was emitted.
----@field Lifetime number
+---@field Lifetime number Seconds it lives.
 ---@field NormalizedAge number (read-only) 0 when emitted, 1 at the end of its life.
----@field Position Lantern.Vector3
+---@field Position Lantern.Vector3 Where the particle is.
 ---@field Rotation number Degrees about the view axis.
----@field StartColor Lantern.Color
----@field StartSize number
----@field Velocity Lantern.Vector3
+---@field StartColor Lantern.Color Its colour when emitted.
+---@field StartSize number Its size when emitted.
+---@field Velocity Lantern.Vector3 How fast and which way it moves, in units a second.
 ---@overload fun(): Lantern.Particle
 Lantern.Particle = {}
 
@@ -4340,16 +4392,17 @@ function Lantern.PassStep:ToString() end
 ---Sound that arrives while it plays: 16-bit little-endian samples, channels interleaved, passed from a producer thread to the sound device through a fixed ring buffer. The producer waits while the buffer is full, so memory stays at `PcmStream.Capacity` however long the sound is.
 ---@class Lantern.PcmStream
 ---@field Available integer (read-only) Bytes waiting to be played.
----@field BytesPerFrame integer (read-only)
----@field Capacity integer (read-only)
----@field Channels integer (read-only)
+---@field BytesPerFrame integer (read-only) Bytes in one frame: two per channel.
+---@field Capacity integer (read-only) Size of the ring buffer in bytes.
+---@field Channels integer (read-only) Number of channels.
 ---@field IsEnded boolean (read-only) True once the producer has finished (more may still wait to be read).
 ---@field IsFinished boolean (read-only) True once the producer has finished and everything it wrote has been read.
----@field Name string (read-only)
----@field SampleRate integer (read-only)
+---@field Name string (read-only) The stream's name.
+---@field SampleRate integer (read-only) Samples per second of each channel.
 ---@overload fun(name: string, channels: integer, sampleRate: integer, capacityBytes: integer): Lantern.PcmStream
 Lantern.PcmStream = {}
 
+---A stream of the given channels and rate with a ring buffer of `capacityBytes` bytes.
 ---@param name string
 ---@param channels integer
 ---@param sampleRate integer
@@ -4389,11 +4442,12 @@ function Lantern.PcmStream:ToString() end
 
 ---Queries over the 3D colliders (Jitter2's broad phase and convex tests): rays, overlaps by sphere and box, with a layer mask. Disabled colliders and inactive objects are not found; triggers are found unless `Physics.QueriesHitTriggers` is off. Main thread only.
 ---@class Lantern.Physics
----@field AllLayers integer (constant)
+---@field AllLayers integer (constant) A mask of every layer.
 ---@field DefaultRaycastLayers integer (constant) Every layer but "Ignore Raycast" (2).
----@field QueriesHitTriggers boolean
+---@field QueriesHitTriggers boolean Whether queries find trigger colliders.
 Lantern.Physics = {}
 
+---Whether any collider overlaps the box.
 ---@param center Lantern.Vector3
 ---@param halfExtents Lantern.Vector3
 ---@param orientation Lantern.Quaternion
@@ -4401,6 +4455,7 @@ Lantern.Physics = {}
 ---@return boolean
 function Lantern.Physics.CheckBox(center, halfExtents, orientation, layerMask) end
 
+---Whether any collider overlaps the sphere.
 ---@param center Lantern.Vector3
 ---@param radius number
 ---@param layerMask? integer
@@ -4579,7 +4634,7 @@ function Lantern.Platform:ToString() end
 
 ---The platform console: writes to standard output when enabled and raises `PlatformConsole.MessageLogged` for every record it prints, and for every error and exception even when switched off.
 ---@class Lantern.PlatformConsole
----@field Enabled boolean
+---@field Enabled boolean Whether records are printed; errors and exceptions are raised to listeners either way.
 ---@field MessageLogged Lantern.LuaEvent (read-only) (text, stack trace, kind); may be raised on any thread.
 ---@field Output any Where enabled records are printed; standard error by default.
 Lantern.PlatformConsole = {}
@@ -4590,12 +4645,15 @@ Lantern.PlatformConsole = {}
 ---@return boolean
 function Lantern.PlatformConsole.Equals(objA, objB) end
 
+---Logs an error.
 ---@param message any
 function Lantern.PlatformConsole.Error(message) end
 
+---Logs an exception with its stack trace.
 ---@param e any
 function Lantern.PlatformConsole.Exception(e) end
 
+---Logs a message (dropped while switched off).
 ---@param message any
 function Lantern.PlatformConsole.Log(message) end
 
@@ -4603,6 +4661,7 @@ function Lantern.PlatformConsole.Log(message) end
 ---@param text string
 function Lantern.PlatformConsole.Print(text) end
 
+---Logs a warning (dropped while switched off).
 ---@param message any
 function Lantern.PlatformConsole.Warning(message) end
 
@@ -4744,12 +4803,12 @@ function Lantern.Primitives:ToString() end
 
 ---Where a ray met a collider.
 ---@class Lantern.RaycastHit
----@field Collider Lantern.ColliderBase
----@field Distance number
----@field Normal Lantern.Vector3
----@field Point Lantern.Vector3
----@field SceneObject Lantern.SceneObject (read-only)
----@field Transform Lantern.Transform (read-only)
+---@field Collider Lantern.ColliderBase The collider hit.
+---@field Distance number Distance from the ray's origin to the hit.
+---@field Normal Lantern.Vector3 The surface's normal at the hit.
+---@field Point Lantern.Vector3 Where the ray hit, in world space.
+---@field SceneObject Lantern.SceneObject (read-only) The hit collider's object.
+---@field Transform Lantern.Transform (read-only) The hit collider's transform.
 ---@overload fun(): Lantern.RaycastHit
 Lantern.RaycastHit = {}
 
@@ -4844,11 +4903,11 @@ function Lantern.Rect:ToString() end
 
 ---Render queue values: lower queues draw first; above `RenderQueues.AlphaTest` items blend.
 ---@class Lantern.RenderQueues
----@field AlphaTest integer (constant)
----@field Background integer (constant)
----@field Geometry integer (constant)
----@field Overlay integer (constant)
----@field Transparent integer (constant)
+---@field AlphaTest integer (constant) Alpha-tested (cut-out) geometry, after the opaque.
+---@field Background integer (constant) Drawn first: skies and backdrops.
+---@field Geometry integer (constant) Opaque geometry.
+---@field Overlay integer (constant) Drawn last, on top.
+---@field Transparent integer (constant) See-through geometry, drawn back to front.
 Lantern.RenderQueues = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -4887,6 +4946,7 @@ function Lantern.RenderQueues:ToString() end
 ---@overload fun(width: integer, height: integer, depthBits?: integer): Lantern.RenderTexture
 Lantern.RenderTexture = {}
 
+---A render target of the given size with a depth buffer of 0, 16 or 24 bits.
 ---@param width integer
 ---@param height integer
 ---@param depthBits? integer
@@ -5067,6 +5127,7 @@ Lantern.Rotations = {}
 ---@return boolean
 function Lantern.Rotations.Equals(objA, objB) end
 
+---The rotation of Euler angles in degrees (x pitch, y yaw, z roll).
 ---@param degrees Lantern.Vector3
 ---@return Lantern.Quaternion
 ---@overload fun(x: number, y: number, z: number): Lantern.Quaternion
@@ -5098,9 +5159,9 @@ function Lantern.Rotations:ToString() end
 
 ---A running routine: an enumerator stepped on the main thread, one wait at a time.
 ---@class Lantern.Routine
----@field IsDone boolean (read-only)
----@field IsStopped boolean (read-only)
----@field Owner Lantern.Behaviour (read-only)
+---@field IsDone boolean (read-only) Whether the routine has finished or was stopped.
+---@field IsStopped boolean (read-only) Whether the routine was stopped before it finished.
+---@field Owner Lantern.Behaviour (read-only) The behaviour that started the routine.
 Lantern.Routine = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -5118,6 +5179,7 @@ function Lantern.Routine:Equals(obj) end
 ---@return integer
 function Lantern.Routine:GetHashCode() end
 
+---Stops the routine where it waits.
 function Lantern.Routine:Stop() end
 
 ---Returns a string that represents the current object.
@@ -5126,9 +5188,13 @@ function Lantern.Routine:ToString() end
 
 ---@enum Lantern.RuntimePlatform
 Lantern.RuntimePlatform = {
+    ---A desktop computer.
     Pc = 0,
+    ---An Android device.
     Android = 1,
+    ---An iOS device.
     Ios = 2,
+    ---The editor.
     Editor = 3,
 }
 
@@ -5224,8 +5290,8 @@ function Lantern.SceneDrawItem:ToString() end
 ---What one camera draws this frame, filled by the renderers it sees.
 ---@class Lantern.SceneDrawList
 ---@field Camera Lantern.Camera (read-only) The camera being collected for.
----@field Count integer (read-only)
----@field Items { [integer]: Lantern.SceneDrawItem } (read-only)
+---@field Count integer (read-only) Number of collected items.
+---@field Items { [integer]: Lantern.SceneDrawItem } (read-only) The collected items.
 ---@overload fun(): Lantern.SceneDrawList
 Lantern.SceneDrawList = {}
 
@@ -5249,6 +5315,7 @@ function Lantern.SceneDrawList.Equals(objA, objB) end
 ---@param screenClip? Lantern.Rect|nil
 function Lantern.SceneDrawList:Add(renderer, mesh, subMesh, material, world, bones, screenClip) end
 
+---Empties the list.
 function Lantern.SceneDrawList:Clear() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -5346,6 +5413,7 @@ function Lantern.SceneObject:Get(type) end
 ---@return { [integer]: Lantern.Component }
 function Lantern.SceneObject:GetAll(type) end
 
+---Every component of `type` on this object and the objects below it (active ones only unless `includeInactive`).
 ---@param type any
 ---@param includeInactive? boolean
 ---@return { [integer]: Lantern.Component }
@@ -5366,7 +5434,7 @@ function Lantern.SceneObject:ToString() end
 ---What a shader name means to the scene draw: its default queue, blending and lighting, and whether it reads the second UV set (a canvas then has to pass that channel on).
 ---@class Lantern.ShaderInfo
 ---@field Blend Lantern.BlendMode
----@field IsTransparent boolean (read-only)
+---@field IsTransparent boolean (read-only) Whether the shader draws in the transparent pass: it blends or its queue is past alpha-test.
 ---@field Lit boolean
 ---@field Name string
 ---@field ReadsUv1 boolean
@@ -5408,17 +5476,17 @@ function Lantern.ShaderInfo:ToString() end
 
 ---The shader names the engine knows; the window backend implements each one. An unknown name draws with `Shaders.Standard`, with one console warning per name.
 ---@class Lantern.Shaders
----@field EmojiTextureProperty string (constant)
+---@field EmojiTextureProperty string (constant) The texture property that holds the emoji cells of `Shaders.UIEmoji`.
 ---@field Fallback Lantern.ShaderInfo (read-only) The shader drawn for unknown names.
 ---@field ImageGray string (constant) Draws its texture in grey (a disabled or locked look).
 ---@field OverdrawMeter string (constant) Adds a fixed amount of red per drawn layer (the overdraw meter).
 ---@field SeeThrough string (constant) Lit and see-through by the float "_Alpha" (characters behind scenery).
 ---@field Standard string (constant) Lit by the scene's directional light and ambient colour.
----@field UIDefault string (constant)
+---@field UIDefault string (constant) The default UI shader.
 ---@field UIEmoji string (constant) A label's font texture, with emoji cells from "_EmojiTex" through the second UV set.
----@field UnlitAdditive string (constant)
----@field UnlitTexture string (constant)
----@field UnlitTransparent string (constant)
+---@field UnlitAdditive string (constant) Unlit, textured and added to what is behind.
+---@field UnlitTexture string (constant) Unlit and textured.
+---@field UnlitTransparent string (constant) Unlit, textured and alpha-blended.
 Lantern.Shaders = {}
 
 ---A new material for the named shader, or null when no shader has that name.
@@ -5432,6 +5500,7 @@ function Lantern.Shaders.CreateMaterial(name) end
 ---@return boolean
 function Lantern.Shaders.Equals(objA, objB) end
 
+---Whether a shader of that name is known.
 ---@param name string
 ---@return boolean
 function Lantern.Shaders.Exists(name) end
@@ -5477,7 +5546,7 @@ Lantern.SimulationSpace = {
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
 ---@field Material Lantern.Material Slot 0's material as this renderer's own copy (made on first access).
 ---@field Materials { [integer]: Lantern.Material } The renderer's own materials: reading copies each shared one first, so that changes stay with this renderer. Writing makes the given materials this renderer's own.
----@field Mesh Lantern.Mesh
+---@field Mesh Lantern.Mesh The skinned mesh drawn.
 ---@field Name string The name of the component's object.
 ---@field RootBone Lantern.Transform The skeleton's top joint.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
@@ -5564,13 +5633,13 @@ function Lantern.SkinnedMeshRenderer:ToString() end
 
 ---@class Lantern.SphereCollider : Lantern.Collider
 ---@field Bounds Lantern.Bounds (read-only) World-space box around the collider.
----@field Center Lantern.Vector3
+---@field Center Lantern.Vector3 Centre of the sphere, in the object's space.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsTrigger boolean A trigger reports contacts (and is found by queries) but is not solid.
 ---@field Name string The name of the component's object.
----@field Radius number
+---@field Radius number Radius of the sphere.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@overload fun(): Lantern.SphereCollider
@@ -5705,7 +5774,7 @@ function Lantern.StripMesh:ToString() end
 
 ---Real time from a monotonic stopwatch.
 ---@class Lantern.SystemClock
----@field Now number (read-only)
+---@field Now number (read-only) Seconds since the clock was made, from the system's stopwatch.
 ---@overload fun(): Lantern.SystemClock
 Lantern.SystemClock = {}
 
@@ -5838,6 +5907,7 @@ function Lantern.Time:ToString() end
 ---@overload fun(anchors: any, pins: any): Lantern.TlsTrust
 Lantern.TlsTrust = {}
 
+---Trust in only the given anchors (the system's store when null or empty), with optional key pins.
 ---@param anchors any
 ---@param pins any
 ---@return Lantern.TlsTrust
@@ -5949,11 +6019,11 @@ Lantern.TouchPhase = {
 ---@class Lantern.TrailRenderer : Lantern.Renderer
 ---@field Blend Lantern.BlendMode Used when no material is set.
 ---@field Bounds Lantern.Bounds (read-only) The world-space box around what the renderer draws.
----@field DrawMaterial Lantern.Material (read-only)
+---@field DrawMaterial Lantern.Material (read-only) The material the trail draws with: its own, or one made from `TrailRenderer.Blend` and `TrailRenderer.Texture`.
 ---@field Emitting boolean Lays down new points while set; old ones fade out either way.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field EndColor Lantern.Color
----@field EndWidth number
+---@field EndColor Lantern.Color Colour at the tail.
+---@field EndWidth number Width at the tail.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field IsVisible boolean (read-only) Whether some camera saw the renderer in the last visibility pass.
@@ -5967,9 +6037,9 @@ Lantern.TouchPhase = {
 ---@field SharedMaterial Lantern.Material Slot 0's material as shared.
 ---@field SharedMaterials { [integer]: Lantern.Material } The materials per slot, shared with whoever else holds them (a copy of the array).
 ---@field SortingOrder integer Within one render queue, higher orders draw later (on top).
----@field StartColor Lantern.Color
----@field StartWidth number
----@field Texture Lantern.Texture
+---@field StartColor Lantern.Color Colour at the head.
+---@field StartWidth number Width at the head.
+---@field Texture Lantern.Texture Texture of the fallback material (when no material is set).
 ---@field Time number Seconds a point of the trail lives.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field All { [integer]: Lantern.Renderer } (read-only) Enabled renderers on active objects.
@@ -6013,6 +6083,7 @@ function Lantern.TrailRenderer:CancelCall(method) end
 ---Removes every point; the trail starts again from where the object is.
 function Lantern.TrailRenderer:Clear() end
 
+---Colour at `t`, 0 (head) to 1 (tail).
 ---@param t number
 ---@return Lantern.Color
 function Lantern.TrailRenderer:ColorAt(t) end
@@ -6026,6 +6097,7 @@ function Lantern.TrailRenderer:Equals(obj) end
 ---@return integer
 function Lantern.TrailRenderer:GetHashCode() end
 
+---Point `index`, oldest first; the last is the head at the object.
 ---@param index integer
 ---@return Lantern.Vector3
 function Lantern.TrailRenderer:GetPosition(index) end
@@ -6060,6 +6132,7 @@ function Lantern.TrailRenderer:StopRoutine(routine) end
 ---@return string
 function Lantern.TrailRenderer:ToString() end
 
+---Width at `t`, 0 (head) to 1 (tail).
 ---@param t number
 ---@return number
 function Lantern.TrailRenderer:WidthAt(t) end
@@ -6177,9 +6250,9 @@ function Lantern.Transform:Translate(delta) end
 
 ---One running change of a value over time, made by `Tweens`. It waits its delay, takes its start value, then moves to the end value along its ease; it stops by itself when its target is destroyed. The setters return the tween so that calls chain.
 ---@class Lantern.Tween
----@field Delay number (read-only)
----@field Duration number (read-only)
----@field Ease Lantern.Ease (read-only)
+---@field Delay number (read-only) Seconds before the tween starts.
+---@field Duration number (read-only) Seconds the tween runs, after its delay.
+---@field Ease Lantern.Ease (read-only) The shape of the tween's progress.
 ---@field Elapsed number (read-only) Seconds run since the delay ended.
 ---@field IsActive boolean (read-only) Still waiting or moving.
 ---@field IsComplete boolean (read-only) Reached its end value (by time or by `Tween.Complete`).
@@ -6209,18 +6282,22 @@ function Lantern.Tween:GetHashCode() end
 ---Stops where it is, without the completion call.
 function Lantern.Tween:Kill() end
 
+---Waits `seconds` before starting (negative counts as 0); returns the tween.
 ---@param seconds number
 ---@return Lantern.Tween
 function Lantern.Tween:SetDelay(seconds) end
 
+---Sets the shape of the progress; returns the tween.
 ---@param ease Lantern.Ease
 ---@return Lantern.Tween
 function Lantern.Tween:SetEase(ease) end
 
+---Calls `onComplete` when the tween reaches its end; returns the tween.
 ---@param onComplete fun()
 ---@return Lantern.Tween
 function Lantern.Tween:SetOnComplete(onComplete) end
 
+---Runs on unscaled time, so a paused game does not hold it; returns the tween.
 ---@param unscaled? boolean
 ---@return Lantern.Tween
 function Lantern.Tween:SetUnscaled(unscaled) end
@@ -6234,6 +6311,7 @@ function Lantern.Tween:ToString() end
 ---@field RunningCount integer (read-only) Tweens waiting or moving.
 Lantern.Tweens = {}
 
+---Fades the graphic's colour to `to` over `duration` seconds.
 ---@param target Lantern.Graphic
 ---@param to Lantern.Color
 ---@param duration number
@@ -6252,6 +6330,7 @@ function Lantern.Tweens.Complete(target) end
 ---@return boolean
 function Lantern.Tweens.Equals(objA, objB) end
 
+---Runs the image's fill amount to `to` over `duration` seconds.
 ---@param target Lantern.Image
 ---@param to number
 ---@param duration number
@@ -6266,6 +6345,7 @@ function Lantern.Tweens.FillTo(target, to, duration) end
 ---@return Lantern.Tween
 function Lantern.Tweens.FloatTo(from, to, duration, set) end
 
+---Whether a tween on `target` is waiting or moving.
 ---@param target any
 ---@return boolean
 function Lantern.Tweens.IsTweening(target) end
@@ -6275,18 +6355,21 @@ function Lantern.Tweens.IsTweening(target) end
 ---@return integer
 function Lantern.Tweens.Kill(target) end
 
+---Moves the transform's local position to `to` over `duration` seconds.
 ---@param target Lantern.Transform
 ---@param to Lantern.Vector3
 ---@param duration number
 ---@return Lantern.Tween
 function Lantern.Tweens.MoveLocalTo(target, to, duration) end
 
+---Moves the transform's world position to `to` over `duration` seconds.
 ---@param target Lantern.Transform
 ---@param to Lantern.Vector3
 ---@param duration number
 ---@return Lantern.Tween
 function Lantern.Tweens.MoveTo(target, to, duration) end
 
+---Turns the transform's local rotation to Euler angles in degrees over `duration` seconds.
 ---@param target Lantern.Transform
 ---@param eulerDegrees Lantern.Vector3
 ---@param duration number
@@ -6302,6 +6385,7 @@ function Lantern.Tweens.RotateLocalTo(target, eulerDegrees, duration) end
 ---@overload fun(target: Lantern.Transform, to: Lantern.Quaternion, duration: number): Lantern.Tween
 function Lantern.Tweens.RotateTo(target, eulerDegrees, duration) end
 
+---Scales the transform's local scale to `to` over `duration` seconds.
 ---@param target Lantern.Transform
 ---@param to Lantern.Vector3
 ---@param duration number
@@ -6324,13 +6408,14 @@ function Lantern.Tweens:ToString() end
 
 ---A vertex of drawn geometry: position, colour and two texture-coordinate channels.
 ---@class Lantern.Vertex
----@field Color Lantern.Color32
----@field Position Lantern.Vector3
----@field Uv0 Lantern.Vector2
+---@field Color Lantern.Color32 Colour.
+---@field Position Lantern.Vector3 Position.
+---@field Uv0 Lantern.Vector2 Texture coordinates.
 ---@field Uv1 Lantern.Vector2 An extra channel passed to shaders (emoji labels use it).
 ---@overload fun(position: Lantern.Vector3, color: Lantern.Color32, uv0: Lantern.Vector2, uv1?: Lantern.Vector2): Lantern.Vertex
 Lantern.Vertex = {}
 
+---A vertex of a position, colour and UVs.
 ---@param position Lantern.Vector3
 ---@param color Lantern.Color32
 ---@param uv0 Lantern.Vector2
@@ -6360,9 +6445,13 @@ function Lantern.Vertex:ToString() end
 ---What a sound counts as for its volume. Every sound is scaled by `VolumeGroup.Master` and by its own group; a sound in `VolumeGroup.Master` (a movie's sound track) only by the master volume.
 ---@enum Lantern.VolumeGroup
 Lantern.VolumeGroup = {
+    ---Every sound is scaled by it; sounds in this group (a movie's sound track) by it alone.
     Master = 0,
+    ---Music.
     Music = 1,
+    ---Sound effects.
     Effects = 2,
+    ---Sounds of the user interface.
     UI = 3,
 }
 
@@ -6408,7 +6497,7 @@ function Lantern.Wait:ToString() end
 
 ---An ordered list of named fields, sent as an "application/x-www-form-urlencoded" body.
 ---@class Lantern.WebForm
----@field Fields { [integer]: any } (read-only)
+---@field Fields { [integer]: any } (read-only) The form's fields in the order added.
 ---@overload fun(): Lantern.WebForm
 Lantern.WebForm = {}
 
@@ -6422,6 +6511,7 @@ function Lantern.WebForm.New() end
 ---@return boolean
 function Lantern.WebForm.Equals(objA, objB) end
 
+---Adds a whole-number field.
 ---@param name string
 ---@param value integer
 ---@overload fun(self: Lantern.WebForm, name: string, value: string)
@@ -6452,11 +6542,11 @@ function Lantern.WebForm:ToString() end
 ---@field DownloadProgress number (read-only) Received bytes over the announced length, 0 while the length is unknown, 1 when done well.
 ---@field DownloadedBytes integer (read-only) Bytes of the body received so far.
 ---@field Error string (read-only) Text of a network error, or "HTTP {status} {reason}" for a status outside 200-299; null otherwise.
----@field Form Lantern.WebForm (read-only)
+---@field Form Lantern.WebForm (read-only) The form posted, or null for a GET.
 ---@field IsCutOff boolean (read-only) The body was longer than the request's limit and was cut off there: the request is done without a body (and a download without a file). Not a network error: the answer came, it is too large for what it holds.
----@field IsDisposed boolean (read-only)
+---@field IsDisposed boolean (read-only) Whether the request has been disposed.
 ---@field IsDone boolean (read-only) True once the request has completed (also when it failed) and the result is visible.
----@field IsHttpSuccess boolean (read-only)
+---@field IsHttpSuccess boolean (read-only) Whether the status is 2xx.
 ---@field IsNetworkError boolean (read-only) The server was unreachable or the answer did not arrive whole; an HTTP error status is not one.
 ---@field MaxBytes integer (read-only) The most bytes of body this request takes; -1 for a local read held in memory without a limit.
 ---@field Method string (read-only) "GET" or "POST".
@@ -6465,7 +6555,7 @@ function Lantern.WebForm:ToString() end
 ---@field StorageFailure Lantern.StorageProblem (read-only) For a download that failed because its file could not be written (a full disk, a read-only or forbidden folder, a file where a folder should be): what kind of failure; `StorageProblem.None` otherwise. Such a request is also a network error (its answer did not arrive whole) with the file system's message.
 ---@field TargetFile string (read-only) The file a download writes to; null for a request held in memory.
 ---@field Text string (read-only) The body as UTF-8 text (a byte-order mark is dropped).
----@field Url string (read-only)
+---@field Url string (read-only) The address asked for.
 ---@field DefaultMaxAnswerBytes integer (constant) Largest answer a request held in memory takes from the network unless it names its own limit; a longer one is cut off (see `WebRequest.IsCutOff`). Local reads have no limit of their own.
 ---@field Transport any The HTTP stack used by new requests; tests and embedders may install their own handler. Setting it drops the shared client (see `HttpTransport`).
 Lantern.WebRequest = {}
@@ -6483,11 +6573,13 @@ function Lantern.WebRequest.Download(url, file, maxBytes) end
 ---@return boolean
 function Lantern.WebRequest.Equals(objA, objB) end
 
+---A GET request for `url`.
 ---@param url string
 ---@return Lantern.WebRequest
 ---@overload fun(url: string, maxBytes: integer): Lantern.WebRequest
 function Lantern.WebRequest.Get(url) end
 
+---A POST request of `form` to `url`.
 ---@param url string
 ---@param form Lantern.WebForm
 ---@return Lantern.WebRequest
@@ -6539,14 +6631,14 @@ Lantern.WindowMode = {
 
 ---The scene graph and the frame loop. Per frame: posted work and messages, first runs, fixed-rate ticks, updates, routines, delayed calls, after-updates, drawing, end-of-frame routines, destroys. Subsystems take part through `WorldModules`. Everything runs on the thread that calls `World.RunFrame`.
 ---@class Lantern.World
----@field ActiveSceneName string (read-only)
----@field Clock Lantern.IClock (read-only)
----@field ComponentCount integer (read-only)
+---@field ActiveSceneName string (read-only) Name of the scene loaded last.
+---@field Clock Lantern.IClock (read-only) The clock the world's time runs on.
+---@field ComponentCount integer (read-only) Number of live components.
 ---@field Drawing Lantern.LuaEvent (read-only) Raised once per frame after the after-updates; the window backend draws here.
----@field InEndOfFrame boolean (read-only)
----@field InFrame boolean (read-only)
----@field MainThreadId integer (read-only)
----@field RootObjects { [integer]: Lantern.SceneObject } (read-only)
+---@field InEndOfFrame boolean (read-only) Whether the world is running its end-of-frame phase now.
+---@field InFrame boolean (read-only) Whether a frame is running now.
+---@field MainThreadId integer (read-only) The thread the world runs on.
+---@field RootObjects { [integer]: Lantern.SceneObject } (read-only) The objects without a parent.
 ---@field SceneBuilder fun(arg: string): boolean Builds the named scene's objects; returns false when there is no such scene.
 ---@field SceneLoaded Lantern.LuaEvent (read-only) Raised after a scene has been loaded, with its name.
 Lantern.World = {}
@@ -6579,6 +6671,7 @@ function Lantern.World.Post(action) end
 ---@param clock? Lantern.IClock
 function Lantern.World.Reset(clock) end
 
+---Runs one frame: time, posted work, starts, fixed ticks, updates, routines, delayed calls and the draw.
 function Lantern.World.RunFrame() end
 
 ---Determines whether the specified object is equal to the current object.

@@ -395,7 +395,7 @@ function EmojiAnimation:ToString() end
 ---@class EmojiText : Lantern.Label
 ---@field Alignment Lantern.TextAnchor Where the text sits in the rectangle.
 ---@field CachedTextGenerator Lantern.TextGenerator (read-only) The generator the mesh was built from (its vertices, lines and character positions).
----@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only)
+---@field CachedTextGeneratorForLayout Lantern.TextGenerator (read-only) The generator used to measure the text for layout.
 ---@field Canvas Lantern.Canvas (read-only) The canvas this graphic belongs to (nearest up the hierarchy).
 ---@field Clip Lantern.Rect|nil (read-only) The screen rectangle this graphic was last clipped to, if any.
 ---@field Color Lantern.Color The colour the graphic is drawn in (multiplied with its picture).

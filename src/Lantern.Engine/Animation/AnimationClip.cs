@@ -8,12 +8,16 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> _tracks = new();
     private float? _length;
 
+    /// <summary>An empty clip named <paramref name="name"/>.</summary>
     public AnimationClip(string name = "") => Name = name ?? "";
 
+    /// <summary>The clip's name, which players and animators find it by.</summary>
     public string Name { get; set; }
     /// <summary>Frames per second the clip was authored at; frame numbers convert to times with it.</summary>
     public float FrameRate { get; set; } = 30;
+    /// <summary>How the clip repeats past its end; <see cref="WrapMode.Default"/> leaves it to the player.</summary>
     public WrapMode WrapMode { get; set; } = WrapMode.Default;
+    /// <summary>The clip's tracks.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
     /// <summary>Seconds; the last key time of any track unless set.</summary>
@@ -29,6 +33,7 @@ public sealed class AnimationClip
         set => _length = value < 0 ? 0 : value;
     }
 
+    /// <summary>Adds a track to the clip.</summary>
     public void AddTrack(AnimationTrack track) => _tracks.Add(track ?? throw new ArgumentNullException(nameof(track)));
 
     /// <summary>Poses the objects below <paramref name="root"/> at clip time <paramref name="time"/> (no wrapping).</summary>
@@ -67,7 +72,9 @@ public sealed class BoundClip
         _scratch = new float[widest];
     }
 
+    /// <summary>The clip the tracks come from.</summary>
     public AnimationClip Clip { get; }
+    /// <summary>The object the tracks' paths start from.</summary>
     public Transform Root { get; }
     /// <summary>Tracks whose object is not below the root; they are skipped.</summary>
     public int MissingTargets { get; }

@@ -13,20 +13,25 @@ public class Animator : Behaviour
 
     /// <summary>The clips states name; a name not found here is looked up in a <see cref="ClipPlayer"/> on the same object.</summary>
     public List<AnimationClip> Clips { get; set; } = new();
+    /// <summary>The animator's layers; layer 0 is the base, later layers blend over it by their weight.</summary>
     public List<AnimatorLayer> Layers { get; set; } = new();
     /// <summary>Multiplies every state's speed.</summary>
     public float Speed { get; set; } = 1;
 
+    /// <summary>Number of layers.</summary>
     public int LayerCount => Layers.Count;
 
+    /// <summary>Index of the layer named <paramref name="name"/>, or -1.</summary>
     public int GetLayerIndex(string name) => Layers.FindIndex(l => l.Name == name);
 
+    /// <summary>Whether the layer has a state named <paramref name="name"/>.</summary>
     public bool HasState(int layer, string name) =>
         layer >= 0 && layer < Layers.Count && Layers[layer].FindState(name) != null;
 
     /// <summary>Name of the state playing on <paramref name="layer"/>, or empty.</summary>
     public string GetCurrentState(int layer = 0) => Run(layer)?.State?.Name ?? "";
 
+    /// <summary>Whether the layer's current state is <paramref name="name"/>.</summary>
     public bool IsInState(string name, int layer = 0) => GetCurrentState(layer) == name && name.Length > 0;
 
     /// <summary>Seconds played in the current state, divided by its clip's length.</summary>

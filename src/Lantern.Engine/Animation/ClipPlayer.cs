@@ -15,12 +15,14 @@ public class ClipPlayer : Behaviour
     public List<AnimationClip> Clips { get; set; } = new();
     /// <summary>The clip <see cref="Play()"/> plays (the first clip when unset).</summary>
     public string DefaultClip { get; set; } = "";
+    /// <summary>Plays the default clip (or the first) when the object starts.</summary>
     public bool PlayAutomatically { get; set; } = true;
     /// <summary>Repeat mode of states whose own and clip's mode are default.</summary>
     public WrapMode WrapMode { get; set; } = WrapMode.Default;
 
     /// <summary>The states in clip order.</summary>
     public IReadOnlyList<ClipState> States { get { SyncStates(); return _states; } }
+    /// <summary>Number of clips.</summary>
     public int ClipCount { get { SyncStates(); return _states.Count; } }
 
     /// <summary>True while any state is playing.</summary>
@@ -33,12 +35,14 @@ public class ClipPlayer : Behaviour
         }
     }
 
+    /// <summary>The state of the clip named <paramref name="name"/>, or null.</summary>
     public ClipState? GetState(string name)
     {
         foreach (var s in States) if (s.Name == name) return s;
         return null;
     }
 
+    /// <summary>Whether there is a clip named <paramref name="name"/>.</summary>
     public bool HasClip(string name) => GetState(name) != null;
 
     /// <summary>Adds a clip (a state of the same name replaces the old one).</summary>
@@ -54,6 +58,7 @@ public class ClipPlayer : Behaviour
         return state;
     }
 
+    /// <summary>Removes the clip named <paramref name="name"/>.</summary>
     public void RemoveClip(string name)
     {
         SyncStates();
@@ -63,6 +68,7 @@ public class ClipPlayer : Behaviour
         _states.RemoveAt(s);
     }
 
+    /// <summary>Whether the clip named <paramref name="name"/> is playing.</summary>
     public bool IsPlayingClip(string name) => GetState(name) is { Enabled: true };
 
     /// <summary>Plays the default clip.</summary>
@@ -116,6 +122,7 @@ public class ClipPlayer : Behaviour
         foreach (var s in States) Halt(s);
     }
 
+    /// <summary>Stops the clip named <paramref name="name"/>.</summary>
     public void Stop(string name)
     {
         var s = Find(name, nameof(Stop));
@@ -128,6 +135,7 @@ public class ClipPlayer : Behaviour
         foreach (var s in States) s.Time = 0;
     }
 
+    /// <summary>Puts the clip named <paramref name="name"/> back to its start.</summary>
     public void Rewind(string name)
     {
         var s = Find(name, nameof(Rewind));

@@ -14,10 +14,13 @@ public sealed class ClipState
         Clip = clip;
     }
 
+    /// <summary>The clip's name in the player.</summary>
     public string Name { get; }
+    /// <summary>The clip the state plays.</summary>
     public AnimationClip Clip { get; }
     /// <summary>Seconds played, before repeating is applied.</summary>
     public float Time { get; set; }
+    /// <summary>Multiplies the speed the clip plays at.</summary>
     public float Speed { get; set; } = 1;
     /// <summary>The state's repeat mode; <see cref="WrapMode.Default"/> takes the clip's, then the player's.</summary>
     public WrapMode WrapMode { get; set; } = WrapMode.Default;
@@ -25,8 +28,10 @@ public sealed class ClipState
     public bool Enabled { get; set; }
     /// <summary>How much the state counts against the other enabled states.</summary>
     public float Weight { get; set; }
+    /// <summary>The clip's length in seconds.</summary>
     public float Length => Clip.Length;
 
+    /// <summary>Seconds played divided by the clip's length; setting it moves the time.</summary>
     public float NormalizedTime
     {
         get => Length > 0 ? Time / Length : 0;

@@ -9,11 +9,13 @@ namespace Lantern.Engine;
 /// </summary>
 public static class Mannequin
 {
+    /// <summary>Names of the figure's clips.</summary>
     public const string Idle = "idle", Walk = "walk", Wave = "wave";
 
     // name, parent, offset from the parent, thickness of the box from this joint to its first child (0: none)
     private static readonly (string Name, string Parent, Vector3 Offset, float Thick)[] Joints = Skeleton();
 
+    /// <summary>Number of joints in the figure.</summary>
     public static int JointCount => Joints.Length;
 
     private static (string, string, Vector3, float)[] Skeleton()

@@ -47,8 +47,10 @@ public sealed class AssetBundle
     /// <summary>The file it was opened from, or a description of the memory it came from.</summary>
     public string Source { get; }
 
+    /// <summary>Whether the bundle is still open (not unloaded).</summary>
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>Every asset in the bundle: its name, kind and where it is stored.</summary>
     public IReadOnlyList<BundleEntry> Entries => _layout.Entries;
 
     /// <summary>Raised for every object freed by <see cref="Unload"/> with freeing, so back ends can drop their copies.</summary>
@@ -187,6 +189,7 @@ public sealed class AssetBundle
         lock (RegistryGate) return Open.TryGetValue(name, out var b) ? b : null;
     }
 
+    /// <summary>Every open bundle.</summary>
     public static IReadOnlyList<AssetBundle> AllOpen()
     {
         lock (RegistryGate) return Open.Values.ToList();
@@ -197,6 +200,7 @@ public sealed class AssetBundle
     /// <summary>Asset names in index order, each once; the first is the main asset.</summary>
     public IReadOnlyList<string> GetAllAssetNames() => _names;
 
+    /// <summary>Whether the bundle holds an asset of that name.</summary>
     public bool Contains(string name) => _byName.ContainsKey(name);
 
     /// <summary>Loads the asset of that name whose runtime type fits <paramref name="type"/> (any type when null); null when there is none.</summary>
@@ -381,6 +385,8 @@ public sealed class AssetBundle
 /// <summary>An asset object that releases something when its bundle is closed with freeing.</summary>
 public interface IFreeableAsset
 {
+    /// <summary>Whether the asset has released what it held.</summary>
     bool IsFreed { get; }
+    /// <summary>Releases what the asset holds.</summary>
     void Free();
 }

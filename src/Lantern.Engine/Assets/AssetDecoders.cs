@@ -5,6 +5,7 @@ public sealed class AssetDecodeContext
 {
     private readonly Func<string, Type, object?> _loadSibling;
 
+    /// <summary>What a decoder is given for one asset.</summary>
     public AssetDecodeContext(string name, AssetKind kind, ReadOnlyMemory<byte> payload, Type requestedType,
         string source, AssetBundle? bundle, Func<string, Type, object?> loadSibling)
     {
@@ -17,9 +18,13 @@ public sealed class AssetDecodeContext
         _loadSibling = loadSibling;
     }
 
+    /// <summary>The asset's name.</summary>
     public string Name { get; }
+    /// <summary>The asset's kind.</summary>
     public AssetKind Kind { get; }
+    /// <summary>The asset's stored bytes.</summary>
     public ReadOnlyMemory<byte> Payload { get; }
+    /// <summary>The type the caller asked for.</summary>
     public Type RequestedType { get; }
 
     /// <summary>Where the asset came from, for error messages (bundle/asset or a file path).</summary>
@@ -101,6 +106,7 @@ public static class AssetDecoders
         }
     }
 
+    /// <summary>The type a decoder of that kind makes, or null when none is registered.</summary>
     public static Type? RuntimeTypeOf(AssetKind kind)
     {
         lock (Gate) return Decoders.TryGetValue(kind, out var r) ? r.RuntimeType : null;
@@ -113,6 +119,7 @@ public static class AssetDecoders
         return runtime != null && (requested.IsAssignableFrom(runtime) || ViewFor(kind, requested) != null);
     }
 
+    /// <summary>Decodes an asset with its kind's decoder; throws <see cref="BundleFormatException"/> when there is none.</summary>
     public static object Decode(AssetDecodeContext ctx)
     {
         Registration? reg;

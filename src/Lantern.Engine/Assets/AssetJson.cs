@@ -18,6 +18,7 @@ public static class AssetJson
         TypeInfoResolver = JsonTypeInfoResolver.Combine(AssetJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
+    /// <summary>JSON document settings of the asset formats: comments skipped, trailing commas allowed.</summary>
     public static readonly JsonDocumentOptions DocumentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,

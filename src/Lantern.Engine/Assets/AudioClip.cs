@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 
 namespace Lantern.Engine.Assets;
 
+/// <summary>How a sound file is encoded.</summary>
 public enum AudioFormat { Wav, Ogg }
 
 /// <summary>
@@ -21,15 +22,21 @@ public sealed class AudioClip
         Frames = frames;
     }
 
+    /// <summary>The clip's name.</summary>
     public string Name { get; }
+    /// <summary>The file's encoding.</summary>
     public AudioFormat Format { get; }
+    /// <summary>The encoded file held in memory (empty for a streamed clip).</summary>
     public byte[] Data { get; }
+    /// <summary>Number of channels.</summary>
     public int Channels { get; }
+    /// <summary>Samples per second of each channel.</summary>
     public int SampleRate { get; }
 
     /// <summary>Samples per channel.</summary>
     public long Frames { get; }
 
+    /// <summary>The clip's length in seconds.</summary>
     public double LengthSeconds => SampleRate > 0 ? (double)Frames / SampleRate : 0;
 
     /// <summary>Reads the header of a WAV or Ogg Vorbis file; throws <see cref="FormatException"/> for anything else.</summary>
@@ -104,6 +111,7 @@ public sealed class AudioClip
     /// <summary>The file a streamed clip reads while it plays; null for a clip held in memory.</summary>
     public string? StreamPath { get; private init; }
 
+    /// <summary>Whether the clip is read from its file while it plays.</summary>
     public bool IsStreamed => StreamPath != null;
 
     private static AudioClip ReadOgg(string name, byte[] data)

@@ -7,6 +7,7 @@ namespace Lantern.Engine.Assets;
 /// </summary>
 public static class BuiltinResources
 {
+    /// <summary>Name of the package's built-in resources folder.</summary>
     public const string FolderName = "resources";
 
     private static readonly object Gate = new();
@@ -90,6 +91,7 @@ public static class BuiltinResources
         }
     }
 
+    /// <summary>Whether a built-in resource of that name exists (false for a name that leaves the folder).</summary>
     public static bool Exists(string name) => SafePath.IsSafeRelative(name) && Candidates(name).Any();
 
     /// <summary>Drops a loaded resource from the cache so that the next load reads it again.</summary>

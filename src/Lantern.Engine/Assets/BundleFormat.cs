@@ -13,9 +13,13 @@ public sealed record BundleEntry(string Name, AssetKind Kind, long Offset, long 
 public static class BundleFormat
 {
     public static ReadOnlySpan<byte> Magic => "LNTB"u8;
+    /// <summary>The bundle format version this engine reads and writes.</summary>
     public const ushort Version = 1;
+    /// <summary>Bytes in a bundle's header.</summary>
     public const int HeaderSize = 32;
+    /// <summary>Longest asset or bundle name in UTF-8 bytes.</summary>
     public const int MaxNameBytes = 1024;
+    /// <summary>Most assets in one bundle.</summary>
     public const int MaxAssets = 1_000_000;
 
     internal static readonly UTF8Encoding StrictUtf8 = new(false, true);

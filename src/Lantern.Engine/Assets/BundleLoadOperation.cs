@@ -17,6 +17,7 @@ public sealed class BundleLoadOperation : IPendingOperation, IQuietlyDone
     // over once the read is, though the bundle joins the open ones only when IsDone first sees it
     bool IQuietlyDone.IsOver => _task.IsCompleted;
 
+    /// <summary>Whether the bundle is read; the first time it is seen done, the bundle joins the open bundles.</summary>
     public bool IsDone
     {
         get

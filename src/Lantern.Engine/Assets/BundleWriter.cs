@@ -8,15 +8,19 @@ public sealed class BundleWriter
     private readonly List<(string Name, AssetKind Kind, byte[] Payload)> _assets = new();
     private readonly HashSet<(string, AssetKind)> _names = new();
 
+    /// <summary>A writer for a bundle named <paramref name="bundleName"/>.</summary>
     public BundleWriter(string bundleName)
     {
         CheckName(bundleName, "bundle name");
         BundleName = bundleName;
     }
 
+    /// <summary>The bundle's name.</summary>
     public string BundleName { get; }
+    /// <summary>Number of assets added.</summary>
     public int Count => _assets.Count;
 
+    /// <summary>Adds an asset of a kind with its stored bytes.</summary>
     public BundleWriter Add(string name, AssetKind kind, byte[] payload)
     {
         CheckName(name, "asset name");
@@ -27,8 +31,10 @@ public sealed class BundleWriter
         return this;
     }
 
+    /// <summary>Adds a text asset (UTF-8).</summary>
     public BundleWriter AddText(string name, string text) => Add(name, AssetKind.Text, System.Text.Encoding.UTF8.GetBytes(text));
 
+    /// <summary>The bundle file's bytes.</summary>
     public byte[] ToArray()
     {
         using var index = new MemoryStream();
@@ -67,6 +73,7 @@ public sealed class BundleWriter
         return result;
     }
 
+    /// <summary>Writes the bundle file, making its folder when needed.</summary>
     public void WriteTo(string path)
     {
         string? dir = Path.GetDirectoryName(path);

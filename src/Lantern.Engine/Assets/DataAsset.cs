@@ -10,6 +10,7 @@ namespace Lantern.Engine.Assets;
 /// </summary>
 public sealed class DataAsset
 {
+    /// <summary>A data asset named <paramref name="name"/> holding a record of type <paramref name="typeName"/> as JSON.</summary>
     public DataAsset(string name, string typeName, string json)
     {
         Name = name;
@@ -17,6 +18,7 @@ public sealed class DataAsset
         Json = json;
     }
 
+    /// <summary>The asset's name.</summary>
     public string Name { get; }
 
     /// <summary>The record type's name, or its full name.</summary>
@@ -25,6 +27,7 @@ public sealed class DataAsset
     /// <summary>The record itself, as JSON.</summary>
     public string Json { get; }
 
+    /// <summary>Whether the record's type is <paramref name="type"/> (by name or full name).</summary>
     public bool Matches(Type type) => TypeName == type.Name || TypeName == type.FullName;
 
     private static readonly Dictionary<string, Type> RecordTypes = new(StringComparer.Ordinal);
@@ -50,6 +53,7 @@ public sealed class DataAsset
 
     public T Read<T>() => (T)Read(typeof(T));
 
+    /// <summary>The record read as <paramref name="type"/>; throws <see cref="BundleFormatException"/> when it does not fit.</summary>
     public object Read(Type type)
     {
         try

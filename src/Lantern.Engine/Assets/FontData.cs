@@ -6,6 +6,7 @@ namespace Lantern.Engine.Assets;
 /// </summary>
 public sealed class FontData
 {
+    /// <summary>A font asset of the file's bytes and the face to use.</summary>
     public FontData(string name, byte[] bytes, int face = 0)
     {
         Name = name;
@@ -13,7 +14,9 @@ public sealed class FontData
         Face = face;
     }
 
+    /// <summary>The font's name.</summary>
     public string Name { get; }
+    /// <summary>The font file's bytes.</summary>
     public byte[] Bytes { get; }
     /// <summary>Which face of a collection (.ttc, .otc) this is; 0 for a plain TTF or OTF.</summary>
     public int Face { get; }

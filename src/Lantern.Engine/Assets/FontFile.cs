@@ -24,13 +24,17 @@ public sealed class FontFile
 
     /// <summary>Where the face's table directory starts in the file.</summary>
     public int FaceOffset { get; }
+    /// <summary>Number of glyphs in the face.</summary>
     public int GlyphCount { get; }
+    /// <summary>Font units in one em.</summary>
     public int UnitsPerEm { get; }
     /// <summary>True for CFF outlines (an OpenType "OTTO" face), false for TrueType outlines.</summary>
     public bool IsCff { get; }
     /// <summary>For CFF outlines: the table's offset and length, and the FDSelect offset inside it (-1 when none).</summary>
     public int CffOffset { get; }
+    /// <summary>Length of the CFF table.</summary>
     public int CffLength { get; }
+    /// <summary>Offset of FDSelect inside the CFF table, or -1 when none.</summary>
     public int CffFdSelect { get; } = -1;
 
     private FontFile(byte[] data, int face, string name)

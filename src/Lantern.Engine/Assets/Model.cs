@@ -11,6 +11,7 @@ public sealed partial class Model : IFreeableAsset
 {
     /// <summary>Material floats: the alpha cutoff of masked materials, 0 for no back-face culling, the UV set of the main texture.</summary>
     public const string CutoffProperty = "_Cutoff", CullProperty = "_Cull", MainTexUvProperty = "_MainTexUV";
+    /// <summary>Material properties: the main texture's UV rotation, the emitted colour and the emission texture.</summary>
     public const string MainTexRotationProperty = "_MainTexRotation", EmissionColorProperty = "_EmissionColor", EmissionMapProperty = "_EmissionMap";
 
     private ModelData _data = null!;
@@ -60,21 +61,28 @@ public sealed partial class Model : IFreeableAsset
         Clips = data.Clips.Select(CreateClip).ToList();
     }
 
+    /// <summary>The model's name.</summary>
     public string Name { get; }
+    /// <summary>The model's textures.</summary>
     public IReadOnlyList<Texture> Textures { get; private set; } = null!;
+    /// <summary>The model's materials.</summary>
     public IReadOnlyList<Material> Materials { get; private set; } = null!;
+    /// <summary>The model's meshes.</summary>
     public IReadOnlyList<Mesh> Meshes { get; private set; } = null!;
     /// <summary>Clips whose tracks name objects by their path below the copy's top object.</summary>
     public IReadOnlyList<AnimationClip> Clips { get; private set; } = null!;
     /// <summary>Names of the nodes in stored order (parents first).</summary>
     public IReadOnlyList<string> NodeNames => _data.Nodes.Select(n => n.Name).ToList();
+    /// <summary>Number of skins.</summary>
     public int SkinCount => _data.Skins.Count;
 
+    /// <summary>Whether the model's bundle was closed with freeing, so its objects are gone.</summary>
     public bool IsFreed { get; private set; }
 
     /// <summary>Reads a stored model; throws <see cref="BundleFormatException"/> when its data is cut or inconsistent.</summary>
     public static Model Read(string name, ReadOnlySpan<byte> payload, string source) => new(name, ModelFormat.Read(payload, source));
 
+    /// <summary>A model built from stored content; throws when the content is inconsistent.</summary>
     public static Model FromData(string name, ModelData data)
     {
         if (ModelFormat.Validate(data) is { } problem) throw new ArgumentException($"model '{name}': {problem}", nameof(data));
@@ -84,6 +92,7 @@ public sealed partial class Model : IFreeableAsset
     /// <summary>The model as a prefab, so that it loads and instantiates wherever a prefab does.</summary>
     public Prefab AsPrefab() => _prefab ??= Prefab.FromBuilder(Name, Instantiate);
 
+    /// <summary>The clip named <paramref name="name"/> (any case), or null.</summary>
     public AnimationClip? GetClip(string name) => Clips.FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Builds a copy of the node tree under <paramref name="parent"/> (a root when null) and returns its top object.</summary>

@@ -16,6 +16,7 @@ namespace Lantern.Engine.Assets;
 public static class ModelFormat
 {
     public static ReadOnlySpan<byte> Magic => "LNTM"u8;
+    /// <summary>The newest model format version, which this engine reads.</summary>
     public const ushort Version = 3;
     /// <summary>The first version whose meshes carry morph targets.</summary>
     private const ushort MorphVersion = 2;

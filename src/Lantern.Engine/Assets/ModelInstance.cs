@@ -8,6 +8,7 @@ namespace Lantern.Engine;
 /// </summary>
 public sealed class ModelInstance : Component
 {
+    /// <summary>The model whose node tree is copied under the object.</summary>
     public Model? Model { get; set; }
 
     /// <summary>The copy's top object (an object copied with this component keeps its own copy).</summary>

@@ -55,7 +55,9 @@ public sealed class Prefab
     public static Prefab FromBuilder(string name, Func<Transform?, SceneObject> builder) =>
         new(name, false, new List<Node> { new() { Name = name } }, new List<PrefabAssetReference>(), null) { _builder = builder };
 
+    /// <summary>The prefab's name.</summary>
     public string Name { get; }
+    /// <summary>Whether it is a scene rather than a prefab.</summary>
     public bool IsScene { get; }
 
     /// <summary>
@@ -70,6 +72,7 @@ public sealed class Prefab
 
     /// <summary>The bundle it was read from (null for a built-in scene or a file); its assets resolve references without a bundle name.</summary>
     public AssetBundle? Bundle { get; }
+    /// <summary>Name of the bundle it was read from, or null.</summary>
     public string? BundleName { get; }
 
     /// <summary>Every asset the prefab refers to; a reference with another bundle's name makes that bundle a dependency.</summary>

@@ -7,15 +7,19 @@ public sealed class TextAsset
 {
     private string? _text;
 
+    /// <summary>A text asset of stored bytes.</summary>
     public TextAsset(string name, byte[] bytes)
     {
         Name = name;
         Bytes = bytes;
     }
 
+    /// <summary>A text asset of a text (stored as UTF-8).</summary>
     public TextAsset(string name, string text) : this(name, Encoding.UTF8.GetBytes(text)) => _text = text;
 
+    /// <summary>The asset's name.</summary>
     public string Name { get; }
+    /// <summary>The stored bytes.</summary>
     public byte[] Bytes { get; }
 
     /// <summary>The bytes as UTF-8 text, without a leading byte-order mark.</summary>

@@ -19,6 +19,7 @@ public interface IAudioCapture
 /// </summary>
 public static partial class Audio
 {
+    /// <summary>Samples per second of the mix.</summary>
     public const int OutputRate = 44100;
 
     // a headless frame longer than this plays only this much: a stalled clock does not mix an hour at once
@@ -45,6 +46,7 @@ public static partial class Audio
     /// <summary>Plays the clip once at a volume from 0 to 1 in a group (effects by default).</summary>
     public static void Play(AudioClip clip, float volume = 1f) => Play(clip, volume, VolumeGroup.Effects);
 
+    /// <summary>Plays the clip once at a volume from 0 to 1 in the given group.</summary>
     public static void Play(AudioClip clip, float volume, VolumeGroup group)
     {
         var v = NewVoice(clip);
@@ -84,6 +86,7 @@ public static partial class Audio
         AudioMixer.Add(new Voice(new PcmStreamReader(stream), null) { Volume = Math.Clamp(volume, 0f, 1f), Group = VolumeGroup.Master });
     }
 
+    /// <summary>Stops a stream that is playing.</summary>
     public static void StopStream(PcmStream stream)
     {
         foreach (var v in AudioMixer.Voices.ToArray())

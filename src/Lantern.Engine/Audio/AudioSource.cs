@@ -12,8 +12,11 @@ public sealed class AudioSource : Behaviour
 {
     [NotSerialized] private Voice? _voice;
 
+    /// <summary>The clip it plays.</summary>
     public AudioClip? Clip { get; set; }
+    /// <summary>The volume group it plays in.</summary>
     public VolumeGroup Group { get; set; } = VolumeGroup.Effects;
+    /// <summary>Loops the clip instead of playing it once.</summary>
     public bool Loop { get; set; }
     /// <summary>Seconds into the clip where a loop starts again.</summary>
     public float LoopStart { get; set; }
@@ -31,9 +34,12 @@ public sealed class AudioSource : Behaviour
     public float MinDistance { get; set; } = 1f;
     /// <summary>Where the rolloff ends (silent for linear, held for inverse).</summary>
     public float MaxDistance { get; set; } = 50f;
+    /// <summary>How the volume falls with distance when spatial.</summary>
     public AudioRolloff Rolloff { get; set; }
 
+    /// <summary>Whether it is playing (not paused, not finished).</summary>
     public bool IsPlaying => _voice is { Finished: false, Paused: false };
+    /// <summary>Whether it is paused.</summary>
     public bool IsPaused => _voice is { Finished: false, Paused: true };
 
     /// <summary>Seconds into the clip; setting it while playing or paused moves there.</summary>
@@ -56,6 +62,7 @@ public sealed class AudioSource : Behaviour
         AudioMixer.Add(v);
     }
 
+    /// <summary>Holds the sound where it is; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause()
     {
         if (_voice is { Finished: false } v) v.Paused = true;
@@ -67,6 +74,7 @@ public sealed class AudioSource : Behaviour
         if (_voice is { Finished: false } v) v.Paused = false;
     }
 
+    /// <summary>Stops the sound.</summary>
     public void Stop()
     {
         if (_voice == null) return;
@@ -102,6 +110,7 @@ public sealed class AudioListener : Behaviour
 {
     private static readonly List<AudioListener> _enabled = new();
 
+    /// <summary>The listener sounds are heard from: the first enabled one, or null.</summary>
     public static AudioListener? Current
     {
         get

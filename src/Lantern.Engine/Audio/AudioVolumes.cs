@@ -22,6 +22,7 @@ public static partial class Audio
         Prefs.SetFloat(VolumeKey(group), Math.Clamp(volume, 0f, 1f));
     }
 
+    /// <summary>Whether the group is muted in the preferences store.</summary>
     public static bool IsMuted(VolumeGroup group) => Prefs.GetInt(MuteKey(group)) == 1;
 
     /// <summary>Mutes or unmutes a group in the preferences store; its volume is kept for when it is unmuted.</summary>

@@ -12,6 +12,7 @@ public sealed class PcmStream
     private int _start, _count;
     private bool _ended, _closed;
 
+    /// <summary>A stream of the given channels and rate with a ring buffer of <paramref name="capacityBytes"/> bytes.</summary>
     public PcmStream(string name, int channels, int sampleRate, int capacityBytes)
     {
         if (channels <= 0 || sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "channels and rate must be positive");
@@ -23,10 +24,15 @@ public sealed class PcmStream
         _ring = new byte[capacityBytes - capacityBytes % frame];
     }
 
+    /// <summary>The stream's name.</summary>
     public string Name { get; }
+    /// <summary>Number of channels.</summary>
     public int Channels { get; }
+    /// <summary>Samples per second of each channel.</summary>
     public int SampleRate { get; }
+    /// <summary>Size of the ring buffer in bytes.</summary>
     public int Capacity => _ring.Length;
+    /// <summary>Bytes in one frame: two per channel.</summary>
     public int BytesPerFrame => Channels * 2;
 
     /// <summary>Bytes waiting to be played.</summary>

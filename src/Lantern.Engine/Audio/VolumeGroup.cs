@@ -6,9 +6,13 @@ namespace Lantern.Engine;
 /// </summary>
 public enum VolumeGroup
 {
+    /// <summary>Every sound is scaled by it; sounds in this group (a movie's sound track) by it alone.</summary>
     Master,
+    /// <summary>Music.</summary>
     Music,
+    /// <summary>Sound effects.</summary>
     Effects,
+    /// <summary>Sounds of the user interface.</summary>
     UI,
 }
 

@@ -8,6 +8,7 @@ namespace Lantern.Engine;
 /// </summary>
 public static class FrameCap
 {
+    /// <summary>Lets a frame that a routine only waits for start at once when that wait is over (the host sets it for its boot).</summary>
     public static bool LiftedForWaitsOver { get; set; }
 
     /// <summary>Whether the loop should wait out the cap before the next frame; asked between frames.</summary>

@@ -20,11 +20,15 @@ public sealed class Routine : IPendingOperation, IQuietlyDone
         _stack.Push(body);
     }
 
+    /// <summary>The behaviour that started the routine.</summary>
     public Behaviour Owner { get; }
+    /// <summary>Whether the routine has finished or was stopped.</summary>
     public bool IsDone { get; private set; }
+    /// <summary>Whether the routine was stopped before it finished.</summary>
     public bool IsStopped { get; private set; }
     bool IQuietlyDone.IsOver => IsDone;
 
+    /// <summary>Stops the routine where it waits.</summary>
     public void Stop()
     {
         if (IsDone) return;

@@ -160,6 +160,7 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Every component of <paramref name="type"/> on this object and the objects below it (active ones only unless <paramref name="includeInactive"/>).</summary>
     public List<Component> GetAllInChildren(Type type, bool includeInactive = false)
     {
         var list = new List<Component>();
@@ -230,6 +231,7 @@ public sealed class SceneObject
     /// <summary>Finds an active object by name, or by a path of names from a root ("a/b/c").</summary>
     public static SceneObject? Find(string nameOrPath) => World.Find(nameOrPath, includeInactive: false);
 
+    /// <summary>Finds an object by name or by a path of names from a root; with <paramref name="includeInactive"/>, inactive ones too.</summary>
     public static SceneObject? Find(string nameOrPath, bool includeInactive) => World.Find(nameOrPath, includeInactive);
 
     /// <summary>Every live object with the tag.</summary>

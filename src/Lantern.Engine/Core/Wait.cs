@@ -3,6 +3,7 @@ namespace Lantern.Engine;
 /// <summary>Work that finishes later, such as a web request or an async load; a routine can wait for it.</summary>
 public interface IPendingOperation
 {
+    /// <summary>Whether the work has finished.</summary>
     bool IsDone { get; }
 }
 

@@ -29,9 +29,13 @@ public static class World
     internal static readonly RoutineScheduler Routines = new();
     internal static readonly CallScheduler Calls = new();
 
+    /// <summary>The clock the world's time runs on.</summary>
     public static IClock Clock => Time.Clock;
+    /// <summary>Whether the world is running its end-of-frame phase now.</summary>
     public static bool InEndOfFrame { get; private set; }
+    /// <summary>Whether a frame is running now.</summary>
     public static bool InFrame { get; private set; }
+    /// <summary>The thread the world runs on.</summary>
     public static int MainThreadId { get; private set; } = Environment.CurrentManagedThreadId;
 
     /// <summary>Builds the named scene's objects; returns false when there is no such scene.</summary>
@@ -40,9 +44,12 @@ public static class World
     public static event Action<string>? SceneLoaded;
     /// <summary>Raised once per frame after the after-updates; the window backend draws here.</summary>
     public static event Action? Drawing;
+    /// <summary>Name of the scene loaded last.</summary>
     public static string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>The objects without a parent.</summary>
     public static IReadOnlyList<SceneObject> RootObjects => _roots;
+    /// <summary>Number of live components.</summary>
     public static int ComponentCount => _components.Count;
 
     /// <summary>Destroys everything and starts over with the given clock (a fresh system clock by default).</summary>
@@ -81,6 +88,7 @@ public static class World
     public static void DeliverMessage(string objectName, string method, string text) =>
         Post(() => DeliverNow(objectName, method, text));
 
+    /// <summary>Runs one frame: time, posted work, starts, fixed ticks, updates, routines, delayed calls and the draw.</summary>
     public static void RunFrame()
     {
         InFrame = true;

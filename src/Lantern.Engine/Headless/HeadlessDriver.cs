@@ -6,6 +6,7 @@ namespace Lantern.Engine;
 /// </summary>
 public sealed class HeadlessDriver
 {
+    /// <summary>A driver that runs frames of <paramref name="frameDelta"/> seconds on a manual clock, starting a fresh world unless told not to.</summary>
     public HeadlessDriver(double frameDelta = 1.0 / 60, bool resetWorld = true)
     {
         if (frameDelta < 0) throw new ArgumentOutOfRangeException(nameof(frameDelta));
@@ -14,12 +15,15 @@ public sealed class HeadlessDriver
         if (resetWorld) World.Reset(Clock);
     }
 
+    /// <summary>The clock the frames advance.</summary>
     public ManualClock Clock { get; }
+    /// <summary>Seconds each frame advances the clock.</summary>
     public double FrameDelta { get; set; }
 
     /// <summary>Called before each frame, after input has been cleared (feed input here).</summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>Advances the clock by one frame and runs the frame.</summary>
     public void RunFrame()
     {
         Clock.Advance(FrameDelta);
@@ -28,6 +32,7 @@ public sealed class HeadlessDriver
         World.RunFrame();
     }
 
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++) RunFrame();

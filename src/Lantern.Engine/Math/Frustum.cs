@@ -21,6 +21,7 @@ public readonly struct Frustum
 
     private static Plane P(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
+    /// <summary>Whether the point lies inside the volume.</summary>
     public bool Contains(Vector3 point) =>
         In(_l, point) && In(_r, point) && In(_b, point) && In(_t, point) && In(_n, point) && In(_f, point);
 

@@ -8,9 +8,11 @@ public static class Rotations
     private const float Deg = 180f / MathF.PI;
     private const float Rad = MathF.PI / 180f;
 
+    /// <summary>The rotation of Euler angles in degrees (x pitch, y yaw, z roll).</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Rad, degrees.X * Rad, degrees.Z * Rad);
 
+    /// <summary>The rotation of Euler angles in degrees about x, y and z.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>The angles in degrees, each in [0, 360).</summary>

@@ -16,7 +16,9 @@ public static unsafe class NavMesh
 
     private static IntPtr _mesh;
 
+    /// <summary>The loaded mesh's data, or null when none is loaded.</summary>
     public static NavMeshData? Data { get; private set; }
+    /// <summary>Whether a navigation mesh is loaded.</summary>
     public static bool IsLoaded => _mesh != IntPtr.Zero;
     internal static IntPtr Handle => _mesh;
 
@@ -47,6 +49,7 @@ public static unsafe class NavMesh
         return true;
     }
 
+    /// <summary>Unloads the navigation mesh (and the agents' crowd with it).</summary>
     public static void Clear()
     {
         NavCrowd.Drop();   // the crowd refers to the mesh

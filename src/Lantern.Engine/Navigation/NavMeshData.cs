@@ -14,11 +14,17 @@ public sealed class NavMeshData
     const ushort FormatVersion = 1;
     static readonly byte[] Magic = "LNAV"u8.ToArray();
 
+    /// <summary>The mesh's name.</summary>
     public string Name { get; set; } = "";
+    /// <summary>The areas the mesh was baked with, in area index order.</summary>
     public IReadOnlyList<NavArea> Areas { get; }
+    /// <summary>Radius of the agent the mesh was baked for.</summary>
     public float AgentRadius { get; }
+    /// <summary>Height of the agent the mesh was baked for.</summary>
     public float AgentHeight { get; }
+    /// <summary>Highest step of the agent the mesh was baked for.</summary>
     public float AgentClimb { get; }
+    /// <summary>Steepest slope in degrees of the agent the mesh was baked for.</summary>
     public float AgentSlope { get; }
     internal byte[] Tile { get; }
 
@@ -32,6 +38,7 @@ public sealed class NavMeshData
         Tile = tile;
     }
 
+    /// <summary>The mesh as stored in a bundle.</summary>
     public byte[] Serialize()
     {
         using var ms = new MemoryStream();

@@ -16,9 +16,12 @@ public sealed class NavMeshGeometry
     internal readonly List<byte> LinkBidirectional = new();
     internal readonly List<byte> LinkAreas = new();
 
+    /// <summary>Number of off-mesh links gathered.</summary>
     public int LinkCount => LinkRadii.Count;
 
+    /// <summary>Number of triangles gathered.</summary>
     public int TriangleCount => Areas.Count;
+    /// <summary>Whether any gathered triangle is walkable.</summary>
     public bool HasWalkable => Areas.Any(a => a < NavMeshBuildSettings.MaxAreas);
 
     /// <summary>Adds triangles (three indices each into <paramref name="positions"/>) moved by <paramref name="toWorld"/>.</summary>

@@ -8,7 +8,9 @@ namespace Lantern.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshLink : Component
 {
+    /// <summary>The link's first end, in the object's space.</summary>
     public Vector3 Start { get; set; }
+    /// <summary>The link's second end, in the object's space.</summary>
     public Vector3 End { get; set; } = Vector3.UnitZ;
     /// <summary>How near an end must be to the mesh to join it.</summary>
     public float Radius { get; set; } = 0.5f;

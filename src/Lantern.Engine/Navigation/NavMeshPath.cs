@@ -4,9 +4,11 @@ namespace Lantern.Engine.Navigation;
 
 public enum NavMeshPathStatus
 {
+    /// <summary>The path reaches the target.</summary>
     PathComplete = 0,
     /// <summary>The target cannot be reached; the path ends at the reachable point nearest to it.</summary>
     PathPartial = 1,
+    /// <summary>No path was found.</summary>
     PathInvalid = 2,
 }
 
@@ -20,8 +22,10 @@ public sealed class NavMeshPath
     private int _count;
     private bool _cornersStale;
 
+    /// <summary>Whether the path reaches the target, ends short of it, or was not found.</summary>
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 
+    /// <summary>Number of corners.</summary>
     public int CornerCount => _count;
 
     /// <summary>The corners, start first (a fresh copy when the path changed).</summary>
@@ -50,6 +54,7 @@ public sealed class NavMeshPath
     /// <summary>Whether the path leaves corner <paramref name="corner"/> by an off-mesh link (to the next corner).</summary>
     public bool StartsOffMeshLink(int corner) => (uint)corner < (uint)_count && (Flags[corner] & NavNative.LinkStart) != 0;
 
+    /// <summary>Empties the path.</summary>
     public void ClearCorners()
     {
         _count = 0;

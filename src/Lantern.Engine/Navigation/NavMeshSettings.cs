@@ -6,5 +6,6 @@ namespace Lantern.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshSettings : Component
 {
+    /// <summary>The bake's settings.</summary>
     public NavMeshBuildSettings Settings { get; set; } = new();
 }

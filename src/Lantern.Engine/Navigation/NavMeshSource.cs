@@ -16,8 +16,11 @@ public enum NavMeshSourceShape
 /// </summary>
 public sealed class NavMeshSource : Component
 {
+    /// <summary>Whether the geometry is a box or the object's meshes.</summary>
     public NavMeshSourceShape Shape { get; set; } = NavMeshSourceShape.Box;
+    /// <summary>Centre of the box, in the object's space.</summary>
     public Vector3 Center { get; set; }
+    /// <summary>Size of the box, in the object's space.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
     /// <summary>False: the geometry blocks the agent but is never walked on.</summary>
     public bool Walkable { get; set; } = true;

@@ -10,9 +10,13 @@ public class TrailRenderer : Renderer
 {
     /// <summary>Seconds a point of the trail lives.</summary>
     public float Time = 5f;
+    /// <summary>Width at the head.</summary>
     public float StartWidth = 1f;
+    /// <summary>Width at the tail.</summary>
     public float EndWidth;
+    /// <summary>Colour at the head.</summary>
     public Color StartColor = Color.White;
+    /// <summary>Colour at the tail.</summary>
     public Color EndColor = Color.White;
     /// <summary>Travel (world units) before another point is laid down.</summary>
     public float MinVertexDistance = 0.1f;
@@ -20,6 +24,7 @@ public class TrailRenderer : Renderer
     public bool Emitting = true;
     /// <summary>Used when no material is set.</summary>
     public BlendMode Blend = BlendMode.Additive;
+    /// <summary>Texture of the fallback material (when no material is set).</summary>
     public Texture? Texture;
 
     [NotSerialized] private readonly List<TrailPoint> _points = new();
@@ -32,6 +37,7 @@ public class TrailRenderer : Renderer
     /// <summary>Points of the trail in world space, oldest first, including the head at the object while it emits.</summary>
     public int PositionCount => _points.Count + (HasHead ? 1 : 0);
 
+    /// <summary>Point <paramref name="index"/>, oldest first; the last is the head at the object.</summary>
     public Vector3 GetPosition(int index) => index < _points.Count ? _points[index].Position : Transform.Position;
 
     /// <summary>The points, oldest first, with the head last.</summary>
@@ -54,9 +60,12 @@ public class TrailRenderer : Renderer
     /// <summary>The ribbon built for the last camera, from the head (t = 0) to the tail.</summary>
     public Mesh Mesh => _mesh;
 
+    /// <summary>The material the trail draws with: its own, or one made from <see cref="Blend"/> and <see cref="Texture"/>.</summary>
     public Material DrawMaterial => MaterialAt(0) ?? ParticleMaterials.Fallback(ref _fallback, Blend, Texture);
 
+    /// <summary>Width at <paramref name="t"/>, 0 (head) to 1 (tail).</summary>
     public float WidthAt(float t) => StartWidth + (EndWidth - StartWidth) * t;
+    /// <summary>Colour at <paramref name="t"/>, 0 (head) to 1 (tail).</summary>
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     public override Bounds Bounds

@@ -7,7 +7,9 @@ public sealed class BoxCollider2D : Collider2D
 {
     private Vector2 _offset, _size = Vector2.One;
 
+    /// <summary>Centre of the box, from the object's position.</summary>
     public Vector2 Offset { get => _offset; set { _offset = value; ShapeChanged(); } }
+    /// <summary>Size of the box.</summary>
     public Vector2 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts)
@@ -23,7 +25,9 @@ public sealed class CircleCollider2D : Collider2D
     private Vector2 _offset;
     private float _radius = 0.5f;
 
+    /// <summary>Centre of the circle, from the object's position.</summary>
     public Vector2 Offset { get => _offset; set { _offset = value; ShapeChanged(); } }
+    /// <summary>Radius of the circle.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts)

@@ -7,7 +7,9 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _center, _size = Vector3.One;
 
+    /// <summary>Centre of the box, in the object's space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    /// <summary>Size of the box.</summary>
     public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts) =>
@@ -19,7 +21,9 @@ public sealed class SphereCollider : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
 
+    /// <summary>Centre of the sphere, in the object's space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    /// <summary>Radius of the sphere.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts)
@@ -35,7 +39,9 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f, _height = 2f;
     private int _direction = 1;
 
+    /// <summary>Centre of the capsule, in the object's space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    /// <summary>Radius of the capsule.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
     /// <summary>Full height, end caps included.</summary>
     public float Height { get => _height; set { _height = value; ShapeChanged(); } }
@@ -63,6 +69,7 @@ public sealed class MeshCollider : Collider
     private Mesh? _mesh;
     private MeshShape? _shape;
 
+    /// <summary>The mesh whose triangles make the collider's shape.</summary>
     public Mesh? SharedMesh { get => _mesh; set { _mesh = value; _shape = null; ShapeChanged(); } }
 
     internal override void BuildParts(List<ColliderPart> parts)

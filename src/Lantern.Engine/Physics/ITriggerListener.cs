@@ -6,7 +6,9 @@ namespace Lantern.Engine;
 /// </summary>
 public interface ITriggerListener
 {
+    /// <summary>A collider began touching a trigger of this object, or this object's trigger; <paramref name="other"/> is the other one.</summary>
     void OnTriggerEnter(ColliderBase other);
+    /// <summary>A collider stopped touching; <paramref name="other"/> is the other one.</summary>
     void OnTriggerExit(ColliderBase other);
 }
 

@@ -23,6 +23,7 @@ public static class LayerMask
         Names[9] = "MainPlayer";
     }
 
+    /// <summary>Names layer <paramref name="layer"/> (0 to 31).</summary>
     public static void SetName(int layer, string name)
     {
         if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), "layers are 0 to 31");
@@ -38,6 +39,7 @@ public static class LayerMask
         return -1;
     }
 
+    /// <summary>The name of layer <paramref name="layer"/>; empty for an unnamed or unknown layer.</summary>
     public static string LayerToName(int layer) => (uint)layer < 32 ? Names[layer] : "";
 
     /// <summary>The mask with the bits of the named layers (unknown names add nothing).</summary>

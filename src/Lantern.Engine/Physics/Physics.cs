@@ -12,10 +12,12 @@ namespace Lantern.Engine;
 /// </summary>
 public static class Physics
 {
+    /// <summary>A mask of every layer.</summary>
     public const int AllLayers = -1;
     /// <summary>Every layer but "Ignore Raycast" (2).</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>Whether queries find trigger colliders.</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
 
     private static readonly List<IDynamicTreeProxy> Candidates = new();
@@ -76,8 +78,10 @@ public static class Physics
     public static ColliderBase[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers) =>
         Overlap(false, ShapeSupport.Box(ColliderBase.J(Vector3.Abs(halfExtents))), orientation, center, layerMask);
 
+    /// <summary>Whether any collider overlaps the sphere.</summary>
     public static bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers) => OverlapSphere(center, radius, layerMask).Length > 0;
 
+    /// <summary>Whether any collider overlaps the box.</summary>
     public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers) =>
         OverlapBox(center, halfExtents, orientation, layerMask).Length > 0;
 

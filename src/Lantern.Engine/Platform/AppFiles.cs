@@ -3,8 +3,11 @@ namespace Lantern.Engine;
 /// <summary>The desktop operating systems the client runs on.</summary>
 public enum HostOs
 {
+    /// <summary>Linux.</summary>
     Linux,
+    /// <summary>Windows.</summary>
     Windows,
+    /// <summary>macOS.</summary>
     MacOS,
 }
 
@@ -40,6 +43,7 @@ public static class AppFiles
     /// <summary>The program's copy of a command-line tool ("tools/ffmpeg.exe") when it ships one, else the bare name, found on PATH.</summary>
     public static string Tool(string name) => Find("tools/" + ExecutableName(name, Os), []) ?? name;
 
+    /// <summary>The executable's file name for <paramref name="os"/>: with ".exe" on Windows.</summary>
     public static string ExecutableName(string name, HostOs os) => os == HostOs.Windows ? name + ".exe" : name;
 
     /// <summary>The file extension of a Lua C module: ".dll" on Windows, ".so" elsewhere (macOS included, as Lua does).</summary>

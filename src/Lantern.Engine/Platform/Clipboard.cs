@@ -11,6 +11,7 @@ public static class Clipboard
     /// <summary>Reads the system clipboard; set by the window backend.</summary>
     public static Func<string?>? GetHandler { get; set; }
 
+    /// <summary>The clipboard's text (an empty text when it cannot be read).</summary>
     public static string Text
     {
         get

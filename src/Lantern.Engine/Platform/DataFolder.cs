@@ -10,6 +10,7 @@ namespace Lantern.Engine;
 /// </summary>
 public static class DataFolder
 {
+    /// <summary>The folder's name when the game names none.</summary>
     public const string DefaultName = "lantern";
 
     /// <summary>The runtime setting (configProperties of the program's runtimeconfig.json) that holds the game's name.</summary>

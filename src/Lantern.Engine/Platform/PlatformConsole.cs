@@ -4,10 +4,15 @@ namespace Lantern.Engine;
 
 public enum LogKind
 {
+    /// <summary>An ordinary message.</summary>
     Message,
+    /// <summary>A warning.</summary>
     Warning,
+    /// <summary>An error.</summary>
     Error,
+    /// <summary>An exception.</summary>
     Exception,
+    /// <summary>A failed assertion.</summary>
     Assert,
 }
 
@@ -20,6 +25,7 @@ public static class PlatformConsole
     private static readonly object _writeLock = new();
     [ThreadStatic] private static int _depth;
 
+    /// <summary>Whether records are printed; errors and exceptions are raised to listeners either way.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>(text, stack trace, kind); may be raised on any thread.</summary>
@@ -29,15 +35,18 @@ public static class PlatformConsole
     public static TextWriter Output { get; set; } = Console.Error;
 
     // a message or warning while switched off is dropped before its stack is taken
+    /// <summary>Logs a message (dropped while switched off).</summary>
     public static void Log(object? message)
     {
         if (Enabled) Emit(Text(message), LogKind.Message, CaptureStack());
     }
 
+    /// <summary>Logs a warning (dropped while switched off).</summary>
     public static void Warning(object? message)
     {
         if (Enabled) Emit(Text(message), LogKind.Warning, CaptureStack());
     }
+    /// <summary>Logs an error.</summary>
     public static void Error(object? message) => Emit(Text(message), LogKind.Error, CaptureStack());
 
     /// <summary>Prints a line even while the console is switched off (what the player is told), without raising <see cref="MessageLogged"/>.</summary>
@@ -54,6 +63,7 @@ public static class PlatformConsole
         }
     }
 
+    /// <summary>Logs an exception with its stack trace.</summary>
     public static void Exception(Exception e)
     {
         var text = $"{e.GetType().Name}: {e.Message}";

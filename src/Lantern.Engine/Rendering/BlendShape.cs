@@ -8,6 +8,7 @@ namespace Lantern.Engine;
 /// </summary>
 public sealed class BlendShape
 {
+    /// <summary>A morph target named <paramref name="name"/> with one position delta per vertex (and optionally normal deltas).</summary>
     public BlendShape(string name, Vector3[] positionDeltas, Vector3[]? normalDeltas = null)
     {
         ArgumentNullException.ThrowIfNull(positionDeltas);
@@ -16,7 +17,9 @@ public sealed class BlendShape
         NormalDeltas = normalDeltas;
     }
 
+    /// <summary>The morph target's name.</summary>
     public string Name { get; }
+    /// <summary>Per vertex, how far the position moves at full weight.</summary>
     public Vector3[] PositionDeltas { get; }
     /// <summary>Null when the shape leaves the normals as they are.</summary>
     public Vector3[]? NormalDeltas { get; }

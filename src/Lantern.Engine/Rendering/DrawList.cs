@@ -11,10 +11,14 @@ public readonly record struct DrawBatch(Texture Texture, Material? Material, int
 /// </summary>
 public sealed class DrawList
 {
+    /// <summary>The frame's vertices.</summary>
     public List<Vertex> Vertices { get; } = new();
+    /// <summary>Three vertex indices per triangle.</summary>
     public List<int> Indices { get; } = new();
+    /// <summary>Runs of triangles that draw with one texture and material.</summary>
     public List<DrawBatch> Batches { get; } = new();
 
+    /// <summary>Empties the list.</summary>
     public void Clear()
     {
         Vertices.Clear();
@@ -75,5 +79,6 @@ public interface IDrawSource
 {
     /// <summary>Lower orders draw first (further back).</summary>
     int DrawOrder { get; }
+    /// <summary>Adds this frame's triangles to the list.</summary>
     void Draw(DrawList list);
 }

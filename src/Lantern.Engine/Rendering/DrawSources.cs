@@ -7,13 +7,16 @@ public static class DrawSources
     private static readonly DrawList _frame = new();
     private static readonly List<(IDrawSource Source, int Order, int Index)> _ordered = new();
 
+    /// <summary>The colour the window is cleared to before the frame is drawn.</summary>
     public static Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>Adds a source to the frame's draw (once).</summary>
     public static void Register(IDrawSource source)
     {
         if (!_sources.Contains(source)) _sources.Add(source);
     }
 
+    /// <summary>Removes a source from the frame's draw.</summary>
     public static void Unregister(IDrawSource source) => _sources.Remove(source);
 
     /// <summary>Builds and returns this frame's draw list (reused between frames).</summary>

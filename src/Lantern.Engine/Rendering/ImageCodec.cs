@@ -23,10 +23,13 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>A texture of a PNG or JPEG file's bytes, or null when they are not a readable image.</summary>
     public static Texture? Decode(byte[] data) => Decode(data, out _);
 
+    /// <summary>The texture's pixels as a PNG file.</summary>
     public static byte[] EncodePng(Texture texture) => PngEncoder.Encode(texture.Pixels, texture.Width, texture.Height);
 
+    /// <summary>The texture's pixels as a JPEG file of <paramref name="quality"/> (1 to 100).</summary>
     public static byte[] EncodeJpg(Texture texture, int quality = 90)
     {
         using var ms = new MemoryStream();

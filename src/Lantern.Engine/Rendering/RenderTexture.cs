@@ -6,6 +6,7 @@ namespace Lantern.Engine;
 /// </summary>
 public class RenderTexture : Texture
 {
+    /// <summary>A render target of the given size with a depth buffer of 0, 16 or 24 bits.</summary>
     public RenderTexture(int width, int height, int depthBits = 16) : base(width, height)
     {
         if (depthBits is not (0 or 16 or 24)) throw new ArgumentOutOfRangeException(nameof(depthBits), "depth is 0, 16 or 24 bits");

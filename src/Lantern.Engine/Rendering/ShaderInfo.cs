@@ -16,5 +16,6 @@ public enum BlendMode
 /// </summary>
 public sealed record ShaderInfo(string Name, int RenderQueue, BlendMode Blend, bool Lit = false, bool ReadsUv1 = false)
 {
+    /// <summary>Whether the shader draws in the transparent pass: it blends or its queue is past alpha-test.</summary>
     public bool IsTransparent => Blend != BlendMode.Opaque || RenderQueue > RenderQueues.AlphaTest;
 }

@@ -6,11 +6,15 @@ namespace Lantern.Engine;
 /// </summary>
 public static class Shaders
 {
+    /// <summary>The default UI shader.</summary>
     public const string UIDefault = "UI/Default";
     /// <summary>Draws its texture in grey (a disabled or locked look).</summary>
     public const string ImageGray = "Unlit/ImageGrayShader";
+    /// <summary>Unlit and textured.</summary>
     public const string UnlitTexture = "Unlit/Texture";
+    /// <summary>Unlit, textured and alpha-blended.</summary>
     public const string UnlitTransparent = "Unlit/Transparent";
+    /// <summary>Unlit, textured and added to what is behind.</summary>
     public const string UnlitAdditive = "Unlit/Additive";
     /// <summary>Lit by the scene's directional light and ambient colour.</summary>
     public const string Standard = "Standard";
@@ -18,6 +22,7 @@ public static class Shaders
     public const string SeeThrough = "ZEVAV/ALPHA";
     /// <summary>A label's font texture, with emoji cells from "_EmojiTex" through the second UV set.</summary>
     public const string UIEmoji = "UI/Emoji";
+    /// <summary>The texture property that holds the emoji cells of <see cref="UIEmoji"/>.</summary>
     public const string EmojiTextureProperty = "_EmojiTex";
     /// <summary>Adds a fixed amount of red per drawn layer (the overdraw meter).</summary>
     public const string OverdrawMeter = "Custom/CalOverDraw";
@@ -49,6 +54,7 @@ public static class Shaders
         lock (_known) _known[name] = (like ?? Fallback) with { Name = name };
     }
 
+    /// <summary>Whether a shader of that name is known.</summary>
     public static bool Exists(string name) { lock (_known) return name != null && _known.ContainsKey(name); }
 
     /// <summary>The shader of a name, or the default with one console warning per unknown name.</summary>

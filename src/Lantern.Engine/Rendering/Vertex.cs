@@ -7,12 +7,16 @@ namespace Lantern.Engine;
 [StructLayout(LayoutKind.Sequential)]
 public struct Vertex
 {
+    /// <summary>Position.</summary>
     public Vector3 Position;
+    /// <summary>Colour.</summary>
     public Color32 Color;
+    /// <summary>Texture coordinates.</summary>
     public Vector2 Uv0;
     /// <summary>An extra channel passed to shaders (emoji labels use it).</summary>
     public Vector2 Uv1;
 
+    /// <summary>A vertex of a position, colour and UVs.</summary>
     public Vertex(Vector3 position, Color32 color, Vector2 uv0, Vector2 uv1 = default)
     {
         Position = position;

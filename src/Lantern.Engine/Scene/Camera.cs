@@ -9,6 +9,7 @@ public enum CameraClearFlags
     SolidColor,
     /// <summary>Depth only: the view keeps what earlier cameras drew.</summary>
     Depth,
+    /// <summary>Nothing: the view keeps colour and depth from before.</summary>
     Nothing,
 }
 
@@ -35,6 +36,7 @@ public class Camera : Behaviour
     public float Depth { get; set; }
     /// <summary>The colour the picture is cleared to.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
+    /// <summary>What the camera clears before it draws.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
     /// <summary>Layers drawn, one bit per layer; all by default.</summary>
     public int CullingMask { get; set; } = -1;
@@ -49,6 +51,7 @@ public class Camera : Behaviour
 
     /// <summary>Pixel size of what the camera draws into: its target texture or the screen.</summary>
     public float TargetWidth => TargetTexture?.Width ?? Platform.ScreenWidth;
+    /// <summary>Height in pixels of what the camera draws into: its target texture, else the screen.</summary>
     public float TargetHeight => TargetTexture?.Height ?? Platform.ScreenHeight;
 
     /// <summary>The viewport in target pixels.</summary>
@@ -202,6 +205,7 @@ public class Camera : Behaviour
 
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>The ray from the camera through a viewport point (0 … 1 across and up).</summary>
     public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport)
     {
         var near = ViewportToWorldPoint(new Vector3(viewport, NearClip));

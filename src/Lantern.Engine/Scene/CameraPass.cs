@@ -8,9 +8,11 @@ public sealed class CameraPass
 {
     internal CameraPass(Camera camera) => Camera = camera;
 
+    /// <summary>The camera that draws.</summary>
     public Camera Camera { get; }
     /// <summary>The scene items in draw order.</summary>
     public SceneDrawList Items { get; } = new();
+    /// <summary>The steps in draw order.</summary>
     public List<PassStep> Steps { get; } = new();
     /// <summary>The material the finished image is drawn through, or null.</summary>
     public Material? ImageFilter { get; internal set; }

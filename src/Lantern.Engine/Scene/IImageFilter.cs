@@ -6,5 +6,6 @@ namespace Lantern.Engine;
 /// </summary>
 public interface IImageFilter
 {
+    /// <summary>The material to draw the camera's image through, or null to leave it.</summary>
     Material? MaterialForImage();
 }

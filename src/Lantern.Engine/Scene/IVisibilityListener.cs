@@ -5,6 +5,8 @@ namespace Lantern.Engine;
 /// </summary>
 public interface IVisibilityListener
 {
+    /// <summary>A renderer on the object became visible to some camera.</summary>
     void OnBecameVisible();
+    /// <summary>A renderer on the object became invisible to every camera.</summary>
     void OnBecameInvisible();
 }

@@ -10,7 +10,9 @@ public class Light : Behaviour
 {
     private static readonly List<Light> _all = new();
 
+    /// <summary>The light's colour.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>Multiplies the light's colour.</summary>
     public float Intensity { get; set; } = 1f;
     /// <summary>Layers lit, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;

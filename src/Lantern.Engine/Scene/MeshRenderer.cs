@@ -3,6 +3,7 @@ namespace Lantern.Engine;
 /// <summary>Draws a mesh at its object's transform, one material per sub-mesh.</summary>
 public class MeshRenderer : Renderer
 {
+    /// <summary>The mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>The mesh as drawn now: deformed by this object's <see cref="MorphWeights"/> when it has blend shapes.</summary>

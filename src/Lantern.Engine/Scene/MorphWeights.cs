@@ -3,6 +3,7 @@ namespace Lantern.Engine;
 /// <summary>Morph-target weights of the mesh on this object (one per blend shape), as a clip's weight track or a script last set them.</summary>
 public sealed class MorphWeights : Component, IAnimatedWeights
 {
+    /// <summary>One weight per blend shape of the object's mesh, in blend-shape order.</summary>
     public float[] Weights { get; set; } = Array.Empty<float>();
 
     /// <summary>The weight of one blend shape (0 for one never set).</summary>

@@ -24,12 +24,15 @@ public sealed class SceneDrawList
 {
     private readonly List<SceneDrawItem> _items = new();
 
+    /// <summary>The collected items.</summary>
     public IReadOnlyList<SceneDrawItem> Items => _items;
+    /// <summary>Number of collected items.</summary>
     public int Count => _items.Count;
 
     /// <summary>The camera being collected for.</summary>
     public Camera? Camera { get; internal set; }
 
+    /// <summary>Empties the list.</summary>
     public void Clear() => _items.Clear();
 
     /// <summary>

@@ -34,6 +34,7 @@ public class SkinnedMeshRenderer : Renderer
     [NotSerialized] private int _bakedFromVersion;
     [NotSerialized] private bool _warnedUnskinned;
 
+    /// <summary>The skinned mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
     /// <summary>The joints, index-matched with the mesh's bind poses and bone weights.</summary>
     public Transform?[] Bones { get; set; } = Array.Empty<Transform?>();

@@ -9,12 +9,14 @@ namespace Lantern.Engine;
 /// </summary>
 public static class FrameStats
 {
+    /// <summary>Frames the averages are taken over.</summary>
     public const int WindowFrames = 300;
 
     private static readonly long[] _total = new long[WindowFrames], _draw = new long[WindowFrames], _scripts = new long[WindowFrames];
     private static long _frameScripts;
     private static int _filled;
 
+    /// <summary>Whether frame times are measured.</summary>
     public static bool Enabled { get; set; }
 
     /// <summary>Frames measured since switched on.</summary>
@@ -56,6 +58,7 @@ public static class FrameStats
         return (sorted[sorted.Length / 2] * ms, sorted[^1] * ms);
     }
 
+    /// <summary>Forgets every frame measured.</summary>
     public static void Reset()
     {
         Frames = 0;

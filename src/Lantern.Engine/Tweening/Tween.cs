@@ -24,8 +24,11 @@ public sealed class Tween
 
     /// <summary>What the tween changes (a transform, graphic, image, material), or none for a plain value.</summary>
     public object? Target { get; }
+    /// <summary>Seconds the tween runs, after its delay.</summary>
     public float Duration { get; }
+    /// <summary>Seconds before the tween starts.</summary>
     public float Delay { get; private set; }
+    /// <summary>The shape of the tween's progress.</summary>
     public Ease Ease { get; private set; } = Ease.Linear;
     /// <summary>Runs on unscaled time, so a paused game does not hold it.</summary>
     public bool Unscaled { get; private set; }
@@ -38,9 +41,13 @@ public sealed class Tween
     /// <summary>Called once when the tween reaches its end value; not called when killed.</summary>
     public Action? OnComplete { get; set; }
 
+    /// <summary>Waits <paramref name="seconds"/> before starting (negative counts as 0); returns the tween.</summary>
     public Tween SetDelay(float seconds) { Delay = _delayLeft = seconds < 0 ? 0 : seconds; return this; }
+    /// <summary>Sets the shape of the progress; returns the tween.</summary>
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
+    /// <summary>Runs on unscaled time, so a paused game does not hold it; returns the tween.</summary>
     public Tween SetUnscaled(bool unscaled = true) { Unscaled = unscaled; return this; }
+    /// <summary>Calls <paramref name="onComplete"/> when the tween reaches its end; returns the tween.</summary>
     public Tween SetOnComplete(Action? onComplete) { OnComplete = onComplete; return this; }
 
     /// <summary>Stops where it is, without the completion call.</summary>

@@ -16,12 +16,14 @@ public static class Tweens
     /// <summary>Tweens waiting or moving.</summary>
     public static int RunningCount => _running.Count;
 
+    /// <summary>Moves the transform's world position to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveTo(Transform target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
         return Start(target, duration, () => from = target.Position, k => target.Position = Vector3.Lerp(from, to, k));
     }
 
+    /// <summary>Moves the transform's local position to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveLocalTo(Transform target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
@@ -39,35 +41,42 @@ public static class Tweens
     public static Tween RotateTo(Transform target, Vector3 eulerDegrees, float duration) =>
         RotateTo(target, Rotations.FromEuler(eulerDegrees), duration);
 
+    /// <summary>Turns the transform's local rotation to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween RotateLocalTo(Transform target, Quaternion to, float duration)
     {
         var from = Quaternion.Identity;
         return Start(target, duration, () => from = target.LocalRotation, k => target.LocalRotation = Quaternion.Slerp(from, to, k));
     }
 
+    /// <summary>Turns the transform's local rotation to Euler angles in degrees over <paramref name="duration"/> seconds.</summary>
     public static Tween RotateLocalTo(Transform target, Vector3 eulerDegrees, float duration) =>
         RotateLocalTo(target, Rotations.FromEuler(eulerDegrees), duration);
 
+    /// <summary>Scales the transform's local scale to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween ScaleTo(Transform target, Vector3 to, float duration)
     {
         var from = Vector3.One;
         return Start(target, duration, () => from = target.LocalScale, k => target.LocalScale = Vector3.Lerp(from, to, k));
     }
 
+    /// <summary>Scales the transform's local scale evenly to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween ScaleTo(Transform target, float to, float duration) => ScaleTo(target, new Vector3(to), duration);
 
+    /// <summary>Fades the graphic's colour to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween ColorTo(Graphic target, Color to, float duration)
     {
         var from = Color.White;
         return Start(target, duration, () => from = target.Color, k => target.Color = Color.Lerp(from, to, k));
     }
 
+    /// <summary>Fades the material's colour to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween ColorTo(Material target, Color to, float duration)
     {
         var from = Color.White;
         return Start(target, duration, () => from = target.Color, k => target.Color = Color.Lerp(from, to, k));
     }
 
+    /// <summary>Runs the image's fill amount to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween FillTo(Image target, float to, float duration)
     {
         var from = 0f;
@@ -87,6 +96,7 @@ public static class Tweens
     /// <summary>Completes every tween on <paramref name="target"/> at once; returns how many.</summary>
     public static int Complete(object target) => ForTarget(target, static t => t.Complete());
 
+    /// <summary>Whether a tween on <paramref name="target"/> is waiting or moving.</summary>
     public static bool IsTweening(object target)
     {
         foreach (var t in _running)

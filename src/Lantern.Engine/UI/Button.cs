@@ -5,6 +5,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     [NotSerialized] private Signal _onClick = new();
 
+    /// <summary>Raised when the button is clicked.</summary>
     public Signal OnClick
     {
         get => _onClick;

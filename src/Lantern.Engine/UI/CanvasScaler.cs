@@ -2,7 +2,9 @@ namespace Lantern.Engine.UI;
 
 public enum ScaleMode
 {
+    /// <summary>The canvas keeps its scale factor whatever the screen size.</summary>
     ConstantPixelSize,
+    /// <summary>The canvas scales with the screen against a reference resolution.</summary>
     ScaleWithScreenSize,
 }
 
@@ -19,18 +21,23 @@ public enum ScreenMatchMode
 /// <summary>Sets the scale factor of the root canvas beside it from the screen size.</summary>
 public class CanvasScaler : Behaviour
 {
+    /// <summary>Whether the scale is fixed or follows the screen size.</summary>
     public ScaleMode ScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    /// <summary>The screen size the layout was made for.</summary>
     public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    /// <summary>How the screen's width and height are weighed against the reference resolution.</summary>
     public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
     /// <summary>0 matches the width, 1 the height, values between blend (logarithmically).</summary>
     public float MatchWidthOrHeight { get; set; }
     /// <summary>The factor in constant-pixel-size mode.</summary>
     public float ScaleFactor { get; set; } = 1f;
+    /// <summary>Sprite pixels in one canvas unit, passed on to the canvas.</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>The canvas scale factor for the current screen size.</summary>
     public float ComputeScaleFactor() => ComputeScaleFactor(Platform.ScreenWidth, Platform.ScreenHeight);
 
+    /// <summary>The scale factor for a screen of the given size.</summary>
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (ScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;

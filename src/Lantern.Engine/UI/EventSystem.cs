@@ -9,6 +9,7 @@ namespace Lantern.Engine.UI;
 /// </summary>
 public class EventSystem : Behaviour
 {
+    /// <summary>Pointer id of the mouse's left button.</summary>
     public const int MousePointerId = -1;
     private const double DoubleClickSeconds = 0.3;
 
@@ -34,7 +35,9 @@ public class EventSystem : Behaviour
     public int PixelDragThreshold { get; set; } = 10;
     /// <summary>Whether keys move the selection and submit it.</summary>
     public bool SendNavigationEvents { get; set; } = true;
+    /// <summary>The selected object, or null.</summary>
     public SceneObject? CurrentSelected => _selected is { IsDestroyed: false } ? _selected : null;
+    /// <summary>Whether a selection change is under way.</summary>
     public bool AlreadySelecting => _selecting;
 
     protected internal override void OnEnable()
@@ -273,8 +276,10 @@ public class EventSystem : Behaviour
 
     // ----- selection -----
 
+    /// <summary>Selects an object (null for none), sending deselect to the old one and select to the new.</summary>
     public void SetSelected(SceneObject? selected) => SetSelected(selected, new BaseEventData(this));
 
+    /// <summary>Selects an object (null for none) with the given event data; ignored while a selection change is under way.</summary>
     public void SetSelected(SceneObject? selected, BaseEventData data)
     {
         if (_selecting) return;

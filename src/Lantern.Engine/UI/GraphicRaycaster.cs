@@ -7,12 +7,15 @@ public class GraphicRaycaster : Behaviour
 {
     [NotSerialized] private readonly List<(Graphic Graphic, int Depth)> _candidates = new();
 
+    /// <summary>The canvas on the raycaster's object.</summary>
     public Canvas? Canvas => SceneObject.Get<Canvas>();
+    /// <summary>The camera the canvas's events are cast from.</summary>
     public Camera? EventCamera => Canvas?.EventCamera;
     /// <summary>Hits behind (further from the camera than) the camera's near plane are skipped.</summary>
     public bool IgnoreReversedGraphics { get; set; } = true;
 
     private static readonly List<GraphicRaycaster> _all = new();
+    /// <summary>Every enabled raycaster.</summary>
     public static IReadOnlyList<GraphicRaycaster> All => _all;
 
     internal static int IndexOf(GraphicRaycaster? r) => r == null ? -1 : _all.IndexOf(r);

@@ -3,11 +3,15 @@ namespace Lantern.Engine.UI;
 /// <summary>Places children one after another along one axis, sharing extra room by their flexible sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Gap between children.</summary>
     public float Spacing { get; set; }
+    /// <summary>Whether children widen to share the spare width.</summary>
     public bool ChildForceExpandWidth { get; set; } = true;
+    /// <summary>Whether children grow taller to share the spare height.</summary>
     public bool ChildForceExpandHeight { get; set; } = true;
     /// <summary>Whether the group sets the children's widths (else it only places them).</summary>
     public bool ChildControlWidth { get; set; } = true;
+    /// <summary>Whether the group sets the children's heights (else it only places them).</summary>
     public bool ChildControlHeight { get; set; } = true;
 
     protected void CalcAlongAxis(int axis, bool isVertical)

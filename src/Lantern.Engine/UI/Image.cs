@@ -4,6 +4,7 @@ namespace Lantern.Engine.UI;
 
 public enum ImageType
 {
+    /// <summary>The sprite stretched over the rectangle.</summary>
     Simple,
     /// <summary>Nine-slice: the sprite's border keeps its size, the middle stretches.</summary>
     Sliced,
@@ -13,7 +14,9 @@ public enum ImageType
 
 public enum FillMethod
 {
+    /// <summary>Fills from one side across.</summary>
     Horizontal,
+    /// <summary>Fills from one side up or down.</summary>
     Vertical,
     /// <summary>A pie around the centre, starting at <see cref="Image.FillOrigin"/> (0 bottom, 1 right, 2 top, 3 left).</summary>
     Radial360,

@@ -72,6 +72,7 @@ public class Label : Graphic, ILayoutElement
 
     /// <summary>The generator the mesh was built from (its vertices, lines and character positions).</summary>
     public TextGenerator CachedTextGenerator => _generator ??= new TextGenerator();
+    /// <summary>The generator used to measure the text for layout.</summary>
     public TextGenerator CachedTextGeneratorForLayout => _layoutGenerator ??= new TextGenerator();
 
     public override Texture MainTexture => Font?.Texture ?? base.MainTexture;

@@ -3,6 +3,7 @@ namespace Lantern.Engine.UI;
 /// <summary>Overrides the layout sizes of its rectangle (a negative value leaves a size alone), or takes it out of layout.</summary>
 public class LayoutElement : Behaviour, ILayoutElement
 {
+    /// <summary>Takes the rectangle out of its parent's layout.</summary>
     public bool IgnoreLayout { get; set; }
     public float MinWidth { get; set; } = -1;
     public float MinHeight { get; set; } = -1;

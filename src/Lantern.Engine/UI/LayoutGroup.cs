@@ -8,9 +8,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     [NotSerialized] private readonly List<RectTransform> _children = new();
     [NotSerialized] private Vector2 _totalMin, _totalPreferred, _totalFlexible;
 
+    /// <summary>Space between the group's edges and its children.</summary>
     public RectOffset Padding { get; set; } = new();
+    /// <summary>Where the children sit in the group when they do not fill it.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>The group's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The active children that take part in layout, in sibling order.</summary>

@@ -81,19 +81,26 @@ public static class LayoutRebuilder
 /// <summary>Reads the layout sizes of a rectangle from the layout elements on its object.</summary>
 public static class LayoutUtility
 {
+    /// <summary>The rectangle's minimum size on an axis (0 width, 1 height).</summary>
     public static float GetMinSize(RectTransform rect, int axis) =>
         axis == 0 ? Property(rect, e => e.MinWidth, 0) : Property(rect, e => e.MinHeight, 0);
 
+    /// <summary>The rectangle's preferred size on an axis (0 width, 1 height), at least its minimum.</summary>
     public static float GetPreferredSize(RectTransform rect, int axis) => axis == 0
         ? MathF.Max(Property(rect, e => e.MinWidth, 0), Property(rect, e => e.PreferredWidth, 0))
         : MathF.Max(Property(rect, e => e.MinHeight, 0), Property(rect, e => e.PreferredHeight, 0));
 
+    /// <summary>The rectangle's flexible size on an axis (0 width, 1 height).</summary>
     public static float GetFlexibleSize(RectTransform rect, int axis) =>
         axis == 0 ? Property(rect, e => e.FlexibleWidth, 0) : Property(rect, e => e.FlexibleHeight, 0);
 
+    /// <summary>The rectangle's minimum width.</summary>
     public static float GetMinWidth(RectTransform rect) => GetMinSize(rect, 0);
+    /// <summary>The rectangle's minimum height.</summary>
     public static float GetMinHeight(RectTransform rect) => GetMinSize(rect, 1);
+    /// <summary>The rectangle's preferred width.</summary>
     public static float GetPreferredWidth(RectTransform rect) => GetPreferredSize(rect, 0);
+    /// <summary>The rectangle's preferred height.</summary>
     public static float GetPreferredHeight(RectTransform rect) => GetPreferredSize(rect, 1);
 
     /// <summary>The value of the highest-priority element that sets it (not negative); the larger one on a tie.</summary>

@@ -8,6 +8,7 @@ public class RawImage : Graphic
     private Texture? _texture;
     private Rect _uvRect = new(0, 0, 1, 1);
 
+    /// <summary>The texture shown.</summary>
     public Texture? Texture
     {
         get => _texture;

@@ -7,6 +7,7 @@ public class RectMask : Behaviour
 {
     public RectMask() => drawRole = DrawRole.Mask;
 
+    /// <summary>The mask's rectangle.</summary>
     public RectTransform RectTransform => (UI.RectTransform)Transform;
 
     /// <summary>Whether a screen point lies inside every enabled mask on or above <paramref name="t"/>.</summary>

@@ -21,9 +21,13 @@ public class RectTransform : Transform
     /// <summary>Raised after the rectangle's size or pivot changed.</summary>
     public event Action<RectTransform>? RectChanged;
 
+    /// <summary>The lower-left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { Sync(); _anchorMin = value; Refresh(); } } }
+    /// <summary>The upper-right anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { Sync(); _anchorMax = value; Refresh(); } } }
+    /// <summary>The point the rectangle turns and scales about, as a fraction of its size.</summary>
     public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { Sync(); _pivot = value; Refresh(); } } }
+    /// <summary>The rectangle's size minus the distance between its anchors.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { Sync(); _sizeDelta = value; Refresh(); } } }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
@@ -36,6 +40,7 @@ public class RectTransform : Transform
     /// <summary>The rectangle in local space (its origin is the pivot).</summary>
     public Rect Rect { get { Sync(); return _rect; } }
 
+    /// <summary>The rectangle's size.</summary>
     public Vector2 Size => _rect.Size;
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
@@ -114,6 +119,7 @@ public class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
     }
 
+    /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public Vector3[] GetWorldCorners()
     {
         var c = new Vector3[4];

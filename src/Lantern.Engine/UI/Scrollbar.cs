@@ -10,15 +10,19 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     [NotSerialized] private Signal<float> _onValueChanged = new();
     [NotSerialized] private Vector2 _grabOffset;
 
+    /// <summary>The handle's rectangle.</summary>
     public RectTransform? HandleRect { get; set; }
+    /// <summary>Which way the value grows along the bar.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>Raised with the value when it changes.</summary>
     public Signal<float> OnValueChanged
     {
         get => _onValueChanged;
         set => _onValueChanged = value ?? new Signal<float>();
     }
 
+    /// <summary>The position from 0 to 1 (snapped to steps when set); setting it raises <see cref="OnValueChanged"/>.</summary>
     public float Value
     {
         get
@@ -29,8 +33,10 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         set => Set(value, true);
     }
 
+    /// <summary>Sets the position without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>The handle's size as a part of the bar, 0 to 1.</summary>
     public float Size
     {
         get => _size;
@@ -48,6 +54,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         if (notify && Value != old) _onValueChanged.Invoke(Value);
     }
 
+    /// <summary>Places the handle at the value with its size.</summary>
     public void UpdateVisuals()
     {
         if (HandleRect == null) return;

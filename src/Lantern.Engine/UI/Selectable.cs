@@ -2,16 +2,23 @@ namespace Lantern.Engine.UI;
 
 public enum SelectionState
 {
+    /// <summary>Not under the pointer, pressed or selected.</summary>
     Normal,
+    /// <summary>Under the pointer.</summary>
     Highlighted,
+    /// <summary>Pressed.</summary>
     Pressed,
+    /// <summary>Selected.</summary>
     Selected,
+    /// <summary>Not interactable.</summary>
     Disabled,
 }
 
 public enum Transition
 {
+    /// <summary>The look does not change with the state.</summary>
     None,
+    /// <summary>The target graphic is tinted with the state's colour.</summary>
     ColorTint,
 }
 

@@ -8,11 +8,14 @@ public class Shadow : Behaviour, IMeshModifier
     private Color _effectColor = new(0, 0, 0, 0.5f);
     private Vector2 _effectDistance = new(1, -1);
 
+    /// <summary>The colour of the effect.</summary>
     public Color EffectColor { get => _effectColor; set { _effectColor = value; Refresh(); } }
+    /// <summary>How far the effect is shifted, across and up.</summary>
     public Vector2 EffectDistance { get => _effectDistance; set { _effectDistance = value; Refresh(); } }
     /// <summary>Multiplies the effect colour's alpha with the graphic's own.</summary>
     public bool UseGraphicAlpha { get; set; } = true;
 
+    /// <summary>The graphic on the object.</summary>
     public Graphic? Graphic => SceneObject.Get<Graphic>();
 
     protected internal override void OnEnable() => Refresh();
@@ -24,6 +27,7 @@ public class Shadow : Behaviour, IMeshModifier
         Graphic?.SetVerticesDirty();
     }
 
+    /// <summary>Adds a copy of the graphic's vertices in the effect colour, shifted by the effect distance and drawn first.</summary>
     public virtual void ModifyMesh(VertexBuffer buffer)
     {
         int count = buffer.VertexCount;

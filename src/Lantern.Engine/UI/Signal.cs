@@ -5,7 +5,9 @@ public class Signal
 {
     private readonly List<Action> _listeners = new();
 
+    /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
+    /// <summary>Adds a listener.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     /// <summary>Removes the last occurrence of the listener.</summary>
     public void RemoveListener(Action listener)
@@ -13,8 +15,10 @@ public class Signal
         int i = _listeners.LastIndexOf(listener);
         if (i >= 0) _listeners.RemoveAt(i);
     }
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>Calls every listener in the order added.</summary>
     public void Invoke()
     {
         foreach (var l in _listeners.ToArray())

@@ -9,6 +9,7 @@ namespace Lantern.Engine.UI;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A sprite of a texture's rectangle with its pivot, nine-slice border and pixels per unit.</summary>
     public Sprite(Texture texture, Rect rect, Vector2 pivot, Vector4 border = default, float pixelsPerUnit = 100f, string name = "")
     {
         Texture = texture ?? throw new ArgumentNullException(nameof(texture));
@@ -32,13 +33,19 @@ public sealed class Sprite
             new Vector4(d.BorderLeft, d.BorderBottom, d.BorderRight, d.BorderTop), d.PixelsPerUnit, data.Name);
     }
 
+    /// <summary>The sprite's name.</summary>
     public string Name { get; set; }
+    /// <summary>The texture the sprite is cut from.</summary>
     public Texture Texture { get; }
+    /// <summary>The rectangle in texture pixels.</summary>
     public Rect Rect { get; }
+    /// <summary>The pivot, as a fraction of the rectangle.</summary>
     public Vector2 Pivot { get; }
     /// <summary>Left, bottom, right, top, in pixels.</summary>
     public Vector4 Border { get; }
+    /// <summary>Sprite pixels in one world unit.</summary>
     public float PixelsPerUnit { get; }
+    /// <summary>Whether the sprite has a nine-slice border.</summary>
     public bool HasBorder => Border != Vector4.Zero;
 
     /// <summary>The rectangle in texture coordinates: left, bottom, right, top.</summary>

@@ -26,8 +26,11 @@ public class TextGenerator
         public bool Bold, Italic, Hidden;
     }
 
+    /// <summary>The vertices of the last text generated.</summary>
     public IReadOnlyList<Vertex> Vertices => _vertices;
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => _vertices.Count;
+    /// <summary>The lines of the last text generated.</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
     /// <summary>The pen position (left edge on the baseline) of every character, pixels.</summary>
     public IReadOnlyList<Vector2> CharacterPositions => _charPositions;

@@ -10,12 +10,14 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>The check mark.</summary>
     public Graphic? Graphic { get; set; }
 
+    /// <summary>Raised with the new state when it changes.</summary>
     public Signal<bool> OnValueChanged
     {
         get => _onValueChanged;
         set => _onValueChanged = value ?? new Signal<bool>();
     }
 
+    /// <summary>The group the toggle belongs to, or null.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -28,12 +30,14 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
+    /// <summary>Whether the toggle is on; setting it raises <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
     {
         get => _isOn;
         set => Set(value, notify: true);
     }
 
+    /// <summary>Sets the state without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     private void Set(bool value, bool notify)

@@ -22,6 +22,7 @@ public static class UiFactory
         return canvas;
     }
 
+    /// <summary>Makes a rectangle object under <paramref name="parent"/>.</summary>
     public static RectTransform CreateRect(string name, Transform parent, Vector2 size, Vector2 anchoredPosition = default)
     {
         var rt = RectTransform.Create(name, parent);
@@ -30,6 +31,7 @@ public static class UiFactory
         return rt;
     }
 
+    /// <summary>Makes an image of a colour under <paramref name="parent"/> (nine-sliced when asked).</summary>
     public static Image CreateImage(string name, Transform parent, Vector2 size, Color color, bool sliced = false)
     {
         var img = CreateRect(name, parent, size).SceneObject.Add<Image>();
@@ -42,6 +44,7 @@ public static class UiFactory
         return img;
     }
 
+    /// <summary>Makes a label under <paramref name="parent"/>.</summary>
     public static Label CreateLabel(string name, Transform parent, Vector2 size, string text, int fontSize = 24, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -54,6 +57,7 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>Makes a button with a label under <paramref name="parent"/>.</summary>
     public static Button CreateButton(string name, Transform parent, Vector2 size, string text, Color color)
     {
         var img = CreateImage(name, parent, size, color, sliced: true);
@@ -63,6 +67,7 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>Makes a toggle with a check mark and a label under <paramref name="parent"/>.</summary>
     public static Toggle CreateToggle(string name, Transform parent, string text)
     {
         var root = CreateRect(name, parent, new Vector2(200, 40));
@@ -82,6 +87,7 @@ public static class UiFactory
         return toggle;
     }
 
+    /// <summary>Makes a slider with a fill and a handle under <paramref name="parent"/>.</summary>
     public static Slider CreateSlider(string name, Transform parent, Vector2 size)
     {
         var back = CreateImage(name, parent, size, new Color(0.3f, 0.3f, 0.35f), sliced: true);
@@ -101,6 +107,7 @@ public static class UiFactory
         return slider;
     }
 
+    /// <summary>Makes a text field with a placeholder under <paramref name="parent"/>.</summary>
     public static InputField CreateInputField(string name, Transform parent, Vector2 size, string placeholder)
     {
         var back = CreateImage(name, parent, size, Color.White, sliced: true);

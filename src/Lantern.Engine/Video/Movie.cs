@@ -23,6 +23,7 @@ public sealed class Movie : IDisposable
 
     /// <summary>The ffmpeg and ffprobe executables: the program's own (tools/ in its folder), else the names on PATH.</summary>
     public static string FfmpegPath { get; set; } = AppFiles.Tool("ffmpeg");
+    /// <summary>Path of the ffprobe program used to read a movie's size and rate.</summary>
     public static string FfprobePath { get; set; } = AppFiles.Tool("ffprobe");
 
     private const int QueuedFrames = 6;
@@ -30,6 +31,7 @@ public sealed class Movie : IDisposable
     /// <summary>Frames are asked for at the stream's own rate up to this many a second.</summary>
     public const double MaxFrameRate = 60;
 
+    /// <summary>The movie sound's channels and samples a second.</summary>
     public const int SoundChannels = 2, SoundRate = 44100;
 
     // half a second of sound waits between the decoder and the device
@@ -62,8 +64,11 @@ public sealed class Movie : IDisposable
         _sound = sound;
     }
 
+    /// <summary>The movie file's path.</summary>
     public string Path { get; }
+    /// <summary>Width of the picture in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height of the picture in pixels.</summary>
     public int Height { get; }
     /// <summary>Frames a second as they are shown: frame i is due at i / FrameRate.</summary>
     public double FrameRate { get; }
@@ -75,6 +80,7 @@ public sealed class Movie : IDisposable
     public Texture Frame { get; }
     /// <summary>Seconds played.</summary>
     public double Time { get; private set; }
+    /// <summary>Number of frames shown so far.</summary>
     public int FramesShown => _shown;
 
     /// <summary>True once every frame has been shown, or the decoder ended or stalled.</summary>

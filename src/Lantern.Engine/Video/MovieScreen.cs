@@ -10,12 +10,15 @@ public sealed class MovieScreen : IDrawSource
 {
     private MovieScreen(Movie movie) => Movie = movie;
 
+    /// <summary>The screen showing a movie now, or null.</summary>
     public static MovieScreen? Current { get; private set; }
 
+    /// <summary>The movie shown.</summary>
     public Movie Movie { get; }
 
     public int DrawOrder => int.MaxValue;
 
+    /// <summary>Shows the movie over everything and plays its sound (stopping the one shown before).</summary>
     public static MovieScreen Play(Movie movie)
     {
         Current?.Stop();
@@ -44,6 +47,7 @@ public sealed class MovieScreen : IDrawSource
         return new Rect((screenWidth - w) / 2, (screenHeight - h) / 2, w, h);
     }
 
+    /// <summary>Adds the picture and its black bars to the frame's draw list.</summary>
     public void Draw(DrawList list)
     {
         int sw = Platform.ScreenWidth, sh = Platform.ScreenHeight;

@@ -3,8 +3,10 @@ namespace Lantern.Engine;
 /// <summary>Turns "file://" addresses into local paths.</summary>
 public static class FileUrl
 {
+    /// <summary>The scheme prefix of file addresses.</summary>
     public const string Prefix = "file://";
 
+    /// <summary>Whether <paramref name="url"/> starts with "file://" (any case).</summary>
     public static bool IsFileUrl(string url) => url.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>

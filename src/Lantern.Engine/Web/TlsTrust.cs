@@ -27,6 +27,7 @@ public sealed class TlsTrust
     /// <summary>SHA-256 hashes of accepted SubjectPublicKeyInfo structures, as "sha256/" and base64; empty for no pinning.</summary>
     public IReadOnlyCollection<string> Pins { get; }
 
+    /// <summary>Trust in only the given anchors (the system's store when null or empty), with optional key pins.</summary>
     public TlsTrust(X509Certificate2Collection? anchors, IEnumerable<string> pins)
     {
         Anchors = anchors is { Count: > 0 } ? anchors : null;

@@ -48,9 +48,11 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     private string? _certificate;
     private readonly TaskCompletionSource _transferEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>The address asked for.</summary>
     public string Url { get; }
     /// <summary>"GET" or "POST".</summary>
     public string Method { get; }
+    /// <summary>The form posted, or null for a GET.</summary>
     public WebForm? Form { get; }
 
     private WebRequest(string url, string method, WebForm? form)
@@ -66,8 +68,10 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     /// </summary>
     public const long DefaultMaxAnswerBytes = 64L * 1024 * 1024;
 
+    /// <summary>A GET request for <paramref name="url"/>.</summary>
     public static WebRequest Get(string url) => new(url, "GET", null);
 
+    /// <summary>A POST request of <paramref name="form"/> to <paramref name="url"/>.</summary>
     public static WebRequest Post(string url, WebForm form) => new(url, "POST", form);
 
     /// <summary>
@@ -130,6 +134,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
     /// <summary>The HTTP status (200 for a file read); 0 while not done or when no answer came.</summary>
     public long Status => _published ? _status : 0;
 
+    /// <summary>Whether the status is 2xx.</summary>
     public bool IsHttpSuccess => Status is >= 200 and <= 299;
 
     /// <summary>The body; empty until done.</summary>
@@ -160,6 +165,7 @@ public sealed class WebRequest : IPendingOperation, IQuietlyDone, IDisposable
         }
     }
 
+    /// <summary>Whether the request has been disposed.</summary>
     public bool IsDisposed => _disposed;
 
     /// <summary>
