@@ -29,8 +29,8 @@ public sealed partial class UpdateManager
     // the main-thread cost of the last commits and list saves, to tell whether one more fits the frame
     private double m_commitCost, m_saveCost;
     private double m_lastSaveSeconds;
-    // the next file's turn and the end of the run wait for a background save; a save runs on the worker
-    private bool m_turnPending, m_finishing, m_savingInBackground;
+    // the next file's turn, taken in the frame's budget after the commit that ends the current one
+    private bool m_turnPending;
     private float m_reported = -1f;
 
     /// <summary>Starts the turn of the next file, or saves the list and finishes when all are stored.</summary>
@@ -117,19 +117,6 @@ public sealed partial class UpdateManager
         bool first = true;
         while (true)
         {
-            // the list a file's turn starts from is on disk first
-            if (!SavedInBackground(out bool failed))
-            {
-                if (failed) DropDownloads();
-                return;
-            }
-            if (m_finishing)
-            {
-                m_finishing = false;
-                m_fetches.Clear();
-                OnResDownloadFinish();
-                return;
-            }
             if (m_turnPending)
             {
                 m_turnPending = false;
@@ -147,9 +134,10 @@ public sealed partial class UpdateManager
             if (stored)
             {
                 PlatformConsole.Log("资源全部更新完成，准备保存资源清单");
-                SaveGameListInBackground();
-                m_finishing = true;
-                continue;
+                if (!SaveGameListTimed()) return;
+                m_fetches.Clear();
+                OnResDownloadFinish();
+                return;
             }
             if (fetch!.State == DownloadState.Failed)
             {
@@ -242,8 +230,12 @@ public sealed partial class UpdateManager
         m_noSaveSize += entry.size;
         if (m_noSaveSize > SaveEveryBytes)
         {
-            // written on the saver's worker; the next file's turn waits until the list on disk holds this one
-            SaveGameListInBackground();
+            // on this thread, so the list on disk holds every file committed so far when the next one starts
+            if (!SaveGameListTimed())
+            {
+                DropDownloads();
+                return;
+            }
             m_noSaveSize = 0;
         }
         m_downloadCount++;

@@ -93,7 +93,7 @@ public sealed partial class UpdateManager : Behaviour
         // a second run in the same process starts from zero like the first
         DropDownloads();
         m_reported = -1f;
-        m_turnPending = m_finishing = m_savingInBackground = false;
+        m_turnPending = false;
         m_downloadResList.Clear();
         m_allDownloadSize = m_curDownloadSize = m_downloadCompleteSize = m_noSaveSize = 0;
         m_downloadCount = 0;
@@ -531,42 +531,14 @@ public sealed partial class UpdateManager : Behaviour
         }
     }
 
-    /// <summary>
-    /// Starts a save of the game list on the saver's worker: the list is copied here, written there. The update
-    /// goes on with the next file's turn once it is written (<see cref="SavedInBackground"/>).
-    /// </summary>
-    private void SaveGameListInBackground()
+    /// <summary><see cref="SaveGameList"/>, its time noted for the frame budget.</summary>
+    private bool SaveGameListTimed()
     {
-        ResListManager.WaitIdle();
         double start = World.Clock.Now;
-        ResListManager.SaveResList(m_gameResDict, true);
-        NoteSaveCost(World.Clock.Now - start);
-        m_savingInBackground = true;
-    }
-
-    /// <summary>False while a background save runs; then true, or false after its failure was handled like a failed save.</summary>
-    private bool SavedInBackground(out bool failed)
-    {
-        failed = false;
-        if (!m_savingInBackground) return true;
-        if (ResListManager.IsSaving) return false;
-        m_savingInBackground = false;
-        if (ResListManager.WorkerFailure is not { } e) return true;
-        failed = true;
-        if (e is IOException or UnauthorizedAccessException) SaveFailed(e);
-        else
-        {
-            PlatformConsole.Error("保存资源清单错误:" + e.Message);
-            Error();
-        }
-        return false;
-    }
-
-    /// <summary>The main thread's part of a background save (the copy of the list), for the frame budget.</summary>
-    private void NoteSaveCost(double seconds)
-    {
-        m_lastSaveSeconds = seconds;
-        m_saveCost = Math.Max(seconds, m_saveCost * 0.9);
+        bool saved = SaveGameList();
+        m_lastSaveSeconds = World.Clock.Now - start;
+        m_saveCost = Math.Max(m_lastSaveSeconds, m_saveCost * 0.9);
+        return saved;
     }
 
     private void SaveFailed(Exception e)

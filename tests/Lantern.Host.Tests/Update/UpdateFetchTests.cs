@@ -207,7 +207,7 @@ public sealed class UpdateFetchTests : UpdateRun
     [NginxFact]
     public void Commits_of_a_frame_stay_within_the_budget_and_keep_the_list_order()
     {
-        // 700 KB files: every third commit brings a list save (written on the saver's worker, the next file's turn waits for it)
+        // 700 KB files: every third commit brings a list save, on the main thread inside the frame's budget
         var files = RandomFiles(24, 700 * 1024, 22);
         WritePackage("1.2.0.100", Array.Empty<ResItem>());
         WriteCdn("1.2.0.101", files);
