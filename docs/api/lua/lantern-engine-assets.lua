@@ -556,7 +556,9 @@ function Lantern.AudioClip:ToString() end
 ---How a sound file is encoded.
 ---@enum Lantern.AudioFormat
 Lantern.AudioFormat = {
+    ---A WAV file.
     Wav = 0,
+    ---An Ogg Vorbis file.
     Ogg = 1,
 }
 
@@ -805,9 +807,9 @@ function Lantern.BundleManifest:Serialize() end
 function Lantern.BundleManifest:ToString() end
 
 ---@class Lantern.BundleManifest.Entry
----@field AllDependencies { [integer]: string }
----@field Dependencies { [integer]: string }
----@field Hash string
+---@field AllDependencies { [integer]: string } Bundles this one needs directly or indirectly, dependencies first.
+---@field Dependencies { [integer]: string } Bundles this one needs directly.
+---@field Hash string The bundle's content hash.
 ---@field Name string The bundle's name.
 ---@overload fun(): Lantern.BundleManifest.Entry
 Lantern.BundleManifest.Entry = {}
@@ -1161,8 +1163,11 @@ function Lantern.Model:ToString() end
 ---How a material's alpha is used: ignored, cut off at a threshold, or blended.
 ---@enum Lantern.ModelAlphaMode
 Lantern.ModelAlphaMode = {
+    ---Alpha is ignored: the surface is solid.
     Opaque = 0,
+    ---Alpha below the material's cutoff is not drawn; the rest is solid.
     Mask = 1,
+    ---Alpha blends the surface with what is behind.
     Blend = 2,
 }
 
@@ -1276,8 +1281,11 @@ function Lantern.ModelFormat:ToString() end
 ---How values between two keys are worked out.
 ---@enum Lantern.ModelInterpolation
 Lantern.ModelInterpolation = {
+    ---Each key's value holds until the next key.
     Step = 0,
+    ---Values run in a straight line between keys.
     Linear = 1,
+    ---Hermite spline; each key holds an in-tangent, the value and an out-tangent.
     CubicSpline = 2,
 }
 
@@ -1558,9 +1566,13 @@ function Lantern.ModelTrackData:ToString() end
 ---The node property an animation track drives.
 ---@enum Lantern.ModelTrackTarget
 Lantern.ModelTrackTarget = {
+    ---The node's position.
     Translation = 0,
+    ---The node's rotation.
     Rotation = 1,
+    ---The node's scale.
     Scale = 2,
+    ---The node mesh's morph weights.
     Weights = 3,
 }
 
@@ -1731,22 +1743,22 @@ function Lantern.SpriteData:ToString() end
 
 ---The stored form of a sprite: a rectangle of a texture of the same bundle (pixels, origin at the top left), its pivot (0..1 of the rectangle, origin at the bottom left), a nine-slice border and the transparent padding cut away when it was packed into an atlas.
 ---@class Lantern.SpriteDefinition
----@field BorderBottom integer
----@field BorderLeft integer
----@field BorderRight integer
----@field BorderTop integer
----@field Height integer
----@field PaddingBottom integer
----@field PaddingLeft integer
----@field PaddingRight integer
----@field PaddingTop integer
----@field PivotX number
----@field PivotY number
----@field PixelsPerUnit number
+---@field BorderBottom integer Nine-slice border
+---@field BorderLeft integer Nine-slice border
+---@field BorderRight integer Nine-slice border
+---@field BorderTop integer Nine-slice border
+---@field Height integer Height of the rectangle in pixels.
+---@field PaddingBottom integer Transparent pixels cut from the bottom when packed into an atlas.
+---@field PaddingLeft integer Transparent pixels cut from the left when packed into an atlas.
+---@field PaddingRight integer Transparent pixels cut from the right when packed into an atlas.
+---@field PaddingTop integer Transparent pixels cut from the top when packed into an atlas.
+---@field PivotX number Pivot across the rectangle, 0 (left) to 1 (right).
+---@field PivotY number Pivot up the rectangle, 0 (bottom) to 1 (top).
+---@field PixelsPerUnit number Pixels of the sprite in one world unit.
 ---@field Texture string Name of the texture asset in the same bundle.
----@field Width integer
----@field X integer
----@field Y integer
+---@field Width integer Width of the rectangle in pixels.
+---@field X integer Left edge of the rectangle in the texture, pixels from the left.
+---@field Y integer Top edge of the rectangle in the texture, pixels from the top.
 ---@overload fun(): Lantern.SpriteDefinition
 Lantern.SpriteDefinition = {}
 

@@ -1230,24 +1230,33 @@ function Lantern.GraphicRaycaster:ToString() end
 ---The axis a grid fills first.
 ---@enum Lantern.GridAxis
 Lantern.GridAxis = {
+    ---Cells fill a row first.
     Horizontal = 0,
+    ---Cells fill a column first.
     Vertical = 1,
 }
 
 ---What fixes a grid's column or row count: the available size, or a set number.
 ---@enum Lantern.GridConstraint
 Lantern.GridConstraint = {
+    ---As many columns and rows as the size allows.
     Flexible = 0,
+    ---A fixed number of columns.
     FixedColumnCount = 1,
+    ---A fixed number of rows.
     FixedRowCount = 2,
 }
 
 ---The corner a grid's first cell sits in.
 ---@enum Lantern.GridCorner
 Lantern.GridCorner = {
+    ---The first cell is at the top left.
     UpperLeft = 0,
+    ---The first cell is at the top right.
     UpperRight = 1,
+    ---The first cell is at the bottom left.
     LowerLeft = 2,
+    ---The first cell is at the bottom right.
     LowerRight = 3,
 }
 

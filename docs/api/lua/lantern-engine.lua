@@ -3444,9 +3444,13 @@ function Lantern.LocationService:ToString() end
 ---Where the location service is: off, starting, reporting positions, or unable to.
 ---@enum Lantern.LocationServiceStatus
 Lantern.LocationServiceStatus = {
+    ---The service is off.
     Stopped = 0,
+    ---The service is starting.
     Initializing = 1,
+    ---The service reports positions.
     Running = 2,
+    ---The service cannot report positions (the player has not allowed it).
     Failed = 3,
 }
 
@@ -5531,7 +5535,9 @@ function Lantern.Shaders:ToString() end
 ---In which space live particles move: with the emitter, or left behind in the world.
 ---@enum Lantern.SimulationSpace
 Lantern.SimulationSpace = {
+    ---Live particles move with the emitter.
     Local = 0,
+    ---Live particles stay where they are in the world when the emitter moves.
     World = 1,
 }
 

@@ -7,14 +7,14 @@
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field Loader any (read-only)
----@field Looper any (read-only)
+---@field Loader any (read-only) The loader that finds the scripts' files, once started.
+---@field Looper any (read-only) The looper that drives the scripts' frame loop, once started.
 ---@field Name string The name of the component's object.
 ---@field OpenLuaDebugger boolean (read-only) Attach the remote debugger (to localhost only).
 ---@field OpenLuaSocket boolean (read-only) Preload LuaSocket's "socket.core" and "mime.core".
----@field Protobuf any (read-only)
+---@field Protobuf any (read-only) The protobuf module, once started.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field State any (read-only)
+---@field State any (read-only) The Lua state, once started.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Instance any (read-only) The live client, if any.
 ---@field SceneIndexOf fun(arg: string): integer Maps a scene name to the index passed to `OnLevelWasLoaded`; -1 when it has none.
@@ -75,6 +75,7 @@ function LuaMgr:Equals(obj) end
 ---@return integer
 function LuaMgr:GetHashCode() end
 
+---The looper that drives the scripts' frame loop, or null before the start.
 ---@return any
 function LuaMgr:GetLooper() end
 

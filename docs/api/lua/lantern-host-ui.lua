@@ -51,11 +51,14 @@ function BtnEvent:GetHashCode() end
 ---@overload fun(self: BtnEvent, method: string): boolean
 function BtnEvent:IsCallPending() end
 
+---Logs a click of `obj` to the console.
 ---@param obj Lantern.SceneObject
 function BtnEvent:OnBtnClick(obj) end
 
+---Logs a second kind of click to the console.
 function BtnEvent:OnBtnClick2() end
 
+---Logs a third kind of click to the console.
 function BtnEvent:OnBtnClick3() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -82,8 +85,8 @@ function BtnEvent:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field button Lantern.Button
----@field myButton MyButton
+---@field button Lantern.Button The object's button, whose own listeners are removed.
+---@field myButton MyButton The object's script button.
 ---@overload fun(): CloseButton
 CloseButton = {}
 
@@ -142,6 +145,7 @@ function CloseButton:StopRoutine(routine) end
 ---@return string
 function CloseButton:ToString() end
 
+---Makes `f` the element's only click function.
 ---@param f function
 function CloseButton:UpdateClick(f) end
 
@@ -154,17 +158,17 @@ function CloseButton:UpdateClick(f) end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field graphic Lantern.Graphic The UI graphic switched when the object has no renderer.
----@field isDestroy boolean
----@field isFixed boolean
----@field isInitAlpha boolean
----@field markState integer
----@field renderAlphaMaterials { [integer]: Lantern.Material }
----@field renderNormalMaterials { [integer]: Lantern.Material }
----@field renderer Lantern.Renderer
----@field state CustomerMaterials.STATE
----@field ALPHA_VALUE number (constant)
----@field AlphaShaderName string (constant)
----@field alphaShader string
+---@field isDestroy boolean Set once the component is destroyed.
+---@field isFixed boolean Set when the sets were built, so the next switch applies even to the state already shown.
+---@field isInitAlpha boolean Whether the semi-transparent set has been built.
+---@field markState integer Not read by the component (kept for scripts).
+---@field renderAlphaMaterials { [integer]: Lantern.Material } The semi-transparent twins of the renderer's materials.
+---@field renderNormalMaterials { [integer]: Lantern.Material } The renderer's own materials.
+---@field renderer Lantern.Renderer The renderer whose materials are switched.
+---@field state CustomerMaterials.STATE The set shown now.
+---@field ALPHA_VALUE number (constant) The alpha the semi-transparent materials are drawn with.
+---@field AlphaShaderName string (constant) The shader the semi-transparent materials use.
+---@field alphaShader string The shader name for semi-transparent materials (`CustomerMaterials.AlphaShaderName` unless set).
 ---@overload fun(): CustomerMaterials
 CustomerMaterials = {}
 
@@ -202,6 +206,7 @@ function CustomerMaterials:Equals(obj) end
 ---@return integer
 function CustomerMaterials:GetHashCode() end
 
+---Builds the semi-transparent twins of the materials (once).
 function CustomerMaterials:InitRendererAlphaMaterials() end
 
 ---Whether any delayed call is waiting.
@@ -214,8 +219,10 @@ function CustomerMaterials:IsCallPending() end
 ---@overload fun(self: CustomerMaterials, render: Lantern.Renderer)
 function CustomerMaterials:Reset(render) end
 
+---Shows the semi-transparent materials.
 function CustomerMaterials:SetAlpha() end
 
+---Shows the normal materials.
 function CustomerMaterials:SetNormal() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -234,6 +241,7 @@ function CustomerMaterials:StopRoutine(routine) end
 ---@return string
 function CustomerMaterials:ToString() end
 
+---Which material set is shown: the normal one or the semi-transparent one.
 ---@enum CustomerMaterials.STATE
 CustomerMaterials.STATE = {
     NORMAL = 0,
@@ -249,8 +257,8 @@ CustomerMaterials.STATE = {
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field SetOrderInLayer integer (write-only) Sets `CustomerSortingOrder.orderInLayer` and applies it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field canvas Lantern.Canvas
----@field orderInLayer integer
+---@field canvas Lantern.Canvas The canvas given the order when the object has no renderer.
+---@field orderInLayer integer The order this object adds to its ancestors' orders.
 ---@field rendererList { [integer]: Lantern.Renderer } The renderers on the object itself, read when it is enabled.
 ---@overload fun(): CustomerSortingOrder
 CustomerSortingOrder = {}
@@ -315,6 +323,7 @@ function CustomerSortingOrder:StopRoutine(routine) end
 ---@return string
 function CustomerSortingOrder:ToString() end
 
+---Applies the summed order to the object's renderers, else to its canvas.
 function CustomerSortingOrder:TriggerSortingOrder() end
 
 ---Plays sprite frames on the image beside it, holding the last frame a little longer.
@@ -325,14 +334,14 @@ function CustomerSortingOrder:TriggerSortingOrder() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field changeTime number
----@field curPauseTime number
----@field frameList { [integer]: Lantern.Sprite }
+---@field changeTime number Seconds each frame is shown.
+---@field curPauseTime number Seconds the frame shown is held beyond its time.
+---@field frameList { [integer]: Lantern.Sprite } The frames, in order.
 ---@field frameSpeed integer Frames per second.
----@field image Lantern.Image
----@field index integer
+---@field image Lantern.Image The image the frames are shown on.
+---@field index integer Index of the frame shown.
 ---@field pauseTime integer Milliseconds the last frame is held on top of its frame period.
----@field time number
+---@field time number Seconds since the last frame change.
 ---@overload fun(): EmojiAnimation
 EmojiAnimation = {}
 
@@ -422,8 +431,8 @@ function EmojiAnimation:ToString() end
 ---@field MinHeight number (read-only) The height it needs at least (0).
 ---@field MinWidth number (read-only) The width it needs at least (0).
 ---@field Name string The name of the component's object.
----@field OffsetX number
----@field OffsetY number
+---@field OffsetX number Shift of the emoji across, in generator pixels.
+---@field OffsetY number Shift of the emoji up, in generator pixels.
 ---@field PixelsPerUnit number (read-only) Generator pixels per local unit: the canvas's scale factor, so glyphs rasterise at screen size.
 ---@field PreferredHeight number (read-only) The height it would like.
 ---@field PreferredWidth number (read-only) The width it would like.
@@ -439,13 +448,13 @@ function EmojiAnimation:ToString() end
 ---@field UnderLine boolean Draw bands under underline spans.
 ---@field UnderLineInfos { [integer]: any } (read-only) Underline spans of the last build, in text order.
 ---@field VerticalOverflow Lantern.VerticalWrapMode Cut lines below the rectangle, or let them run past it.
----@field emojiTextEx EmojiTextEx
----@field onHrefClick any
+---@field emojiTextEx EmojiTextEx The size and offset overrides on the same object, if any.
+---@field onHrefClick any Raised on a click of the text, with the link's name and text, or nulls outside a link.
 ---@field text string The name scripts use for `EmojiText.Text` (label.text = "...").
 ---@field DefaultFontSize integer (constant) The font size of a new label.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@field EMOJI_OCCUPY string The placeholder of one emoji: text-table entry 10016 when the class is first used.
----@field EMOJI_REGEXEXP string (constant)
+---@field EMOJI_REGEXEXP string (constant) The pattern of an emoji code in the text: a name in braces.
 ---@field EmojiBundleName string (constant) The bundle whose main asset is the emoji table.
 ---@field EmojiIndex any Emoji code (braces included) → atlas cell; null until the first `EmojiText.InitEmojiIndex`.
 ---@field EscapeMark string (constant) The mark put after each '<' (and '{') so no tag, link, underline or emoji code starts there; it draws nothing.
@@ -613,9 +622,9 @@ function EmojiText:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field offsetX number
----@field offsetY number
----@field sizeOffset number
+---@field offsetX number Shift of the emoji across.
+---@field offsetY number Shift of the emoji up.
+---@field sizeOffset number Added to the emoji size.
 ---@overload fun(): EmojiTextEx
 EmojiTextEx = {}
 
@@ -682,22 +691,22 @@ function EmojiTextEx:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field onBeginDrag EventTriggerListener.TouchHandle
----@field onClick EventTriggerListener.TouchHandle
----@field onDeselect EventTriggerListener.TouchHandle
----@field onDoubleClick EventTriggerListener.TouchHandle
----@field onDown EventTriggerListener.TouchHandle
----@field onDrag EventTriggerListener.TouchHandle
----@field onDrop EventTriggerListener.TouchHandle
----@field onEndDrag EventTriggerListener.TouchHandle
----@field onEnter EventTriggerListener.TouchHandle
----@field onExit EventTriggerListener.TouchHandle
----@field onLongClick EventTriggerListener.TouchHandle
----@field onMove EventTriggerListener.TouchHandle
----@field onScroll EventTriggerListener.TouchHandle
----@field onSelect EventTriggerListener.TouchHandle
----@field onUp EventTriggerListener.TouchHandle
----@field onUpdateSelect EventTriggerListener.TouchHandle
+---@field onBeginDrag EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onClick EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onDeselect EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onDoubleClick EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onDown EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onDrag EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onDrop EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onEndDrag EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onEnter EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onExit EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onLongClick EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onMove EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onScroll EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onSelect EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onUp EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
+---@field onUpdateSelect EventTriggerListener.TouchHandle The handlers of each event kind, or null for a kind with none.
 ---@overload fun(): EventTriggerListener
 EventTriggerListener = {}
 
@@ -927,13 +936,13 @@ function EventTriggerListener.OnTouchEventHandle:ToString() end
 
 ---The handlers of one event kind, called in the order they were added.
 ---@class EventTriggerListener.TouchHandle
----@field EventHandle EventTriggerListener.OnTouchEventHandle (read-only)
----@field HasHandlers boolean (read-only)
+---@field EventHandle EventTriggerListener.OnTouchEventHandle (read-only) The handlers, in the order they were added, or null.
+---@field HasHandlers boolean (read-only) Whether any handler is set.
 ---@overload fun(): EventTriggerListener.TouchHandle
 ---@overload fun(handle: EventTriggerListener.OnTouchEventHandle): EventTriggerListener.TouchHandle
 EventTriggerListener.TouchHandle = {}
 
----A new `EventTriggerListener.TouchHandle` with its default values.
+---A list without handlers.
 ---@return EventTriggerListener.TouchHandle
 ---@overload fun(handle: EventTriggerListener.OnTouchEventHandle): EventTriggerListener.TouchHandle
 function EventTriggerListener.TouchHandle.New() end
@@ -949,6 +958,7 @@ function EventTriggerListener.TouchHandle.Equals(objA, objB) end
 ---@param args Lantern.BaseEventData
 function EventTriggerListener.TouchHandle:CallEventHandle(listener, args) end
 
+---Removes every handler.
 function EventTriggerListener.TouchHandle:DestroyHandle() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -975,21 +985,37 @@ function EventTriggerListener.TouchHandle:ToString() end
 ---The kinds of event a handler can be registered for.
 ---@enum EventTriggerListener.UIEvent
 EventTriggerListener.UIEvent = {
+    ---A short press: released within the long-press time.
     OnClick = 0,
+    ---A long press: released after the long-press time.
     OnLongClick = 1,
+    ---A double click (its handlers are kept; no event raises them).
     OnDoubleClick = 2,
+    ---A drag began.
     OnBeginDrag = 3,
+    ---The pointer moved during a drag.
     OnDrag = 4,
+    ---A drag ended.
     OnEndDrag = 5,
+    ---A drag was dropped on the element.
     OnDrop = 6,
+    ---The pointer entered the element.
     OnEnter = 7,
+    ---The pointer left the element.
     OnExit = 8,
+    ---A navigation move (arrow keys) while selected.
     OnMove = 9,
+    ---The wheel scrolled over the element.
     OnScroll = 10,
+    ---The element was selected.
     OnSelect = 11,
+    ---The element was deselected.
     OnDeselect = 12,
+    ---A press went down on the element.
     OnDown = 13,
+    ---A press was let go.
     OnUp = 14,
+    ---Each frame while the element is selected.
     OnUpdateSelect = 15,
 }
 
@@ -1001,7 +1027,7 @@ EventTriggerListener.UIEvent = {
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field fontList { [integer]: Lantern.Font }
+---@field fontList { [integer]: Lantern.Font } The fonts kept referenced.
 ---@overload fun(): FontScript
 FontScript = {}
 
@@ -1068,27 +1094,27 @@ function FontScript:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field amount integer
----@field children { [integer]: Lantern.RectTransform }
----@field childsAnchoredPosition any
----@field childsSiblingIndex any
----@field contentSizeFitter Lantern.ContentSizeFitter
----@field getChildAct { [integer]: fun() }
----@field gridLayoutGroup Lantern.GridLayoutGroup
----@field gridLayoutPos Lantern.Vector2
----@field gridLayoutSize Lantern.Vector2
----@field hasInit boolean
----@field isChild boolean
----@field item Lantern.RectTransform
----@field minAmount integer
----@field onUpdateItem function
----@field realIndex integer
----@field realIndexUp integer
----@field rectTransform Lantern.RectTransform
----@field scrollRect Lantern.ScrollRect
----@field scrollbar Lantern.Scrollbar
----@field startPosition Lantern.Vector2
----@field updateChildrenCallback fun(arg1: integer, arg2: Lantern.Transform)
+---@field amount integer The number of items in the list.
+---@field children { [integer]: Lantern.RectTransform } The cells, top first.
+---@field childsAnchoredPosition any Each cell's position from the grid's layout.
+---@field childsSiblingIndex any Each cell's sibling index from the grid's layout.
+---@field contentSizeFitter Lantern.ContentSizeFitter The size fitter switched off after the first layout.
+---@field getChildAct { [integer]: fun() } Work waiting for the next update (the setup, once the object starts).
+---@field gridLayoutGroup Lantern.GridLayoutGroup The grid layout that places the cells once.
+---@field gridLayoutPos Lantern.Vector2 The content's size and position from the grid's layout.
+---@field gridLayoutSize Lantern.Vector2 The content's size and position from the grid's layout.
+---@field hasInit boolean Whether the setup has run.
+---@field isChild boolean Whether waiting work runs on the update; the setup waits until it is set.
+---@field item Lantern.RectTransform The template cell whose size sets the rows' height.
+---@field minAmount integer The number of cells the grid keeps; with fewer children it does nothing.
+---@field onUpdateItem function The script function that fills a cell: called with (item index, cell transform).
+---@field realIndex integer Index of the item in the last cell.
+---@field realIndexUp integer Not read by the grid (kept for scripts).
+---@field rectTransform Lantern.RectTransform The content's rectangle.
+---@field scrollRect Lantern.ScrollRect The scroll view two levels up.
+---@field scrollbar Lantern.Scrollbar The scroll view's bar.
+---@field startPosition Lantern.Vector2 The content's position when the setup ended.
+---@field updateChildrenCallback fun(arg1: integer, arg2: Lantern.Transform) A host-side cell filler, called with (item index, cell transform).
 ---@overload fun(): LoopGridLayoutGroup
 LoopGridLayoutGroup = {}
 
@@ -1180,13 +1206,13 @@ function LoopGridLayoutGroup:UpdateItemCallback(index, trans) end
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field animScale number The scale while pressed.
 ---@field animTime number Seconds the press scale takes.
----@field button Lantern.Button
----@field isAnimation boolean
----@field onClickCSharp ObjectEventListener.VoidDelegate
----@field onClickLua function
----@field onClickRedPointLua function
----@field onPressLua function
----@field onRepeatClickLua function
+---@field button Lantern.Button The object's button.
+---@field isAnimation boolean Scales the button up while pressed.
+---@field onClickCSharp ObjectEventListener.VoidDelegate The host-side click handler.
+---@field onClickLua function The script function called on a click.
+---@field onClickRedPointLua function The script function called after the click function (a red-dot marker's).
+---@field onPressLua function The script function called with true when pressed and false when released.
+---@field onRepeatClickLua function The script function called over and over while the button is held.
 ---@field grayShader string The grey filter's shader name, found on first need.
 ---@overload fun(): MyButton
 MyButton = {}
@@ -1333,12 +1359,12 @@ function MyButton:ToString() end
 ---@field VerticalScrollbar Lantern.Scrollbar The scroll bar that shows and sets the up-and-down position.
 ---@field ViewRect Lantern.RectTransform (read-only) The viewport, or the scroll view itself without one.
 ---@field Viewport Lantern.RectTransform The rectangle the content is seen through (the scroll view itself when none).
----@field onBeginDragCSharp fun()
----@field onBeginDragLua function
----@field onDragCSharp fun()
----@field onDragLua function
----@field onEndDragCSharp fun()
----@field onEndDragLua function
+---@field onBeginDragCSharp fun() The host-side handler called when a drag begins.
+---@field onBeginDragLua function The script function called when a drag begins.
+---@field onDragCSharp fun() The host-side handler called during a drag.
+---@field onDragLua function The script function called during a drag.
+---@field onEndDragCSharp fun() The host-side handler called when a drag ends.
+---@field onEndDragLua function The script function called when a drag ends.
 ---@field WheelStep number The wheel step new scroll views start with: about one row of the default font (one line of a label of the default size), so a notch moves a list by a row. A setting; change it before the views are made.
 ---@overload fun(): MyScrollRect
 MyScrollRect = {}
@@ -1358,12 +1384,15 @@ function MyScrollRect.Equals(objA, objB) end
 ---@return MyScrollRect
 function MyScrollRect.Get(go) end
 
+---Stores the script function called when a drag begins (replacing the one before).
 ---@param f function
 function MyScrollRect:AddBeginDrag(f) end
 
+---Stores the script function called when a drag ends (replacing the one before).
 ---@param f function
 function MyScrollRect:AddEngDrag(f) end
 
+---Stores the script function called during a drag (replacing the one before).
 ---@param f function
 function MyScrollRect:AddOnDrag(f) end
 
@@ -1457,16 +1486,16 @@ function MyScrollRect:ToString() end
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field isColliderEnabled boolean (read-only) The enabled flag of the object's 3D collider, else of its 2D collider, else false.
 ---@field isOverUI boolean (read-only) Whether the pointer (the first touch on phones, else the mouse) is over a UI element.
----@field onAwake ObjectEventListener.VoidDelegate
----@field onClick ObjectEventListener.VoidDelegate
----@field onDestroy ObjectEventListener.VoidDelegate
----@field onDisable ObjectEventListener.VoidDelegate
----@field onDoubleClick ObjectEventListener.VoidDelegate
----@field onEnable ObjectEventListener.VoidDelegate
----@field onLongPress ObjectEventListener.VoidDelegate
----@field onPress ObjectEventListener.BoolDelegate
----@field onStart ObjectEventListener.VoidDelegate
----@field parameter any
+---@field onAwake ObjectEventListener.VoidDelegate Raised when the component is created.
+---@field onClick ObjectEventListener.VoidDelegate Raised with the object on a click over its collider.
+---@field onDestroy ObjectEventListener.VoidDelegate Raised when the object is destroyed.
+---@field onDisable ObjectEventListener.VoidDelegate Raised when the object is disabled.
+---@field onDoubleClick ObjectEventListener.VoidDelegate Not raised by the listener (kept for scripts).
+---@field onEnable ObjectEventListener.VoidDelegate Raised when the object is enabled.
+---@field onLongPress ObjectEventListener.VoidDelegate Not raised by the listener (kept for scripts).
+---@field onPress ObjectEventListener.BoolDelegate Raised with true when a press has lasted past a click, and with false when it ends.
+---@field onStart ObjectEventListener.VoidDelegate Raised when the object starts.
+---@field parameter any A value the caller keeps with the listener.
 ---@field MaxClickTime number The longest press that counts as a click; beyond it the press state is reported.
 ---@field MinClickTime number A release counts as a click only after a longer press.
 ---@overload fun(): ObjectEventListener
@@ -1482,6 +1511,7 @@ function ObjectEventListener.New() end
 ---@return boolean
 function ObjectEventListener.Equals(objA, objB) end
 
+---The object's listener, added if missing; null for no object.
 ---@param go Lantern.SceneObject
 ---@return ObjectEventListener
 function ObjectEventListener.Get(go) end
@@ -2084,9 +2114,9 @@ function ObjectEventListener.VoidDelegate:ToString() end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field inteval number Seconds between reports.
----@field isDwon boolean
----@field lastDownTime number
----@field onLongClick Lantern.Signal
+---@field isDwon boolean Whether the element is held.
+---@field lastDownTime number When the last repeat fired, in game seconds.
+---@field onLongClick Lantern.Signal Raised over and over while the element is held.
 ---@overload fun(): RepeatButton
 RepeatButton = {}
 
@@ -2100,6 +2130,7 @@ function RepeatButton.New() end
 ---@return boolean
 function RepeatButton.Equals(objA, objB) end
 
+---The object's repeat button, added if missing; null for no object.
 ---@param go Lantern.SceneObject
 ---@return RepeatButton
 function RepeatButton.Get(go) end
@@ -2163,20 +2194,20 @@ function RepeatButton:ToString() end
 
 ---Turns the scroll view on the same object into a pager: the active children of a container are the pages, a swipe snaps to the next or previous page, a row of markers follows the page, and buttons or a marker click move it.
 ---@class ScrollRectPages : Lantern.Behaviour
----@field BtnDown Lantern.Button
----@field BtnLeft Lantern.Button
----@field BtnRight Lantern.Button
----@field BtnTop Lantern.Button
+---@field BtnDown Lantern.Button Buttons that move to the previous (left, top) or next (right, down) page.
+---@field BtnLeft Lantern.Button Buttons that move to the previous (left, top) or next (right, down) page.
+---@field BtnRight Lantern.Button Buttons that move to the previous (left, top) or next (right, down) page.
+---@field BtnTop Lantern.Button Buttons that move to the previous (left, top) or next (right, down) page.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field ScrollPageContainer Lantern.SceneObject
----@field TogglePageContainer Lantern.SceneObject
----@field TogglePageItem any
+---@field ScrollPageContainer Lantern.SceneObject The object whose active children are the pages.
+---@field TogglePageContainer Lantern.SceneObject The object the page markers are placed under.
+---@field TogglePageItem any The marker copied once per page.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field isVertical boolean
+---@field isVertical boolean Whether the pages scroll vertically.
 ---@field Sensitivity number Swipe threshold per page, in normalised scroll units.
 ---@overload fun(): ScrollRectPages
 ScrollRectPages = {}
@@ -2224,6 +2255,7 @@ function ScrollRectPages:Equals(obj) end
 ---@return integer
 function ScrollRectPages:GetHashCode() end
 
+---Index of the page being moved to.
 ---@return integer
 function ScrollRectPages:GetTargetIndex() end
 
@@ -2298,12 +2330,12 @@ function ScrollRectPages:UpdatePage(num) end
 ---@field Tint Lantern.Color Multiplies the vertex colours when drawn; buttons and toggles tint through it.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Type Lantern.ImageType How the picture fills the rectangle: simple, sliced, tiled or filled.
----@field fill boolean
----@field fillPercent number
----@field innerVertices { [integer]: Lantern.Vector3 }
----@field outterVertices { [integer]: Lantern.Vector3 }
----@field segements integer
----@field thickness number
+---@field fill boolean Draws a disc rather than a ring.
+---@field fillPercent number How much of the circle is drawn, 0 to 1.
+---@field innerVertices { [integer]: Lantern.Vector3 } The ring's inner edge points from the last build.
+---@field outterVertices { [integer]: Lantern.Vector3 } The ring's outer edge points from the last build.
+---@field segements integer Number of segments round the circle (at least 3).
+---@field thickness number Width of the ring.
 ---@field DefaultMaterial Lantern.Material (read-only) The material every graphic without one of its own draws with ("UI/Default").
 ---@overload fun(): UICircle
 UICircle = {}
@@ -2384,6 +2416,7 @@ function UICircle:Raycast(screenPoint, eventCamera) end
 ---Fills the mesh now: the graphic's own fill, then every enabled modifier beside it.
 function UICircle:Rebuild() end
 
+---Builds the shape again.
 function UICircle:Refresh() end
 
 ---Rebuilds its vertices and takes up its material before the next draw.
@@ -2422,8 +2455,8 @@ function UICircle:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field m_ContentSizeFitter Lantern.ContentSizeFitter
----@field m_RectTransform Lantern.RectTransform
+---@field m_ContentSizeFitter Lantern.ContentSizeFitter The size fitter on the content, if any.
+---@field m_RectTransform Lantern.RectTransform The content's rectangle.
 ---@overload fun(): UIContentImmediate
 UIContentImmediate = {}
 
@@ -2491,11 +2524,11 @@ function UIContentImmediate:ToString() end
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field MaskObj Lantern.SceneObject
+---@field MaskObj Lantern.SceneObject The object whose rectangle is the mask.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field m_hasInit boolean
+---@field m_hasInit boolean Whether the bounds have been handed on once.
 ---@overload fun(): UIEffectMask
 UIEffectMask = {}
 
@@ -2560,6 +2593,7 @@ function UIEffectMask:StopRoutine(routine) end
 ---@return string
 function UIEffectMask:ToString() end
 
+---Hands the mask's bounds to the materials below.
 function UIEffectMask:Trigger() end
 
 ---Lifts the renderers below it (effects under a UI element) to one above the element's accumulated order; renderers that declare their own order keep it.
@@ -2630,6 +2664,7 @@ function UIEffectRoot:StopRoutine(routine) end
 ---@return string
 function UIEffectRoot:ToString() end
 
+---Lifts the enabled renderers below to the effect order (those with their own order keep it).
 function UIEffectRoot:TriggerSortingOrder() end
 
 ---Scales a full-screen picture to cover or fit the screen, allowing for the canvas's own scaling.
@@ -2715,8 +2750,11 @@ function UIImageScaleAdapt:ToString() end
 
 ---@enum UIImageScaleAdapt.Type
 UIImageScaleAdapt.Type = {
+    ---Fill the screen's width.
     Width = 1,
+    ---Fill the screen's height.
     Height = 2,
+    ---Cover the screen: the larger of the two scales.
     WidthOrHeight = 3,
 }
 
@@ -2728,7 +2766,7 @@ UIImageScaleAdapt.Type = {
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field closeButton CloseButton
+---@field closeButton CloseButton The screen's close button.
 ---@overload fun(): UIPanel
 UIPanel = {}
 
@@ -2795,9 +2833,9 @@ function UIPanel:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field audioClip Lantern.AudioClip
----@field trigger UIPlaySound.UIEvent
----@field volume number
+---@field audioClip Lantern.AudioClip The sound played.
+---@field trigger UIPlaySound.UIEvent The event that plays the sound.
+---@field volume number Volume of every UI sound played this way, 0 to 1.
 ---@overload fun(): UIPlaySound
 UIPlaySound = {}
 
@@ -2840,6 +2878,7 @@ function UIPlaySound:GetHashCode() end
 ---@overload fun(self: UIPlaySound, method: string): boolean
 function UIPlaySound:IsCallPending() end
 
+---Plays the sound at `UIPlaySound.volume`.
 function UIPlaySound:Play() end
 
 ---Plays, whatever it is handed (for event tables that pass the object and the event).
@@ -2865,44 +2904,61 @@ function UIPlaySound:ToString() end
 
 ---@enum UIPlaySound.UIEvent
 UIPlaySound.UIEvent = {
+    ---A click of the object's button.
     OnClick = 0,
+    ---Plays nothing: no event of this kind is hooked.
     OnDoubleClick = 1,
+    ---A drag of the object's scroll view (it sounds when the drag begins).
     OnBeginDrag = 2,
+    ---A drag of the object's scroll view (it sounds when the drag begins).
     OnDrag = 3,
+    ---A drag of the object's scroll view (it sounds when the drag begins).
     OnEndDrag = 4,
+    ---Plays nothing: no event of this kind is hooked.
     OnDrop = 5,
+    ---Plays nothing: no event of this kind is hooked.
     OnEnter = 6,
+    ---Plays nothing: no event of this kind is hooked.
     OnExit = 7,
+    ---Plays nothing: no event of this kind is hooked.
     OnMove = 8,
+    ---A scroll of the object's scroll view (it sounds when a drag begins).
     OnScroll = 9,
+    ---Plays nothing: no event of this kind is hooked.
     OnSelect = 10,
+    ---Plays nothing: no event of this kind is hooked.
     OnDeselect = 11,
+    ---Plays nothing: no event of this kind is hooked.
     OnDown = 12,
+    ---Plays nothing: no event of this kind is hooked.
     OnUp = 13,
+    ---Plays nothing: no event of this kind is hooked.
     OnUpdateSelect = 14,
+    ---The object was enabled.
     OnEnable = 15,
+    ---The object was disabled.
     OnDisable = 16,
 }
 
 ---Shows a list of sprites on the object's image one after another, forward or backward.
 ---@class UISpriteAnimation : Lantern.Behaviour
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field FPS number
----@field Foward boolean
----@field FrameCount integer (read-only)
+---@field FPS number Frames a second; 0 or less holds the frame.
+---@field Foward boolean Whether frames run forward (else backward).
+---@field FrameCount integer (read-only) Number of frames.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsPlaying boolean (read-only)
+---@field IsPlaying boolean (read-only) Whether the frames are running.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field _imageSource Lantern.Image
----@field _isPlaying boolean
----@field autoPlay boolean
----@field loop boolean
----@field mCurFrame integer
----@field mDelta number
----@field spriteFrames { [integer]: Lantern.Sprite }
+---@field _imageSource Lantern.Image The image the frames are shown on (the object's).
+---@field _isPlaying boolean Whether the frames are running.
+---@field autoPlay boolean Starts playing forward when the object starts.
+---@field loop boolean Starts again at the other end after the last frame; otherwise it stops there.
+---@field mCurFrame integer Index of the frame shown.
+---@field mDelta number Seconds since the last frame change.
+---@field spriteFrames { [integer]: Lantern.Sprite } The frames, in order.
 ---@overload fun(): UISpriteAnimation
 UISpriteAnimation = {}
 
@@ -2945,16 +3001,22 @@ function UISpriteAnimation:GetHashCode() end
 ---@overload fun(self: UISpriteAnimation, method: string): boolean
 function UISpriteAnimation:IsCallPending() end
 
+---Holds the frame shown.
 function UISpriteAnimation:Pause() end
 
+---Runs the frames forward from the frame shown.
 function UISpriteAnimation:Play() end
 
+---Runs the frames backward from the frame shown.
 function UISpriteAnimation:PlayReverse() end
 
+---Goes on from the frame shown.
 function UISpriteAnimation:Resume() end
 
+---Shows the first frame and plays forward.
 function UISpriteAnimation:Rewind() end
 
+---Shows frame `idx`; an index out of range is ignored.
 ---@param idx integer
 function UISpriteAnimation:SetSprite(idx) end
 
@@ -2963,6 +3025,7 @@ function UISpriteAnimation:SetSprite(idx) end
 ---@return Lantern.Routine
 function UISpriteAnimation:StartRoutine(body) end
 
+---Stops and shows the first frame.
 function UISpriteAnimation:Stop() end
 
 ---Stops every routine this behaviour started.

@@ -3,8 +3,8 @@
 
 ---What scripts get when they read an event: `obj.Changed:Add(fn)` and `obj.Changed:Remove(fn)`. The same Lua function always becomes the same delegate, so Remove undoes Add.
 ---@class Lantern.LuaEvent
----@field Info any (read-only)
----@field Target any (read-only)
+---@field Info any (read-only) The event.
+---@field Target any (read-only) The object whose event it is (null for a static event).
 Lantern.LuaEvent = {}
 
 ---Determines whether the specified object instances are considered equal.

@@ -3,7 +3,13 @@ using System.Buffers.Binary;
 namespace Lantern.Engine.Assets;
 
 /// <summary>How a sound file is encoded.</summary>
-public enum AudioFormat { Wav, Ogg }
+public enum AudioFormat
+{
+    /// <summary>A WAV file.</summary>
+    Wav,
+    /// <summary>An Ogg Vorbis file.</summary>
+    Ogg,
+}
 
 /// <summary>
 /// A sound: the encoded file (WAV or Ogg Vorbis) with its channel count, sample rate and length, held in

@@ -15,8 +15,11 @@ public sealed class BundleManifest
         /// <summary>The bundle's name.</summary>
         /// <summary>Bundles this one needs directly or indirectly, dependencies first.</summary>
         [JsonPropertyName("name")] public string Name { get; set; } = "";
+        /// <summary>The bundle's content hash.</summary>
         [JsonPropertyName("hash")] public string Hash { get; set; } = "";
+        /// <summary>Bundles this one needs directly.</summary>
         [JsonPropertyName("dependencies")] public List<string> Dependencies { get; set; } = new();
+        /// <summary>Bundles this one needs directly or indirectly, dependencies first.</summary>
         [JsonPropertyName("allDependencies")] public List<string> AllDependencies { get; set; } = new();
     }
 

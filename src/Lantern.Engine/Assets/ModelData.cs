@@ -67,7 +67,15 @@ public sealed class ModelTextureData
 }
 
 /// <summary>How a material's alpha is used: ignored, cut off at a threshold, or blended.</summary>
-public enum ModelAlphaMode : byte { Opaque = 0, Mask = 1, Blend = 2 }
+public enum ModelAlphaMode : byte
+{
+    /// <summary>Alpha is ignored: the surface is solid.</summary>
+    Opaque = 0,
+    /// <summary>Alpha below the material's cutoff is not drawn; the rest is solid.</summary>
+    Mask = 1,
+    /// <summary>Alpha blends the surface with what is behind.</summary>
+    Blend = 2,
+}
 
 public sealed class ModelMaterialData
 {
@@ -190,10 +198,28 @@ public sealed class ModelSkinData
 }
 
 /// <summary>The node property an animation track drives.</summary>
-public enum ModelTrackTarget : byte { Translation = 0, Rotation = 1, Scale = 2, Weights = 3 }
+public enum ModelTrackTarget : byte
+{
+    /// <summary>The node's position.</summary>
+    Translation = 0,
+    /// <summary>The node's rotation.</summary>
+    Rotation = 1,
+    /// <summary>The node's scale.</summary>
+    Scale = 2,
+    /// <summary>The node mesh's morph weights.</summary>
+    Weights = 3,
+}
 
 /// <summary>How values between two keys are worked out.</summary>
-public enum ModelInterpolation : byte { Step = 0, Linear = 1, CubicSpline = 2 }
+public enum ModelInterpolation : byte
+{
+    /// <summary>Each key's value holds until the next key.</summary>
+    Step = 0,
+    /// <summary>Values run in a straight line between keys.</summary>
+    Linear = 1,
+    /// <summary>Hermite spline; each key holds an in-tangent, the value and an out-tangent.</summary>
+    CubicSpline = 2,
+}
 
 /// <summary>
 /// Key frames of one node property. <see cref="Values"/> holds <see cref="Width"/> floats per key (3 for

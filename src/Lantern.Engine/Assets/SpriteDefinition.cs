@@ -14,20 +14,35 @@ public sealed class SpriteDefinition
     /// <summary>Name of the texture asset in the same bundle.</summary>
     /// <summary>Pixels of the sprite in one world unit.</summary>
     [JsonPropertyName("texture")] public string Texture { get; set; } = "";
+    /// <summary>Left edge of the rectangle in the texture, pixels from the left.</summary>
     [JsonPropertyName("x")] public int X { get; set; }
+    /// <summary>Top edge of the rectangle in the texture, pixels from the top.</summary>
     [JsonPropertyName("y")] public int Y { get; set; }
+    /// <summary>Width of the rectangle in pixels.</summary>
     [JsonPropertyName("width")] public int Width { get; set; }
+    /// <summary>Height of the rectangle in pixels.</summary>
     [JsonPropertyName("height")] public int Height { get; set; }
+    /// <summary>Pivot across the rectangle, 0 (left) to 1 (right).</summary>
     [JsonPropertyName("pivotX")] public float PivotX { get; set; } = 0.5f;
+    /// <summary>Pivot up the rectangle, 0 (bottom) to 1 (top).</summary>
     [JsonPropertyName("pivotY")] public float PivotY { get; set; } = 0.5f;
+    /// <summary>Nine-slice border</summary>
     [JsonPropertyName("borderLeft")] public int BorderLeft { get; set; }
+    /// <summary>Nine-slice border</summary>
     [JsonPropertyName("borderBottom")] public int BorderBottom { get; set; }
+    /// <summary>Nine-slice border</summary>
     [JsonPropertyName("borderRight")] public int BorderRight { get; set; }
+    /// <summary>Nine-slice border</summary>
     [JsonPropertyName("borderTop")] public int BorderTop { get; set; }
+    /// <summary>Transparent pixels cut from the left when packed into an atlas.</summary>
     [JsonPropertyName("paddingLeft")] public int PaddingLeft { get; set; }
+    /// <summary>Transparent pixels cut from the bottom when packed into an atlas.</summary>
     [JsonPropertyName("paddingBottom")] public int PaddingBottom { get; set; }
+    /// <summary>Transparent pixels cut from the right when packed into an atlas.</summary>
     [JsonPropertyName("paddingRight")] public int PaddingRight { get; set; }
+    /// <summary>Transparent pixels cut from the top when packed into an atlas.</summary>
     [JsonPropertyName("paddingTop")] public int PaddingTop { get; set; }
+    /// <summary>Pixels of the sprite in one world unit.</summary>
     [JsonPropertyName("pixelsPerUnit")] public float PixelsPerUnit { get; set; } = 100f;
 
     /// <summary>The definition as stored in a bundle (JSON).</summary>

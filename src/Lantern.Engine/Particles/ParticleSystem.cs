@@ -3,7 +3,13 @@ using System.Numerics;
 namespace Lantern.Engine;
 
 /// <summary>In which space live particles move: with the emitter, or left behind in the world.</summary>
-public enum SimulationSpace { Local, World }
+public enum SimulationSpace
+{
+    /// <summary>Live particles move with the emitter.</summary>
+    Local,
+    /// <summary>Live particles stay where they are in the world when the emitter moves.</summary>
+    World,
+}
 
 /// <summary>
 /// Emits, moves and ages particles each frame on game time (or unscaled time). Settings are authored fields;

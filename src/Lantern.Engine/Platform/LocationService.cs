@@ -1,7 +1,17 @@
 namespace Lantern.Engine;
 
 /// <summary>Where the location service is: off, starting, reporting positions, or unable to.</summary>
-public enum LocationServiceStatus { Stopped, Initializing, Running, Failed }
+public enum LocationServiceStatus
+{
+    /// <summary>The service is off.</summary>
+    Stopped,
+    /// <summary>The service is starting.</summary>
+    Initializing,
+    /// <summary>The service reports positions.</summary>
+    Running,
+    /// <summary>The service cannot report positions (the player has not allowed it).</summary>
+    Failed,
+}
 
 /// <summary>One reading of the device position.</summary>
 public readonly record struct LocationInfo(float Latitude, float Longitude, double Timestamp);

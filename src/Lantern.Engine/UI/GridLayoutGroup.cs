@@ -3,11 +3,35 @@ using System.Numerics;
 namespace Lantern.Engine.UI;
 
 /// <summary>The corner a grid's first cell sits in.</summary>
-public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
+public enum GridCorner
+{
+    /// <summary>The first cell is at the top left.</summary>
+    UpperLeft,
+    /// <summary>The first cell is at the top right.</summary>
+    UpperRight,
+    /// <summary>The first cell is at the bottom left.</summary>
+    LowerLeft,
+    /// <summary>The first cell is at the bottom right.</summary>
+    LowerRight,
+}
 /// <summary>The axis a grid fills first.</summary>
-public enum GridAxis { Horizontal, Vertical }
+public enum GridAxis
+{
+    /// <summary>Cells fill a row first.</summary>
+    Horizontal,
+    /// <summary>Cells fill a column first.</summary>
+    Vertical,
+}
 /// <summary>What fixes a grid's column or row count: the available size, or a set number.</summary>
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
+public enum GridConstraint
+{
+    /// <summary>As many columns and rows as the size allows.</summary>
+    Flexible,
+    /// <summary>A fixed number of columns.</summary>
+    FixedColumnCount,
+    /// <summary>A fixed number of rows.</summary>
+    FixedRowCount,
+}
 
 /// <summary>Children as equal cells in rows and columns, filled from a start corner along a start axis.</summary>
 public class GridLayoutGroup : LayoutGroup

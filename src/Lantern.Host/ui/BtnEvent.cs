@@ -15,13 +15,16 @@ public sealed class BtnEvent : Behaviour
 
     protected override void OnStart() => _button = SceneObject.Get<Button>();
 
+    /// <summary>Logs a click of <paramref name="obj"/> to the console.</summary>
     public void OnBtnClick(SceneObject? obj) => PlatformConsole.Log("点击了按钮" + obj?.Name);
 
+    /// <summary>Logs a second kind of click to the console.</summary>
     public void OnBtnClick2()
     {
         PlatformConsole.Log("点击了按钮2");
         _clickCount++;
     }
 
+    /// <summary>Logs a third kind of click to the console.</summary>
     public void OnBtnClick3() => PlatformConsole.Log("点击了按钮2");
 }

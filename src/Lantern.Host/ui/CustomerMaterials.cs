@@ -9,22 +9,34 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed class CustomerMaterials : Behaviour
 {
+    /// <summary>Which material set is shown: the normal one or the semi-transparent one.</summary>
     public enum STATE { NORMAL = 0, ALPHA = 1 }
 
+    /// <summary>The alpha the semi-transparent materials are drawn with.</summary>
     public const float ALPHA_VALUE = 0.4f;
+    /// <summary>The shader the semi-transparent materials use.</summary>
     public const string AlphaShaderName = "ZEVAV/ALPHA";
 
+    /// <summary>The shader name for semi-transparent materials (<see cref="AlphaShaderName"/> unless set).</summary>
     public static string? alphaShader;
 
+    /// <summary>The set shown now.</summary>
     [NotSerialized] public STATE state = STATE.NORMAL;
+    /// <summary>Not read by the component (kept for scripts).</summary>
     [NotSerialized] public int markState;
+    /// <summary>The renderer whose materials are switched.</summary>
     [NotSerialized] public Renderer? renderer;
     /// <summary>The UI graphic switched when the object has no renderer.</summary>
     [NotSerialized] public Graphic? graphic;
+    /// <summary>The renderer's own materials.</summary>
     [NotSerialized] public Material?[]? renderNormalMaterials;
+    /// <summary>The semi-transparent twins of the renderer's materials.</summary>
     [NotSerialized] public Material?[]? renderAlphaMaterials;
+    /// <summary>Set when the sets were built, so the next switch applies even to the state already shown.</summary>
     [NotSerialized] public bool isFixed = true;
+    /// <summary>Whether the semi-transparent set has been built.</summary>
     [NotSerialized] public bool isInitAlpha;
+    /// <summary>Set once the component is destroyed.</summary>
     [NotSerialized] public bool isDestroy;
 
     protected override void OnCreate() => InitRendererAlphaMaterials();
@@ -35,6 +47,7 @@ public sealed class CustomerMaterials : Behaviour
         SetNormal();
     }
 
+    /// <summary>Builds the semi-transparent twins of the materials (once).</summary>
     public void InitRendererAlphaMaterials()
     {
         if (isInitAlpha) return;
@@ -67,8 +80,10 @@ public sealed class CustomerMaterials : Behaviour
         renderAlphaMaterials = new Material?[] { AlphaTwin(normal) };
     }
 
+    /// <summary>Shows the semi-transparent materials.</summary>
     public void SetAlpha() => Switch(STATE.ALPHA, renderAlphaMaterials);
 
+    /// <summary>Shows the normal materials.</summary>
     public void SetNormal() => Switch(STATE.NORMAL, renderNormalMaterials);
 
     private static Material? AlphaTwin(Material? normal)

@@ -9,7 +9,9 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed class CustomerSortingOrder : Behaviour
 {
+    /// <summary>The order this object adds to its ancestors' orders.</summary>
     public int orderInLayer;
+    /// <summary>The canvas given the order when the object has no renderer.</summary>
     [NotSerialized] public Canvas? canvas;
     /// <summary>The renderers on the object itself, read when it is enabled.</summary>
     [NotSerialized] public List<Renderer> rendererList = new();
@@ -45,6 +47,7 @@ public sealed class CustomerSortingOrder : Behaviour
         return sum;
     }
 
+    /// <summary>Applies the summed order to the object's renderers, else to its canvas.</summary>
     public void TriggerSortingOrder()
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;

@@ -6,15 +6,21 @@ namespace Lantern.Host.UI;
 /// <summary>Plays sprite frames on the image beside it, holding the last frame a little longer.</summary>
 public sealed class EmojiAnimation : Behaviour
 {
+    /// <summary>The frames, in order.</summary>
     public List<Sprite> frameList = new();
     /// <summary>Frames per second.</summary>
     public int frameSpeed = 2;
     /// <summary>Milliseconds the last frame is held on top of its frame period.</summary>
     public int pauseTime = 1000;
+    /// <summary>Seconds the frame shown is held beyond its time.</summary>
     [NotSerialized] public float curPauseTime;
+    /// <summary>Index of the frame shown.</summary>
     [NotSerialized] public int index;
+    /// <summary>The image the frames are shown on.</summary>
     [NotSerialized] public Image? image;
+    /// <summary>Seconds since the last frame change.</summary>
     [NotSerialized] public float time;
+    /// <summary>Seconds each frame is shown.</summary>
     [NotSerialized] public float changeTime;
 
     protected override void OnStart()

@@ -25,12 +25,14 @@ public sealed partial class EmojiText : Label, IPointerClickHandler
     public float SizeOffset = -5;
     private float m_offsetX = 2;
     private float m_offsetY = -8;
+    /// <summary>The size and offset overrides on the same object, if any.</summary>
     [NotSerialized] public EmojiTextEx? emojiTextEx;
     /// <summary>Kept for the scripts; nothing depends on it.</summary>
     public float RateOffset { get; set; } = 1;
 
     /// <summary>Emoji code (braces included) → atlas cell; null until the first <see cref="InitEmojiIndex"/>.</summary>
     public static Dictionary<string, EmojiInfo>? EmojiIndex;
+    /// <summary>The pattern of an emoji code in the text: a name in braces.</summary>
     public const string EMOJI_REGEXEXP = @"\{[a-z0-9A-Z_]+\}";
 
     [NotSerialized] private string orignText = "";
@@ -72,12 +74,15 @@ public sealed partial class EmojiText : Label, IPointerClickHandler
         set => Text = value;
     }
 
+    /// <summary>Shift of the emoji across, in generator pixels.</summary>
     public float OffsetX { get => m_offsetX; set { m_offsetX = value; SetVerticesDirty(); } }
+    /// <summary>Shift of the emoji up, in generator pixels.</summary>
     public float OffsetY { get => m_offsetY; set { m_offsetY = value; SetVerticesDirty(); } }
 
     /// <summary>Draw bands under underline spans.</summary>
     public bool UnderLine { get => underLine; set { underLine = value; SetVerticesDirty(); } }
 
+    /// <summary>Raised on a click of the text, with the link's name and text, or nulls outside a link.</summary>
     public HrefClickEvent onHrefClick
     {
         get => m_OnHrefClick;

@@ -8,12 +8,16 @@ public sealed partial class EventTriggerListener
     /// <summary>The handlers of one event kind, called in the order they were added.</summary>
     public sealed class TouchHandle
     {
+        /// <summary>A list without handlers.</summary>
         public TouchHandle() { }
 
+        /// <summary>A list with one handler.</summary>
         public TouchHandle(OnTouchEventHandle handle) => EventHandle = handle;
 
+        /// <summary>The handlers, in the order they were added, or null.</summary>
         public OnTouchEventHandle? EventHandle { get; private set; }
 
+        /// <summary>Whether any handler is set.</summary>
         public bool HasHandlers => EventHandle != null;
 
         /// <summary>Appends a handler; the same handler twice runs twice.</summary>
@@ -34,6 +38,7 @@ public sealed partial class EventTriggerListener
             }
         }
 
+        /// <summary>Removes every handler.</summary>
         public void DestroyHandle() => EventHandle = null;
     }
 }

@@ -18,24 +18,41 @@ public sealed partial class EventTriggerListener : Behaviour,
     /// <summary>The kinds of event a handler can be registered for.</summary>
     public enum UIEvent
     {
+        /// <summary>A short press: released within the long-press time.</summary>
         OnClick = 0,
+        /// <summary>A long press: released after the long-press time.</summary>
         OnLongClick = 1,
+        /// <summary>A double click (its handlers are kept; no event raises them).</summary>
         OnDoubleClick = 2,
+        /// <summary>A drag began.</summary>
         OnBeginDrag = 3,
+        /// <summary>The pointer moved during a drag.</summary>
         OnDrag = 4,
+        /// <summary>A drag ended.</summary>
         OnEndDrag = 5,
+        /// <summary>A drag was dropped on the element.</summary>
         OnDrop = 6,
+        /// <summary>The pointer entered the element.</summary>
         OnEnter = 7,
+        /// <summary>The pointer left the element.</summary>
         OnExit = 8,
+        /// <summary>A navigation move (arrow keys) while selected.</summary>
         OnMove = 9,
+        /// <summary>The wheel scrolled over the element.</summary>
         OnScroll = 10,
+        /// <summary>The element was selected.</summary>
         OnSelect = 11,
+        /// <summary>The element was deselected.</summary>
         OnDeselect = 12,
+        /// <summary>A press went down on the element.</summary>
         OnDown = 13,
+        /// <summary>A press was let go.</summary>
         OnUp = 14,
+        /// <summary>Each frame while the element is selected.</summary>
         OnUpdateSelect = 15,
     }
 
+    /// <summary>The handlers of each event kind, or null for a kind with none.</summary>
     [NotSerialized] public TouchHandle? onClick, onDoubleClick, onDown, onEnter, onExit, onUp, onSelect, onDeselect,
         onUpdateSelect, onBeginDrag, onDrag, onEndDrag, onDrop, onScroll, onMove, onLongClick;
 

@@ -15,25 +15,45 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed partial class LoopGridLayoutGroup : Behaviour
 {
+    /// <summary>The number of cells the grid keeps; with fewer children it does nothing.</summary>
     public int minAmount;
+    /// <summary>The content's rectangle.</summary>
     [NotSerialized] public RectTransform? rectTransform;
+    /// <summary>The grid layout that places the cells once.</summary>
     [NotSerialized] public GridLayoutGroup? gridLayoutGroup;
+    /// <summary>The size fitter switched off after the first layout.</summary>
     [NotSerialized] public ContentSizeFitter? contentSizeFitter;
+    /// <summary>The scroll view two levels up.</summary>
     [NotSerialized] public ScrollRect? scrollRect;
+    /// <summary>The scroll view's bar.</summary>
     public Scrollbar? scrollbar;
+    /// <summary>The cells, top first.</summary>
     [NotSerialized] public List<RectTransform> children = new();
+    /// <summary>The content's position when the setup ended.</summary>
     [NotSerialized] public Vector2 startPosition;
+    /// <summary>The number of items in the list.</summary>
     public int amount;
+    /// <summary>A host-side cell filler, called with (item index, cell transform).</summary>
     [NotSerialized] public Action<int, Transform>? updateChildrenCallback;
+    /// <summary>Index of the item in the last cell.</summary>
     [NotSerialized] public int realIndex = -1;
+    /// <summary>Not read by the grid (kept for scripts).</summary>
     [NotSerialized] public int realIndexUp = -1;
+    /// <summary>Whether the setup has run.</summary>
     [NotSerialized] public bool hasInit;
+    /// <summary>The content's size and position from the grid's layout.</summary>
     [NotSerialized] public Vector2 gridLayoutSize, gridLayoutPos;
+    /// <summary>Each cell's position from the grid's layout.</summary>
     [NotSerialized] public Dictionary<Transform, Vector2> childsAnchoredPosition = new();
+    /// <summary>Each cell's sibling index from the grid's layout.</summary>
     [NotSerialized] public Dictionary<Transform, int> childsSiblingIndex = new();
+    /// <summary>Work waiting for the next update (the setup, once the object starts).</summary>
     [NotSerialized] public List<Action> getChildAct = new();
+    /// <summary>Whether waiting work runs on the update; the setup waits until it is set.</summary>
     public bool isChild;
+    /// <summary>The template cell whose size sets the rows' height.</summary>
     public RectTransform? item;
+    /// <summary>The script function that fills a cell: called with (item index, cell transform).</summary>
     [NotSerialized] public LuaFunction? onUpdateItem;
 
     [NotSerialized] private Action<Vector2>? _scrollHook;

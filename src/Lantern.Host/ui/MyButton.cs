@@ -13,16 +13,23 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed partial class MyButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
 {
+    /// <summary>The object's button.</summary>
     [NotSerialized] public Button? button;
+    /// <summary>The host-side click handler.</summary>
     [NotSerialized] public ObjectEventListener.VoidDelegate? onClickCSharp;
+    /// <summary>The script function called on a click.</summary>
     [NotSerialized] public LuaFunction? onClickLua;
+    /// <summary>The script function called after the click function (a red-dot marker's).</summary>
     [NotSerialized] public LuaFunction? onClickRedPointLua;
+    /// <summary>The script function called with true when pressed and false when released.</summary>
     [NotSerialized] public LuaFunction? onPressLua;
+    /// <summary>Scales the button up while pressed.</summary>
     public bool isAnimation;
     /// <summary>The scale while pressed.</summary>
     public float animScale = 1.1f;
     /// <summary>Seconds the press scale takes.</summary>
     public float animTime = 0.05f;
+    /// <summary>The script function called over and over while the button is held.</summary>
     [NotSerialized] public LuaFunction? onRepeatClickLua;
     [NotSerialized] internal Signal onPress = new();
     [NotSerialized] internal Signal onRelease = new();

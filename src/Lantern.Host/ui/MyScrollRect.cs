@@ -9,18 +9,27 @@ namespace Lantern.Host.UI;
 /// <summary>The toolkit's scroll view with script functions and host-side handlers on begin-drag, drag and end-drag.</summary>
 public sealed class MyScrollRect : ScrollRect
 {
+    /// <summary>The script function called when a drag begins.</summary>
     [NotSerialized] public LuaFunction? onBeginDragLua;
+    /// <summary>The script function called during a drag.</summary>
     [NotSerialized] public LuaFunction? onDragLua;
+    /// <summary>The script function called when a drag ends.</summary>
     [NotSerialized] public LuaFunction? onEndDragLua;
+    /// <summary>The host-side handler called when a drag begins.</summary>
     [NotSerialized] public VoidFunc? onBeginDragCSharp;
+    /// <summary>The host-side handler called during a drag.</summary>
     [NotSerialized] public VoidFunc? onDragCSharp;
+    /// <summary>The host-side handler called when a drag ends.</summary>
     [NotSerialized] public VoidFunc? onEndDragCSharp;
 
     /// <summary>The object's scroll view of this kind, added if missing; null for no object.</summary>
     public static MyScrollRect? Get(SceneObject? go) => FetchOrAdd.On<MyScrollRect>(go);
 
+    /// <summary>Stores the script function called when a drag begins (replacing the one before).</summary>
     public void AddBeginDrag(LuaFunction? f) => ScriptSlot.Replace(ref onBeginDragLua, f);
+    /// <summary>Stores the script function called during a drag (replacing the one before).</summary>
     public void AddOnDrag(LuaFunction? f) => ScriptSlot.Replace(ref onDragLua, f);
+    /// <summary>Stores the script function called when a drag ends (replacing the one before).</summary>
     public void AddEngDrag(LuaFunction? f) => ScriptSlot.Replace(ref onEndDragLua, f);
 
     /// <summary>Releases the three script functions and clears the three host-side handlers.</summary>

@@ -20,15 +20,25 @@ public sealed partial class ObjectEventListener : Behaviour, IColliderPointerHan
     // key codes are the engine's integer codes (see Keys)
     public delegate void KeyCodeDelegate(SceneObject go, int key);
 
+    /// <summary>A value the caller keeps with the listener.</summary>
     [NotSerialized] public object? parameter;
+    /// <summary>Raised with the object on a click over its collider.</summary>
     [NotSerialized] public VoidDelegate? onClick;
+    /// <summary>Not raised by the listener (kept for scripts).</summary>
     [NotSerialized] public VoidDelegate? onDoubleClick;
+    /// <summary>Raised with true when a press has lasted past a click, and with false when it ends.</summary>
     [NotSerialized] public BoolDelegate? onPress;
+    /// <summary>Not raised by the listener (kept for scripts).</summary>
     [NotSerialized] public VoidDelegate? onLongPress;
+    /// <summary>Raised when the object is enabled.</summary>
     [NotSerialized] public VoidDelegate? onEnable;
+    /// <summary>Raised when the object is disabled.</summary>
     [NotSerialized] public VoidDelegate? onDisable;
+    /// <summary>Raised when the object is destroyed.</summary>
     [NotSerialized] public VoidDelegate? onDestroy;
+    /// <summary>Raised when the object starts.</summary>
     [NotSerialized] public VoidDelegate? onStart;
+    /// <summary>Raised when the component is created.</summary>
     [NotSerialized] public VoidDelegate? onAwake;
 
     /// <summary>A release counts as a click only after a longer press.</summary>
@@ -40,6 +50,7 @@ public sealed partial class ObjectEventListener : Behaviour, IColliderPointerHan
     [NotSerialized] private bool _onPress;
     [NotSerialized] private float _pressTime;
 
+    /// <summary>The object's listener, added if missing; null for no object.</summary>
     public static ObjectEventListener? Get(SceneObject? go) => FetchOrAdd.On<ObjectEventListener>(go);
 
     /// <summary>The enabled flag of the object's 3D collider, else of its 2D collider, else false.</summary>

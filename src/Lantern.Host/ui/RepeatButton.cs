@@ -8,10 +8,14 @@ public sealed class RepeatButton : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     /// <summary>Seconds between reports.</summary>
     public float inteval = 0.1f;
+    /// <summary>Whether the element is held.</summary>
     [NotSerialized] public bool isDwon;
+    /// <summary>When the last repeat fired, in game seconds.</summary>
     [NotSerialized] public float lastDownTime;
+    /// <summary>Raised over and over while the element is held.</summary>
     [NotSerialized] public Signal onLongClick = new();
 
+    /// <summary>The object's repeat button, added if missing; null for no object.</summary>
     public static RepeatButton? Get(SceneObject? go) => FetchOrAdd.On<RepeatButton>(go);
 
     private static float Now => (float)Time.GameTime;

@@ -12,10 +12,15 @@ public sealed partial class ScrollRectPages : Behaviour
     /// <summary>Swipe threshold per page, in normalised scroll units.</summary>
     public static float Sensitivity = 0.008f;
 
+    /// <summary>The object whose active children are the pages.</summary>
     public SceneObject? ScrollPageContainer;
+    /// <summary>The object the page markers are placed under.</summary>
     public SceneObject? TogglePageContainer;
+    /// <summary>The marker copied once per page.</summary>
     public TogglePage? TogglePageItem;
+    /// <summary>Buttons that move to the previous (left, top) or next (right, down) page.</summary>
     public Button? BtnLeft, BtnRight, BtnTop, BtnDown;
+    /// <summary>Whether the pages scroll vertically.</summary>
     public bool isVertical;
 
     [NotSerialized] internal float[] _scrollPos = Array.Empty<float>();
@@ -126,6 +131,7 @@ public sealed partial class ScrollRectPages : Behaviour
         _toggleCanMove = true;
     }
 
+    /// <summary>Index of the page being moved to.</summary>
     public int GetTargetIndex() => _targetIndex;
 
     private void StepTarget(int by)

@@ -7,7 +7,15 @@ namespace Lantern.Host.UI;
 public sealed class UICanvasScaleAdapt : Behaviour
 {
     /// <summary>Same names and values as <see cref="UIImageScaleAdapt.Type"/>.</summary>
-    public enum Type { Width = 1, Height = 2, WidthOrHeight = 3 }
+    public enum Type
+    {
+        /// <summary>Match the width.</summary>
+        Width = 1,
+        /// <summary>Match the height.</summary>
+        Height = 2,
+        /// <summary>Match the height on a screen wider than the game's shape, else the width.</summary>
+        WidthOrHeight = 3,
+    }
 
     public static float GameScreenRatio = 16f / 9f;
 

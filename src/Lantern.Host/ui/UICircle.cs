@@ -12,27 +12,33 @@ public sealed class UICircle : Image
     private float _fillPercent = 1;
     private bool _fill = true;
 
+    /// <summary>The ring's inner edge points from the last build.</summary>
     [NotSerialized] public List<Vector3> innerVertices = new();
+    /// <summary>The ring's outer edge points from the last build.</summary>
     [NotSerialized] public List<Vector3> outterVertices = new();
 
+    /// <summary>Number of segments round the circle (at least 3).</summary>
     public int segements
     {
         get => _segements;
         set => Change(ref _segements, Math.Max(3, value));
     }
 
+    /// <summary>Width of the ring.</summary>
     public float thickness
     {
         get => _thickness;
         set => Change(ref _thickness, value);
     }
 
+    /// <summary>How much of the circle is drawn, 0 to 1.</summary>
     public float fillPercent
     {
         get => _fillPercent;
         set => Change(ref _fillPercent, value);
     }
 
+    /// <summary>Draws a disc rather than a ring.</summary>
     public bool fill
     {
         get => _fill;
@@ -44,6 +50,7 @@ public sealed class UICircle : Image
         if (SetPropertyUtilityExt.SetStruct(ref field, value)) SetVerticesDirty();
     }
 
+    /// <summary>Builds the shape again.</summary>
     public void Refresh() => SetVerticesDirty();
 
     protected override void OnUpdate()

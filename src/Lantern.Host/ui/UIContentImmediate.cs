@@ -7,7 +7,9 @@ namespace Lantern.Host.UI;
 /// <summary>Measures laid-out content at once, without waiting for the frame's layout pass.</summary>
 public sealed class UIContentImmediate : Behaviour
 {
+    /// <summary>The content's rectangle.</summary>
     [NotSerialized] public RectTransform? m_RectTransform;
+    /// <summary>The size fitter on the content, if any.</summary>
     [NotSerialized] public ContentSizeFitter? m_ContentSizeFitter;
 
     /// <summary>The content's size after an immediate layout: minimum on an axis the fitter fits to minimum, else preferred.</summary>

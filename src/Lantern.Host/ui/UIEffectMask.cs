@@ -9,11 +9,14 @@ namespace Lantern.Host.UI;
 /// </summary>
 public sealed class UIEffectMask : Behaviour
 {
+    /// <summary>The object whose rectangle is the mask.</summary>
     public SceneObject? MaskObj;
+    /// <summary>Whether the bounds have been handed on once.</summary>
     [NotSerialized] public bool m_hasInit;
 
     protected override void OnEnable() => Trigger();
 
+    /// <summary>Hands the mask's bounds to the materials below.</summary>
     public void Trigger()
     {
         if (MaskObj == null || MaskObj.IsDestroyed || MaskObj.Transform is not RectTransform mask) return;

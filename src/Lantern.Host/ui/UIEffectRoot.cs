@@ -18,6 +18,7 @@ public sealed class UIEffectRoot : Behaviour
 
     protected override void OnParentChanged() => TriggerSortingOrder();
 
+    /// <summary>Lifts the enabled renderers below to the effect order (those with their own order keep it).</summary>
     public void TriggerSortingOrder()
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;

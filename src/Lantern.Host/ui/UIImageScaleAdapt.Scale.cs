@@ -2,7 +2,15 @@ namespace Lantern.Host.UI;
 
 public sealed partial class UIImageScaleAdapt
 {
-    public enum Type { Width = 1, Height = 2, WidthOrHeight = 3 }
+    public enum Type
+    {
+        /// <summary>Fill the screen's width.</summary>
+        Width = 1,
+        /// <summary>Fill the screen's height.</summary>
+        Height = 2,
+        /// <summary>Cover the screen: the larger of the two scales.</summary>
+        WidthOrHeight = 3,
+    }
 
     private const float ReferenceHeight = 720f;
     private const float ReferenceWidth = 1280f;

@@ -9,14 +9,48 @@ public sealed class UIPlaySound : Behaviour
 {
     public enum UIEvent
     {
-        OnClick = 0, OnDoubleClick = 1, OnBeginDrag = 2, OnDrag = 3, OnEndDrag = 4, OnDrop = 5, OnEnter = 6, OnExit = 7,
-        OnMove = 8, OnScroll = 9, OnSelect = 10, OnDeselect = 11, OnDown = 12, OnUp = 13, OnUpdateSelect = 14,
-        OnEnable = 15, OnDisable = 16,
+        /// <summary>A click of the object's button.</summary>
+        OnClick = 0,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnDoubleClick = 1,
+        /// <summary>A drag of the object's scroll view (it sounds when the drag begins).</summary>
+        OnBeginDrag = 2,
+        /// <summary>A drag of the object's scroll view (it sounds when the drag begins).</summary>
+        OnDrag = 3,
+        /// <summary>A drag of the object's scroll view (it sounds when the drag begins).</summary>
+        OnEndDrag = 4,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnDrop = 5,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnEnter = 6,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnExit = 7,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnMove = 8,
+        /// <summary>A scroll of the object's scroll view (it sounds when a drag begins).</summary>
+        OnScroll = 9,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnSelect = 10,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnDeselect = 11,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnDown = 12,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnUp = 13,
+        /// <summary>Plays nothing: no event of this kind is hooked.</summary>
+        OnUpdateSelect = 14,
+        /// <summary>The object was enabled.</summary>
+        OnEnable = 15,
+        /// <summary>The object was disabled.</summary>
+        OnDisable = 16,
     }
 
+    /// <summary>Volume of every UI sound played this way, 0 to 1.</summary>
     public static float volume = 1f;
 
+    /// <summary>The sound played.</summary>
     public AudioClip? audioClip;
+    /// <summary>The event that plays the sound.</summary>
     public UIEvent trigger;
 
     [NotSerialized] private MyButton? _button;
@@ -61,6 +95,7 @@ public sealed class UIPlaySound : Behaviour
         if (_scroll is { IsDestroyed: false } && _dragHandler != null) _scroll.onBeginDragCSharp -= _dragHandler;
     }
 
+    /// <summary>Plays the sound at <see cref="volume"/>.</summary>
     public void Play() => UISoundMgr.PlaySound(audioClip, volume);
 
     /// <summary>Plays, whatever it is handed (for event tables that pass the object and the event).</summary>

@@ -15,7 +15,9 @@ public sealed class LuaEvent
         Info = info;
     }
 
+    /// <summary>The object whose event it is (null for a static event).</summary>
     public object? Target { get; }
+    /// <summary>The event.</summary>
     public EventInfo Info { get; }
 
     public override string ToString() => "event " + Info.Name;

@@ -27,9 +27,13 @@ public class LuaClient : Behaviour
     /// <summary>Maps a scene name to the index passed to <c>OnLevelWasLoaded</c>; -1 when it has none.</summary>
     public static Func<string, int> SceneIndexOf { get; set; } = _ => -1;
 
+    /// <summary>The Lua state, once started.</summary>
     public LuaState? State { get; private set; }
+    /// <summary>The loader that finds the scripts' files, once started.</summary>
     public LuaFileLoader? Loader { get; private set; }
+    /// <summary>The looper that drives the scripts' frame loop, once started.</summary>
     public LuaLooper? Looper { get; private set; }
+    /// <summary>The protobuf module, once started.</summary>
     public PbModule? Protobuf { get; private set; }
 
     /// <summary>Preload LuaSocket's "socket.core" and "mime.core".</summary>
@@ -41,6 +45,7 @@ public class LuaClient : Behaviour
     /// <summary>Folder of the remote debugger's scripts.</summary>
     public virtual string? DebuggerDir => null;
 
+    /// <summary>The looper that drives the scripts' frame loop, or null before the start.</summary>
     public LuaLooper? GetLooper() => Looper;
 
     protected override void OnCreate()
