@@ -3,7 +3,7 @@
 
 ---Plays a fixed sequence of named clips on the clip players of the object and its children, one action after another by each action's time, optionally sliding the object forward meanwhile. Enabling starts it.
 ---@class AnimationHelper : Lantern.Behaviour
----@field ActionList { [integer]: AnimationHelperInfo }
+---@field ActionList { [integer]: AnimationHelperInfo } The actions, in the order they play.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
@@ -11,20 +11,20 @@
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field actionIndex integer
----@field actionName string
----@field actionStartTime number
----@field clipNames { [integer]: string }
----@field clips { [integer]: Lantern.AnimationClip }
----@field helperMove AnimationHelperMove
----@field isLoop boolean
----@field leftWeapon Lantern.Transform
----@field leftWeaponModel Lantern.SceneObject
----@field passTime number
----@field rightWeapon Lantern.Transform
----@field rightWeaponModel Lantern.SceneObject
----@field startPos Lantern.Vector3
----@field NoActionName string (constant)
+---@field actionIndex integer Index of the action playing.
+---@field actionName string A clip name kept for the scripts.
+---@field actionStartTime number Seconds since the action playing started.
+---@field clipNames { [integer]: string } The clip names, as `AnimationHelper.init` listed them.
+---@field clips { [integer]: Lantern.AnimationClip } The clips of the object's clip player, as `AnimationHelper.init` listed them.
+---@field helperMove AnimationHelperMove The slide along the object's forward axis, if any.
+---@field isLoop boolean Starts the sequence again after its last action.
+---@field leftWeapon Lantern.Transform Weapon mount points kept for the scripts; the sequence does not use them.
+---@field leftWeaponModel Lantern.SceneObject Weapon objects kept for the scripts; the sequence does not use them.
+---@field passTime number Seconds since the sequence started.
+---@field rightWeapon Lantern.Transform Weapon mount points kept for the scripts; the sequence does not use them.
+---@field rightWeaponModel Lantern.SceneObject Weapon objects kept for the scripts; the sequence does not use them.
+---@field startPos Lantern.Vector3 Where the object stood when first started; the slide is measured from it.
+---@field NoActionName string (constant) The name listed first among the clip names, for no action.
 ---@overload fun(): AnimationHelper
 AnimationHelper = {}
 
@@ -83,17 +83,21 @@ function AnimationHelper:StopRoutine(routine) end
 ---@return string
 function AnimationHelper:ToString() end
 
+---Adds an action at the end.
 ---@param value AnimationHelperInfo
 function AnimationHelper:addAction(value) end
 
 ---Starts over with no actions and lists the clips of the object's clip player.
 function AnimationHelper:init() end
 
+---Starts the sequence from its first action, with the object back where it started.
 function AnimationHelper:play() end
 
+---Plays one action's clip from its start on every clip player that has it.
 ---@param info AnimationHelperInfo
 function AnimationHelper:playOneAction(info) end
 
+---Removes the action at `index`; an index out of range is ignored.
 ---@param index integer
 function AnimationHelper:removeAction(index) end
 
@@ -102,15 +106,16 @@ function AnimationHelper:removeAction(index) end
 ---@param sampleFrame integer
 function AnimationHelper:sample(actionName, sampleFrame) end
 
+---Stops the sequence and its looping.
 function AnimationHelper:stop() end
 
 ---One action of an `AnimationHelper`: a clip, how it repeats and runs, and how long it lasts.
 ---@class AnimationHelperInfo
----@field index integer
+---@field index integer A number kept for the scripts; the sequence does not read it.
 ---@field loopTime number Seconds the action lasts before the next one starts.
----@field name string
----@field speed number
----@field wrapmode Lantern.WrapMode
+---@field name string Name of the clip played.
+---@field speed number Multiplies the clip's speed.
+---@field wrapmode Lantern.WrapMode How the clip repeats.
 ---@overload fun(): AnimationHelperInfo
 AnimationHelperInfo = {}
 
@@ -140,8 +145,8 @@ function AnimationHelperInfo:ToString() end
 ---A slide along the object's forward axis while an `AnimationHelper` sequence plays.
 ---@class AnimationHelperMove
 ---@field endTime number Seconds since the sequence started.
----@field isEnable boolean
----@field moveDis number
+---@field isEnable boolean Whether the object slides.
+---@field moveDis number Distance slid in all.
 ---@field startTime number Seconds since the sequence started.
 ---@overload fun(): AnimationHelperMove
 AnimationHelperMove = {}
@@ -183,13 +188,13 @@ function AnimationHelperMove:ToString() end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field brushScale integer Brush radius in mask pixels.
----@field canDraw boolean
----@field canvas Lantern.Canvas
----@field isMove boolean
----@field mRectTransform Lantern.RectTransform
+---@field canDraw boolean Whether pointer strokes paint.
+---@field canvas Lantern.Canvas The canvas the picture is on.
+---@field isMove boolean Not read by the brush (kept for scripts).
+---@field mRectTransform Lantern.RectTransform The picture's rectangle.
 ---@field rawImage Lantern.RawImage The picture; the raw image on this object when left empty.
----@field start Lantern.Vector2
----@field texRender Lantern.Texture
+---@field start Lantern.Vector2 Where the stroke being drawn was last painted to.
+---@field texRender Lantern.Texture The mask the strokes paint.
 ---@overload fun(): Brush
 Brush = {}
 
@@ -267,16 +272,16 @@ function Brush:ToString() end
 
 ---Post-processes a camera's image with a grey or a tinting shader: the camera's finished image is drawn through `CameraFilter.MaterialForImage`.
 ---@class CameraFilter : Lantern.Behaviour
----@field CurrentMaterial Lantern.Material (read-only)
+---@field CurrentMaterial Lantern.Material (read-only) The material the image is drawn through now, or null.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field Shader string (read-only)
+---@field Shader string (read-only) The filter's shader name, or null.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Type CameraFilter.FilterType (read-only)
----@field _color Lantern.Color
+---@field Type CameraFilter.FilterType (read-only) Which filter is set.
+---@field _color Lantern.Color The tint colour of the colour filter.
 ---@field ColorProperty string (constant) The colour property the tinting shader reads.
 ---@overload fun(): CameraFilter
 CameraFilter = {}
@@ -329,10 +334,12 @@ function CameraFilter:IsCallPending() end
 ---@return Lantern.Material
 function CameraFilter:MaterialForImage() end
 
+---Sets a tint of `color` drawn with `shader`.
 ---@param shader string
 ---@param color Lantern.Color
 function CameraFilter:SetColorShader(shader, color) end
 
+---Sets a grey filter drawn with `shader`.
 ---@param shader string
 function CameraFilter:SetGrayShader(shader) end
 
@@ -354,8 +361,11 @@ function CameraFilter:ToString() end
 
 ---@enum CameraFilter.FilterType
 CameraFilter.FilterType = {
+    ---No filter: the image is drawn unchanged.
     None = 0,
+    ---The image is drawn grey.
     Gray = 1,
+    ---The image is tinted with the filter's colour.
     Color = 2,
 }
 
@@ -366,15 +376,15 @@ CameraFilter.FilterType = {
 ---@field Hight number The camera's fixed height (y).
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsFollowing boolean (read-only)
+---@field IsFollowing boolean (read-only) Whether the camera is following its target.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Speed number Catch-up rate, recomputed every frame from the lag.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field XBorder any (read-only)
----@field YBorder any (read-only)
----@field _target Lantern.Transform
----@field mainCamera Lantern.Camera
+---@field XBorder any (read-only) The borders the camera stays within across the map.
+---@field YBorder any (read-only) The borders the camera stays within along the map's depth.
+---@field _target Lantern.Transform The object the camera follows.
+---@field mainCamera Lantern.Camera The camera moved (the object's own unless set).
 ---@overload fun(): CameraFollow
 CameraFollow = {}
 
@@ -472,8 +482,8 @@ function CameraFollow:ToString() end
 ---@field deltaY number Amplitude per axis, world units.
 ---@field deltaZ number Amplitude per axis, world units.
 ---@field frameTime number Seconds between two shake steps.
----@field isShake boolean
----@field newPosition Lantern.Vector3
+---@field isShake boolean Whether a shake is under way.
+---@field newPosition Lantern.Vector3 The position the shake set last.
 ---@field percent number Elapsed share of the shake.
 ---@field positionShot Lantern.Vector3 The resting local position.
 ---@field time number Seconds of shaking left.
@@ -560,15 +570,15 @@ function CameraShake:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field depathGo Lantern.SceneObject
----@field depathPos Lantern.Vector3
+---@field depathGo Lantern.SceneObject The helper object made under this one that carries the lowered position.
+---@field depathPos Lantern.Vector3 The helper object's local position, lowered by the depth.
 ---@field depth number Not read.
----@field depthTrans Lantern.Transform
----@field isDepth boolean
----@field targetTrans Lantern.Transform
----@field timeDelta number
----@field UPDATE_TIME number (constant)
----@field depthScale number
+---@field depthTrans Lantern.Transform The helper object's transform.
+---@field isDepth boolean Whether the target is being placed.
+---@field targetTrans Lantern.Transform The object placed, or null.
+---@field timeDelta number Seconds waited before the first placement.
+---@field UPDATE_TIME number (constant) Seconds before the first placement.
+---@field depthScale number How far a unit of depth lowers the target.
 ---@overload fun(): DepthController
 DepthController = {}
 
@@ -582,6 +592,7 @@ function DepthController.New() end
 ---@return boolean
 function DepthController.Equals(objA, objB) end
 
+---The object's controller, added if missing; null for no object.
 ---@param go Lantern.SceneObject
 ---@return DepthController
 function DepthController.Get(go) end
@@ -615,6 +626,7 @@ function DepthController:GetHashCode() end
 ---@overload fun(self: DepthController, method: string): boolean
 function DepthController:IsCallPending() end
 
+---Starts placing `targetTrans` every frame.
 ---@param targetTrans Lantern.Transform
 function DepthController:StartDepth(targetTrans) end
 
@@ -626,6 +638,7 @@ function DepthController:StartRoutine(body) end
 ---Stops every routine this behaviour started.
 function DepthController:StopAllRoutines() end
 
+---Stops placing the target.
 function DepthController:StopDepth() end
 
 ---Stops one routine this behaviour started.
@@ -645,11 +658,11 @@ function DepthController:ToString() end
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field brushScale integer Brush radius in mask pixels.
----@field canvas Lantern.Canvas
----@field mRectTransform Lantern.RectTransform
+---@field canvas Lantern.Canvas The canvas the picture is on.
+---@field mRectTransform Lantern.RectTransform The picture's rectangle.
 ---@field rawImage Lantern.RawImage The picture; the raw image on this object when left empty.
----@field start Lantern.Vector2
----@field texRender Lantern.Texture
+---@field start Lantern.Vector2 Where the stroke being drawn was last painted to.
+---@field texRender Lantern.Texture The mask the strokes paint.
 ---@overload fun(): Erasure
 Erasure = {}
 
@@ -725,11 +738,11 @@ function Erasure:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field isInCamera boolean
+---@field isInCamera boolean Whether the target is visible to a camera; the element only moves while it is.
 ---@field mOffset number Height above the target along its up axis.
----@field mSelfRect Lantern.RectTransform
----@field mTarget Lantern.Transform
----@field result Lantern.Vector2
+---@field mSelfRect Lantern.RectTransform The element's rectangle.
+---@field mTarget Lantern.Transform The scene object followed.
+---@field result Lantern.Vector2 The element's last position in its parent's rectangle.
 ---@field mRect Lantern.RectTransform The HUD root rectangle the element is placed in.
 ---@field mUICamera Lantern.Camera The camera the HUD canvas is drawn with.
 ---@field mainCamera Lantern.Camera The scene camera targets are projected with.
@@ -822,15 +835,15 @@ function HUDFollow:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field angles Lantern.Vector3
----@field canMove boolean
+---@field angles Lantern.Vector3 The facing angles in degrees.
+---@field canMove boolean Whether a move is under way.
 ---@field modelTrans Lantern.Transform The model that turns to face the way (round the vertical only).
 ---@field onLuaComplete function Called at every arrival.
 ---@field onMoveComplete function Called at the next arrival only.
 ---@field realTrans Lantern.Transform The object that holds the logical facing.
----@field rototeTween Lantern.Tween
----@field speed number
----@field target Lantern.Vector3
+---@field rototeTween Lantern.Tween The turn under way, if any.
+---@field speed number Speed in units a second.
+---@field target Lantern.Vector3 The point moved to.
 ---@overload fun(): MoveController
 MoveController = {}
 
@@ -938,12 +951,12 @@ function MoveController:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field _pathIndex integer
----@field canMove boolean
----@field v3Path { [integer]: Lantern.Vector3 }
+---@field _pathIndex integer Index of the point walked to next.
+---@field canMove boolean Whether the character is walking.
+---@field v3Path { [integer]: Lantern.Vector3 } The path being replayed.
 ---@field JumpDistance number (constant) Farther than this from the start point, the character jumps there.
----@field ReachDistance number (constant)
----@field WalkSpeed number (constant)
+---@field ReachDistance number (constant) A point this near counts as reached.
+---@field WalkSpeed number (constant) Walking speed in units a second.
 ---@overload fun(): OtherPlayerController
 OtherPlayerController = {}
 
@@ -957,6 +970,7 @@ function OtherPlayerController.New() end
 ---@return boolean
 function OtherPlayerController.Equals(objA, objB) end
 
+---The object's controller, added if missing; null for no object.
 ---@param go Lantern.SceneObject
 ---@return OtherPlayerController
 function OtherPlayerController.Get(go) end
@@ -1000,6 +1014,7 @@ function OtherPlayerController:MovePath(path, index) end
 ---@return Lantern.Routine
 function OtherPlayerController:StartRoutine(body) end
 
+---Stops where it is.
 function OtherPlayerController:Stop() end
 
 ---Stops every routine this behaviour started.
@@ -1021,23 +1036,23 @@ function OtherPlayerController:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field column integer
----@field customerMaterials CustomerMaterials
----@field id integer
----@field isAlwaysAlpha boolean
----@field isDelayFixed boolean
----@field isFixed boolean
----@field materialState PlayerCast.STATE
----@field renderers { [integer]: Lantern.Renderer }
----@field root Lantern.Transform
----@field row integer
----@field timeDelta number
----@field UPDATE_TIME number (constant)
----@field _castData { [integer]: integer }
----@field _gridPixedX integer
----@field _gridPixedY integer
----@field _perRow integer
----@field _updateState integer
+---@field column integer The cell last looked up: its row, column and index.
+---@field customerMaterials CustomerMaterials The switcher last added to a mesh.
+---@field id integer The cell last looked up: its row, column and index.
+---@field isAlwaysAlpha boolean Keeps the character semi-transparent wherever it stands.
+---@field isDelayFixed boolean Set while a collection of the meshes is pending; checks wait for it.
+---@field isFixed boolean Set when a mesh's materials were captured again, so the next switch applies even to the state shown.
+---@field materialState PlayerCast.STATE Which materials are shown now.
+---@field renderers { [integer]: Lantern.Renderer } The character's meshes.
+---@field root Lantern.Transform The object whose position is looked up (the character's own unless set).
+---@field row integer The cell last looked up: its row, column and index.
+---@field timeDelta number Seconds since the last cell check.
+---@field UPDATE_TIME number (constant) Seconds between cell checks.
+---@field _castData { [integer]: integer } The cell table: a value of 1 or more marks a cell behind scenery.
+---@field _gridPixedX integer Width of a cell in map pixels.
+---@field _gridPixedY integer Depth of a cell in map pixels.
+---@field _perRow integer Cells in one row of the cell table.
+---@field _updateState integer 1 while every character's checks are paused.
 ---@field renderMaterials any (read-only) The material switcher of every mesh renderer in use, shared by all characters.
 ---@overload fun(): PlayerCast
 PlayerCast = {}
@@ -1069,6 +1084,7 @@ function PlayerCast.SetCastData(castData, row, gridPixedX, gridPixedY) end
 ---@param state integer
 function PlayerCast.SetUpdateState(state) end
 
+---Keeps the character semi-transparent wherever it stands, or stops doing so.
 ---@param isAlwayAlpha boolean
 function PlayerCast:AlwaysAlpha(isAlwayAlpha) end
 
@@ -1111,15 +1127,19 @@ function PlayerCast:GetHashCode() end
 ---@overload fun(self: PlayerCast, method: string): boolean
 function PlayerCast:IsCallPending() end
 
+---Applies the state shown again (after the meshes changed).
 function PlayerCast:Refresh() end
 
+---Draws the character with its normal materials (semi-transparent when always so).
 function PlayerCast:Reset() end
 
+---Draws the character semi-transparent.
 function PlayerCast:SetAlpha() end
 
 ---Collects the meshes again on the next frame (the model has changed).
 function PlayerCast:SetFixed() end
 
+---Sets the object whose position is looked up.
 ---@param trans Lantern.Transform
 function PlayerCast:SetRoot(trans) end
 
@@ -1144,7 +1164,9 @@ function PlayerCast:Update() end
 
 ---@enum PlayerCast.STATE
 PlayerCast.STATE = {
+    ---Drawn with the normal materials.
     NORMAL = 0,
+    ---Drawn semi-transparent.
     ALPHA = 1,
 }
 
@@ -1156,27 +1178,27 @@ PlayerCast.STATE = {
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field _canMove boolean
----@field _onComplete fun()
----@field _pathIndex integer
----@field agent Lantern.NavMeshAgent
----@field angles Lantern.Vector3
----@field dir Lantern.Vector3
----@field hit Lantern.NavMeshHit
----@field isFindPath boolean
----@field isFly boolean
----@field modelTrans Lantern.Transform
----@field newArray { [integer]: Lantern.Vector3 }
----@field newVelocity Lantern.Vector3
----@field onLuaComplete function
----@field path Lantern.NavMeshPath
----@field pathGoList { [integer]: Lantern.SceneObject }
+---@field _canMove boolean Whether a walk is under way.
+---@field _onComplete fun() The host-side arrival callback of the walk under way.
+---@field _pathIndex integer Index of the path point walked to next.
+---@field agent Lantern.NavMeshAgent The navigation agent that computes paths (switched on only while computing).
+---@field angles Lantern.Vector3 The facing angles in degrees.
+---@field dir Lantern.Vector3 The direction of the leg walked now.
+---@field hit Lantern.NavMeshHit The result of the last straight-line probe on the mesh.
+---@field isFindPath boolean Whether the last path reached the target itself.
+---@field isFly boolean Whether the character flies: straight lines, off the navigation mesh.
+---@field modelTrans Lantern.Transform The model that turns to face the way.
+---@field newArray { [integer]: Lantern.Vector3 } The path computed last.
+---@field newVelocity Lantern.Vector3 The velocity of the leg walked now.
+---@field onLuaComplete function The script function called on arrival.
+---@field path Lantern.NavMeshPath The agent's path.
+---@field pathGoList { [integer]: Lantern.SceneObject } The markers shown at the path's corners (a debugging aid).
 ---@field realTrans Lantern.Transform The object that holds the logical facing.
----@field rototeTween Lantern.Tween
----@field speed number
----@field targetPoint Lantern.Vector3
----@field tryLimit integer
----@field tryTimes integer
+---@field rototeTween Lantern.Tween The turn under way, if any.
+---@field speed number Walking speed in units a second.
+---@field targetPoint Lantern.Vector3 The point the path leads to (moved toward the character after failed tries).
+---@field tryLimit integer Most tries, each a step nearer the character, when the target cannot be reached.
+---@field tryTimes integer Tries the last path took.
 ---@overload fun(): PlayerController
 PlayerController = {}
 
@@ -1293,14 +1315,14 @@ function PlayerController:ToString() end
 ---@field SphereData number Radius of the watched sphere; 0 watches the box.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field extents Lantern.Vector3 Half sizes of the watched box.
----@field lastCast boolean
----@field mainPlayerLastCast boolean
----@field onMainPlayerEnter function
----@field onMainPlayerExit function
----@field onUnitEnter function
----@field onUnitExit function
----@field timeDelta number
----@field UPDATE_TIME number (constant)
+---@field lastCast boolean Whether a "Unit" collider was inside at the last check.
+---@field mainPlayerLastCast boolean Whether a "MainPlayer" collider was inside at the last check.
+---@field onMainPlayerEnter function The script function called when a "MainPlayer" collider comes in.
+---@field onMainPlayerExit function The script function called when the last "MainPlayer" collider leaves.
+---@field onUnitEnter function The script function called when a "Unit" collider comes in.
+---@field onUnitExit function The script function called when the last "Unit" collider leaves.
+---@field timeDelta number Seconds since the last check.
+---@field UPDATE_TIME number (constant) Seconds between checks.
 ---@overload fun(): TriggerController
 TriggerController = {}
 
@@ -1314,6 +1336,7 @@ function TriggerController.New() end
 ---@return boolean
 function TriggerController.Equals(objA, objB) end
 
+---The object's controller, added if missing; null for no object.
 ---@param go Lantern.SceneObject
 ---@return TriggerController
 function TriggerController.Get(go) end
@@ -1347,6 +1370,7 @@ function TriggerController:GetHashCode() end
 ---@overload fun(self: TriggerController, method: string): boolean
 function TriggerController:IsCallPending() end
 
+---Watches a sphere of `radius`; 0 watches the box.
 ---@param radius integer
 function TriggerController:SetSphere(radius) end
 

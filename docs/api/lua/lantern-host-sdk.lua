@@ -3,20 +3,20 @@
 
 ---Opens the image-picker plugin and hands its result, the path of the picked image, to the host's listeners and to a one-shot script function. The plugin replies with text messages to the scene object `ImagePickerManager.ObjectName`, which this component sits on.
 ---@class ImagePickerManager : Lantern.Behaviour
----@field Completed Lantern.LuaEvent (read-only)
+---@field Completed Lantern.LuaEvent (read-only) Raised with the picked image's path.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
----@field Failed Lantern.LuaEvent (read-only)
+---@field Failed Lantern.LuaEvent (read-only) Raised with the plugin's message when picking failed.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field luaErrorHandle function
----@field luaImageSuccHandle function
----@field Instance ImagePickerManager (read-only)
----@field ObjectName string (constant)
+---@field luaErrorHandle function The script function called once with the failure message.
+---@field luaImageSuccHandle function The script function called once with the picked image's path.
+---@field Instance ImagePickerManager (read-only) The picker on its scene object, made on first use.
+---@field ObjectName string (constant) Name of the scene object the plugin replies to.
 ---@field PickerClass string The plugin's Java class.
----@field ShowMethod string (constant)
+---@field ShowMethod string (constant) Name of the plugin's method that opens the picker.
 ---@overload fun(): ImagePickerManager
 ImagePickerManager = {}
 
@@ -45,8 +45,10 @@ function ImagePickerManager:CallRepeating(method, delay, interval) end
 ---@param method? string
 function ImagePickerManager:CancelCall(method) end
 
+---Releases and drops both script functions.
 function ImagePickerManager:ClearHandle() end
 
+---Writes `text` to the platform console.
 ---@param text string
 function ImagePickerManager:DebugLog(text) end
 
@@ -104,8 +106,8 @@ function ImagePickerManager:ToString() end
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field currentSignal integer The last reported signal strength.
 ---@field luaOnSignalStrengthHandle fun(obj: integer) Script function taking the signal strength.
----@field Instance PlatformManager (read-only)
----@field ObjectName string (constant)
+---@field Instance PlatformManager (read-only) The manager on its scene object, made on first use.
+---@field ObjectName string (constant) Name of the manager's scene object.
 ---@overload fun(): PlatformManager
 PlatformManager = {}
 
@@ -143,6 +145,7 @@ function PlatformManager:Equals(obj) end
 ---@return integer
 function PlatformManager:GetHashCode() end
 
+---The assist library's callback object.
 ---@return any
 function PlatformManager:GetSdkCallbackHandle() end
 
@@ -155,13 +158,16 @@ function PlatformManager:Init(sdkCallback) end
 ---@overload fun(self: PlatformManager, method: string): boolean
 function PlatformManager:IsCallPending() end
 
+---Whether the Android permission is missing.
 ---@param permission string
 ---@return boolean
 function PlatformManager:IsLackPermission(permission) end
 
+---Takes a new signal strength and hands it to the script function.
 ---@param signal integer
 function PlatformManager:OnSignalStrengthCallback(signal) end
 
+---Asks the player for the Android permission.
 ---@param permission string
 function PlatformManager:RequestPermission(permission) end
 
@@ -184,21 +190,21 @@ function PlatformManager:ToString() end
 ---The facade over the publisher SDK: forwards requests to `KavroSdkAgent` and turns the events of `KavroSdkCallback` into calls of the boot sequence's handlers and of the scripts' functions.
 ---@class SDKManager : Lantern.Behaviour
 ---@field AccessToken string The signed-in player's access token.
----@field Ad string
----@field AppId string
----@field AppKey string
----@field AppleUrl string
+---@field Ad string An advertising value kept for the scripts.
+---@field AppId string The application id, kept for the scripts.
+---@field AppKey string The application key, kept for the scripts.
+---@field AppleUrl string An App Store address kept for the scripts.
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field IsVertify boolean
----@field KvAccessToken string
+---@field IsVertify boolean A verification flag kept for the scripts.
+---@field KvAccessToken string The publisher's access token, kept for the scripts.
 ---@field Name string The name of the component's object.
----@field PkgVersion string
+---@field PkgVersion string The package version, kept for the scripts.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field VertifyKey string
----@field kavroSdkCallback any (read-only)
+---@field VertifyKey string A verification key kept for the scripts.
+---@field kavroSdkCallback any (read-only) The SDK's callback object.
 ---@field luaBackKeyHandle fun() Called when the back key is pressed.
 ---@field luaChannelExitHandle fun() Called when the channel's own exit runs.
 ---@field luaCompatCallbackHandle fun(obj: string) Called with the answer of a call by method name.
@@ -209,7 +215,7 @@ function PlatformManager:ToString() end
 ---@field luaLogoutHandle fun() Called when the player signs out.
 ---@field luaPayFailureHandle fun(arg1: integer, arg2: string) Called with a code and a message when a payment fails.
 ---@field luaPaySuccHandle fun() Called when a payment succeeds.
----@field Instance SDKManager (read-only)
+---@field Instance SDKManager (read-only) The manager on its scene object, made on first use.
 ---@field ObjectName string (constant) The name of the object the manager lives on.
 ---@overload fun(): SDKManager
 SDKManager = {}
@@ -365,22 +371,22 @@ function SDKManager:ToString() end
 
 ---The voice-chat SDK's context: push-to-talk clips recorded to files, uploaded, downloaded, played and turned into text. Calls go to the native library through the Java call facility and return a result code at once; the library reports each completion as a text message to the scene object `VoiceChatEngine.ReceiverObjectName`, and `VoiceChatEngine.Poll` hands the completions to the subscribers on the main thread.
 ---@class VoiceChatEngine
----@field AppVersion string (read-only)
----@field OnDownloadFileComplete Lantern.LuaEvent (read-only)
----@field OnPlayFileComplete Lantern.LuaEvent (read-only)
----@field OnRecordFileComplete Lantern.LuaEvent (read-only)
----@field OnSpeechToTextComplete Lantern.LuaEvent (read-only)
----@field OnUploadFileComplete Lantern.LuaEvent (read-only)
+---@field AppVersion string (read-only) The application version given to the library.
+---@field OnDownloadFileComplete Lantern.LuaEvent (read-only) Raised with (result code, file path, file id) when a download is complete.
+---@field OnPlayFileComplete Lantern.LuaEvent (read-only) Raised with (result code, file path) when a playback is complete.
+---@field OnRecordFileComplete Lantern.LuaEvent (read-only) Raised with (result code, file path) when a recording is complete.
+---@field OnSpeechToTextComplete Lantern.LuaEvent (read-only) Raised with (result code, file id, text) when a transcription is complete.
+---@field OnUploadFileComplete Lantern.LuaEvent (read-only) Raised with (result code, file path, file id) when an upload is complete.
 ---@field PendingCount integer (read-only) Completions received and not yet handed out by `VoiceChatEngine.Poll`.
----@field DefaultTimeoutMs integer (constant)
----@field DownloadEvent string (constant)
----@field MessageMethod string (constant)
----@field NativeClass string (constant)
----@field PlayEvent string (constant)
----@field ReceiverObjectName string (constant)
----@field RecordEvent string (constant)
----@field SpeechEvent string (constant)
----@field UploadEvent string (constant)
+---@field DefaultTimeoutMs integer (constant) Milliseconds an upload, download or transcription may take by default.
+---@field DownloadEvent string (constant) Event name of a download's completion.
+---@field MessageMethod string (constant) Name of the method the library's messages call.
+---@field NativeClass string (constant) The Java class of the native library.
+---@field PlayEvent string (constant) Event name of a playback's completion.
+---@field ReceiverObjectName string (constant) Name of the scene object the library's messages go to.
+---@field RecordEvent string (constant) Event name of a recording's completion.
+---@field SpeechEvent string (constant) Event name of a transcription's completion.
+---@field UploadEvent string (constant) Event name of an upload's completion.
 ---@overload fun(): VoiceChatEngine
 VoiceChatEngine = {}
 
@@ -394,6 +400,7 @@ function VoiceChatEngine.New() end
 ---@return boolean
 function VoiceChatEngine.Equals(objA, objB) end
 
+---The voice-chat context, made on first use.
 ---@return VoiceChatEngine
 function VoiceChatEngine.GetEngine() end
 
@@ -404,6 +411,7 @@ function VoiceChatEngine.Reset() end
 ---@return integer
 function VoiceChatEngine:CancelRecording() end
 
+---Downloads the clip `fileId` into `filePath`; returns a result code.
 ---@param fileId string
 ---@param filePath string
 ---@param msTimeout? integer
@@ -424,6 +432,7 @@ function VoiceChatEngine:GetFileParam(filePath) end
 ---@return integer
 function VoiceChatEngine:GetHashCode() end
 
+---Plays a clip file; returns a result code.
 ---@param filePath string
 ---@return integer
 function VoiceChatEngine:PlayRecordedFile(filePath) end
@@ -431,21 +440,26 @@ function VoiceChatEngine:PlayRecordedFile(filePath) end
 ---Hands every completion received so far to its subscribers, in arrival order.
 function VoiceChatEngine:Poll() end
 
+---Gives the library the application version; operations need it first.
 ---@param version string
 function VoiceChatEngine:SetAppVersion(version) end
 
+---Turns the uploaded clip `fileId` into text; returns a result code.
 ---@param fileId string
 ---@param msTimeout? integer
 ---@return integer
 function VoiceChatEngine:SpeechToText(fileId, msTimeout) end
 
+---Starts recording into `filePath`; returns a result code.
 ---@param filePath string
 ---@return integer
 function VoiceChatEngine:StartRecording(filePath) end
 
+---Stops playback; returns a result code.
 ---@return integer
 function VoiceChatEngine:StopPlayFile() end
 
+---Stops recording; the clip's completion follows.
 ---@return integer
 function VoiceChatEngine:StopRecording() end
 
@@ -453,6 +467,7 @@ function VoiceChatEngine:StopRecording() end
 ---@return string
 function VoiceChatEngine:ToString() end
 
+---Uploads a recorded clip; returns a result code.
 ---@param filePath string
 ---@param msTimeout? integer
 ---@return integer
@@ -466,13 +481,13 @@ function VoiceChatEngine:UploadRecordedFile(filePath, msTimeout) end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field luaOnDownloadFileComplete function
----@field luaOnPlayFileComplete function
----@field luaOnRecordFileComplete function
----@field luaOnSpeechToTextComplete function
----@field luaOnUploadFileComplete function
----@field Instance VoiceChatMgr (read-only)
----@field ObjectName string (constant)
+---@field luaOnDownloadFileComplete function The script function called with (code, file path, file id) when a download is complete.
+---@field luaOnPlayFileComplete function The script function called with (code, file path) when a playback is complete.
+---@field luaOnRecordFileComplete function The script function called with (code, file path) when a recording is complete.
+---@field luaOnSpeechToTextComplete function The script function called with (code, file id, text) when a transcription is complete.
+---@field luaOnUploadFileComplete function The script function called with (code, file path, file id) when an upload is complete.
+---@field Instance VoiceChatMgr (read-only) The manager on its scene object, made on first use.
+---@field ObjectName string (constant) Name of the manager's scene object.
 ---@overload fun(): VoiceChatMgr
 VoiceChatMgr = {}
 
@@ -504,6 +519,7 @@ function VoiceChatMgr:CancelCall(method) end
 ---Releases each held script function and drops it; the subscriptions stay.
 function VoiceChatMgr:ClearLuaCallback() end
 
+---Releases the script functions.
 function VoiceChatMgr:Destroy() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -526,24 +542,29 @@ function VoiceChatMgr:InitCallback() end
 ---@overload fun(self: VoiceChatMgr, method: string): boolean
 function VoiceChatMgr:IsCallPending() end
 
+---Calls the script's download function, if held.
 ---@param code integer
 ---@param filepath string
 ---@param fileid string
 function VoiceChatMgr:OnDownloadFileComplete(code, filepath, fileid) end
 
+---Calls the script's playback function, if held.
 ---@param code integer
 ---@param filepath string
 function VoiceChatMgr:OnPlayFileComplete(code, filepath) end
 
+---Calls the script's recording function, if held.
 ---@param code integer
 ---@param filepath string
 function VoiceChatMgr:OnRecordFileComplete(code, filepath) end
 
+---Calls the script's transcription function, if held.
 ---@param code integer
 ---@param fileid string
 ---@param result string
 function VoiceChatMgr:OnSpeechToTextComplete(code, fileid, result) end
 
+---Calls the script's upload function, if held.
 ---@param code integer
 ---@param filepath string
 ---@param fileid string
@@ -569,17 +590,17 @@ function VoiceChatMgr:ToString() end
 ---@class VoiceChatResult
 ---@field BadFile integer (constant) The file is not a voice clip.
 ---@field Busy integer (constant) A recording is already running.
----@field FileMissing integer (constant)
----@field InvalidParam integer (constant)
+---@field FileMissing integer (constant) The file does not exist.
+---@field InvalidParam integer (constant) An argument was missing or wrong.
 ---@field NativeUnavailable integer (constant) The native library could not be reached.
 ---@field NotAuthorised integer (constant) The application id or key of the voice service is not set.
 ---@field NotInitialised integer (constant) An operation before the application version was set.
----@field NotRecording integer (constant)
+---@field NotRecording integer (constant) Stopping when nothing is recording.
 ---@field Stopped integer (constant) Playback was stopped before the clip ended.
----@field Success integer (constant)
----@field Timeout integer (constant)
----@field UnknownFileId integer (constant)
----@field WriteFailed integer (constant)
+---@field Success integer (constant) The operation succeeded.
+---@field Timeout integer (constant) The operation took longer than its time limit.
+---@field UnknownFileId integer (constant) The service does not know the file id.
+---@field WriteFailed integer (constant) The file could not be written.
 VoiceChatResult = {}
 
 ---Determines whether the specified object instances are considered equal.

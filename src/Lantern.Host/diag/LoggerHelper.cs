@@ -9,12 +9,17 @@ public static class LoggerHelper
 {
     public sealed class LogInfo
     {
+        /// <summary>A number kept with the record.</summary>
         public uint id;
+        /// <summary>The record's level.</summary>
         public LogLevel logLevel;
+        /// <summary>The record's text.</summary>
         public string msg = "";
 
+        /// <summary>An empty record.</summary>
         public LogInfo() { }
 
+        /// <summary>A record of <paramref name="text"/> at <paramref name="level"/>.</summary>
         public LogInfo(string text, LogLevel level, bool isEditor)
         {
             msg = text;
@@ -22,10 +27,12 @@ public static class LoggerHelper
             id = 0;
         }
 
+        /// <summary>Empties the record's text.</summary>
         public void clear() => msg = "";
     }
 
     private static LogWriter? m_logWriter;
+    /// <summary>Whether debug records are written.</summary>
     public static bool isLogDebug = true;
     private static readonly object m_Flushlocker = new();
     private static readonly object m_cacheLogInfoLocker = new();
@@ -47,25 +54,32 @@ public static class LoggerHelper
     /// <summary>The file records go to, or null when none is open.</summary>
     public static string? LogFilePath => m_logWriter?.LogFilePath;
 
+    /// <summary>Does nothing; the log is ready without it.</summary>
     public static void Init() { }
 
+    /// <summary>Switches the platform console on or off.</summary>
     public static void SetLogEnabled(bool enabled) => PlatformConsole.Enabled = enabled;
 
+    /// <summary>Writes a debug record (when debug records are on), with the call stack if asked.</summary>
     public static void LogDebug(string msg, bool isShowStack = false)
     {
         if (!isLogDebug) return;
         WriteLog(" [DEBUG] " + msg + "\n" + (isShowStack ? GetStacksInfo() : ""), LogLevel.DEBUG);
     }
 
+    /// <summary>Writes an information record, with the call stack if asked.</summary>
     public static void Log(string msg, bool isShowStack = false) =>
         WriteLog(" [LOG] " + msg + "\n" + (isShowStack ? GetStacksInfo() : ""), LogLevel.INFO);
 
+    /// <summary>Writes a warning record, with the call stack if asked.</summary>
     public static void LogWarning(string msg, bool isShowStack = false) =>
         WriteLog(" [WARNING] " + msg + "\n" + (isShowStack ? GetStacksInfo() : ""), LogLevel.WARNING);
 
+    /// <summary>Writes an error record, with the call stack if asked.</summary>
     public static void LogError(string msg, bool isShowStack = false) =>
         WriteLog(" [ERROR] " + msg + "\n" + (isShowStack ? GetStacksInfo() : ""), LogLevel.ERROR);
 
+    /// <summary>The caller's call stack, one method a line.</summary>
     public static string GetStacksInfo()
     {
         var sb = new StringBuilder();
@@ -79,6 +93,7 @@ public static class LoggerHelper
         return sb.ToString();
     }
 
+    /// <summary>Writes the device's model, name, identifier, graphics, system and memory as information records.</summary>
     public static void LogDeviceInfo()
     {
         Log("**************************** Device Info*****************************");
@@ -94,6 +109,7 @@ public static class LoggerHelper
         Log("*********************************************************************");
     }
 
+    /// <summary>Writes a time-stamped record at a level; it never fails its caller.</summary>
     public static void WriteLog(string msg, LogLevel level)
     {
         try
@@ -129,6 +145,7 @@ public static class LoggerHelper
         }
     }
 
+    /// <summary>Writes the platform console's errors and exceptions with their stack, then the device's details.</summary>
     public static void HandleLog(string message, string stackTrace, LogKind kind)
     {
         // a failure of the log file itself is not written back into it
@@ -147,12 +164,14 @@ public static class LoggerHelper
         LogDeviceInfo();
     }
 
+    /// <summary>A record object from the reuse pool, or a new one.</summary>
     public static LogInfo getCacheLogInfo()
     {
         lock (m_cacheLogInfoLocker)
             return cacheLogInfo.Count > 0 ? cacheLogInfo.Dequeue() : new LogInfo();
     }
 
+    /// <summary>Writes the waiting records to the log file.</summary>
     public static void FlushQueueLog()
     {
         lock (m_Flushlocker)
@@ -171,6 +190,7 @@ public static class LoggerHelper
         }
     }
 
+    /// <summary>Writes the waiting records and closes the log file.</summary>
     public static void Release()
     {
         FlushQueueLog();

@@ -12,12 +12,19 @@ public sealed class OverdrawReader : Behaviour
     /// <summary>Layers per unit of red: the shader adds 1/32 red per drawn layer.</summary>
     public const float LayersPerRed = 32f;
 
+    /// <summary>The overdraw shader's name, or null when the back end has none.</summary>
     public string? ovdrwShader;
+    /// <summary>The texture the camera draws into while measuring.</summary>
     [NotSerialized] public RenderTexture? ovdrwRt;
+    /// <summary>The copy of the read-back image that is measured.</summary>
     [NotSerialized] public Texture? tex;
+    /// <summary>Not read by the reader (kept for scripts).</summary>
     public string replaceTag = "RenderType";
+    /// <summary>Whether the camera measures overdraw.</summary>
     public bool isOpenOverDraw = true;
+    /// <summary>The last frame's summed, largest and mean draws per pixel.</summary>
     public float totalOverDraw, maxOverDraw, avgOverDraw;
+    /// <summary>The camera's own background colour, put back when measuring stops.</summary>
     public Color backGroundColor;
 
     [NotSerialized] private Camera? _camera;

@@ -13,19 +13,26 @@ namespace Lantern.Host.Sdk;
 /// </summary>
 public sealed class ImagePickerManager : Behaviour
 {
+    /// <summary>Name of the scene object the plugin replies to.</summary>
     public const string ObjectName = "ImagePickerManager";
+    /// <summary>Name of the plugin's method that opens the picker.</summary>
     public const string ShowMethod = "show";
 
+    /// <summary>Raised with the picked image's path.</summary>
     public event Action<string>? Completed;
+    /// <summary>Raised with the plugin's message when picking failed.</summary>
     public event Action<string>? Failed;
 
     // script functions, set through the binding layer; each is used once
+    /// <summary>The script function called once with the picked image's path.</summary>
     [NotSerialized] public LuaFunction? luaImageSuccHandle;
+    /// <summary>The script function called once with the failure message.</summary>
     [NotSerialized] public LuaFunction? luaErrorHandle;
 
     /// <summary>The plugin's Java class.</summary>
     public static string PickerClass = "com.lantern.imagepicker.ImagePicker";
 
+    /// <summary>The picker on its scene object, made on first use.</summary>
     public static ImagePickerManager Instance => HostServices.Get<ImagePickerManager>(ObjectName, adopt: true);
 
     /// <summary>
@@ -54,6 +61,7 @@ public sealed class ImagePickerManager : Behaviour
         CallOnce(ref luaErrorHandle, message);
     }
 
+    /// <summary>Releases and drops both script functions.</summary>
     public void ClearHandle()
     {
         luaImageSuccHandle?.Dispose();
@@ -62,6 +70,7 @@ public sealed class ImagePickerManager : Behaviour
         luaErrorHandle = null;
     }
 
+    /// <summary>Writes <paramref name="text"/> to the platform console.</summary>
     public void DebugLog(string text) => PlatformConsole.Log(text);
 
     protected override void OnCreate()

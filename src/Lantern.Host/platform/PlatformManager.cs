@@ -8,6 +8,7 @@ namespace Lantern.Host.Sdk;
 /// <summary>The scripts' door to the assist library: signal strength and Android permissions.</summary>
 public sealed class PlatformManager : Behaviour
 {
+    /// <summary>Name of the manager's scene object.</summary>
     public const string ObjectName = "PlatformManager";
 
     private KavroAssistSdkCallback? m_sdkCallbackHandle;
@@ -18,6 +19,7 @@ public sealed class PlatformManager : Behaviour
     /// <summary>The last reported signal strength.</summary>
     public int currentSignal = 21;
 
+    /// <summary>The manager on its scene object, made on first use.</summary>
     public static PlatformManager Instance => HostServices.Get<PlatformManager>(ObjectName);
 
     protected override void OnCreate()
@@ -42,6 +44,7 @@ public sealed class PlatformManager : Behaviour
         KavroAssistSdkAgent.GetInstance().setNetworkStrenListener();
     }
 
+    /// <summary>Takes a new signal strength and hands it to the script function.</summary>
     public void OnSignalStrengthCallback(int signal)
     {
         PlatformConsole.Log("OnSignalStrengthCallback: " + signal);
@@ -49,13 +52,16 @@ public sealed class PlatformManager : Behaviour
         Callbacks.Invoke(luaOnSignalStrengthHandle, signal);
     }
 
+    /// <summary>The assist library's callback object.</summary>
     public KavroAssistSdkCallback? GetSdkCallbackHandle()
     {
         PlatformConsole.Log("PlatformManager GetSdkCallbackHandle...");
         return m_sdkCallbackHandle;
     }
 
+    /// <summary>Whether the Android permission is missing.</summary>
     public bool IsLackPermission(string permission) => KavroAssistSdkAgent.GetInstance().isLackPermission(permission);
 
+    /// <summary>Asks the player for the Android permission.</summary>
     public void RequestPermission(string permission) => KavroAssistSdkAgent.GetInstance().requestPermission(permission);
 }

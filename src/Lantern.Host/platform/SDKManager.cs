@@ -42,19 +42,29 @@ public sealed class SDKManager : Behaviour
     public Action? luaBackKeyHandle;
 
     // values kept for the scripts
+    /// <summary>A verification flag kept for the scripts.</summary>
     public bool IsVertify;
+    /// <summary>A verification key kept for the scripts.</summary>
     public string VertifyKey = "";
     /// <summary>The signed-in player's access token.</summary>
     public string AccessToken = "";
+    /// <summary>The publisher's access token, kept for the scripts.</summary>
     public string KvAccessToken = "";
+    /// <summary>The package version, kept for the scripts.</summary>
     public string PkgVersion = "";
+    /// <summary>An advertising value kept for the scripts.</summary>
     public string Ad = "";
+    /// <summary>The application id, kept for the scripts.</summary>
     public string AppId = "";
+    /// <summary>The application key, kept for the scripts.</summary>
     public string AppKey = "";
+    /// <summary>An App Store address kept for the scripts.</summary>
     public string AppleUrl = "";
 
+    /// <summary>The manager on its scene object, made on first use.</summary>
     public static SDKManager Instance => HostServices.Get<SDKManager>(ObjectName);
 
+    /// <summary>The SDK's callback object.</summary>
     public KavroSdkCallback? kavroSdkCallback => m_kavroSdkCallback;
 
     protected override void OnCreate()

@@ -14,37 +14,54 @@ namespace Lantern.Host.Sdk;
 /// </summary>
 public sealed class VoiceChatEngine
 {
+    /// <summary>The Java class of the native library.</summary>
     public const string NativeClass = "com.lantern.voice.VoiceChatNative";
+    /// <summary>Name of the scene object the library's messages go to.</summary>
     public const string ReceiverObjectName = "VoiceChatNative";
+    /// <summary>Name of the method the library's messages call.</summary>
     public const string MessageMethod = nameof(VoiceChatReceiver.OnVoiceMessage);
+    /// <summary>Milliseconds an upload, download or transcription may take by default.</summary>
     public const int DefaultTimeoutMs = 60000;
 
     // event names of the native messages
+    /// <summary>Event name of a recording's completion.</summary>
     public const string RecordEvent = "record";
+    /// <summary>Event name of an upload's completion.</summary>
     public const string UploadEvent = "upload";
+    /// <summary>Event name of a download's completion.</summary>
     public const string DownloadEvent = "download";
+    /// <summary>Event name of a playback's completion.</summary>
     public const string PlayEvent = "play";
+    /// <summary>Event name of a transcription's completion.</summary>
     public const string SpeechEvent = "speech";
 
     private static VoiceChatEngine? _instance;
     private readonly Queue<JsonObject> _completions = new();
 
+    /// <summary>The voice-chat context, made on first use.</summary>
     public static VoiceChatEngine GetEngine() => _instance ??= new VoiceChatEngine();
 
     /// <summary>Drops the context and its pending completions (tests).</summary>
     public static void Reset() => _instance = null;
 
+    /// <summary>Raised with (result code, file path) when a recording is complete.</summary>
     public event Action<int, string>? OnRecordFileComplete;
+    /// <summary>Raised with (result code, file path, file id) when an upload is complete.</summary>
     public event Action<int, string, string>? OnUploadFileComplete;
+    /// <summary>Raised with (result code, file path, file id) when a download is complete.</summary>
     public event Action<int, string, string>? OnDownloadFileComplete;
+    /// <summary>Raised with (result code, file path) when a playback is complete.</summary>
     public event Action<int, string>? OnPlayFileComplete;
+    /// <summary>Raised with (result code, file id, text) when a transcription is complete.</summary>
     public event Action<int, string, string>? OnSpeechToTextComplete;
 
+    /// <summary>The application version given to the library.</summary>
     public string AppVersion { get; private set; } = "";
 
     /// <summary>Completions received and not yet handed out by <see cref="Poll"/>.</summary>
     public int PendingCount => _completions.Count;
 
+    /// <summary>Gives the library the application version; operations need it first.</summary>
     public void SetAppVersion(string version)
     {
         AppVersion = version ?? "";
@@ -57,14 +74,21 @@ public sealed class VoiceChatEngine
         for (int n = _completions.Count; n > 0 && _completions.Count > 0; n--) Dispatch(_completions.Dequeue());
     }
 
+    /// <summary>Starts recording into <paramref name="filePath"/>; returns a result code.</summary>
     public int StartRecording(string filePath) => Call("startRecording", filePath);
+    /// <summary>Stops recording; the clip's completion follows.</summary>
     public int StopRecording() => Call("stopRecording");
     /// <summary>Stops recording without keeping a clip; no completion follows.</summary>
     public int CancelRecording() => Call("cancelRecording");
+    /// <summary>Uploads a recorded clip; returns a result code.</summary>
     public int UploadRecordedFile(string filePath, int msTimeout = DefaultTimeoutMs) => Call("uploadFile", filePath, msTimeout);
+    /// <summary>Downloads the clip <paramref name="fileId"/> into <paramref name="filePath"/>; returns a result code.</summary>
     public int DownloadRecordedFile(string fileId, string filePath, int msTimeout = DefaultTimeoutMs) => Call("downloadFile", fileId, filePath, msTimeout);
+    /// <summary>Plays a clip file; returns a result code.</summary>
     public int PlayRecordedFile(string filePath) => Call("playFile", filePath);
+    /// <summary>Stops playback; returns a result code.</summary>
     public int StopPlayFile() => Call("stopPlayFile");
+    /// <summary>Turns the uploaded clip <paramref name="fileId"/> into text; returns a result code.</summary>
     public int SpeechToText(string fileId, int msTimeout = DefaultTimeoutMs) => Call("speechToText", fileId, msTimeout);
 
     /// <summary>The size in bytes and the length in seconds of a recorded clip.</summary>

@@ -11,17 +11,24 @@ namespace Lantern.Host.Sdk;
 /// </summary>
 public sealed class VoiceChatMgr : Behaviour
 {
+    /// <summary>Name of the manager's scene object.</summary>
     public const string ObjectName = "VoiceChatMgr";
 
     // script functions, set through the binding layer and called only while held
+    /// <summary>The script function called with (code, file path) when a recording is complete.</summary>
     [NotSerialized] public LuaFunction? luaOnRecordFileComplete;
+    /// <summary>The script function called with (code, file path, file id) when an upload is complete.</summary>
     [NotSerialized] public LuaFunction? luaOnUploadFileComplete;
+    /// <summary>The script function called with (code, file path, file id) when a download is complete.</summary>
     [NotSerialized] public LuaFunction? luaOnDownloadFileComplete;
+    /// <summary>The script function called with (code, file path) when a playback is complete.</summary>
     [NotSerialized] public LuaFunction? luaOnPlayFileComplete;
+    /// <summary>The script function called with (code, file id, text) when a transcription is complete.</summary>
     [NotSerialized] public LuaFunction? luaOnSpeechToTextComplete;
 
     private VoiceChatEngine? _subscribed;
 
+    /// <summary>The manager on its scene object, made on first use.</summary>
     public static VoiceChatMgr Instance => HostServices.Get<VoiceChatMgr>(ObjectName);
 
     /// <summary>Gives the SDK the application version, then subscribes to its notifications.</summary>
@@ -44,14 +51,19 @@ public sealed class VoiceChatMgr : Behaviour
         _subscribed = engine;
     }
 
+    /// <summary>Calls the script's recording function, if held.</summary>
     public void OnRecordFileComplete(int code, string filepath) => Held(luaOnRecordFileComplete)?.Call(code, filepath);
 
+    /// <summary>Calls the script's upload function, if held.</summary>
     public void OnUploadFileComplete(int code, string filepath, string fileid) => Held(luaOnUploadFileComplete)?.Call(code, filepath, fileid);
 
+    /// <summary>Calls the script's download function, if held.</summary>
     public void OnDownloadFileComplete(int code, string filepath, string fileid) => Held(luaOnDownloadFileComplete)?.Call(code, filepath, fileid);
 
+    /// <summary>Calls the script's playback function, if held.</summary>
     public void OnPlayFileComplete(int code, string filepath) => Held(luaOnPlayFileComplete)?.Call(code, filepath);
 
+    /// <summary>Calls the script's transcription function, if held.</summary>
     public void OnSpeechToTextComplete(int code, string fileid, string result) => Held(luaOnSpeechToTextComplete)?.Call(code, fileid, result);
 
     /// <summary>Releases each held script function and drops it; the subscriptions stay.</summary>
@@ -64,6 +76,7 @@ public sealed class VoiceChatMgr : Behaviour
         Release(ref luaOnSpeechToTextComplete);
     }
 
+    /// <summary>Releases the script functions.</summary>
     public void Destroy() => ClearLuaCallback();
 
     protected override void OnCreate()

@@ -9,25 +9,38 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed class AnimationHelper : Behaviour
 {
+    /// <summary>The name listed first among the clip names, for no action.</summary>
     public const string NoActionName = "没有动作";
 
+    /// <summary>Index of the action playing.</summary>
     public int actionIndex;
+    /// <summary>Seconds since the action playing started.</summary>
     public float actionStartTime;
+    /// <summary>The actions, in the order they play.</summary>
     public List<AnimationHelperInfo> ActionList = new();
+    /// <summary>The clips of the object's clip player, as <see cref="init"/> listed them.</summary>
     [NotSerialized] public AnimationClip[] clips = Array.Empty<AnimationClip>();
+    /// <summary>The clip names, as <see cref="init"/> listed them.</summary>
     [NotSerialized] public string[] clipNames = { NoActionName };
+    /// <summary>Starts the sequence again after its last action.</summary>
     public bool isLoop;
+    /// <summary>The slide along the object's forward axis, if any.</summary>
     public AnimationHelperMove? helperMove;
+    /// <summary>Where the object stood when first started; the slide is measured from it.</summary>
     [NotSerialized] public Vector3 startPos;
+    /// <summary>Seconds since the sequence started.</summary>
     [NotSerialized] public float passTime;
     [NotSerialized] private string _actionName = "";
     [NotSerialized] private Animator? _animator;
     [NotSerialized] private ClipPlayer? _animation;
     [NotSerialized] private bool _isPlay;
     [NotSerialized] private bool _startPosTaken;
+    /// <summary>Weapon objects kept for the scripts; the sequence does not use them.</summary>
     public SceneObject? leftWeaponModel, rightWeaponModel;
+    /// <summary>Weapon mount points kept for the scripts; the sequence does not use them.</summary>
     public Transform? leftWeapon, rightWeapon;
 
+    /// <summary>A clip name kept for the scripts.</summary>
     public string actionName
     {
         get => _actionName;
@@ -37,8 +50,10 @@ public sealed class AnimationHelper : Behaviour
     /// <summary>True while the sequence runs.</summary>
     public bool IsPlaying => _isPlay;
 
+    /// <summary>Adds an action at the end.</summary>
     public void addAction(AnimationHelperInfo value) => ActionList.Add(value);
 
+    /// <summary>Removes the action at <paramref name="index"/>; an index out of range is ignored.</summary>
     public void removeAction(int index)
     {
         if (index >= 0 && index < ActionList.Count) ActionList.RemoveAt(index);
@@ -63,6 +78,7 @@ public sealed class AnimationHelper : Behaviour
 
     protected override void OnStart() => TakeStartPos();
 
+    /// <summary>Starts the sequence from its first action, with the object back where it started.</summary>
     public void play()
     {
         if (ActionList.Count == 0) return;
@@ -75,6 +91,7 @@ public sealed class AnimationHelper : Behaviour
         playOneAction(ActionList[0]);
     }
 
+    /// <summary>Stops the sequence and its looping.</summary>
     public void stop()
     {
         passTime = 0;
@@ -103,6 +120,7 @@ public sealed class AnimationHelper : Behaviour
         }
     }
 
+    /// <summary>Plays one action's clip from its start on every clip player that has it.</summary>
     public void playOneAction(AnimationHelperInfo info)
     {
         actionStartTime = 0;

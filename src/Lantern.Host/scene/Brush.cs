@@ -10,7 +10,9 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed partial class Brush : MaskBoard
 {
+    /// <summary>Whether pointer strokes paint.</summary>
     public bool canDraw = true;
+    /// <summary>Not read by the brush (kept for scripts).</summary>
     [NotSerialized] public bool isMove;
 
     /// <summary>The board on the object, added if missing.</summary>

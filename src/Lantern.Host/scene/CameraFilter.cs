@@ -11,8 +11,11 @@ public sealed class CameraFilter : Behaviour, IImageFilter
 {
     public enum FilterType
     {
+        /// <summary>No filter: the image is drawn unchanged.</summary>
         None = 0,
+        /// <summary>The image is drawn grey.</summary>
         Gray = 1,
+        /// <summary>The image is tinted with the filter's colour.</summary>
         Color = 2,
     }
 
@@ -23,21 +26,27 @@ public sealed class CameraFilter : Behaviour, IImageFilter
     [NotSerialized] private Material? _mat;
     private string? _shader;
     private FilterType _filterType;
+    /// <summary>The tint colour of the colour filter.</summary>
     public Color _color = Color.White;
 
+    /// <summary>The filter's shader name, or null.</summary>
     public string? Shader => _shader;
+    /// <summary>Which filter is set.</summary>
     public FilterType Type => _filterType;
+    /// <summary>The material the image is drawn through now, or null.</summary>
     public Material? CurrentMaterial => _mat;
 
     /// <summary>The object's filter, added if missing; null for no object.</summary>
     public static CameraFilter? Get(SceneObject? go) => FetchOrAdd.On<CameraFilter>(go);
 
+    /// <summary>Sets a grey filter drawn with <paramref name="shader"/>.</summary>
     public void SetGrayShader(string? shader)
     {
         _shader = shader;
         _filterType = FilterType.Gray;
     }
 
+    /// <summary>Sets a tint of <paramref name="color"/> drawn with <paramref name="shader"/>.</summary>
     public void SetColorShader(string? shader, Color color)
     {
         _shader = shader;

@@ -20,7 +20,9 @@ public sealed class CameraFollow : Behaviour
     public float Delta = 1.5f;
     /// <summary>The camera's fixed height (y).</summary>
     public float Hight = 50f;
+    /// <summary>The object the camera follows.</summary>
     public Transform? _target;
+    /// <summary>The camera moved (the object's own unless set).</summary>
     public Camera? mainCamera;
 
     [NotSerialized] private bool _isStart;
@@ -30,8 +32,11 @@ public sealed class CameraFollow : Behaviour
     [NotSerialized] private bool _initSpeedTaken;
     [NotSerialized] private Vector3 _cameraClamp;
 
+    /// <summary>Whether the camera is following its target.</summary>
     public bool IsFollowing => _isStart;
+    /// <summary>The borders the camera stays within across the map.</summary>
     public MapBorder XBorder => _xBorder;
+    /// <summary>The borders the camera stays within along the map's depth.</summary>
     public MapBorder YBorder => _yBorder;
 
     /// <summary>The object's follower, added if missing; null for no object.</summary>

@@ -18,6 +18,7 @@ public sealed class CameraShake : Behaviour
     public float frameTime;
     /// <summary>Percent of the amplitude died away by the end of the shake.</summary>
     public float attenuated = 100f;
+    /// <summary>Whether a shake is under way.</summary>
     public bool isShake;
     /// <summary>Length of the current shake, seconds.</summary>
     public float totalTime;
@@ -25,6 +26,7 @@ public sealed class CameraShake : Behaviour
     public float deltaTime;
     /// <summary>The resting local position.</summary>
     public Vector3 positionShot;
+    /// <summary>The position the shake set last.</summary>
     public Vector3 newPosition;
     /// <summary>The part of the amplitude already died away.</summary>
     public Vector3 att;

@@ -15,11 +15,15 @@ public sealed class HUDFollow : Behaviour, IVisibilityListener
     /// <summary>The scene camera targets are projected with.</summary>
     public static Camera? mainCamera;
 
+    /// <summary>The scene object followed.</summary>
     public Transform? mTarget;
+    /// <summary>The element's rectangle.</summary>
     [NotSerialized] public RectTransform? mSelfRect;
     /// <summary>Height above the target along its up axis.</summary>
     public float mOffset = 1f;
+    /// <summary>Whether the target is visible to a camera; the element only moves while it is.</summary>
     [NotSerialized] public bool isInCamera = true;
+    /// <summary>The element's last position in its parent's rectangle.</summary>
     [NotSerialized] public Vector2 result;
 
     /// <summary>The object's follower, added if missing; null for no object.</summary>

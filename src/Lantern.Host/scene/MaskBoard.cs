@@ -14,11 +14,16 @@ public abstract class MaskBoard : Behaviour
     public int brushScale = 4;
     /// <summary>The picture; the raw image on this object when left empty.</summary>
     public RawImage? rawImage;
+    /// <summary>The mask the strokes paint.</summary>
     [NotSerialized] public Texture? texRender;
+    /// <summary>The picture's rectangle.</summary>
     [NotSerialized] public RectTransform? mRectTransform;
+    /// <summary>The canvas the picture is on.</summary>
     [NotSerialized] public Canvas? canvas;
     [NotSerialized] public int[,]? drawPoints;
+    /// <summary>Where the stroke being drawn was last painted to.</summary>
     [NotSerialized] public Vector2 start;
+    /// <summary>Where the stroke being drawn has got to.</summary>
     [NotSerialized] public Vector2 end;
 
     [NotSerialized] private readonly List<Vector2> _samples = new();

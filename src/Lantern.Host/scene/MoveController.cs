@@ -9,10 +9,13 @@ namespace Lantern.Host.Scene;
 /// <summary>Moves a character in a straight line to a point given in hundredths of a unit and reports arrival.</summary>
 public sealed class MoveController : Behaviour
 {
+    /// <summary>Whether a move is under way.</summary>
     [NotSerialized] public bool canMove;
+    /// <summary>The point moved to.</summary>
     [NotSerialized] public Vector3 target;
     /// <summary>Called at the next arrival only.</summary>
     [NotSerialized] public LuaFunction? onMoveComplete;
+    /// <summary>Speed in units a second.</summary>
     public float speed = 2.4f;
     /// <summary>The model that turns to face the way (round the vertical only).</summary>
     public Transform? modelTrans;
@@ -20,7 +23,9 @@ public sealed class MoveController : Behaviour
     public Transform? realTrans;
     /// <summary>Called at every arrival.</summary>
     [NotSerialized] public LuaFunction? onLuaComplete;
+    /// <summary>The facing angles in degrees.</summary>
     [NotSerialized] public Vector3 angles;
+    /// <summary>The turn under way, if any.</summary>
     [NotSerialized] public Tween? rototeTween;
 
     /// <summary>The object's controller, added when it has none; null for no object.</summary>

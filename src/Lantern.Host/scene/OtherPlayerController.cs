@@ -7,15 +7,21 @@ namespace Lantern.Host.Scene;
 /// <summary>Replays another player's path: walks its points from a start index down to point 0.</summary>
 public sealed class OtherPlayerController : Behaviour
 {
+    /// <summary>Walking speed in units a second.</summary>
     public const float WalkSpeed = 2.8f;
     /// <summary>Farther than this from the start point, the character jumps there.</summary>
     public const float JumpDistance = 4f;
+    /// <summary>A point this near counts as reached.</summary>
     public const float ReachDistance = 0.1f;
 
+    /// <summary>The path being replayed.</summary>
     [NotSerialized] public Vector3[]? v3Path;
+    /// <summary>Index of the point walked to next.</summary>
     [NotSerialized] public int _pathIndex = 1;
+    /// <summary>Whether the character is walking.</summary>
     [NotSerialized] public bool canMove;
 
+    /// <summary>The object's controller, added if missing; null for no object.</summary>
     public static OtherPlayerController? Get(SceneObject? go) => FetchOrAdd.On<OtherPlayerController>(go);
 
     protected override void OnCreate()
@@ -38,6 +44,7 @@ public sealed class OtherPlayerController : Behaviour
         canMove = true;
     }
 
+    /// <summary>Stops where it is.</summary>
     public void Stop() => canMove = false;
 
     protected override void OnUpdate()

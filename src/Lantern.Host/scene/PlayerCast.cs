@@ -12,26 +12,47 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed class PlayerCast : Behaviour
 {
-    public enum STATE { NORMAL = 0, ALPHA = 1 }
+    public enum STATE
+    {
+        /// <summary>Drawn with the normal materials.</summary>
+        NORMAL = 0,
+        /// <summary>Drawn semi-transparent.</summary>
+        ALPHA = 1,
+    }
 
+    /// <summary>Seconds between cell checks.</summary>
     public const float UPDATE_TIME = 0.2f;
 
     /// <summary>The material switcher of every mesh renderer in use, shared by all characters.</summary>
     public static readonly Dictionary<Renderer, CustomerMaterials> renderMaterials = new();
+    /// <summary>1 while every character's checks are paused.</summary>
     public static int _updateState;
+    /// <summary>Cells in one row of the cell table.</summary>
     public static int _perRow = 120;
+    /// <summary>The cell table: a value of 1 or more marks a cell behind scenery.</summary>
     public static int[]? _castData;
+    /// <summary>Width of a cell in map pixels.</summary>
     public static int _gridPixedX = 32;
+    /// <summary>Depth of a cell in map pixels.</summary>
     public static int _gridPixedY = 32;
 
+    /// <summary>Keeps the character semi-transparent wherever it stands.</summary>
     public bool isAlwaysAlpha;
+    /// <summary>The object whose position is looked up (the character's own unless set).</summary>
     [NotSerialized] public Transform? root;
+    /// <summary>The character's meshes.</summary>
     [NotSerialized] public Renderer[] renderers = Array.Empty<Renderer>();
+    /// <summary>Which materials are shown now.</summary>
     [NotSerialized] public STATE materialState = STATE.NORMAL;
+    /// <summary>Set when a mesh's materials were captured again, so the next switch applies even to the state shown.</summary>
     [NotSerialized] public bool isFixed;
+    /// <summary>Set while a collection of the meshes is pending; checks wait for it.</summary>
     [NotSerialized] public bool isDelayFixed = true;
+    /// <summary>Seconds since the last cell check.</summary>
     [NotSerialized] public float timeDelta;
+    /// <summary>The cell last looked up: its row, column and index.</summary>
     [NotSerialized] public int row, column, id;
+    /// <summary>The switcher last added to a mesh.</summary>
     [NotSerialized] public CustomerMaterials? customerMaterials;
 
     /// <summary>Installs the cell table: <paramref name="row"/> cells per row, cells of the given size in map pixels.</summary>
@@ -81,8 +102,10 @@ public sealed class PlayerCast : Behaviour
     /// <summary>Collects the meshes again on the next frame (the model has changed).</summary>
     public void SetFixed() => isDelayFixed = true;
 
+    /// <summary>Sets the object whose position is looked up.</summary>
     public void SetRoot(Transform? trans) => root = trans;
 
+    /// <summary>Keeps the character semi-transparent wherever it stands, or stops doing so.</summary>
     public void AlwaysAlpha(bool isAlwayAlpha) => isAlwaysAlpha = isAlwayAlpha;
 
     /// <summary>The switcher of <paramref name="renderer"/> captures its materials again; the next switch applies.</summary>
@@ -94,12 +117,14 @@ public sealed class PlayerCast : Behaviour
         isFixed = true;
     }
 
+    /// <summary>Applies the state shown again (after the meshes changed).</summary>
     public void Refresh()
     {
         if (materialState == STATE.ALPHA) SetAlpha();
         else Reset();
     }
 
+    /// <summary>Draws the character semi-transparent.</summary>
     public void SetAlpha()
     {
         if (materialState == STATE.ALPHA && !isFixed) return;
@@ -122,6 +147,7 @@ public sealed class PlayerCast : Behaviour
         isFixed = false;
     }
 
+    /// <summary>Draws the character with its normal materials (semi-transparent when always so).</summary>
     public void Reset()
     {
         if (isAlwaysAlpha) { SetAlpha(); return; }

@@ -15,27 +15,47 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
+    /// <summary>The navigation agent that computes paths (switched on only while computing).</summary>
     [NotSerialized] public NavMeshAgent? agent;
+    /// <summary>The agent's path.</summary>
     [NotSerialized] public NavMeshPath? path;
+    /// <summary>The host-side arrival callback of the walk under way.</summary>
     [NotSerialized] public Action? _onComplete;
+    /// <summary>The script function called on arrival.</summary>
     [NotSerialized] public LuaFunction? onLuaComplete;
+    /// <summary>Index of the path point walked to next.</summary>
     [NotSerialized] public int _pathIndex;
+    /// <summary>Walking speed in units a second.</summary>
     public float speed = 2.4f;
+    /// <summary>Whether a walk is under way.</summary>
     [NotSerialized] public bool _canMove;
+    /// <summary>The model that turns to face the way.</summary>
     public Transform? modelTrans;
     /// <summary>The object that holds the logical facing.</summary>
     public Transform? realTrans;
+    /// <summary>Whether the character flies: straight lines, off the navigation mesh.</summary>
     [NotSerialized] public bool isFly;
+    /// <summary>The facing angles in degrees.</summary>
     [NotSerialized] public Vector3 angles;
+    /// <summary>The direction of the leg walked now.</summary>
     [NotSerialized] public Vector3 dir;
+    /// <summary>The velocity of the leg walked now.</summary>
     [NotSerialized] public Vector3 newVelocity;
+    /// <summary>The turn under way, if any.</summary>
     [NotSerialized] public Tween? rototeTween;
+    /// <summary>The result of the last straight-line probe on the mesh.</summary>
     [NotSerialized] public NavMeshHit hit;
+    /// <summary>Whether the last path reached the target itself.</summary>
     [NotSerialized] public bool isFindPath;
+    /// <summary>The point the path leads to (moved toward the character after failed tries).</summary>
     [NotSerialized] public Vector3 targetPoint;
+    /// <summary>The path computed last.</summary>
     [NotSerialized] public Vector3[]? newArray;
+    /// <summary>Most tries, each a step nearer the character, when the target cannot be reached.</summary>
     public int tryLimit = 99;
+    /// <summary>Tries the last path took.</summary>
     [NotSerialized] public int tryTimes;
+    /// <summary>The markers shown at the path's corners (a debugging aid).</summary>
     [NotSerialized] public List<SceneObject> pathGoList = new();
 
     /// <summary>The object's controller, added when it has none; null for no object.</summary>

@@ -12,22 +12,32 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed class TriggerController : Behaviour
 {
+    /// <summary>Seconds between checks.</summary>
     public const float UPDATE_TIME = 0.2f;
 
+    /// <summary>The script function called when a "Unit" collider comes in.</summary>
     [NotSerialized] public LuaFunction? onUnitEnter;
+    /// <summary>The script function called when the last "Unit" collider leaves.</summary>
     [NotSerialized] public LuaFunction? onUnitExit;
+    /// <summary>The script function called when a "MainPlayer" collider comes in.</summary>
     [NotSerialized] public LuaFunction? onMainPlayerEnter;
+    /// <summary>The script function called when the last "MainPlayer" collider leaves.</summary>
     [NotSerialized] public LuaFunction? onMainPlayerExit;
     /// <summary>Radius of the watched sphere; 0 watches the box.</summary>
     public float SphereData;
+    /// <summary>Whether a "Unit" collider was inside at the last check.</summary>
     [NotSerialized] public bool lastCast;
+    /// <summary>Whether a "MainPlayer" collider was inside at the last check.</summary>
     [NotSerialized] public bool mainPlayerLastCast;
+    /// <summary>Seconds since the last check.</summary>
     [NotSerialized] public float timeDelta;
     /// <summary>Half sizes of the watched box.</summary>
     public Vector3 extents = new(0.7f, 1f, 0.4f);
 
+    /// <summary>The object's controller, added if missing; null for no object.</summary>
     public static TriggerController? Get(SceneObject? go) => FetchOrAdd.On<TriggerController>(go);
 
+    /// <summary>Watches a sphere of <paramref name="radius"/>; 0 watches the box.</summary>
     public void SetSphere(int radius) => SphereData = radius;
 
     protected override void OnAfterUpdate()
