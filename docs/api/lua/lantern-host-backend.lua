@@ -12,9 +12,9 @@
 ---@field errorCallbak fun(obj: string) What `PhpManager.PostInit` calls for an empty answer; replaced by every call.
 ---@field initCallbak fun() What `PhpManager.PostInit` calls after a usable answer; replaced by every call.
 ---@field InitAnswerMaxBytes integer (constant) Longest init answer taken; a longer one is refused unread like a malformed answer.
----@field Instance PhpManager (read-only)
+---@field Instance PhpManager (read-only) The manager on its scene object, made on first use.
 ---@field MisconfiguredTextId integer (constant) Text 10060, the notice of a build without its signing key.
----@field ObjectName string (constant)
+---@field ObjectName string (constant) Name of the manager's scene object.
 ---@field SignKeySetting string (constant) Name of the build setting that holds the 15-character signing key.
 ---@overload fun(): PhpManager
 PhpManager = {}
@@ -53,6 +53,7 @@ function PhpManager:Equals(obj) end
 ---@return integer
 function PhpManager:GetHashCode() end
 
+---Does nothing; the manager is ready without it.
 function PhpManager:Init() end
 
 ---Whether any delayed call is waiting.

@@ -9,7 +9,7 @@
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field rendererList { [integer]: Lantern.TrailRenderer }
+---@field rendererList { [integer]: Lantern.TrailRenderer } The trails below the object, found when it is created.
 ---@overload fun(): EffectRoot
 EffectRoot = {}
 
@@ -52,6 +52,7 @@ function EffectRoot:GetHashCode() end
 ---@overload fun(self: EffectRoot, method: string): boolean
 function EffectRoot:IsCallPending() end
 
+---Clears every trail below (when the object is active).
 function EffectRoot:Reset() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.
@@ -78,12 +79,12 @@ function EffectRoot:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field _linePosList { [integer]: Lantern.Vector3 }
----@field _lineRender Lantern.LineRenderer
+---@field _linePosList { [integer]: Lantern.Vector3 } The line's points of the last frame.
+---@field _lineRender Lantern.LineRenderer The line renderer beside it.
 ---@field detail number The shift below which a segment is no longer split (world units).
 ---@field displacement number The largest sideways shift (world units).
----@field start Lantern.Transform
----@field target Lantern.Transform
+---@field start Lantern.Transform The object the line starts at.
+---@field target Lantern.Transform The object the line ends at.
 ---@field yOffset number Added to both ends' heights.
 ---@overload fun(): UVChainLightning
 UVChainLightning = {}

@@ -3,7 +3,7 @@
 
 ---Where the player is: the device position, and a coarse address from the IP location web service.
 ---@class AddressMgr
----@field DefaultHost string (constant)
+---@field DefaultHost string (constant) The IP location service's address when the build sets none.
 ---@field DefaultKeySetting string (constant) Build setting: the 32-character default key of the IP location service.
 ---@field HostSetting string (constant) Build setting: the base address of the IP location service.
 AddressMgr = {}
@@ -14,17 +14,21 @@ AddressMgr = {}
 ---@return boolean
 function AddressMgr.Equals(objA, objB) end
 
+---Asks the IP location service for the address in a routine, then calls `luaCallback` with the answer's text.
 ---@param ak string
 ---@param luaCallback function
 function AddressMgr.GetAddressFromIP(ak, luaCallback) end
 
+---Reads the device position in a routine, then calls `luaCallback` with (ok, message, latitude, longitude, time).
 ---@param luaCallback function
 function AddressMgr.GetGPS(luaCallback) end
 
+---Routine: starts the location service, waits up to 20 s, and calls back with (ok, message, latitude, longitude, time).
 ---@param luaCallback function
 ---@return any
 function AddressMgr.StartGPS(luaCallback) end
 
+---Routine: asks the IP location service with key `ak` (the build's key when empty) and calls back with the answer's text; nothing after 15 s.
 ---@param ak string
 ---@param luaCallback function
 ---@return any
@@ -47,10 +51,12 @@ function AddressMgr:ToString() end
 ---@class JsonAgent
 JsonAgent = {}
 
+---Number of members or elements of the node.
 ---@param node any
 ---@return integer
 function JsonAgent.Count(node) end
 
+---A new, empty object node.
 ---@return any
 function JsonAgent.CreateJsonClass() end
 
@@ -60,16 +66,19 @@ function JsonAgent.CreateJsonClass() end
 ---@return boolean
 function JsonAgent.Equals(objA, objB) end
 
+---The object node as JSON text.
 ---@param obj any
 ---@return string
 function JsonAgent.JsonClassToString(obj) end
 
+---The element `index` of an array node.
 ---@param node any
 ---@param index integer
 ---@return any
 ---@overload fun(node: any, key: string): any
 function JsonAgent.Node(node, index) end
 
+---Parses JSON text into a node tree.
 ---@param str string
 ---@return any
 function JsonAgent.Parse(str) end
@@ -80,6 +89,7 @@ function JsonAgent.Parse(str) end
 ---@return string
 function JsonAgent.Value(node, key) end
 
+---Sets member `key` of an object node to true or false.
 ---@param obj any
 ---@param key string
 ---@param value boolean
@@ -153,28 +163,29 @@ function TlsSocket:ToString() end
 ---One URL in flight: its request, its callers' callbacks, its retries and its stall timer.
 ---@class WebRequestLoader
 ---@field autoRetryCount integer Automatic retries still allowed.
----@field disposeCallback fun()
----@field errorCallback fun(obj: string)
+---@field disposeCallback fun() Called when the loader is disposed.
+---@field errorCallback fun(obj: string) Called with the error when the request fails for good.
 ---@field failOnHttpError boolean Treat an answer with a status outside 200-299 like a network error (retried, then hook or error callback).
 ---@field failOnServerError boolean Treat an answer with a 5xx status like a network error; other statuses reach the success callback.
 ---@field isRetry boolean When the automatic retries are used up, hand the URL to the retry hook instead of the caller.
----@field isTimeOut boolean
+---@field isTimeOut boolean Whether the attempt under way has stalled.
 ---@field lastLoadTime number Real time since start-up of the last (re)start and of the last growth of progress.
 ---@field makeRequest fun(): Lantern.WebRequest Makes each attempt's request (downloads to a file); null for a plain GET or POST.
 ---@field maxBytes integer The most bytes of answer an attempt takes into memory (-1: the engine's default); a longer answer reaches the success callback cut off, without a body (`WebRequest.IsCutOff`).
----@field postForm Lantern.WebForm
+---@field postForm Lantern.WebForm The form posted, or null for a GET.
 ---@field prepared Lantern.WebRequest A request already sent for the first attempt (a download started ahead of its turn).
 ---@field progress number Highest download progress seen over all attempts; never reset.
----@field progressCallback fun(obj: number)
----@field succeedCallback fun(obj: Lantern.WebRequest)
----@field timeoutCallback fun()
----@field url string
----@field www Lantern.WebRequest
+---@field progressCallback fun(obj: number) Called with the progress as it grows.
+---@field succeedCallback fun(obj: Lantern.WebRequest) Called with the finished request.
+---@field timeoutCallback fun() Called when an attempt stalls.
+---@field url string The URL loaded.
+---@field www Lantern.WebRequest The request of the attempt under way.
 ---@field FloorBytesPerSecond integer (constant) The floor rate: an attempt that receives fewer than this many bytes a second, averaged over a window of `WebRequestLoader.FloorWindowSeconds` (or the stall limit when that is longer), counts as stalled however steadily the bytes trickle in.
----@field FloorWindowSeconds number (constant)
+---@field FloorWindowSeconds number (constant) Seconds the floor rate is averaged over.
 ---@overload fun(url: string): WebRequestLoader
 WebRequestLoader = {}
 
+---A loader for `url`.
 ---@param url string
 ---@return WebRequestLoader
 function WebRequestLoader.New(url) end
@@ -201,6 +212,7 @@ function WebRequestLoader:Equals(obj) end
 ---@return integer
 function WebRequestLoader:GetHashCode() end
 
+---Hands the URL to the manager to load again.
 function WebRequestLoader:RetryLoad() end
 
 ---Returns a string that represents the current object.
@@ -223,8 +235,8 @@ function WebRequestLoader:wwwLoad() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Instance WebRequestManager (read-only)
----@field ObjectName string (constant)
+---@field Instance WebRequestManager (read-only) The manager on its scene object, made on first use.
+---@field ObjectName string (constant) Name of the manager's scene object.
 ---@overload fun(): WebRequestManager
 WebRequestManager = {}
 
@@ -262,10 +274,12 @@ function WebRequestManager:Equals(obj) end
 ---@return integer
 function WebRequestManager:GetHashCode() end
 
+---The loader of `url`; throws when there is none.
 ---@param url string
 ---@return WebRequestLoader
 function WebRequestManager:GetLoader(url) end
 
+---Whether a loader of `url` is in flight.
 ---@param url string
 ---@return boolean
 function WebRequestManager:HasLoader(url) end

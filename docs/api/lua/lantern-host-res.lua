@@ -13,8 +13,8 @@
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field printLog boolean Write the diagnostic lines of bundle loads to the console.
 ---@field requestSequences integer Last request number handed out; the first request gets 100001.
----@field ExtName string
----@field ManifestBundleName string (constant)
+---@field ExtName string The file extension of bundles (".assetbundle").
+---@field ManifestBundleName string (constant) Name of the bundle that holds the bundle manifest.
 ---@field UNLOAD_TIME integer Seconds between sweeps of loaded objects that nothing references.
 ---@overload fun(): ResourcesMgr
 ResourcesMgr = {}
@@ -111,6 +111,7 @@ function ResourcesMgr:IsCallPending() end
 ---@return boolean
 function ResourcesMgr:IsLoading(name) end
 
+---Queues a request for a bundle (or its main asset) with both kinds of callback; returns the request number.
 ---@param abName string
 ---@param action fun(obj: any)
 ---@param func function
@@ -119,6 +120,7 @@ function ResourcesMgr:IsLoading(name) end
 ---@return integer
 function ResourcesMgr:LoadAsset(abName, action, func, loadMainAsset, t) end
 
+---Queues a request for a bundle (or its main asset) with a host-side callback; returns the request number.
 ---@param abName string
 ---@param action fun(obj: any)
 ---@param loadMainAsset? boolean
@@ -150,6 +152,7 @@ function ResourcesMgr:LoadAssetWith(abName, action, func, loadMainAsset, t) end
 ---@return integer
 function ResourcesMgr:LoadIconAsync(img, assetPath, luaFunc) end
 
+---Loads a sprite into an image element, then calls the script function; returns the request number.
 ---@param img Lantern.Image
 ---@param assetPath string
 ---@param luaFunc any
@@ -200,12 +203,12 @@ function ResourcesMgr:UnloadRequest(index) end
 
 ---One caller's request for a bundle.
 ---@class ResourcesMgr.LoadAssetRequest
----@field abName string
----@field assetType any
----@field index integer
----@field loadMainAsset boolean
----@field luaFunc any
----@field sharpFunc fun(obj: any)
+---@field abName string The bundle's name.
+---@field assetType any The type of the main asset asked for.
+---@field index integer The request's number.
+---@field loadMainAsset boolean Deliver the bundle's main asset instead of the bundle.
+---@field luaFunc any The script function called with the result.
+---@field sharpFunc fun(obj: any) The host-side callback called with the result.
 ---@overload fun(): ResourcesMgr.LoadAssetRequest
 ResourcesMgr.LoadAssetRequest = {}
 

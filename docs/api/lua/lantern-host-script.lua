@@ -18,7 +18,7 @@
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
 ---@field Instance any (read-only) The live client, if any.
 ---@field SceneIndexOf fun(arg: string): integer Maps a scene name to the index passed to `OnLevelWasLoaded`; -1 when it has none.
----@field _instance LuaMgr
+---@field _instance LuaMgr The running script runtime, or null.
 ---@overload fun(): LuaMgr
 LuaMgr = {}
 
@@ -42,9 +42,11 @@ function LuaMgr.BundleName(is64Bit) end
 ---@return boolean
 function LuaMgr.Equals(objA, objB) end
 
+---The running script runtime, or null.
 ---@return LuaMgr
 function LuaMgr.GetInstance() end
 
+---The running runtime's Lua state, or null.
 ---@return any
 function LuaMgr.GetMainState() end
 

@@ -82,12 +82,16 @@ function GameSetting:ToString() end
 
 ---@enum GameSetting.LoadLuaEnum
 GameSetting.LoadLuaEnum = {
+    ---Scripts are read from loose files.
     Files = 1,
+    ---Scripts are read from the script bundle.
     AB = 2,
 }
 
 ---@enum GameSetting.LoadResEnum
 GameSetting.LoadResEnum = {
+    ---Resources are read from loose files.
     Raw = 1,
+    ---Resources are read from bundles.
     AB = 2,
 }

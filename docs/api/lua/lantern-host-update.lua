@@ -20,11 +20,11 @@
 ---@field downloadCompleteSize number (read-only) MiB of extension files already present or stored.
 ---@field errorCallbackLua function Script function called without arguments after a failed file; a new one replaces and releases the old.
 ---@field finishCallbackLua function Script function called without arguments when everything is fetched; a new one replaces and releases the old.
----@field m_downloadCompleteSize integer
----@field m_noSaveSize integer
----@field Instance ExUpdateManager (read-only)
+---@field m_downloadCompleteSize integer Bytes of the extra resources downloaded and kept so far.
+---@field m_noSaveSize integer Bytes downloaded since the resource list was last saved.
+---@field Instance ExUpdateManager (read-only) The manager on its own scene object, made on first use.
 ---@field NextDownloadWaitTime integer Seconds between download attempts; copied into `ExUpdateManager.checkDeltaTime` when the manager is created.
----@field ObjectName string (constant)
+---@field ObjectName string (constant) Name of the manager's scene object.
 ---@field SaveEveryBytes integer (constant) The game list is written again once more than this many bytes were stored since the last write.
 ---@field needTimeUrl boolean Append a time query to every extension download address.
 ---@overload fun(): ExUpdateManager
@@ -77,6 +77,7 @@ function ExUpdateManager:DownloadRes(path) end
 ---@return boolean
 function ExUpdateManager:Equals(obj) end
 
+---0 idle, 1 fetching, 2 finished.
 ---@return integer
 function ExUpdateManager:GetDownloadState() end
 
@@ -84,6 +85,7 @@ function ExUpdateManager:GetDownloadState() end
 ---@return integer
 function ExUpdateManager:GetHashCode() end
 
+---0 while running, anything else while paused.
 ---@return integer
 function ExUpdateManager:GetPauseState() end
 
@@ -123,8 +125,8 @@ function ExUpdateManager:ToString() end
 
 ---A version text as read (for example 1.0.3.125) and its code, the number after the last ".".
 ---@class GameVersion
----@field version string
----@field versionCode integer
+---@field version string The version text, dot-separated.
+---@field versionCode integer The version's build number.
 ---@overload fun(): GameVersion
 GameVersion = {}
 
@@ -157,18 +159,18 @@ function GameVersion:ToString() end
 
 ---The package, update and server versions, and the three resource lists the update services share (the same map objects everywhere; filled and changed in place).
 ---@class GameVersionManager
----@field PackageKind integer (constant)
----@field ServerKind integer (constant)
----@field UpdateKind integer (constant)
+---@field PackageKind integer (constant) Kind number of the package version.
+---@field ServerKind integer (constant) Kind number of the server version.
+---@field UpdateKind integer (constant) Kind number of the update version.
 ---@field UpdateVersionPath string (read-only) Path of the update version file in the data folder.
 ---@field VersionMaxBytes integer (constant) Longest server version file taken (a version text and a line end need a few dozen bytes).
----@field gameResDict any
----@field isAndroidSmallApk boolean
----@field localResDict any
----@field localVersion GameVersion
----@field serverResDict any
----@field serverVersion GameVersion
----@field updateVersion GameVersion
+---@field gameResDict any The resource list in force for the game.
+---@field isAndroidSmallApk boolean A flag kept for the scripts; the host does not read it.
+---@field localResDict any The package's resource list.
+---@field localVersion GameVersion The version the package was built with.
+---@field serverResDict any The server's resource list.
+---@field serverVersion GameVersion The version the server offers.
+---@field updateVersion GameVersion The version the last update brought.
 GameVersionManager = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -203,6 +205,7 @@ function GameVersionManager.LoadServerConfig(callback, errorCallback) end
 ---@param kind integer
 function GameVersionManager.SetGameVersion(text, kind) end
 
+---Takes the server's version as the update version.
 function GameVersionManager.SetUpdateVersionFromServer() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -232,13 +235,16 @@ function IOUtils.ClearFolder(path) end
 ---@param excludeFileType? { [integer]: string }
 function IOUtils.CopyFolder(sPath, dPath, excludeFileType) end
 
+---Makes the folder (and its parents) when it does not exist.
 ---@param path string
 function IOUtils.CreateDirectory(path) end
 
+---Deletes the folder when it exists (with its contents when `recursive`).
 ---@param path string
 ---@param recursive boolean
 function IOUtils.DeleteDirectory(path, recursive) end
 
+---Deletes the file when it exists.
 ---@param path string
 function IOUtils.DeleteFile(path) end
 

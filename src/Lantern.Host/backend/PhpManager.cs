@@ -14,6 +14,7 @@ public delegate void HTTPCallBack<T>(T value);
 /// <summary>Client of the publisher's backend: the signed initialisation request and general form posts.</summary>
 public sealed partial class PhpManager : Behaviour
 {
+    /// <summary>Name of the manager's scene object.</summary>
     public const string ObjectName = "PhpManager";
     /// <summary>Name of the build setting that holds the 15-character signing key.</summary>
     public const string SignKeySetting = "InitSignKey";
@@ -28,6 +29,7 @@ public sealed partial class PhpManager : Behaviour
     /// <summary>The UTC clock the request time is read from (tests fix it).</summary>
     internal static Func<DateTime> UtcClock = () => DateTime.UtcNow;
 
+    /// <summary>The manager on its scene object, made on first use.</summary>
     public static PhpManager Instance => HostServices.Get<PhpManager>(ObjectName);
 
     protected override void OnCreate() => HostServices.Register(this);
@@ -38,6 +40,7 @@ public sealed partial class PhpManager : Behaviour
         HostServices.Unregister(this);
     }
 
+    /// <summary>Does nothing; the manager is ready without it.</summary>
     public void Init()
     {
     }

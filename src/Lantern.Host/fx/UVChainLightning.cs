@@ -16,12 +16,16 @@ public sealed class UVChainLightning : Behaviour
     public float detail = 1f;
     /// <summary>The largest sideways shift (world units).</summary>
     public float displacement = 15f;
+    /// <summary>The object the line ends at.</summary>
     public Transform? target;
+    /// <summary>The object the line starts at.</summary>
     public Transform? start;
     /// <summary>Added to both ends' heights.</summary>
     public float yOffset;
 
+    /// <summary>The line renderer beside it.</summary>
     [NotSerialized] public LineRenderer? _lineRender;
+    /// <summary>The line's points of the last frame.</summary>
     [NotSerialized] public List<Vector3> _linePosList = new();
 
     protected override void OnCreate()

@@ -13,15 +13,19 @@ public static class AddressMgr
     public const string DefaultKeySetting = "LocationServiceKey";
     /// <summary>Build setting: the base address of the IP location service.</summary>
     public const string HostSetting = "LocationServiceHost";
+    /// <summary>The IP location service's address when the build sets none.</summary>
     public const string DefaultHost = "https://api.map.baidu.com";
 
     private const int GpsWaits = 20;
     private const float IpTimeoutSeconds = 15f;
 
+    /// <summary>Reads the device position in a routine, then calls <paramref name="luaCallback"/> with (ok, message, latitude, longitude, time).</summary>
     public static void GetGPS(LuaFunction luaCallback) => MonoUtils.StartCoroutine(StartGPS(luaCallback));
 
+    /// <summary>Asks the IP location service for the address in a routine, then calls <paramref name="luaCallback"/> with the answer's text.</summary>
     public static void GetAddressFromIP(string? ak, LuaFunction luaCallback) => MonoUtils.StartCoroutine(StartGetAddressFromIP(ak, luaCallback));
 
+    /// <summary>Routine: starts the location service, waits up to 20 s, and calls back with (ok, message, latitude, longitude, time).</summary>
     public static IEnumerator StartGPS(LuaFunction luaCallback)
     {
         if (!LocationService.IsEnabledByUser)
@@ -51,6 +55,7 @@ public static class AddressMgr
         }
     }
 
+    /// <summary>Routine: asks the IP location service with key <paramref name="ak"/> (the build's key when empty) and calls back with the answer's text; nothing after 15 s.</summary>
     public static IEnumerator StartGetAddressFromIP(string? ak, LuaFunction luaCallback)
     {
         string key = string.IsNullOrEmpty(ak) ? BuildSettings.Get(DefaultKeySetting) ?? "" : ak;

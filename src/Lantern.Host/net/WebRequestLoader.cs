@@ -12,6 +12,7 @@ public sealed class WebRequestLoader
     private bool m_isTimeOut;
     /// <summary>Automatic retries still allowed.</summary>
     public int autoRetryCount;
+    /// <summary>Called with the error when the request fails for good.</summary>
     public Action<string>? errorCallback;
     /// <summary>When the automatic retries are used up, hand the URL to the retry hook instead of the caller.</summary>
     public bool isRetry;
@@ -20,12 +21,19 @@ public sealed class WebRequestLoader
     private static Action<string>? openRetryFunc;
     /// <summary>Highest download progress seen over all attempts; never reset.</summary>
     public float progress;
+    /// <summary>Called with the progress as it grows.</summary>
     public Action<float>? progressCallback;
+    /// <summary>Called with the finished request.</summary>
     public Action<WebRequest>? succeedCallback;
+    /// <summary>Called when an attempt stalls.</summary>
     public Action? timeoutCallback;
+    /// <summary>Called when the loader is disposed.</summary>
     public Action? disposeCallback;
+    /// <summary>The URL loaded.</summary>
     public string url;
+    /// <summary>The request of the attempt under way.</summary>
     public WebRequest? www;
+    /// <summary>The form posted, or null for a GET.</summary>
     public WebForm? postForm;
     /// <summary>Treat an answer with a status outside 200-299 like a network error (retried, then hook or error callback).</summary>
     public bool failOnHttpError;
@@ -53,13 +61,16 @@ public sealed class WebRequestLoader
     /// steadily the bytes trickle in.
     /// </summary>
     public const int FloorBytesPerSecond = 256;
+    /// <summary>Seconds the floor rate is averaged over.</summary>
     public const float FloorWindowSeconds = 10f;
 
+    /// <summary>A loader for <paramref name="url"/>.</summary>
     public WebRequestLoader(string url)
     {
         this.url = url;
     }
 
+    /// <summary>Whether the attempt under way has stalled.</summary>
     public bool isTimeOut
     {
         get => m_isTimeOut;
@@ -202,6 +213,7 @@ public sealed class WebRequestLoader
     private bool IsFailure(WebRequest request) =>
         request.IsNetworkError || (failOnHttpError && !request.IsHttpSuccess) || (failOnServerError && request.Status >= 500);
 
+    /// <summary>Hands the URL to the manager to load again.</summary>
     public void RetryLoad() => WebRequestManager.Instance.retryLoader(url);
 
     /// <summary>Releases the request (if any) and runs the dispose callback once.</summary>

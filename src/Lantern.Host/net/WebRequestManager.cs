@@ -9,11 +9,13 @@ namespace Lantern.Host.Net;
 /// </summary>
 public sealed partial class WebRequestManager : Behaviour
 {
+    /// <summary>Name of the manager's scene object.</summary>
     public const string ObjectName = "WebRequestManager";
 
     private readonly Dictionary<string, WebRequestLoader> m_WebRequestLoaderDic = new();
     private readonly List<WebRequestLoader> m_WebRequestLoaderList = new();
 
+    /// <summary>The manager on its scene object, made on first use.</summary>
     public static WebRequestManager Instance => HostServices.Get<WebRequestManager>(ObjectName, adopt: true);
 
     /// <summary>Number of loaders in flight or waiting for the retry hook.</summary>
@@ -129,8 +131,10 @@ public sealed partial class WebRequestManager : Behaviour
         m_WebRequestLoaderDic.Remove(url);
     }
 
+    /// <summary>The loader of <paramref name="url"/>; throws when there is none.</summary>
     public WebRequestLoader GetLoader(string url) => m_WebRequestLoaderDic[url];
 
+    /// <summary>Whether a loader of <paramref name="url"/> is in flight.</summary>
     public bool HasLoader(string url) => m_WebRequestLoaderDic.ContainsKey(url);
 
     protected override void OnFixedTick()

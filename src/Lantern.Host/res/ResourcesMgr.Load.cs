@@ -278,6 +278,7 @@ public sealed partial class ResourcesMgr
     /// <summary>Loads a sprite into an image element, then calls the script function. Returns the request number.</summary>
     public int LoadIconAsync(Image img, string assetPath, LuaFunction? luaFunc) => LoadIconWith(img, assetPath, ScriptFunc.From(luaFunc));
 
+    /// <summary>Loads a sprite into an image element, then calls the script function; returns the request number.</summary>
     public int LoadIconWith(Image img, string assetPath, ScriptFunc? luaFunc)
     {
         if (GameSetting.ResType == GameSetting.LoadResEnum.AB)

@@ -17,11 +17,17 @@ public sealed partial class ResourcesMgr : Behaviour
     /// <summary>One caller's request for a bundle.</summary>
     public sealed class LoadAssetRequest
     {
+        /// <summary>The request's number.</summary>
         public int index;
+        /// <summary>The script function called with the result.</summary>
         public ScriptFunc? luaFunc;
+        /// <summary>The host-side callback called with the result.</summary>
         public Action<object?>? sharpFunc;
+        /// <summary>Deliver the bundle's main asset instead of the bundle.</summary>
         public bool loadMainAsset;
+        /// <summary>The type of the main asset asked for.</summary>
         public Type assetType = typeof(object);
+        /// <summary>The bundle's name.</summary>
         public string abName = "";
 
         /// <summary>Disposes the script function and clears both callbacks.</summary>
@@ -33,9 +39,11 @@ public sealed partial class ResourcesMgr : Behaviour
         }
     }
 
+    /// <summary>Name of the bundle that holds the bundle manifest.</summary>
     public const string ManifestBundleName = PackageLayout.ManifestBundleName;
 
     private static ResourcesMgr? _instance;
+    /// <summary>The file extension of bundles (".assetbundle").</summary>
     public static string ExtName = CommonPath.ExtName;
 
     /// <summary>Seconds between sweeps of loaded objects that nothing references.</summary>
@@ -184,6 +192,7 @@ public sealed partial class ResourcesMgr : Behaviour
 
     // ---- requests ----
 
+    /// <summary>Queues a request for a bundle (or its main asset) with a host-side callback; returns the request number.</summary>
     public int LoadAssetCs(string abName, Action<object?>? action, bool loadMainAsset = false, Type? t = null) =>
         LoadAssetWith(abName, action, null, loadMainAsset, t);
 
@@ -191,6 +200,7 @@ public sealed partial class ResourcesMgr : Behaviour
     public int LoadAssetLua(string abName, LuaFunction? func, bool loadMainAsset = false, Type? t = null) =>
         LoadAssetWith(abName, null, ScriptFunc.From(func), loadMainAsset, t);
 
+    /// <summary>Queues a request for a bundle (or its main asset) with both kinds of callback; returns the request number.</summary>
     public int LoadAsset(string abName, Action<object?>? action, LuaFunction? func, bool loadMainAsset, Type? t) =>
         LoadAssetWith(abName, action, ScriptFunc.From(func), loadMainAsset, t);
 

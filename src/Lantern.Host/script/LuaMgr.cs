@@ -14,6 +14,7 @@ namespace Lantern.Host.Script;
 /// <summary>The script runtime on the "LuaRoot" object: reads scripts from loose files or from the script bundle.</summary>
 public class LuaMgr : LuaClient
 {
+    /// <summary>The running script runtime, or null.</summary>
     public static LuaMgr? _instance;
 
     /// <summary>Creates or reuses the script root and starts the runtime on it.</summary>
@@ -26,8 +27,10 @@ public class LuaMgr : LuaClient
         if (root.Get<DontDestroy>() == null) root.Add<DontDestroy>();
     }
 
+    /// <summary>The running script runtime, or null.</summary>
     public static LuaMgr? GetInstance() => _instance;
 
+    /// <summary>The running runtime's Lua state, or null.</summary>
     public static LuaState? GetMainState() => _instance?.State;
 
     public override bool OpenLuaSocket => LuaConst.openLuaSocket;

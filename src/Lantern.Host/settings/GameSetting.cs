@@ -8,13 +8,17 @@ public class GameSetting
 {
     public enum LoadLuaEnum
     {
+        /// <summary>Scripts are read from loose files.</summary>
         Files = 1,
+        /// <summary>Scripts are read from the script bundle.</summary>
         AB = 2,
     }
 
     public enum LoadResEnum
     {
+        /// <summary>Resources are read from loose files.</summary>
         Raw = 1,
+        /// <summary>Resources are read from bundles.</summary>
         AB = 2,
     }
 

@@ -16,6 +16,7 @@ namespace Lantern.Host.Update;
 /// </summary>
 public sealed partial class ExUpdateManager : Behaviour
 {
+    /// <summary>Name of the manager's scene object.</summary>
     public const string ObjectName = "ExUpdateManager";
     private const double MiB = 1024 * 1024;
 
@@ -32,7 +33,9 @@ public sealed partial class ExUpdateManager : Behaviour
     private long m_allExSize;
     private long m_allDownloadSize;
     private long m_curDownloadSize;
+    /// <summary>Bytes of the extra resources downloaded and kept so far.</summary>
     public long m_downloadCompleteSize;
+    /// <summary>Bytes downloaded since the resource list was last saved.</summary>
     public long m_noSaveSize;
     private float m_currentProcess;
     private ResItem? m_currentDownloadItem;
@@ -49,6 +52,7 @@ public sealed partial class ExUpdateManager : Behaviour
     /// <summary>Seconds since the last attempt.</summary>
     public float deltaTime;
 
+    /// <summary>The manager on its own scene object, made on first use.</summary>
     public static ExUpdateManager Instance
     {
         get
@@ -114,8 +118,10 @@ public sealed partial class ExUpdateManager : Behaviour
         if (state == 0 && m_downloadState == 0) DownloadNextRes();
     }
 
+    /// <summary>0 while running, anything else while paused.</summary>
     public int GetPauseState() => m_pauseState;
 
+    /// <summary>0 idle, 1 fetching, 2 finished.</summary>
     public int GetDownloadState() => m_downloadState;
 
     /// <summary>Starts the next download when running and idle.</summary>

@@ -13,16 +13,26 @@ namespace Lantern.Host.Update;
 /// </summary>
 public static partial class GameVersionManager
 {
+    /// <summary>Kind number of the package version.</summary>
     public const int PackageKind = 0;
+    /// <summary>Kind number of the update version.</summary>
     public const int UpdateKind = 1;
+    /// <summary>Kind number of the server version.</summary>
     public const int ServerKind = 2;
 
+    /// <summary>The version the package was built with.</summary>
     public static GameVersion localVersion = new();
+    /// <summary>The version the last update brought.</summary>
     public static GameVersion updateVersion = new();
+    /// <summary>The version the server offers.</summary>
     public static GameVersion serverVersion = new();
+    /// <summary>The resource list in force for the game.</summary>
     public static Dictionary<string, ResItem> gameResDict = new();
+    /// <summary>The package's resource list.</summary>
     public static Dictionary<string, ResItem> localResDict = new();
+    /// <summary>The server's resource list.</summary>
     public static Dictionary<string, ResItem> serverResDict = new();
+    /// <summary>A flag kept for the scripts; the host does not read it.</summary>
     public static bool isAndroidSmallApk;
 
     /// <summary>Longest server version file taken (a version text and a line end need a few dozen bytes).</summary>
@@ -54,6 +64,7 @@ public static partial class GameVersionManager
         PlatformConsole.Log("Version(" + kind + ") version:" + LogText.Cut(record.version) + " versionCode:" + record.versionCode);
     }
 
+    /// <summary>Takes the server's version as the update version.</summary>
     public static void SetUpdateVersionFromServer()
     {
         updateVersion.version = serverVersion.version;

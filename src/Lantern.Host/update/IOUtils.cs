@@ -6,16 +6,19 @@ namespace Lantern.Host.Update;
 /// <summary>Small file and folder operations for the update code and the scripts.</summary>
 public static class IOUtils
 {
+    /// <summary>Deletes the file when it exists.</summary>
     public static void DeleteFile(string path)
     {
         if (File.Exists(path)) File.Delete(path);
     }
 
+    /// <summary>Deletes the folder when it exists (with its contents when <paramref name="recursive"/>).</summary>
     public static void DeleteDirectory(string path, bool recursive)
     {
         if (Directory.Exists(path)) Directory.Delete(path, recursive);
     }
 
+    /// <summary>Makes the folder (and its parents) when it does not exist.</summary>
     public static void CreateDirectory(string path)
     {
         if (!Directory.Exists(path)) Directory.CreateDirectory(path);
