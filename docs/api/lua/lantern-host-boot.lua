@@ -9,14 +9,14 @@
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field UIRoot Lantern.Transform
----@field defaultBgName string
----@field logName string
+---@field UIRoot Lantern.Transform The "UIRoot" object the screens are found under.
+---@field defaultBgName string Resource path of the start screen's background picture.
+---@field logName string Resource path of the start screen's logo.
 ---@field CertificateTextId integer (constant) Text of the retry notice when the server's certificate was refused.
----@field DelayAuditKey string (constant)
----@field EntryName string
+---@field DelayAuditKey string (constant) Preference key set once the review is delayed.
+---@field EntryName string Name of the boot operation the boot hands over to once the settings are applied (StartEnterGame unless a platform bridge names another).
 ---@field HttpErrorTextId integer (constant) Text of the retry notice when the server answered with an error status: {0} is the status.
----@field PreOpenServerKey string (constant)
+---@field PreOpenServerKey string (constant) Preference key set once the server has opened ahead of the review.
 ---@overload fun(): GameStart
 GameStart = {}
 
@@ -30,6 +30,7 @@ function GameStart.New() end
 ---@return boolean
 function GameStart.Equals(objA, objB) end
 
+---The boot component, while one exists.
 ---@return GameStart
 function GameStart.GetInstance() end
 
@@ -53,16 +54,21 @@ function GameStart:CallRepeating(method, delay, interval) end
 ---@param method? string
 function GameStart:CancelCall(method) end
 
+---Asks the server (after the review's time-out) or the review server which game to start.
 function GameStart:CheckAuditTimeOut() end
 
+---On a delayed review, asks the review server which game to start; otherwise checks the review's time-out.
 function GameStart:CheckDelayAudit() end
 
+---Sends the initialisation request to `url` and calls back on success; a failure offers to retry.
 ---@param url string
 ---@param callback fun()
 function GameStart:CheckInit(url, callback) end
 
+---Starts the script runtime.
 function GameStart:DelayStartLua() end
 
+---Destroys the script runtime and its looper, restores the scripts' scene, and starts the runtime again shortly after.
 function GameStart:DestroyAndRestartLuaModule() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -70,6 +76,7 @@ function GameStart:DestroyAndRestartLuaModule() end
 ---@return boolean
 function GameStart:Equals(obj) end
 
+---The address config.json is read from.
 ---@return string
 function GameStart:GetGameConfigURL() end
 
@@ -92,12 +99,15 @@ function GameStart:InitNoUpdateLocalVersion() end
 ---@overload fun(self: GameStart, method: string): boolean
 function GameStart:IsCallPending() end
 
+---Routine: loads config.json and enters the game, or shows the failure's notice and quits.
 ---@return any
 function GameStart:LoadGameConfig() end
 
+---Routine: loads the game's specific settings.
 ---@return any
 function GameStart:LoadGameSpecConfig() end
 
+---Routine: loads the loading screen's and the start screen's backgrounds.
 ---@return any
 function GameStart:ReloadBGImage() end
 
@@ -105,18 +115,22 @@ function GameStart:ReloadBGImage() end
 ---@return boolean
 function GameStart:ReloadGame() end
 
+---Routine: loads the loading screen's background picture.
 ---@return any
 function GameStart:ReloadLoadingBGImage() end
 
+---Routine: loads the start screen's logo.
 ---@return any
 function GameStart:ReloadLogoImage() end
 
+---Routine: loads the start screen's background picture.
 ---@return any
 function GameStart:ReloadStartBGImage() end
 
 ---Runs the boot from the initialisation request on.
 function GameStart:RequestInitPHP() end
 
+---Restarts the scripts shortly: the runtime is destroyed, then started again.
 function GameStart:ResetLuaMoudle() end
 
 ---Decodes the picture into a texture of the given format (it takes the picture's own size) and shows it whole on the image.
@@ -127,18 +141,23 @@ function GameStart:ResetLuaMoudle() end
 ---@param format GameStart.PictureFormat
 function GameStart:SetImageTexture(imageData, img, width, height, format) end
 
+---Routine: shows the loading screen with its first status text, the bar running to 16 %.
 ---@return any
 function GameStart:ShowLoading() end
 
+---Starts the review game: plays the opening movie, then starts the SDK.
 function GameStart:StartAuditGame() end
 
 ---Runs the boot from the version check on.
 function GameStart:StartCheckVersion() end
 
+---The standard entry: installs the retry hook and starts the boot.
 function GameStart:StartEnterGame() end
 
+---The review path's entry: loads the pictures, shows the loading screen and asks the server which game to start.
 function GameStart:StartIOS() end
 
+---Starts the SDK.
 function GameStart:StartIOSGame() end
 
 ---Runs the boot from the platform services and the resource manager on.
@@ -147,8 +166,10 @@ function GameStart:StartLoadGame() end
 ---Runs the boot's last step: starts the scripts.
 function GameStart:StartLoadLua() end
 
+---Plays the opening movie (then runs the boot from the initialisation request), loads the pictures and shows the loading screen.
 function GameStart:StartMain() end
 
+---Routine: plays the opening movie when the settings ask for it (a click skips it), then calls back.
 ---@param movieName string
 ---@param callback fun()
 ---@return any
@@ -173,11 +194,14 @@ function GameStart:StopRoutine(routine) end
 ---@return string
 function GameStart:ToString() end
 
+---Applies the loaded settings again.
 function GameStart:UpdateSetting() end
 
 ---@enum GameStart.PictureFormat
 GameStart.PictureFormat = {
+    ---Red, green and blue at eight bits each; no alpha.
     Rgb24 = 0,
+    ---Red, green, blue and alpha at four bits each.
     Rgba16 = 1,
 }
 
@@ -186,46 +210,46 @@ GameStart.PictureFormat = {
 ---@field Enabled boolean Whether the behaviour is switched on: a switched-off one gets no updates.
 ---@field IsActiveAndEnabled boolean (read-only) True when the component takes part in the frame loop now.
 ---@field IsDestroyed boolean (read-only) True once the component (or its object) has been destroyed; scripts test it with `IsNull`.
----@field LocalVersionText string (read-only)
+---@field LocalVersionText string (read-only) The local version text shown.
 ---@field Name string The name of the component's object.
----@field NoticeIsSingle boolean (read-only)
----@field NoticeShown boolean (read-only)
----@field NoticeText string (read-only)
----@field PercentText string (read-only)
+---@field NoticeIsSingle boolean (read-only) Whether the notice shown has one button (else two).
+---@field NoticeShown boolean (read-only) Whether a notice is shown.
+---@field NoticeText string (read-only) The notice's message shown.
+---@field PercentText string (read-only) The percentage text shown.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
----@field ServerVersionText string (read-only)
----@field StatusText string (read-only)
----@field SystemText string (read-only)
----@field TipsShown boolean (read-only)
+---@field ServerVersionText string (read-only) The server version text shown.
+---@field StatusText string (read-only) The status text shown.
+---@field SystemText string (read-only) The system line shown.
+---@field TipsShown boolean (read-only) Whether the progress texts are shown.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field m_btn Lantern.Button
----@field m_btn1 Lantern.Button
----@field m_btn2 Lantern.Button
----@field m_btnCallback fun()
----@field m_btnCallback1 fun()
----@field m_btnCallback2 fun()
----@field m_btnRemove Lantern.Button
----@field m_closeTime number
----@field m_finishCallback fun()
----@field m_finishCallbackLua function
----@field m_isNeedClose boolean
----@field m_label Lantern.Label
----@field m_labelBtn Lantern.Label
----@field m_labelBtn1 Lantern.Label
----@field m_labelBtn2 Lantern.Label
----@field m_labelMessage Lantern.Label
----@field m_labelSlider Lantern.Label
----@field m_localVersion Lantern.Label
----@field m_objNotice Lantern.SceneObject
----@field m_progressRunFrame integer
----@field m_progressRunValue number
----@field m_serverVersion Lantern.Label
----@field m_slider Lantern.Slider
----@field m_systemLabel Lantern.Label
----@field m_tips Lantern.Label
----@field m_tipsContent Lantern.SceneObject
----@field percent integer
----@field Instance MainProcess
+---@field m_btn Lantern.Button The single notice's button.
+---@field m_btn1 Lantern.Button The left button of a two-button notice.
+---@field m_btn2 Lantern.Button The right button of a two-button notice.
+---@field m_btnCallback fun() The single notice button's callback, run once.
+---@field m_btnCallback1 fun() The left notice button's callback, run once.
+---@field m_btnCallback2 fun() The right notice button's callback, run once.
+---@field m_btnRemove Lantern.Button The button that offers to remove the downloads and quit.
+---@field m_closeTime number Real time since start-up at which the screen closes.
+---@field m_finishCallback fun() Host callbacks run once when the screen closes.
+---@field m_finishCallbackLua function The script function run once when the loading screen closes.
+---@field m_isNeedClose boolean Whether the screen closes once `MainProcess.m_closeTime` passes.
+---@field m_label Lantern.Label The status label.
+---@field m_labelBtn Lantern.Label The single notice button's label.
+---@field m_labelBtn1 Lantern.Label The left notice button's label.
+---@field m_labelBtn2 Lantern.Label The right notice button's label.
+---@field m_labelMessage Lantern.Label The notice's message label.
+---@field m_labelSlider Lantern.Label The percentage label.
+---@field m_localVersion Lantern.Label The local version label.
+---@field m_objNotice Lantern.SceneObject The notice panel ("MsgPanel").
+---@field m_progressRunFrame integer Frames left for the bar to reach `MainProcess.m_progressRunValue`.
+---@field m_progressRunValue number The value the bar runs toward.
+---@field m_serverVersion Lantern.Label The server version label.
+---@field m_slider Lantern.Slider The progress bar ("_sliderProgress").
+---@field m_systemLabel Lantern.Label The system line's label (shown in the editor only).
+---@field m_tips Lantern.Label The tips label.
+---@field m_tipsContent Lantern.SceneObject The group of progress texts ("TipsContent").
+---@field percent integer The whole percentage last shown.
+---@field Instance MainProcess The loading screen, while one exists.
 ---@overload fun(): MainProcess
 MainProcess = {}
 
@@ -244,6 +268,7 @@ function MainProcess.CutLastPart(version) end
 ---@return boolean
 function MainProcess.Equals(objA, objB) end
 
+---Hides the screen and drops its finish callbacks.
 function MainProcess.Hide() end
 
 ---Host callbacks accumulate; they run once, when the screen closes.
@@ -251,30 +276,38 @@ function MainProcess.Hide() end
 ---@overload fun(finishCallbackLua: function)
 function MainProcess.SetFinishCallback(finishCallback) end
 
+---Moves the bar to `value` (1 is full) over `frame` frames, or at once for fewer than 1 frame or a lower value; a full bar closes the screen shortly after.
 ---@param value number
 ---@param frame integer
 function MainProcess.SetProgress(value, frame) end
 
+---Sets the system line.
 ---@param txt string
 function MainProcess.SetSystemText(txt) end
 
+---Sets the status text.
 ---@param text string
 function MainProcess.SetText(text) end
 
+---Shows or hides the progress texts.
 ---@param isShow boolean
 function MainProcess.SetTips(isShow) end
 
+---Shows the local and server versions, each without its last part.
 ---@param local_ string
 ---@param server string
 function MainProcess.SetVersion(local_, server) end
 
+---Shows the screen with an empty status and the bar at 0.
 function MainProcess.Show() end
 
+---Shows a notice with one button; its callback runs once when pressed.
 ---@param msg string
 ---@param btnText string
 ---@param btnCallback fun()
 function MainProcess.ShowNotice(msg, btnText, btnCallback) end
 
+---Shows a notice with two buttons; each callback runs once when its button is pressed.
 ---@param msg string
 ---@param btnText1 string
 ---@param btnCallback1 fun()
@@ -297,6 +330,7 @@ function MainProcess:CallRepeating(method, delay, interval) end
 ---@param method? string
 function MainProcess:CancelCall(method) end
 
+---Drops the host and script finish callbacks.
 function MainProcess:ClearHandle() end
 
 ---Determines whether the specified object is equal to the current object.
@@ -308,6 +342,7 @@ function MainProcess:Equals(obj) end
 ---@return integer
 function MainProcess:GetHashCode() end
 
+---The bar's value (1 is full).
 ---@return number
 function MainProcess:GetProgressValue() end
 
@@ -316,6 +351,7 @@ function MainProcess:GetProgressValue() end
 ---@overload fun(self: MainProcess, method: string): boolean
 function MainProcess:IsCallPending() end
 
+---Sets the bar and its percentage text.
 ---@param value number
 function MainProcess:SetProgressValue(value) end
 
@@ -341,12 +377,14 @@ function MainProcess:ToString() end
 
 ---Names of host features this build offers, for scripts to check.
 ---@class SharpFuncMgr
----@field funcDic any
+---@field funcDic any The feature names offered, each mapped to itself.
 SharpFuncMgr = {}
 
+---Adds a feature name.
 ---@param key string
 function SharpFuncMgr.AddFunc(key) end
 
+---Whether the feature is offered.
 ---@param key string
 ---@return boolean
 function SharpFuncMgr.CheckFunc(key) end
@@ -357,8 +395,10 @@ function SharpFuncMgr.CheckFunc(key) end
 ---@return boolean
 function SharpFuncMgr.Equals(objA, objB) end
 
+---Lists the build's features.
 function SharpFuncMgr.Init() end
 
+---Removes a feature name; false when it was not there.
 ---@param key string
 ---@return boolean
 function SharpFuncMgr.RemoveFunc(key) end
@@ -384,7 +424,7 @@ function SharpFuncMgr:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field Instance StartBGMgr
+---@field Instance StartBGMgr The start-screen panel, while one exists.
 ---@overload fun(): StartBGMgr
 StartBGMgr = {}
 
@@ -398,6 +438,7 @@ function StartBGMgr.New() end
 ---@return boolean
 function StartBGMgr.Equals(objA, objB) end
 
+---Shows or hides the start-screen panel.
 ---@param isShow boolean
 function StartBGMgr.ShowPanel(isShow) end
 
@@ -454,10 +495,10 @@ function StartBGMgr:ToString() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field isUpdate boolean
----@field key integer
----@field text Lantern.Label
----@field updateState UILang.LANG_UPDATE_STATE
+---@field isUpdate boolean Whether the text has been put in; it is put in once.
+---@field key integer Id of the text in the table; 0 or less shows nothing.
+---@field text Lantern.Label The label the text goes on.
+---@field updateState UILang.LANG_UPDATE_STATE When the text is put in by itself.
 ---@overload fun(): UILang
 UILang = {}
 
@@ -516,12 +557,16 @@ function UILang:StopRoutine(routine) end
 ---@return string
 function UILang:ToString() end
 
+---Puts the text on the label (once).
 function UILang:UpdateLang() end
 
 ---@enum UILang.LANG_UPDATE_STATE
 UILang.LANG_UPDATE_STATE = {
+    ---The text is put in only when asked.
     NO_UPDATE = 0,
+    ---The text is put in when the object is created.
     AWAKE_UPDATE = 1,
+    ---The text is put in when the object is enabled.
     ENABLE_UPDATE = 2,
 }
 
@@ -533,8 +578,8 @@ UILang.LANG_UPDATE_STATE = {
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field key integer
----@field langList { [integer]: UILang }
+---@field key integer Not read (kept for scripts).
+---@field langList { [integer]: UILang } The text components below, found when it is created.
 ---@overload fun(): UIUpdateLang
 UIUpdateLang = {}
 
@@ -593,4 +638,5 @@ function UIUpdateLang:StopRoutine(routine) end
 ---@return string
 function UIUpdateLang:ToString() end
 
+---Puts the text on every label below.
 function UIUpdateLang:UpdateLang() end

@@ -7,6 +7,7 @@ namespace Lantern.Host.Boot;
 // another one, such as the review path's StartIOS.
 public sealed partial class GameStart
 {
+    /// <summary>Name of the boot operation the boot hands over to once the settings are applied (StartEnterGame unless a platform bridge names another).</summary>
     public static string EntryName { get; set; } = nameof(StartEnterGame);
 
     /// <summary>True when <paramref name="name"/> is a boot operation that can be entered by name.</summary>

@@ -13,8 +13,10 @@ public sealed partial class GameStart
     /// <summary>Runs the boot's last step: starts the scripts.</summary>
     public void StartLoadLua() => Chain.RunFrom<ScriptsStep>();
 
+    /// <summary>Restarts the scripts shortly: the runtime is destroyed, then started again.</summary>
     public void ResetLuaMoudle() => CallLater(nameof(DestroyAndRestartLuaModule), RestartStepSeconds);
 
+    /// <summary>Destroys the script runtime and its looper, restores the scripts' scene, and starts the runtime again shortly after.</summary>
     public void DestroyAndRestartLuaModule()
     {
         var mgr = LuaMgr.GetInstance();
@@ -24,6 +26,7 @@ public sealed partial class GameStart
         CallLater(nameof(DelayStartLua), RestartStepSeconds);
     }
 
+    /// <summary>Starts the script runtime.</summary>
     public void DelayStartLua() => LuaMgr.StartLua();
 
     /// <summary>

@@ -8,7 +8,13 @@ namespace Lantern.Host.Boot;
 // Decoded pictures on the start and loading screens.
 public sealed partial class GameStart
 {
-    public enum PictureFormat { Rgb24, Rgba16 }
+    public enum PictureFormat
+    {
+        /// <summary>Red, green and blue at eight bits each; no alpha.</summary>
+        Rgb24,
+        /// <summary>Red, green, blue and alpha at four bits each.</summary>
+        Rgba16,
+    }
 
     private void ShowPicture(byte[] bytes, SceneObject target, int width, int height, PictureFormat format, bool adapt)
     {

@@ -7,9 +7,12 @@ namespace Lantern.Host.Boot;
 // The store-review path: decides between the normal game and review mode from preferences and the backend.
 public sealed partial class GameStart
 {
+    /// <summary>Preference key set once the server has opened ahead of the review.</summary>
     public const string PreOpenServerKey = "PRE_OPEN_SERVER";
+    /// <summary>Preference key set once the review is delayed.</summary>
     public const string DelayAuditKey = "DELAY_AUDIT";
 
+    /// <summary>The review path's entry: loads the pictures, shows the loading screen and asks the server which game to start.</summary>
     public void StartIOS()
     {
         LoggerHelper.Log("GameStart StartIOS..." + GameSetting.UseInit);
@@ -35,6 +38,7 @@ public sealed partial class GameStart
         });
     }
 
+    /// <summary>On a delayed review, asks the review server which game to start; otherwise checks the review's time-out.</summary>
     public void CheckDelayAudit()
     {
         LoggerHelper.Log("GameStart CheckDelayAudit..." + GameSetting.IsDelayAudit);
@@ -54,6 +58,7 @@ public sealed partial class GameStart
         });
     }
 
+    /// <summary>Asks the server (after the review's time-out) or the review server which game to start.</summary>
     public void CheckAuditTimeOut()
     {
         LoggerHelper.Log("GameStart CheckAuditTimeOut..." + GameSetting.AuditTimeOut);
@@ -77,6 +82,7 @@ public sealed partial class GameStart
         });
     }
 
+    /// <summary>Starts the review game: plays the opening movie, then starts the SDK.</summary>
     public void StartAuditGame()
     {
         LoggerHelper.Log("GameStart StartAuditGame...");
@@ -86,6 +92,7 @@ public sealed partial class GameStart
         StartIOSGame();
     }
 
+    /// <summary>Starts the SDK.</summary>
     public void StartIOSGame()
     {
         LoggerHelper.Log("GameStart StartIOSGame...");

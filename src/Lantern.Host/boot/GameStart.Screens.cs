@@ -13,6 +13,7 @@ public sealed partial class GameStart
     private const string StartPanelName = "StartBGPanel";
     private const string LoadingBgPath = "UICanvas/LoadingPanel/BG";
 
+    /// <summary>Routine: shows the loading screen with its first status text, the bar running to 16 %.</summary>
     public IEnumerator ShowLoading()
     {
         yield return null;
@@ -23,6 +24,7 @@ public sealed partial class GameStart
         yield return null;
     }
 
+    /// <summary>Routine: plays the opening movie when the settings ask for it (a click skips it), then calls back.</summary>
     public IEnumerator StartPlayMovie(string movieName, Action? callback)
     {
         LoggerHelper.Log("GameStart StartPlayMovie...globalMaximumLOD:" + int.MaxValue + " antiAliasing:" + Platform.AntiAliasing);
@@ -62,12 +64,14 @@ public sealed partial class GameStart
         return movie;
     }
 
+    /// <summary>Routine: loads the loading screen's and the start screen's backgrounds.</summary>
     public IEnumerator ReloadBGImage()
     {
         yield return ReloadLoadingBGImage();
         yield return ReloadStartBGImage();
     }
 
+    /// <summary>Routine: loads the loading screen's background picture.</summary>
     public IEnumerator ReloadLoadingBGImage()
     {
         if (UIRoot == null) UIRoot = SceneObject.Find("UIRoot")?.Transform;
@@ -91,12 +95,14 @@ public sealed partial class GameStart
         ShowPicture(read.Bytes, target, 1280, 960, PictureFormat.Rgb24, adapt: true);
     }
 
+    /// <summary>Routine: loads the start screen's background picture.</summary>
     public IEnumerator ReloadStartBGImage()
     {
         yield return ReloadStartPanelImage(defaultBgName, "BG", "ReloadStartBGImage Data bgPath:", "ReloadStartBGImage bgPath:",
             1280, 960, PictureFormat.Rgb24, adapt: true);
     }
 
+    /// <summary>Routine: loads the start screen's logo.</summary>
     public IEnumerator ReloadLogoImage()
     {
         yield return ReloadStartPanelImage(logName, "Logo", "ReloadLogoImage Data logoPath:", "ReloadLogoImage logoPath:",

@@ -18,10 +18,14 @@ public sealed partial class GameStart : Behaviour
 {
     private static GameStart? _instance;
 
+    /// <summary>Resource path of the start screen's background picture.</summary>
     public string defaultBgName = "start/bg.jpg";
+    /// <summary>Resource path of the start screen's logo.</summary>
     public string logName = "start/game_logo.png";
+    /// <summary>The "UIRoot" object the screens are found under.</summary>
     [NotSerialized] public Transform? UIRoot;
 
+    /// <summary>The boot component, while one exists.</summary>
     public static GameStart? GetInstance() => _instance;
 
     protected override void OnCreate()
@@ -50,6 +54,7 @@ public sealed partial class GameStart : Behaviour
         if (MonoUtils.Instance == this) MonoUtils.Instance = null;
     }
 
+    /// <summary>The standard entry: installs the retry hook and starts the boot.</summary>
     public void StartEnterGame()
     {
         ReportEvent("StartEnterGame");
@@ -96,6 +101,7 @@ public sealed partial class GameStart : Behaviour
         return text.Length > 0 ? text.Replace("{0}", code) : Lang.Get(10001) + " (HTTP " + code + ")";
     }
 
+    /// <summary>Plays the opening movie (then runs the boot from the initialisation request), loads the pictures and shows the loading screen.</summary>
     public void StartMain()
     {
         StartRoutine(StartPlayMovie("story.mov", RequestInitPHP));
@@ -106,6 +112,7 @@ public sealed partial class GameStart : Behaviour
     /// <summary>Runs the boot from the initialisation request on.</summary>
     public void RequestInitPHP() => Chain.RunFrom<InitRequestStep>();
 
+    /// <summary>Sends the initialisation request to <paramref name="url"/> and calls back on success; a failure offers to retry.</summary>
     public void CheckInit(string url, Action callback)
     {
         void TimeoutHandle() => BootChain.ShowRetry(InitRetryTextId, () => CheckInit(url, callback));

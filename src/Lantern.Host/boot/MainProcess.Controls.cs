@@ -8,32 +8,58 @@ namespace Lantern.Host.Boot;
 // skipped; the texts are also kept here, so the controller works (and is testable) without its scene.
 public sealed partial class MainProcess
 {
+    /// <summary>The progress bar ("_sliderProgress").</summary>
     [NotSerialized] public Slider? m_slider;
+    /// <summary>The group of progress texts ("TipsContent").</summary>
     [NotSerialized] public SceneObject? m_tipsContent;
+    /// <summary>The percentage label.</summary>
     [NotSerialized] public Label? m_labelSlider;
+    /// <summary>The status label.</summary>
     [NotSerialized] public Label? m_label;
+    /// <summary>The tips label.</summary>
     [NotSerialized] public Label? m_tips;
+    /// <summary>The system line's label (shown in the editor only).</summary>
     [NotSerialized] public Label? m_systemLabel;
+    /// <summary>The local version label.</summary>
     [NotSerialized] public Label? m_localVersion;
+    /// <summary>The server version label.</summary>
     [NotSerialized] public Label? m_serverVersion;
+    /// <summary>The button that offers to remove the downloads and quit.</summary>
     [NotSerialized] public Button? m_btnRemove;
+    /// <summary>The notice panel ("MsgPanel").</summary>
     [NotSerialized] public SceneObject? m_objNotice;
+    /// <summary>The notice's message label.</summary>
     [NotSerialized] public Label? m_labelMessage;
+    /// <summary>The single notice's button.</summary>
     [NotSerialized] public Button? m_btn;
+    /// <summary>The left button of a two-button notice.</summary>
     [NotSerialized] public Button? m_btn1;
+    /// <summary>The right button of a two-button notice.</summary>
     [NotSerialized] public Button? m_btn2;
+    /// <summary>The single notice button's label.</summary>
     [NotSerialized] public Label? m_labelBtn;
+    /// <summary>The left notice button's label.</summary>
     [NotSerialized] public Label? m_labelBtn1;
+    /// <summary>The right notice button's label.</summary>
     [NotSerialized] public Label? m_labelBtn2;
 
+    /// <summary>The status text shown.</summary>
     public string StatusText { get; private set; } = "";
+    /// <summary>The percentage text shown.</summary>
     public string PercentText { get; private set; } = "";
+    /// <summary>The local version text shown.</summary>
     public string LocalVersionText { get; private set; } = "";
+    /// <summary>The server version text shown.</summary>
     public string ServerVersionText { get; private set; } = "";
+    /// <summary>The system line shown.</summary>
     public string SystemText { get; private set; } = "";
+    /// <summary>The notice's message shown.</summary>
     public string NoticeText { get; private set; } = "";
+    /// <summary>Whether the progress texts are shown.</summary>
     public bool TipsShown { get; private set; }
+    /// <summary>Whether a notice is shown.</summary>
     public bool NoticeShown { get; private set; }
+    /// <summary>Whether the notice shown has one button (else two).</summary>
     public bool NoticeIsSingle { get; private set; }
 
     private void FindControls()

@@ -7,8 +7,10 @@ namespace Lantern.Host.Boot;
 // The scripts' finish function: one slot, replaced by a new registration, released when dropped.
 public sealed partial class MainProcess
 {
+    /// <summary>The script function run once when the loading screen closes.</summary>
     [NotSerialized] public LuaFunction? m_finishCallbackLua;
 
+    /// <summary>Sets the script function run once when the loading screen closes (replacing the one before).</summary>
     public static void SetFinishCallback(LuaFunction finishCallbackLua)
     {
         var self = Instance;

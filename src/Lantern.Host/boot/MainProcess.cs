@@ -7,19 +7,29 @@ namespace Lantern.Host.Boot;
 /// <summary>The loading screen: progress bar, status texts, version corner and notices.</summary>
 public sealed partial class MainProcess : Behaviour, INoticeScreen
 {
+    /// <summary>The loading screen, while one exists.</summary>
     public static MainProcess? Instance;
 
     private const float CloseDelay = 0.3f;
 
+    /// <summary>The value the bar runs toward.</summary>
     public float m_progressRunValue;
+    /// <summary>Frames left for the bar to reach <see cref="m_progressRunValue"/>.</summary>
     public int m_progressRunFrame;
+    /// <summary>The whole percentage last shown.</summary>
     public int percent = -1;
+    /// <summary>Whether the screen closes once <see cref="m_closeTime"/> passes.</summary>
     public bool m_isNeedClose;
+    /// <summary>Real time since start-up at which the screen closes.</summary>
     public float m_closeTime;
 
+    /// <summary>Host callbacks run once when the screen closes.</summary>
     [NotSerialized] public Action? m_finishCallback;
+    /// <summary>The single notice button's callback, run once.</summary>
     [NotSerialized] public Action? m_btnCallback;
+    /// <summary>The left notice button's callback, run once.</summary>
     [NotSerialized] public Action? m_btnCallback1;
+    /// <summary>The right notice button's callback, run once.</summary>
     [NotSerialized] public Action? m_btnCallback2;
 
     // The bar's value; kept here as well as on the slider because the slider clamps to 0..1.
@@ -45,6 +55,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         Notices.ShowNotice2Handler = null;
     }
 
+    /// <summary>Shows the screen with an empty status and the bar at 0.</summary>
     public static void Show()
     {
         var self = Instance;
@@ -54,6 +65,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         SetProgress(0, 0);
     }
 
+    /// <summary>Hides the screen and drops its finish callbacks.</summary>
     public static void Hide()
     {
         var self = Instance;
@@ -62,12 +74,16 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         self.ClearHandle();
     }
 
+    /// <summary>Sets the status text.</summary>
     public static void SetText(string text) => Instance?.SetStatusText(text);
 
+    /// <summary>Shows or hides the progress texts.</summary>
     public static void SetTips(bool isShow) => Instance?.SetTipsVisible(isShow);
 
+    /// <summary>Sets the system line.</summary>
     public static void SetSystemText(string txt) => Instance?.SetSystemLine(txt);
 
+    /// <summary>Moves the bar to <paramref name="value"/> (1 is full) over <paramref name="frame"/> frames, or at once for fewer than 1 frame or a lower value; a full bar closes the screen shortly after.</summary>
     public static void SetProgress(float value, int frame)
     {
         var self = Instance;
@@ -85,6 +101,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         self.m_progressRunFrame = frame;
     }
 
+    /// <summary>Shows the local and server versions, each without its last part.</summary>
     public static void SetVersion(string local, string server)
     {
         var self = Instance;
@@ -109,6 +126,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         self.m_finishCallback += finishCallback;
     }
 
+    /// <summary>Shows a notice with one button; its callback runs once when pressed.</summary>
     public static void ShowNotice(string msg, string btnText, Action? btnCallback)
     {
         var self = Instance;
@@ -119,6 +137,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         self.ShowNoticePanel(msg, single: true, btnText, "", "");
     }
 
+    /// <summary>Shows a notice with two buttons; each callback runs once when its button is pressed.</summary>
     public static void ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2)
     {
         var self = Instance;
@@ -134,8 +153,10 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
     void INoticeScreen.ShowNotice2(string msg, string btnText1, Action? btnCallback1, string btnText2, Action? btnCallback2) =>
         ShowNotice2(msg, btnText1, btnCallback1, btnText2, btnCallback2);
 
+    /// <summary>The bar's value (1 is full).</summary>
     public float GetProgressValue() => m_progressValue;
 
+    /// <summary>Sets the bar and its percentage text.</summary>
     public void SetProgressValue(float value)
     {
         m_progressValue = value;
@@ -146,6 +167,7 @@ public sealed partial class MainProcess : Behaviour, INoticeScreen
         SetPercentText(shown + "%");
     }
 
+    /// <summary>Drops the host and script finish callbacks.</summary>
     public void ClearHandle()
     {
         m_finishCallback = null;
