@@ -382,6 +382,7 @@ function Lantern.AssetDecoders.Fits(kind, requested) end
 ---@return boolean
 function Lantern.AssetDecoders.IsAssetType(t) end
 
+---Makes `decoder` the decoder of `kind`, which makes objects of `runtimeType` (replacing any before).
 ---@param kind Lantern.AssetKind
 ---@param runtimeType any
 ---@param decoder Lantern.AssetDecoder
@@ -612,11 +613,11 @@ function Lantern.BuiltinResources:ToString() end
 
 ---One asset as listed in a bundle's index.
 ---@class Lantern.BundleEntry
----@field Checksum integer
----@field Kind Lantern.AssetKind
----@field Length integer
----@field Name string
----@field Offset integer
+---@field Checksum integer CRC-32 of the payload.
+---@field Kind Lantern.AssetKind What the asset holds.
+---@field Length integer The payload's length in bytes.
+---@field Name string The asset's name.
+---@field Offset integer Where the payload starts, counted from the end of the index.
 ---@overload fun(Name: string, Kind: Lantern.AssetKind, Offset: integer, Length: integer, Checksum: integer): Lantern.BundleEntry
 Lantern.BundleEntry = {}
 
@@ -681,9 +682,9 @@ function Lantern.BundleFormat:ToString() end
 
 ---Parsed header and index of a bundle image.
 ---@class Lantern.BundleFormat.Layout
----@field BundleName string
----@field Entries { [integer]: Lantern.BundleEntry }
----@field PayloadStart integer
+---@field BundleName string The bundle's name.
+---@field Entries { [integer]: Lantern.BundleEntry } The assets listed in the index.
+---@field PayloadStart integer Where the payloads start in the file: the end of the index.
 ---@overload fun(BundleName: string, Entries: { [integer]: Lantern.BundleEntry }, PayloadStart: integer): Lantern.BundleFormat.Layout
 Lantern.BundleFormat.Layout = {}
 
@@ -1633,11 +1634,11 @@ function Lantern.Prefab:ToString() end
 
 ---A reference from a prefab to an asset: the asset name and, for another bundle, that bundle's name.
 ---@class Lantern.PrefabAssetReference
----@field Asset string
----@field Bundle string
----@field Field string
----@field ObjectPath string
----@field Type any
+---@field Asset string The asset's name.
+---@field Bundle string The other bundle's name, or null for the prefab's own bundle.
+---@field Field string The field that refers to it.
+---@field ObjectPath string The path of the prefab object whose field refers to it.
+---@field Type any The type the asset is loaded as.
 ---@overload fun(Bundle: string, Asset: string, Type: any, ObjectPath: string, Field: string): Lantern.PrefabAssetReference
 Lantern.PrefabAssetReference = {}
 

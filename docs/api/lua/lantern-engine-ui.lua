@@ -650,8 +650,8 @@ function Lantern.Dropdown:ToString() end
 
 ---One entry of the list: its text and an optional image.
 ---@class Lantern.Dropdown.Option
----@field Image Lantern.Sprite
----@field Text string
+---@field Image Lantern.Sprite The entry's image, or null.
+---@field Text string The entry's text.
 ---@overload fun(Text: string, Image?: Lantern.Sprite): Lantern.Dropdown.Option
 Lantern.Dropdown.Option = {}
 
@@ -983,14 +983,14 @@ Lantern.FontStyle = {
 
 ---One rasterised glyph: where it sits in the atlas (pixels, origin top left) and how it sits on the pen.
 ---@class Lantern.Glyph
----@field Advance number
----@field AtlasX integer
----@field AtlasY integer
----@field Height integer
+---@field Advance number Pixels the pen moves on after the glyph.
+---@field AtlasX integer Left edge of the glyph in the atlas, pixels.
+---@field AtlasY integer Top edge of the glyph in the atlas, pixels.
+---@field Height integer Height of the glyph's pixels.
 ---@field IsEmpty boolean (read-only) Whether the glyph draws nothing (a space).
----@field OffsetX integer
----@field Top integer
----@field Width integer
+---@field OffsetX integer Pixels from the pen to the glyph's left edge.
+---@field Top integer Pixels from the baseline up to the glyph's top edge.
+---@field Width integer Width of the glyph's pixels.
 ---@overload fun(AtlasX: integer, AtlasY: integer, Width: integer, Height: integer, OffsetX: integer, Top: integer, Advance: number): Lantern.Glyph
 Lantern.Glyph = {}
 
@@ -3982,10 +3982,10 @@ function Lantern.TextGenerator:ToString() end
 
 ---One generated line: its first character, its top (y, pixels) and its height.
 ---@class Lantern.TextLine
----@field Height number
----@field StartCharIndex integer
----@field Top number
----@field Width number
+---@field Height number The line's height in pixels.
+---@field StartCharIndex integer Index of the line's first character in the text.
+---@field Top number The line's top, y in pixels.
+---@field Width number The line's width in pixels.
 ---@overload fun(StartCharIndex: integer, Top: number, Height: number, Width: number): Lantern.TextLine
 Lantern.TextLine = {}
 

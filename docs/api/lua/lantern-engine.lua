@@ -2084,11 +2084,11 @@ function Lantern.Display:ToString() end
 
 ---One draw call: a run of triangles sharing texture, material and clip rectangle.
 ---@class Lantern.DrawBatch
----@field Clip Lantern.Rect|nil
----@field IndexCount integer
----@field IndexStart integer
----@field Material Lantern.Material
----@field Texture Lantern.Texture
+---@field Clip Lantern.Rect|nil The screen rectangle they are kept inside, in pixels, or null.
+---@field IndexCount integer Number of indices in the run.
+---@field IndexStart integer Index of the run's first index in the list.
+---@field Material Lantern.Material The material they are drawn with, or null for the default.
+---@field Texture Lantern.Texture The texture the triangles are drawn with.
 ---@overload fun(Texture: Lantern.Texture, Material: Lantern.Material, IndexStart: integer, IndexCount: integer, Clip: Lantern.Rect|nil): Lantern.DrawBatch
 Lantern.DrawBatch = {}
 
@@ -3361,9 +3361,9 @@ function Lantern.LineRenderer:WorldPositions() end
 
 ---One reading of the device position.
 ---@class Lantern.LocationInfo
----@field Latitude number
----@field Longitude number
----@field Timestamp number
+---@field Latitude number Degrees north of the equator.
+---@field Longitude number Degrees east of Greenwich.
+---@field Timestamp number When the reading was taken, seconds since 1970 (UTC).
 ---@overload fun(Latitude: number, Longitude: number, Timestamp: number): Lantern.LocationInfo
 Lantern.LocationInfo = {}
 
@@ -4357,9 +4357,9 @@ function Lantern.ParticleSystem:ToString() end
 
 ---One step of a camera's drawing: a run of sorted scene items, or a canvas's triangles.
 ---@class Lantern.PassStep
----@field Count integer
----@field Start integer
----@field Ui Lantern.DrawList
+---@field Count integer Number of scene items in the step.
+---@field Start integer Index of the step's first scene item.
+---@field Ui Lantern.DrawList The canvas's triangles, or null for a run of scene items.
 ---@overload fun(Start: integer, Count: integer, Ui: Lantern.DrawList): Lantern.PassStep
 Lantern.PassStep = {}
 
@@ -5246,14 +5246,14 @@ function Lantern.SceneDraw:ToString() end
 
 ---One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices, and kept inside `SceneDrawItem.ScreenClip` (pixels of the camera's target) when set.
 ---@class Lantern.SceneDrawItem
----@field Bones { [integer]: Lantern.Matrix4x4 }
+---@field Bones { [integer]: Lantern.Matrix4x4 } The bone matrices of a skinned mesh, or null.
 ---@field IsTransparent boolean (read-only) Drawn with alpha blending, after every opaque item.
----@field Material Lantern.Material
----@field Mesh Lantern.Mesh
----@field Renderer Lantern.Renderer
----@field ScreenClip Lantern.Rect|nil
----@field SubMesh integer
----@field World Lantern.Matrix4x4
+---@field Material Lantern.Material The material it is drawn with.
+---@field Mesh Lantern.Mesh The mesh drawn.
+---@field Renderer Lantern.Renderer The renderer the part belongs to.
+---@field ScreenClip Lantern.Rect|nil The rectangle of the camera's target it is kept inside, in pixels, or null.
+---@field SubMesh integer Index of the sub-mesh drawn.
+---@field World Lantern.Matrix4x4 The part's placement in the world.
 ---@overload fun(Renderer: Lantern.Renderer, Mesh: Lantern.Mesh, SubMesh: integer, Material: Lantern.Material, World: Lantern.Matrix4x4, Bones?: { [integer]: Lantern.Matrix4x4 }, ScreenClip?: Lantern.Rect|nil): Lantern.SceneDrawItem
 Lantern.SceneDrawItem = {}
 
@@ -5437,12 +5437,12 @@ function Lantern.SceneObject:ToString() end
 
 ---What a shader name means to the scene draw: its default queue, blending and lighting, and whether it reads the second UV set (a canvas then has to pass that channel on).
 ---@class Lantern.ShaderInfo
----@field Blend Lantern.BlendMode
+---@field Blend Lantern.BlendMode How it blends with what is behind.
 ---@field IsTransparent boolean (read-only) Whether the shader draws in the transparent pass: it blends or its queue is past alpha-test.
----@field Lit boolean
----@field Name string
----@field ReadsUv1 boolean
----@field RenderQueue integer
+---@field Lit boolean Whether the scene's lights light it.
+---@field Name string The shader's name.
+---@field ReadsUv1 boolean Whether it reads the second UV set.
+---@field RenderQueue integer The queue its materials draw in unless they set their own.
 ---@overload fun(Name: string, RenderQueue: integer, Blend: Lantern.BlendMode, Lit?: boolean, ReadsUv1?: boolean): Lantern.ShaderInfo
 Lantern.ShaderInfo = {}
 
@@ -5969,10 +5969,10 @@ function Lantern.TlsTrust:ToString() end
 
 ---One finger on the screen this frame: its id, position in pixels, movement since the last frame and phase.
 ---@class Lantern.Touch
----@field DeltaPosition Lantern.Vector2
----@field FingerId integer
----@field Phase Lantern.TouchPhase
----@field Position Lantern.Vector2
+---@field DeltaPosition Lantern.Vector2 How far the finger moved since the last frame, in pixels.
+---@field FingerId integer The finger's id, the same while it stays down.
+---@field Phase Lantern.TouchPhase What the finger did this frame.
+---@field Position Lantern.Vector2 Where the finger is, in screen pixels.
 ---@overload fun(FingerId: integer, Position: Lantern.Vector2, DeltaPosition: Lantern.Vector2, Phase: Lantern.TouchPhase): Lantern.Touch
 Lantern.Touch = {}
 

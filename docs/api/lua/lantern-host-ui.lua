@@ -244,7 +244,9 @@ function CustomerMaterials:ToString() end
 ---Which material set is shown: the normal one or the semi-transparent one.
 ---@enum CustomerMaterials.STATE
 CustomerMaterials.STATE = {
+    ---The normal materials are shown.
     NORMAL = 0,
+    ---The semi-transparent materials are shown.
     ALPHA = 1,
 }
 
@@ -2675,9 +2677,9 @@ function UIEffectRoot:TriggerSortingOrder() end
 ---@field Name string The name of the component's object.
 ---@field SceneObject Lantern.SceneObject (read-only) The scene object this component is attached to.
 ---@field Transform Lantern.Transform (read-only) The transform of the component's object.
----@field image Lantern.Image
----@field rectTransform Lantern.RectTransform
----@field type UIImageScaleAdapt.Type
+---@field image Lantern.Image The image scaled (the object's own unless set).
+---@field rectTransform Lantern.RectTransform The object's rectangle.
+---@field type UIImageScaleAdapt.Type Whether the picture fills the width, the height, or covers the screen.
 ---@overload fun(): UIImageScaleAdapt
 UIImageScaleAdapt = {}
 
@@ -2730,6 +2732,7 @@ function UIImageScaleAdapt:GetHashCode() end
 ---@overload fun(self: UIImageScaleAdapt, method: string): boolean
 function UIImageScaleAdapt:IsCallPending() end
 
+---Sizes the image to its sprite and scales it for the screen and the canvas's scaling.
 function UIImageScaleAdapt:Reflash() end
 
 ---Starts a routine: it runs to its first wait now and resumes on later frames.

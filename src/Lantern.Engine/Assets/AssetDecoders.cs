@@ -60,6 +60,7 @@ public static class AssetDecoders
 
     static AssetDecoders() => BuiltinDecoders.RegisterAll();
 
+    /// <summary>Makes <paramref name="decoder"/> the decoder of <paramref name="kind"/>, which makes objects of <paramref name="runtimeType"/> (replacing any before).</summary>
     /// <param name="check">Run on every asset of the kind when its bundle opens (for payloads a bundle must not be opened with).</param>
     public static void Register(AssetKind kind, Type runtimeType, AssetDecoder decoder, AssetCheck? check = null)
     {

@@ -4,6 +4,11 @@ using System.Text;
 namespace Lantern.Engine.Assets;
 
 /// <summary>One asset as listed in a bundle's index.</summary>
+/// <param name="Name">The asset's name.</param>
+/// <param name="Kind">What the asset holds.</param>
+/// <param name="Offset">Where the payload starts, counted from the end of the index.</param>
+/// <param name="Length">The payload's length in bytes.</param>
+/// <param name="Checksum">CRC-32 of the payload.</param>
 public sealed record BundleEntry(string Name, AssetKind Kind, long Offset, long Length, uint Checksum);
 
 /// <summary>
@@ -25,6 +30,9 @@ public static class BundleFormat
     internal static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     /// <summary>Parsed header and index of a bundle image.</summary>
+    /// <param name="BundleName">The bundle's name.</param>
+    /// <param name="Entries">The assets listed in the index.</param>
+    /// <param name="PayloadStart">Where the payloads start in the file: the end of the index.</param>
     public sealed record Layout(string BundleName, IReadOnlyList<BundleEntry> Entries, long PayloadStart);
 
     /// <summary>Checks the whole image (header, index and every payload checksum) and returns its layout.</summary>

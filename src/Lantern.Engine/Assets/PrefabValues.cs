@@ -7,6 +7,11 @@ using System.Text.Json;
 namespace Lantern.Engine.Assets;
 
 /// <summary>A reference from a prefab to an asset: the asset name and, for another bundle, that bundle's name.</summary>
+/// <param name="Bundle">The other bundle's name, or null for the prefab's own bundle.</param>
+/// <param name="Asset">The asset's name.</param>
+/// <param name="Type">The type the asset is loaded as.</param>
+/// <param name="ObjectPath">The path of the prefab object whose field refers to it.</param>
+/// <param name="Field">The field that refers to it.</param>
 public sealed record PrefabAssetReference(string? Bundle, string Asset, Type Type, string ObjectPath, string Field);
 
 /// <summary>

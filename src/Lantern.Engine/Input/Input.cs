@@ -17,6 +17,10 @@ public enum TouchPhase
 }
 
 /// <summary>One finger on the screen this frame: its id, position in pixels, movement since the last frame and phase.</summary>
+/// <param name="FingerId">The finger's id, the same while it stays down.</param>
+/// <param name="Position">Where the finger is, in screen pixels.</param>
+/// <param name="DeltaPosition">How far the finger moved since the last frame, in pixels.</param>
+/// <param name="Phase">What the finger did this frame.</param>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>

@@ -14,6 +14,9 @@ public enum LocationServiceStatus
 }
 
 /// <summary>One reading of the device position.</summary>
+/// <param name="Latitude">Degrees north of the equator.</param>
+/// <param name="Longitude">Degrees east of Greenwich.</param>
+/// <param name="Timestamp">When the reading was taken, seconds since 1970 (UTC).</param>
 public readonly record struct LocationInfo(float Latitude, float Longitude, double Timestamp);
 
 /// <summary>

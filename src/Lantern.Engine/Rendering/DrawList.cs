@@ -3,6 +3,11 @@ using System.Runtime.InteropServices;
 namespace Lantern.Engine;
 
 /// <summary>One draw call: a run of triangles sharing texture, material and clip rectangle.</summary>
+/// <param name="Texture">The texture the triangles are drawn with.</param>
+/// <param name="Material">The material they are drawn with, or null for the default.</param>
+/// <param name="IndexStart">Index of the run's first index in the list.</param>
+/// <param name="IndexCount">Number of indices in the run.</param>
+/// <param name="Clip">The screen rectangle they are kept inside, in pixels, or null.</param>
 public readonly record struct DrawBatch(Texture Texture, Material? Material, int IndexStart, int IndexCount, Rect? Clip);
 
 /// <summary>

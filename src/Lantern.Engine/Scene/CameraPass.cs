@@ -1,6 +1,9 @@
 namespace Lantern.Engine;
 
 /// <summary>One step of a camera's drawing: a run of sorted scene items, or a canvas's triangles.</summary>
+/// <param name="Start">Index of the step's first scene item.</param>
+/// <param name="Count">Number of scene items in the step.</param>
+/// <param name="Ui">The canvas's triangles, or null for a run of scene items.</param>
 public readonly record struct PassStep(int Start, int Count, DrawList? Ui);
 
 /// <summary>What one camera draws this frame, in order: opaque items, then transparent items and canvases.</summary>

@@ -6,6 +6,13 @@ namespace Lantern.Engine;
 /// One mesh part to draw: a sub-mesh with its material, placed by a world matrix or by bone matrices, and kept
 /// inside <see cref="ScreenClip"/> (pixels of the camera's target) when set.
 /// </summary>
+/// <param name="Renderer">The renderer the part belongs to.</param>
+/// <param name="Mesh">The mesh drawn.</param>
+/// <param name="SubMesh">Index of the sub-mesh drawn.</param>
+/// <param name="Material">The material it is drawn with.</param>
+/// <param name="World">The part's placement in the world.</param>
+/// <param name="Bones">The bone matrices of a skinned mesh, or null.</param>
+/// <param name="ScreenClip">The rectangle of the camera's target it is kept inside, in pixels, or null.</param>
 public readonly record struct SceneDrawItem(
     Renderer Renderer,
     Mesh Mesh,

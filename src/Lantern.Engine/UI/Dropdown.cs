@@ -10,6 +10,8 @@ namespace Lantern.Engine.UI;
 public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 {
     /// <summary>One entry of the list: its text and an optional image.</summary>
+    /// <param name="Text">The entry's text.</param>
+    /// <param name="Image">The entry's image, or null.</param>
     public sealed record Option(string Text, Sprite? Image = null);
 
     private int _value;

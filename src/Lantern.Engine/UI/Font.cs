@@ -16,6 +16,13 @@ public enum FontStyle
 }
 
 /// <summary>One rasterised glyph: where it sits in the atlas (pixels, origin top left) and how it sits on the pen.</summary>
+/// <param name="AtlasX">Left edge of the glyph in the atlas, pixels.</param>
+/// <param name="AtlasY">Top edge of the glyph in the atlas, pixels.</param>
+/// <param name="Width">Width of the glyph's pixels.</param>
+/// <param name="Height">Height of the glyph's pixels.</param>
+/// <param name="OffsetX">Pixels from the pen to the glyph's left edge.</param>
+/// <param name="Top">Pixels from the baseline up to the glyph's top edge.</param>
+/// <param name="Advance">Pixels the pen moves on after the glyph.</param>
 public readonly record struct Glyph(int AtlasX, int AtlasY, int Width, int Height, int OffsetX, int Top, float Advance)
 {
     /// <summary>Whether the glyph draws nothing (a space).</summary>

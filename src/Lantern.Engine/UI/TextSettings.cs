@@ -93,4 +93,8 @@ public struct TextGenerationSettings
 }
 
 /// <summary>One generated line: its first character, its top (y, pixels) and its height.</summary>
+/// <param name="StartCharIndex">Index of the line's first character in the text.</param>
+/// <param name="Top">The line's top, y in pixels.</param>
+/// <param name="Height">The line's height in pixels.</param>
+/// <param name="Width">The line's width in pixels.</param>
 public readonly record struct TextLine(int StartCharIndex, float Top, float Height, float Width);

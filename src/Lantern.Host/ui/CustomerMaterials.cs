@@ -10,7 +10,13 @@ namespace Lantern.Host.UI;
 public sealed class CustomerMaterials : Behaviour
 {
     /// <summary>Which material set is shown: the normal one or the semi-transparent one.</summary>
-    public enum STATE { NORMAL = 0, ALPHA = 1 }
+    public enum STATE
+    {
+        /// <summary>The normal materials are shown.</summary>
+        NORMAL = 0,
+        /// <summary>The semi-transparent materials are shown.</summary>
+        ALPHA = 1,
+    }
 
     /// <summary>The alpha the semi-transparent materials are drawn with.</summary>
     public const float ALPHA_VALUE = 0.4f;

@@ -7,8 +7,11 @@ namespace Lantern.Host.UI;
 /// <summary>Scales a full-screen picture to cover or fit the screen, allowing for the canvas's own scaling.</summary>
 public sealed partial class UIImageScaleAdapt : Behaviour
 {
+    /// <summary>The image scaled (the object's own unless set).</summary>
     public Image? image;
+    /// <summary>The object's rectangle.</summary>
     public RectTransform? rectTransform;
+    /// <summary>Whether the picture fills the width, the height, or covers the screen.</summary>
     public Type type = Type.WidthOrHeight;
 
     protected override void OnCreate()
@@ -19,6 +22,7 @@ public sealed partial class UIImageScaleAdapt : Behaviour
 
     protected override void OnStart() => Reflash();
 
+    /// <summary>Sizes the image to its sprite and scales it for the screen and the canvas's scaling.</summary>
     public void Reflash()
     {
         if (image == null || image.IsDestroyed) return;
