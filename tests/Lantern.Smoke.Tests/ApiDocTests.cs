@@ -44,4 +44,29 @@ public class ApiDocTests
             Directory.Delete(dir, true);
         }
     }
+    // members the compiler makes have no declaration to document: a delegate's constructor and Invoke family,
+    // a record's Deconstruct, Equals(other) and clone method
+    private static readonly string[] CompilerMade = { "(object: object, method: IntPtr)", ":Invoke(", ":BeginInvoke(", ":EndInvoke(", ":Deconstruct(", ":<Clone>$(", ":Equals(other: " };
+
+    [Fact]
+    public void Every_member_of_the_systems_own_pages_has_its_description()
+    {
+        var dir = Path.Combine(ClientProcess.RepoRoot, "docs", "api");
+        var bare = new List<string>();
+        foreach (var page in Directory.GetFiles(dir, "lantern-*.md").Order(StringComparer.Ordinal))
+            foreach (var line in File.ReadLines(page))
+            {
+                if (!line.StartsWith("- `", StringComparison.Ordinal)) continue;
+                int end = line.IndexOf('`', 3);
+                if (end < 0) continue;
+                string rest = line[(end + 1)..];
+                if (rest.Contains(" — ", StringComparison.Ordinal) || rest.StartsWith(": ", StringComparison.Ordinal)) continue;
+                string code = line[3..end];
+                if (CompilerMade.Any(code.Contains)) continue;
+                bare.Add($"{Path.GetFileName(page)}: {code}");
+            }
+        Assert.True(bare.Count == 0,
+            $"{bare.Count} members have no description; give each a one-line /// <summary> where it is declared, then {Regenerate}:\n"
+            + string.Join("\n", bare.Take(20)));
+    }
 }
