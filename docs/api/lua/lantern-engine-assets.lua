@@ -1502,7 +1502,7 @@ function Lantern.ModelSubMeshData:ToString() end
 ---An image file (PNG or JPG) a material uses, with how it is sampled.
 ---@class Lantern.ModelTextureData
 ---@field Filter Lantern.FilterMode How the texture is sampled when drawn larger or smaller.
----@field Image string The image file's bytes (PNG, JPEG or another format the engine decodes).
+---@field Image string The image file's bytes (PNG or JPEG).
 ---@field Name string The texture's name in the model.
 ---@overload fun(): Lantern.ModelTextureData
 Lantern.ModelTextureData = {}

@@ -4908,10 +4908,10 @@ function Lantern.Rect:ToString() end
 ---Render queue values: lower queues draw first; above `RenderQueues.AlphaTest` items blend.
 ---@class Lantern.RenderQueues
 ---@field AlphaTest integer (constant) Alpha-tested (cut-out) geometry, after the opaque.
----@field Background integer (constant) Drawn first: skies and backdrops.
+---@field Background integer (constant) Drawn first, before the opaque geometry.
 ---@field Geometry integer (constant) Opaque geometry.
 ---@field Overlay integer (constant) Drawn last, on top.
----@field Transparent integer (constant) See-through geometry, drawn back to front.
+---@field Transparent integer (constant) See-through geometry, drawn after the opaque and alpha-tested.
 Lantern.RenderQueues = {}
 
 ---Determines whether the specified object instances are considered equal.
@@ -6017,7 +6017,7 @@ Lantern.TouchPhase = {
     Stationary = 2,
     ---The finger was lifted this frame.
     Ended = 3,
-    ---The touch was cut off (the window lost it); treat it as ended.
+    ---The touch was cut off; treat it as ended.
     Canceled = 4,
 }
 

@@ -154,7 +154,7 @@ function GameStart:StartCheckVersion() end
 ---The standard entry: installs the retry hook and starts the boot.
 function GameStart:StartEnterGame() end
 
----The review path's entry: loads the pictures, shows the loading screen and asks the server which game to start.
+---The review path's entry: loads the pictures, shows the loading screen, then starts the SDK or, with an initialisation server, asks it which game to start.
 function GameStart:StartIOS() end
 
 ---Starts the SDK.

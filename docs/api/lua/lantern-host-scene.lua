@@ -1181,7 +1181,7 @@ PlayerCast.STATE = {
 ---@field _canMove boolean Whether a walk is under way.
 ---@field _onComplete fun() The host-side arrival callback of the walk under way.
 ---@field _pathIndex integer Index of the path point walked to next.
----@field agent Lantern.NavMeshAgent The navigation agent that computes paths (switched on only while computing).
+---@field agent Lantern.NavMeshAgent The navigation agent that computes the paths.
 ---@field angles Lantern.Vector3 The facing angles in degrees.
 ---@field dir Lantern.Vector3 The direction of the leg walked now.
 ---@field hit Lantern.NavMeshHit The result of the last straight-line probe on the mesh.

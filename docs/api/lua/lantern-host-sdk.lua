@@ -459,7 +459,7 @@ function VoiceChatEngine:StartRecording(filePath) end
 ---@return integer
 function VoiceChatEngine:StopPlayFile() end
 
----Stops recording; the clip's completion follows.
+---Stops recording; returns a result code.
 ---@return integer
 function VoiceChatEngine:StopRecording() end
 

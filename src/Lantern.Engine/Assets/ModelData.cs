@@ -60,7 +60,7 @@ public sealed class ModelTextureData
 {
     /// <summary>The texture's name in the model.</summary>
     public string Name { get; set; } = "";
-    /// <summary>The image file's bytes (PNG, JPEG or another format the engine decodes).</summary>
+    /// <summary>The image file's bytes (PNG or JPEG).</summary>
     public byte[] Image { get; set; } = Array.Empty<byte>();
     /// <summary>How the texture is sampled when drawn larger or smaller.</summary>
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;

@@ -12,7 +12,7 @@ public enum TouchPhase
     Stationary,
     /// <summary>The finger was lifted this frame.</summary>
     Ended,
-    /// <summary>The touch was cut off (the window lost it); treat it as ended.</summary>
+    /// <summary>The touch was cut off; treat it as ended.</summary>
     Canceled,
 }
 

@@ -12,7 +12,7 @@ public sealed partial class GameStart
     /// <summary>Preference key set once the review is delayed.</summary>
     public const string DelayAuditKey = "DELAY_AUDIT";
 
-    /// <summary>The review path's entry: loads the pictures, shows the loading screen and asks the server which game to start.</summary>
+    /// <summary>The review path's entry: loads the pictures, shows the loading screen, then starts the SDK or, with an initialisation server, asks it which game to start.</summary>
     public void StartIOS()
     {
         LoggerHelper.Log("GameStart StartIOS..." + GameSetting.UseInit);

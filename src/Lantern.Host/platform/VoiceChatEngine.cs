@@ -76,7 +76,7 @@ public sealed class VoiceChatEngine
 
     /// <summary>Starts recording into <paramref name="filePath"/>; returns a result code.</summary>
     public int StartRecording(string filePath) => Call("startRecording", filePath);
-    /// <summary>Stops recording; the clip's completion follows.</summary>
+    /// <summary>Stops recording; returns a result code.</summary>
     public int StopRecording() => Call("stopRecording");
     /// <summary>Stops recording without keeping a clip; no completion follows.</summary>
     public int CancelRecording() => Call("cancelRecording");

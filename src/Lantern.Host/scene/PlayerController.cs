@@ -15,7 +15,7 @@ namespace Lantern.Host.Scene;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    /// <summary>The navigation agent that computes paths (switched on only while computing).</summary>
+    /// <summary>The navigation agent that computes the paths.</summary>
     [NotSerialized] public NavMeshAgent? agent;
     /// <summary>The agent's path.</summary>
     [NotSerialized] public NavMeshPath? path;
