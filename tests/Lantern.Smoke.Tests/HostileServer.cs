@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
@@ -102,8 +103,12 @@ public sealed class HostileServer : IAsyncDisposable
         if (announce) ctx.Response.ContentLength = length;
         var chunk = new byte[256 * 1024];
         long sent = 0;
+        var socket = ctx.Features.Get<IConnectionSocketFeature>()?.Socket;
         while (sent < Math.Min(length, dropAfter) && !ctx.RequestAborted.IsCancellationRequested)
         {
+            // a closed peer leaves the socket readable with nothing to read; Kestrel may take a while to notice
+            // under load, and drops writes meanwhile, which must not count as bytes the client read
+            if (PeerClosed(socket)) return;
             int n = (int)Math.Min(chunk.Length, length - sent);
             try
             {
@@ -120,6 +125,18 @@ public sealed class HostileServer : IAsyncDisposable
             Interlocked.Add(ref _streamed, n);
         }
         if (sent < length) ctx.Abort();
+    }
+
+    private static bool PeerClosed(System.Net.Sockets.Socket? socket)
+    {
+        try
+        {
+            return socket != null && socket.Poll(0, System.Net.Sockets.SelectMode.SelectRead) && socket.Available == 0;
+        }
+        catch (Exception e) when (e is ObjectDisposedException or System.Net.Sockets.SocketException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Sends the body announced whole, then <paramref name="bytesPerSecond"/> bytes a second until it is sent or the client goes.</summary>
