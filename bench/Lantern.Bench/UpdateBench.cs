@@ -18,8 +18,8 @@ namespace Lantern.Bench;
 /// 3 GB in 100. Then the 1,000-file case through a proxy of our own that forwards every byte 25 ms late in each
 /// direction (50 ms round trip), beside `aria2c -j 8` and curl parallel through the same proxy. Lantern runs the
 /// real chain (versions, CDN list, downloads, commits, list saves) in this process on the real clock, frames paced
-/// at 60 a second as the loading screen runs; the bench reports the largest frame (start to start) while files
-/// arrive, beside the frame cap.
+/// at 60 a second as the loading screen runs (a frame with files to commit starts at once); the bench reports the
+/// largest frame (start to start) while files arrive, beside the frame cap.
 /// Run: dotnet run -c Release --project bench/Lantern.Bench -- update [runs] [--big] [--connections N]
 /// </summary>
 public static class UpdateBench
@@ -268,10 +268,19 @@ public static class UpdateBench
             if (firstRequest < 0 && list.Count > 0) firstRequest = start;
             if (lastCommit < 0 && list.Count > 0 && UpdateManager.Instance.DownloadedCount == list.Count) lastCommit = end;
             previousStart = start;
-            // the window paces frames at 60 per second
+            // the window paces frames at 60 per second, but starts a frame with commit work at once
+            if (!FrameCap.HoldsNextFrame)
+            {
+                next = clock.Elapsed.TotalSeconds;
+                continue;
+            }
             next += FrameCapMs / 1000;
             double rest = next - clock.Elapsed.TotalSeconds;
-            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+            if (rest > 0)
+            {
+                FrameCap.WaitOut(rest, () => clock.Elapsed.TotalSeconds, s => Thread.Sleep(TimeSpan.FromSeconds(s)));
+                if (clock.Elapsed.TotalSeconds < next) next = clock.Elapsed.TotalSeconds;
+            }
             else next = clock.Elapsed.TotalSeconds;
         }
         double whole = clock.Elapsed.TotalSeconds;

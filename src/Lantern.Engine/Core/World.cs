@@ -67,6 +67,7 @@ public static class World
         Routines.Clear();
         Calls.Clear();
         FrameCap.LiftedForWaitsOver = false;
+        FrameCap.ClearPendingWork();
         Time.Reset();
         DrawSources.Reset();
         foreach (var reset in WorldModules.Resets) reset();

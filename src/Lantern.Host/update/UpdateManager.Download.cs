@@ -76,6 +76,8 @@ public sealed partial class UpdateManager
                 m_fetches.Add(new Download(address, PartPath(entry), entry.size));
             }
             foreach (var download in m_fetches) queue.Add(download);
+            // while received files wait for their commit, frames come one after another
+            FrameCap.AddPendingWork(CommitWaiting);
         }
         queue.MakeUrgent(CurrentFetch!);
     }
@@ -134,9 +136,10 @@ public sealed partial class UpdateManager
             if (stored)
             {
                 PlatformConsole.Log("资源全部更新完成，准备保存资源清单");
-                if (!SaveGameListTimed()) return;
-                m_fetches.Clear();
-                OnResDownloadFinish();
+                bool saved = SaveGameListTimed();
+                // a failed save is reported once, not again every frame
+                EndFetches();
+                if (saved) OnResDownloadFinish();
                 return;
             }
             if (fetch!.State == DownloadState.Failed)
@@ -152,11 +155,22 @@ public sealed partial class UpdateManager
         }
     }
 
+    /// <summary>Whether a frame has commit work: the next file's turn, a received file, or the final save.</summary>
+    private bool CommitWaiting() =>
+        m_fetches.Count > 0 && (m_turnPending || m_downloadCount >= m_downloadResList.Count
+                                || CurrentFetch is { State: DownloadState.Done or DownloadState.Failed });
+
+    private void EndFetches()
+    {
+        m_fetches.Clear();
+        FrameCap.RemovePendingWork(CommitWaiting);
+    }
+
     /// <summary>Releases every download of this run that is not committed (a failure, a new run).</summary>
     private void DropDownloads()
     {
         var fetches = m_fetches.ToList();
-        m_fetches.Clear();
+        EndFetches();
         if (fetches.Count == 0) return;
         var queue = FetchQueue.Instance;
         foreach (var download in fetches) queue.Release(download);

@@ -66,6 +66,7 @@ public sealed partial class UpdateManager : Behaviour
 
     protected override void OnDestroy()
     {
+        FrameCap.RemovePendingWork(CommitWaiting);
         if (_instance == this) _instance = null;
     }
 

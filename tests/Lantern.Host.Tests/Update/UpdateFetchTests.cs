@@ -212,7 +212,7 @@ public sealed class UpdateFetchTests : UpdateRun
         WritePackage("1.2.0.100", Array.Empty<ResItem>());
         WriteCdn("1.2.0.101", files);
         const double commitCost = 0.0006;
-        var frames = new List<(double Work, int Commits)>();
+        var frames = new List<(double Work, int Commits, bool Held)>();
         int commits = 0;
 
         var order = CommitOrder(() =>
@@ -229,7 +229,7 @@ public sealed class UpdateFetchTests : UpdateRun
                 double start = Driver.Clock.Now;
                 int before = commits;
                 Driver.RunFrame();
-                frames.Add((Driver.Clock.Now - start - Driver.FrameDelta, commits - before));
+                frames.Add((Driver.Clock.Now - start - Driver.FrameDelta, commits - before, FrameCap.HoldsNextFrame));
                 // files arrive between frames, several at a time
                 Thread.Sleep(15);
             }
@@ -246,5 +246,12 @@ public sealed class UpdateFetchTests : UpdateRun
         // files that had arrived were left for the next frame, and frames took more than one when they fitted
         Assert.Contains(frames, f => f.Commits >= 2);
         Assert.True(frames.Count(f => f.Commits > 0) >= Math.Ceiling(files.Length * commitCost / UpdateManager.CommitBudgetSeconds));
+        // a frame left with a received file to commit does not wait out the cap, and the next one commits;
+        // once the update is over frames are paced again
+        Assert.Contains(frames, f => !f.Held);
+        for (int i = 0; i + 1 < frames.Count; i++)
+            if (!frames[i].Held) Assert.True(frames[i + 1].Commits > 0 || i + 2 == frames.Count, $"frame {i + 1} started early for nothing");
+        Assert.True(frames[^1].Held);
+        Assert.False(FrameCap.AnyWorkPending());
     }
 }
