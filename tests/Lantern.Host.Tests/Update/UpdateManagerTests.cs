@@ -116,6 +116,41 @@ public sealed class UpdateManagerTests : UpdateRun
     }
 
     [NginxFact]
+    public void A_final_list_save_that_fails_is_reported_once_and_frames_are_paced_again()
+    {
+        WritePackage("1.2.0.100", Array.Empty<ResItem>());
+        WriteCdn("1.2.0.101", new (string, byte[], int, int)[] { ("a.bin", A, 101, 0), ("b.bin", new byte[300], 101, 0) });
+        // the save after the check goes through; the final one, and any after it, fail
+        int saves = 0;
+        ResListManager.BeforeReplace = () =>
+        {
+            if (++saves > 1) throw new IOException("disk full");
+        };
+        var failures = new List<string>();
+        void OnLog(string text, string _, LogKind kind)
+        {
+            if (text.StartsWith("保存资源清单错误:")) failures.Add(text);
+        }
+        bool console = PlatformConsole.Enabled;
+        PlatformConsole.Enabled = true;
+        PlatformConsole.MessageLogged += OnLog;
+        try
+        {
+            Assert.Equal("error", Start());
+            Driver.RunFrames(10);
+        }
+        finally
+        {
+            PlatformConsole.MessageLogged -= OnLog;
+            PlatformConsole.Enabled = console;
+        }
+
+        Assert.Equal(["保存资源清单错误:disk full"], failures);
+        Assert.Equal(2, saves);
+        Assert.True(FrameCap.HoldsNextFrame);
+    }
+
+    [NginxFact]
     public void On_mobile_data_exactly_ten_mib_asks_nothing_and_one_byte_more_asks_with_two_decimals()
     {
         Platform.Reachability = NetworkReachability.MobileData;
