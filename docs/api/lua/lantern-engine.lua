@@ -2426,12 +2426,20 @@ function Lantern.FloatRange:Pick() end
 ---@return string
 function Lantern.FloatRange:ToString() end
 
----Whether the frame loops wait out their frame cap before the next frame. While `FrameCap.LiftedForWaitsOver` is set (the host sets it for its boot), a frame that some routine is only waiting for, its operation being over already, starts at once: the routine still goes on in a frame of its own, without the wait between the two. Frames with nothing over are paced as always, so a movie, a download or a notice never spins the loop.
+---Whether the frame loops wait out their frame cap before the next frame. While `FrameCap.LiftedForWaitsOver` is set (the host sets it for its boot), a frame that some routine is only waiting for, its operation being over already, starts at once: the routine still goes on in a frame of its own, without the wait between the two. Frames with nothing over are paced as always, so a movie, a download or a notice never spins the loop. A frame that registered main-thread work waits for (`FrameCap.AddPendingWork`, e.g. received files to commit) starts as soon as the previous one ends, lifted or not; each frame still does only its own share of that work.
 ---@class Lantern.FrameCap
 ---@field HoldsNextFrame boolean (read-only) Whether the loop should wait out the cap before the next frame; asked between frames.
 ---@field LiftedForWaitsOver boolean Lets a frame that a routine only waits for start at once when that wait is over (the host sets it for its boot).
 ---@field LookEvery number (constant) How often a lifted cap looks whether a wait has ended while it waits out a frame.
 Lantern.FrameCap = {}
+
+---Registers a test for main-thread work that the next frame should start for at once; asked on the main thread.
+---@param pending fun(): boolean
+function Lantern.FrameCap.AddPendingWork(pending) end
+
+---Whether some registered source has main-thread work waiting for a frame.
+---@return boolean
+function Lantern.FrameCap.AnyWorkPending() end
 
 ---Determines whether the specified object instances are considered equal.
 ---@param objA any
@@ -2439,7 +2447,11 @@ Lantern.FrameCap = {}
 ---@return boolean
 function Lantern.FrameCap.Equals(objA, objB) end
 
----Waits out `seconds` of the cap between two frames. While the cap is lifted, the wait ends as soon as some routine's operation is over (a request answered half-way through the wait), looked at every `FrameCap.LookEvery` seconds; otherwise it is one sleep.
+---Drops a test given to `FrameCap.AddPendingWork`.
+---@param pending fun(): boolean
+function Lantern.FrameCap.RemovePendingWork(pending) end
+
+---Waits out `seconds` of the cap between two frames. While the cap is lifted, the wait ends as soon as some routine's operation is over (a request answered half-way through the wait), looked at every `FrameCap.LookEvery` seconds; otherwise it is one sleep. Either way it ends when registered work turns up.
 ---@param seconds number
 ---@param now fun(): number
 ---@param sleep fun(obj: number)

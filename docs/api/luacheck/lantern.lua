@@ -842,10 +842,13 @@ return {
         Normal = {},
       } },
       FrameCap = { fields = {
+        AddPendingWork = {},
+        AnyWorkPending = {},
         Equals = {},
         HoldsNextFrame = {},
         LiftedForWaitsOver = { read_only = false },
         LookEvery = {},
+        RemovePendingWork = {},
         WaitOut = {},
       } },
       FrameStats = { fields = {
