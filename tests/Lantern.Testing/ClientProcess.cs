@@ -15,7 +15,8 @@ public static class ClientProcess
 
     public static string RepoRoot { get; } = FindRepoRoot();
 
-    public static string ClientPath => Path.Combine(RepoRoot, "src", "Lantern.Client", "bin", Configuration, "net10.0", "lantern");
+    /// <summary>The test run's own copy of the client beside the test assembly when the suite makes one, else the checkout's build.</summary>
+    public static string ClientPath { get; } = FindClient();
 
     /// <summary>Whether a window can be opened here (an X display is set).</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -87,6 +88,12 @@ public static class ClientProcess
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(f, target);
         }
+    }
+
+    private static string FindClient()
+    {
+        var own = Path.Combine(AppContext.BaseDirectory, "client", "lantern");
+        return File.Exists(own) ? own : Path.Combine(RepoRoot, "src", "Lantern.Client", "bin", Configuration, "net10.0", "lantern");
     }
 
     private static string FindRepoRoot()
