@@ -12,41 +12,10 @@ public static class FontFallbackFiles
 
     /// <summary>
     /// Where a fallback font file is looked for: fonts/ in the program's folder, then the system's font folders
-    /// (on Linux the folders below /usr/share/fonts and ~/.local/share/fonts).
+    /// (<see cref="SystemFontFolders"/>).
     /// </summary>
     internal static IEnumerable<string> Candidates(string name, IReadOnlyList<string> systemFolders) =>
         AppFiles.Candidates("fonts/" + name, systemFolders.Select(d => Path.Combine(d, name)));
-
-    internal static IReadOnlyList<string> SystemFolders(HostOs os)
-    {
-        switch (os)
-        {
-            case HostOs.Windows:
-                var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-                return string.IsNullOrEmpty(fonts) ? [] : [fonts];
-            case HostOs.MacOS:
-                return ["/System/Library/Fonts", "/System/Library/Fonts/Supplemental", "/Library/Fonts"];
-            default:
-                var roots = new List<string> { "/usr/share/fonts" };
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-                if (!string.IsNullOrEmpty(home)) roots.Add(Path.Combine(home, ".local", "share", "fonts"));
-                var all = new List<string>();
-                foreach (var r in roots) AddTree(r, all, depth: 3);
-                return all;
-        }
-    }
-
-    private static void AddTree(string folder, List<string> into, int depth)
-    {
-        if (!Directory.Exists(folder)) return;
-        into.Add(folder);
-        if (depth == 0) return;
-        string[] subs;
-        try { subs = Directory.GetDirectories(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        Array.Sort(subs, StringComparer.Ordinal);
-        foreach (var s in subs) AddTree(s, into, depth - 1);
-    }
 
     /// <summary>The fonts of <paramref name="names"/> that are found and load, in order; each one that is not is warned about.</summary>
     public static List<Font> Load(IEnumerable<string> names)
@@ -60,7 +29,7 @@ public static class FontFallbackFiles
                 PlatformConsole.Warning($"Fallback font \"{name}\" is not a file name; it is left out");
                 continue;
             }
-            folders ??= SystemFolders(AppFiles.Os);
+            folders ??= SystemFontFolders.For(AppFiles.Os);
             if (!Assets.FontData.TrySplitFace(name, out string file, out int face)) file = name;
             var path = Candidates(file, folders).FirstOrDefault(File.Exists);
             if (path == null)
